@@ -1,0 +1,172 @@
+namespace Spitball.Platform;
+
+/// <summary>
+/// One running game: its clock, random source, log, scenes, behaviours, routines and engine systems.
+/// Hosts own it and call <see cref="Tick"/> once per frame.
+/// </summary>
+public sealed class Runtime
+{
+    private readonly List<EngineSystem> _systems = new();
+
+    public Runtime(SceneRegistry? registry = null, ulong seed = 0, Log? log = null)
+    {
+        Log = log ?? new Log();
+        Random = new RandomSource(seed);
+        Lifecycle = new Lifecycle(this);
+        Routines = new RoutineScheduler(this);
+        Scenes = new SceneManager(this, registry ?? new SceneRegistry());
+    }
+
+    /// <summary>
+    /// The runtime the game's process-wide statics (singletons, managers) talk to. Hosts set it; engine code
+    /// always goes through an object's own runtime instead, so separate runtimes can run side by side in tests.
+    /// </summary>
+    public static Runtime? Current { get; set; }
+
+    public GameTime Time { get; } = new();
+    public RandomSource Random { get; }
+    public Log Log { get; }
+    public SceneManager Scenes { get; }
+    public Lifecycle Lifecycle { get; }
+    public RoutineScheduler Routines { get; }
+
+    /// <summary>Hook or routine exceptions caught since start.</summary>
+    public int ExceptionCount { get; private set; }
+
+    public bool QuitRequested { get; private set; }
+    public bool HasShutDown { get; private set; }
+
+    /// <summary>Asks the host to end the run after this frame.</summary>
+    public void Quit() => QuitRequested = true;
+
+    public T AddSystem<T>(T system) where T : EngineSystem
+    {
+        _systems.Add(system);
+        return system;
+    }
+
+    public T? GetSystem<T>() where T : EngineSystem
+    {
+        foreach (var s in _systems)
+            if (s is T t) return t;
+        return null;
+    }
+
+    /// <summary>One frame of <paramref name="realDelta"/> real seconds; the order is documented on <see cref="Lifecycle"/>.</summary>
+    public void Tick(float realDelta)
+    {
+        Time.BeginFrame(realDelta);
+        foreach (var s in _systems) Run(s, static (x, _) => x.BeginFrame(), 0f, "BeginFrame");
+        Scenes.Process();
+        Lifecycle.RunStarts();
+
+        var steps = 0;
+        var maxSteps = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / Time.FixedDeltaTime));
+        while (Time.TryTakeFixedStep())
+        {
+            Time.InFixedStep = true;
+            Lifecycle.RunFixedUpdate();
+            foreach (var s in _systems) Run(s, static (x, dt) => x.FixedStep(dt), Time.FixedDeltaTime, "FixedStep");
+            Routines.RunFixedStep();
+            Time.InFixedStep = false;
+            if (++steps >= maxSteps) { Time.DropFixedBacklog(); break; }
+        }
+
+        Lifecycle.RunUpdate();
+        Routines.RunFrame();
+        foreach (var s in _systems) Run(s, static (x, _) => x.AfterUpdate(), 0f, "AfterUpdate");
+        Lifecycle.RunLateUpdate();
+        foreach (var s in _systems) Run(s, static (x, _) => x.EndFrame(), 0f, "EndFrame");
+        Lifecycle.FlushDestroys();
+    }
+
+    /// <summary>OnApplicationQuit everywhere, then every scene torn down and the systems shut.</summary>
+    public void Shutdown()
+    {
+        if (HasShutDown) return;
+        HasShutDown = true;
+        Lifecycle.RunApplicationQuit(Scenes.LoadedScenes.ToArray());
+        Lifecycle.FlushDestroys();
+        Scenes.UnloadAll();
+        Routines.StopEverything();
+        foreach (var s in _systems) Run(s, static (x, _) => x.Shutdown(), 0f, "Shutdown");
+        if (Current == this) Current = null;
+    }
+
+    public void Destroy(GameObject gameObject) => Lifecycle.QueueDestroy(gameObject);
+    public void Destroy(Component component) => Lifecycle.QueueDestroy(component);
+
+    /// <summary>
+    /// An independent copy of a template object or component (and its subtree). The copy goes under
+    /// <paramref name="parent"/>, or to the root of the active scene, and wakes at once if active.
+    /// </summary>
+    public T Instantiate<T>(T template, Transform? parent = null) where T : class
+    {
+        var copy = Prefab.Copy(template);
+        var root = copy switch
+        {
+            GameObject g => g,
+            Component c => c.GameObject.Transform.Root.GameObject,
+            _ => throw new ArgumentException($"Only objects and components can be copied, not {typeof(T).Name}."),
+        };
+        if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
+        else Scenes.ActiveScene.Add(root);
+        return copy;
+    }
+
+    /// <summary>The first component of type T in the loaded scenes, depth-first in scene order.</summary>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+            {
+                var found = root.GetComponentInChildren<T>(includeInactive);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    public T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+                root.GetComponentsInChildren(list, includeInactive);
+        return list.ToArray();
+    }
+
+    public GameObject? FindObject(string name)
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+            foreach (var root in scene.Roots)
+            {
+                var found = FindByName(root, name);
+                if (found is not null) return found;
+            }
+        return null;
+    }
+
+    private static GameObject? FindByName(GameObject go, string name)
+    {
+        if (!go.ActiveInHierarchy) return null;
+        if (go.Name == name) return go;
+        foreach (var child in go.Transform.Children)
+        {
+            var found = FindByName(child.GameObject, name);
+            if (found is not null) return found;
+        }
+        return null;
+    }
+
+    internal void ReportException(Exception e, string context)
+    {
+        ExceptionCount++;
+        Log.Error(e, context);
+    }
+
+    private void Run(EngineSystem system, Action<EngineSystem, float> step, float dt, string phase)
+    {
+        try { step(system, dt); }
+        catch (Exception e) { ReportException(e, $"{system.GetType().Name}.{phase}"); }
+    }
+}

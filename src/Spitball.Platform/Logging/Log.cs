@@ -1,0 +1,51 @@
+namespace Spitball.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+/// <summary>Receives log lines: the console, a rotated file, a test's recorder.</summary>
+public interface ILogSink
+{
+    void Write(in LogEntry entry);
+}
+
+/// <summary>The runtime's debug log. Counts errors so a run can report them.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public int ErrorCount { get; private set; }
+    public int WarningCount { get; private set; }
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+    public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
+
+    public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
+    public void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message));
+    public void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
+
+    public void Error(Exception exception, string context) =>
+        Write(new LogEntry(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}"));
+
+    private void Write(in LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Error) ErrorCount++;
+        else if (entry.Level == LogLevel.Warning) WarningCount++;
+        foreach (var sink in _sinks)
+        {
+            try { sink.Write(entry); }
+            catch (IOException) { /* a full disk must not stop the game */ }
+        }
+    }
+}
+
+/// <summary>Keeps every line in memory (tests read it).</summary>
+public sealed class MemoryLogSink : ILogSink
+{
+    private readonly List<LogEntry> _entries = new();
+    public IReadOnlyList<LogEntry> Entries => _entries;
+    public IEnumerable<string> Errors => _entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message);
+    public void Write(in LogEntry entry) => _entries.Add(entry);
+    public void Clear() => _entries.Clear();
+}

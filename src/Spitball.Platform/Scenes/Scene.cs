@@ -1,0 +1,71 @@
+namespace Spitball.Platform;
+
+/// <summary>A loaded (or loading) tree of objects. Objects of a scene that is not activated yet do not run.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = new();
+
+    internal Scene(Runtime runtime, string name)
+    {
+        Runtime = runtime;
+        Name = name;
+    }
+
+    public string Name { get; }
+    public Runtime Runtime { get; }
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    /// <summary>True once the scene runs: its objects wake and get frames.</summary>
+    public bool IsActivated { get; private set; }
+    public bool IsUnloaded { get; private set; }
+
+    /// <summary>Makes a root object in this scene.</summary>
+    public GameObject CreateObject(string name) => new(name, this);
+
+    /// <summary>Moves a root object (and its subtree) into this scene.</summary>
+    public void Add(GameObject gameObject)
+    {
+        if (gameObject.Transform.Parent is not null) gameObject.Transform.SetParent(null);
+        var old = gameObject.Scene;
+        if (old == this) return;
+        old?.RemoveRoot(gameObject);
+        AddRoot(gameObject);
+        gameObject.SetSceneRecursive(this);
+        (old?.Runtime ?? Runtime).Lifecycle.Refresh(gameObject);
+    }
+
+    internal void AddRoot(GameObject gameObject)
+    {
+        if (!_roots.Contains(gameObject)) _roots.Add(gameObject);
+        gameObject.SetSceneRecursive(this);
+    }
+
+    internal void RemoveRoot(GameObject gameObject) => _roots.Remove(gameObject);
+    internal int IndexOfRoot(GameObject gameObject) => _roots.IndexOf(gameObject);
+
+    internal void SetRootIndex(GameObject gameObject, int index)
+    {
+        if (!_roots.Remove(gameObject)) return;
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), gameObject);
+    }
+
+    internal void Activate()
+    {
+        if (IsActivated) return;
+        IsActivated = true;
+        // Roots added by a builder wake in the order they were made.
+        for (var i = 0; i < _roots.Count; i++) Runtime.Lifecycle.Refresh(_roots[i]);
+    }
+
+    /// <summary>Destroys every object now (OnDisable, OnDestroy) and leaves the scene empty.</summary>
+    internal void Unload()
+    {
+        var roots = _roots.ToArray();
+        foreach (var root in roots) Runtime.Lifecycle.DestroyNow(root);
+        _roots.Clear();
+        IsActivated = false;
+        IsUnloaded = true;
+    }
+
+    public override string ToString() => Name;
+}
