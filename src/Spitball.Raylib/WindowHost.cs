@@ -1,5 +1,7 @@
 using Raylib_cs;
 using Spitball.Platform;
+using Spitball.Platform.Input;
+using Spitball.Raylib.Input;
 using Spitball.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -12,6 +14,7 @@ namespace Spitball.Raylib;
 public sealed class WindowHost : IDisposable
 {
     private readonly RaylibRenderer _renderer;
+    private readonly RaylibInputDevice _input = new();
     private readonly string _dataFolder;
     private readonly Log _log;
 
@@ -41,6 +44,7 @@ public sealed class WindowHost : IDisposable
             RL.SetTargetFPS(runtime.Time.TargetFrameRate);
             if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
             var screenshot = RL.IsKeyPressed(KeyboardKey.F12);
+            Attach(runtime);
             runtime.Tick(RL.GetFrameTime());
             RL.BeginDrawing();
             _renderer.Draw(runtime);
@@ -56,6 +60,7 @@ public sealed class WindowHost : IDisposable
         var image = default(Image);
         for (var i = 0; i < frames; i++)
         {
+            Attach(runtime);
             runtime.Tick(1f / 60f);
             RL.BeginDrawing();
             _renderer.Draw(runtime);
@@ -67,6 +72,13 @@ public sealed class WindowHost : IDisposable
             RL.EndDrawing();
         }
         return image;
+    }
+
+    // The platform learns the window size and reads this window's devices.
+    private void Attach(Runtime runtime)
+    {
+        runtime.Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        InputSystem.Of(runtime).Device = _input;
     }
 
     private void SaveScreenshot(Runtime runtime)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Platform;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Scenes;
 
@@ -47,12 +48,13 @@ public static class DemoScene
         ball.AddComponent<Bob>();
         Shape(scene, "Bin", Primitives.Cylinder, new Vector3(-0.55f, 0.26f, 0.3f), new Vector3(0.1f, 0.11f, 0.1f), Teal);
 
-        var label = scene.CreateObject("Label");
-        var text = label.AddComponent<ScreenText>();
+        var canvas = Ui.CreateCanvas(scene, "Canvas");
+        var title = Ui.Create("Label", canvas).Place(new Vector2(0, 1), new Vector2(60, -40), new Vector2(1400, 80));
+        var text = title.Add<Label>();
         text.Text = "Spitball — engine demo";
-        text.Position = new Vector2(60, 980);
         text.FontSize = 64;
-        text.Color = Color.White;
+        text.Align = TextAlign.Left;
+        text.OutlineWidth = 3f;
     }
 
     private static GameObject Box(Scene scene, string name, Vector3 position, Vector3 size, Material material) =>

@@ -24,6 +24,7 @@ public sealed class Runtime
     public static Runtime? Current { get; set; }
 
     public GameTime Time { get; } = new();
+    public Screen Screen { get; } = new();
     public RandomSource Random { get; }
     public Log Log { get; }
     public SceneManager Scenes { get; }

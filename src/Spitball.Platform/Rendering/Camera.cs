@@ -21,4 +21,26 @@ public sealed class Camera : Behaviour
 
     /// <summary>The world-to-view matrix (view looks along +z, left-handed).</summary>
     public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrix;
+
+    /// <summary>Where a world point shows on the runtime's screen: pixels from the bottom-left, z = depth along the view.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var screen = Runtime?.Screen ?? Owner?.Screen ?? throw new InvalidOperationException($"{this} is not in a scene.");
+        return WorldToScreenPoint(world, screen.Width, screen.Height);
+    }
+
+    /// <summary>
+    /// Perspective projection with the vertical field of view and the aspect of the given screen. A point behind
+    /// the camera gets a negative z.
+    /// </summary>
+    public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var tanHalf = MathF.Tan(FieldOfView * Euler.Deg2Rad * 0.5f);
+        var aspect = screenWidth / screenHeight;
+        var depth = MathF.Abs(view.Z) < 1e-6f ? 1e-6f : view.Z;
+        var ndcX = view.X / (depth * tanHalf * aspect);
+        var ndcY = view.Y / (depth * tanHalf);
+        return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (ndcY + 1f) * 0.5f * screenHeight, view.Z);
+    }
 }

@@ -1,12 +1,11 @@
 namespace Spitball.Platform;
 
-/// <summary>What the backend draws this frame: every running renderer, camera, light and text of a runtime.</summary>
+/// <summary>What the backend draws this frame: every running renderer, camera and light of a runtime.</summary>
 public sealed class RenderWorld : EngineSystem
 {
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<DirectionalLight> Lights { get; } = new();
-    public List<ScreenText> Texts { get; } = new();
 
     public static RenderWorld Of(Runtime runtime) => runtime.GetSystem<RenderWorld>() ?? runtime.AddSystem(new RenderWorld());
 

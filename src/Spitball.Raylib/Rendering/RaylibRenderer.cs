@@ -1,21 +1,19 @@
 using System.Numerics;
 using Raylib_cs;
 using Spitball.Platform;
+using Spitball.Raylib.UI;
 using RL = Raylib_cs.Raylib;
 using Camera = Spitball.Platform.Camera;
 using Color = Spitball.Platform.Color;
 
 namespace Spitball.Raylib.Rendering;
 
-/// <summary>Draws a runtime's <see cref="RenderWorld"/>: the main camera's view, lit, then the screen texts.</summary>
+/// <summary>Draws a runtime's <see cref="RenderWorld"/>: the main camera's view, lit, then the UI.</summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
-    public const float ReferenceWidth = 1920f;
-    public const float ReferenceHeight = 1080f;
-
     private readonly LitShader _shader;
     private readonly MeshCache _meshes = new();
-    private readonly FontAtlas _font;
+    private readonly UiRenderer _ui;
     private Raylib_cs.Material _material;
     private readonly List<MeshRenderer> _transparent = new();
 
@@ -24,7 +22,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
         _material.Shader = _shader.Shader;
-        _font = new FontAtlas(Path.Combine(assetsFolder, "fonts", FontAtlas.DefaultFontFile));
+        _ui = new UiRenderer(assetsFolder);
     }
 
     public void Draw(Runtime runtime)
@@ -32,9 +30,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var world = runtime.GetSystem<RenderWorld>();
         var camera = world?.MainCamera;
         RL.ClearBackground(RaylibSpace.ToRaylib(camera?.ClearColor ?? Color.Black));
-        if (world is null) return;
-        if (camera is not null) DrawScene(world, camera);
-        DrawTexts(world);
+        if (world is not null && camera is not null) DrawScene(world, camera);
+        _ui.Draw(runtime);
     }
 
     private void DrawScene(RenderWorld world, Camera camera)
@@ -82,24 +79,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         RL.DrawMesh(_meshes.Get(renderer.Mesh!), _material, RaylibSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
     }
 
-    private void DrawTexts(RenderWorld world)
-    {
-        var width = RL.GetScreenWidth();
-        var height = RL.GetScreenHeight();
-        var scale = Math.Min(width / ReferenceWidth, height / ReferenceHeight);
-        foreach (var text in world.Texts)
-        {
-            var size = text.FontSize * scale;
-            // Position is the text's bottom-left corner in reference pixels, y up.
-            var topLeft = new Vector2(text.Position.X * width / ReferenceWidth, height - text.Position.Y * height / ReferenceHeight - size);
-            RL.DrawTextEx(_font.Font, text.Text, topLeft, size, 0f, RaylibSpace.ToRaylib(text.Color));
-        }
-    }
-
     public void Dispose()
     {
         _meshes.Dispose();
-        _font.Dispose();
+        _ui.Dispose();
         _shader.Dispose();
     }
 }

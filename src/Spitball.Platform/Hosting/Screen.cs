@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Spitball.Platform;
+
+/// <summary>
+/// The window's size in pixels (origin bottom-left, y up). The window host sets it every frame; headless runs
+/// keep 1920×1080 unless a test sets another size.
+/// </summary>
+public sealed class Screen
+{
+    public int Width { get; private set; } = 1920;
+    public int Height { get; private set; } = 1080;
+    public Vector2 Size => new(Width, Height);
+
+    public void SetSize(int width, int height)
+    {
+        Width = Math.Max(1, width);
+        Height = Math.Max(1, height);
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+namespace Spitball.Platform.Input;
+
+/// <summary>A source of raw input: the window's mouse, keyboard and touch screen, or a test's script.</summary>
+public interface IInputDevice
+{
+    /// <summary>Writes the state at this moment into <paramref name="state"/> (screen pixels, bottom-left, y up).</summary>
+    void Read(RawInput state);
+}
+
+/// <summary>What a device reports each frame; the input system derives phases, deltas and edges from it.</summary>
+public sealed class RawInput
+{
+    internal static readonly int KeyCount = Enum.GetValues<Key>().Length;
+
+    public Vector2 MousePosition { get; set; }
+    public bool[] MouseButtons { get; } = new bool[3];
+    public bool[] Keys { get; } = new bool[KeyCount];
+
+    /// <summary>Fingers on a real touch screen; when there are none, a held left button is finger 0.</summary>
+    public List<RawTouch> Touches { get; } = new();
+
+    /// <summary>Every finger is cancelled this frame (the window lost focus).</summary>
+    public bool CancelTouches { get; set; }
+
+    public void CopyTo(RawInput other)
+    {
+        other.MousePosition = MousePosition;
+        MouseButtons.CopyTo(other.MouseButtons, 0);
+        Keys.CopyTo(other.Keys, 0);
+        other.Touches.Clear();
+        other.Touches.AddRange(Touches);
+        other.CancelTouches = CancelTouches;
+    }
+}
+
+public readonly record struct RawTouch(int Id, Vector2 Position);

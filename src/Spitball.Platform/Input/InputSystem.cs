@@ -1,0 +1,124 @@
+using System.Numerics;
+using Spitball.Platform.UI;
+
+namespace Spitball.Platform.Input;
+
+/// <summary>
+/// Reads the device at the start of each frame and keeps this frame's touches, keys, mouse and axes; then runs
+/// the UI event system. The left mouse button is finger 0 when no touch screen reports fingers.
+/// Axes: "Horizontal" and "Vertical" are −1, 0 or 1 from WASD and the arrows (unsmoothed); "Mouse X" and
+/// "Mouse Y" are the mouse's movement this frame in pixels × 0.1.
+/// </summary>
+public sealed class InputSystem : EngineSystem
+{
+    public const float MouseAxisPerPixel = 0.1f;
+
+    private readonly Runtime _runtime;
+    private readonly RawInput _raw = new();
+    private readonly bool[] _keysBefore = new bool[RawInput.KeyCount];
+    private readonly bool[] _buttonsBefore = new bool[3];
+    private readonly List<Touch> _touches = new();
+    private List<RawTouch> _tracked = new();
+    private List<RawTouch> _trackedNext = new();
+    private readonly HashSet<string> _unknownAxes = new();
+    private bool _hasMouse;
+
+    private InputSystem(Runtime runtime) => _runtime = runtime;
+
+    public static InputSystem Of(Runtime runtime) => runtime.GetSystem<InputSystem>() ?? runtime.AddSystem(new InputSystem(runtime));
+
+    /// <summary>Where input comes from; headless runs get a scriptable device.</summary>
+    public IInputDevice Device { get; set; } = new HeadlessInputDevice();
+
+    /// <summary>The scripted device of a headless run (null when a real device is attached).</summary>
+    public HeadlessInputDevice? Headless => Device as HeadlessInputDevice;
+
+    public int TouchCount => _touches.Count;
+    public Touch GetTouch(int index) => _touches[index];
+    public IReadOnlyList<Touch> Touches => _touches;
+
+    public Vector2 MousePosition { get; private set; }
+    public Vector2 MouseDelta { get; private set; }
+
+    public bool IsKeyDown(Key key) => _raw.Keys[(int)key];
+    public bool IsKeyPressed(Key key) => _raw.Keys[(int)key] && !_keysBefore[(int)key];
+    public bool IsKeyReleased(Key key) => !_raw.Keys[(int)key] && _keysBefore[(int)key];
+
+    public bool IsMouseButtonDown(MouseButton button) => _raw.MouseButtons[(int)button];
+    public bool IsMouseButtonPressed(MouseButton button) => _raw.MouseButtons[(int)button] && !_buttonsBefore[(int)button];
+    public bool IsMouseButtonReleased(MouseButton button) => !_raw.MouseButtons[(int)button] && _buttonsBefore[(int)button];
+
+    public float GetAxis(string name)
+    {
+        switch (name)
+        {
+            case "Horizontal": return KeyAxis(Key.D, Key.Right) - KeyAxis(Key.A, Key.Left);
+            case "Vertical": return KeyAxis(Key.W, Key.Up) - KeyAxis(Key.S, Key.Down);
+            case "Mouse X": return MouseDelta.X * MouseAxisPerPixel;
+            case "Mouse Y": return MouseDelta.Y * MouseAxisPerPixel;
+            default:
+                if (_unknownAxes.Add(name)) _runtime.Log.Error($"Unknown input axis \"{name}\"; it reads as 0.");
+                return 0f;
+        }
+    }
+
+    private float KeyAxis(Key a, Key b) => IsKeyDown(a) || IsKeyDown(b) ? 1f : 0f;
+
+    public override void BeginFrame()
+    {
+        Array.Copy(_raw.Keys, _keysBefore, _keysBefore.Length);
+        Array.Copy(_raw.MouseButtons, _buttonsBefore, _buttonsBefore.Length);
+        Device.Read(_raw);
+
+        MouseDelta = _hasMouse ? _raw.MousePosition - MousePosition : Vector2.Zero;
+        MousePosition = _raw.MousePosition;
+        _hasMouse = true;
+
+        UpdateTouches();
+        _runtime.GetSystem<UiWorld>()?.Events.Process(this);
+    }
+
+    private void UpdateTouches()
+    {
+        _touches.Clear();
+        _trackedNext.Clear();
+        var cancel = _raw.CancelTouches;
+
+        foreach (var old in _tracked)
+            if (cancel || !Contains(_raw.Touches, old.Id, _raw) )
+                _touches.Add(new Touch(old.Id, cancel ? TouchPhase.Canceled : TouchPhase.Ended, old.Position, Vector2.Zero));
+
+        if (!cancel)
+        {
+            if (_raw.Touches.Count > 0)
+                foreach (var t in _raw.Touches) Track(t);
+            else if (_raw.MouseButtons[(int)MouseButton.Left])
+                Track(new RawTouch(0, _raw.MousePosition));
+        }
+
+        (_tracked, _trackedNext) = (_trackedNext, _tracked);
+    }
+
+    private static bool Contains(List<RawTouch> touches, int id, RawInput raw)
+    {
+        if (touches.Count == 0) return id == 0 && raw.MouseButtons[(int)MouseButton.Left];
+        foreach (var t in touches)
+            if (t.Id == id) return true;
+        return false;
+    }
+
+    private void Track(RawTouch now)
+    {
+        var phase = TouchPhase.Began;
+        var delta = Vector2.Zero;
+        foreach (var old in _tracked)
+        {
+            if (old.Id != now.Id) continue;
+            delta = now.Position - old.Position;
+            phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            break;
+        }
+        _touches.Add(new Touch(now.Id, phase, now.Position, delta));
+        _trackedNext.Add(now);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Numerics;
+
+namespace Spitball.Platform.UI;
+
+/// <summary>Shortcuts for building UI trees in scene builders.</summary>
+public static class Ui
+{
+    /// <summary>A screen canvas at the root of <paramref name="scene"/>.</summary>
+    public static Canvas CreateCanvas(Scene scene, string name, int sortingOrder = 0)
+    {
+        var go = scene.CreateObject(name);
+        go.AddComponent<RectTransform>();
+        var canvas = go.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        return canvas;
+    }
+
+    /// <summary>An object with a rectangle under <paramref name="parent"/>.</summary>
+    public static RectTransform Create(string name, Transform parent)
+    {
+        var go = new GameObject(name);
+        var rect = go.AddComponent<RectTransform>();
+        go.Transform.SetParent(parent, keepWorld: false);
+        return rect;
+    }
+
+    public static RectTransform Create(string name, Component parent) => Create(name, parent.Transform);
+
+    public static T Add<T>(this RectTransform rect) where T : Component, new() => rect.GameObject.AddComponent<T>();
+
+}

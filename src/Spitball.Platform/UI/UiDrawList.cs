@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Spitball.Platform.UI;
+
+/// <summary>A corner of a UI triangle: screen pixels (bottom-left, y up), texture coordinates (v down), colour.</summary>
+public struct UiVertex
+{
+    public Vector2 Position;
+    public Vector2 Uv;
+    public Color Color;
+
+    public UiVertex(Vector2 position, Vector2 uv, Color color)
+    {
+        Position = position;
+        Uv = uv;
+        Color = color;
+    }
+}
+
+/// <summary>A run of triangles sharing one texture: a <see cref="Sprite"/>, a <see cref="FontFace"/>'s atlas, or none.</summary>
+public readonly record struct UiBatch(object? Texture, int Start, int Count);
+
+/// <summary>What the backend draws for the UI this frame, back to front. Buffers grow and are reused.</summary>
+public sealed class UiDrawList
+{
+    private UiVertex[] _vertices = new UiVertex[8192];
+    private readonly List<UiBatch> _batches = new();
+    private int _count;
+    private object? _texture;
+    private int _batchStart;
+
+    public ReadOnlySpan<UiVertex> Vertices => _vertices.AsSpan(0, _count);
+    public IReadOnlyList<UiBatch> Batches => _batches;
+    public int TriangleCount => _count / 3;
+
+    internal void Clear()
+    {
+        _count = 0;
+        _batches.Clear();
+        _texture = null;
+        _batchStart = 0;
+    }
+
+    internal void SetTexture(object? texture)
+    {
+        if (ReferenceEquals(texture, _texture)) return;
+        Flush();
+        _texture = texture;
+    }
+
+    internal void Finish() => Flush();
+
+    private void Flush()
+    {
+        if (_count > _batchStart) _batches.Add(new UiBatch(_texture, _batchStart, _count - _batchStart));
+        _batchStart = _count;
+    }
+
+    internal void Triangle(in UiVertex a, in UiVertex b, in UiVertex c)
+    {
+        if (_count + 3 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
+        _vertices[_count] = a;
+        _vertices[_count + 1] = b;
+        _vertices[_count + 2] = c;
+        _count += 3;
+    }
+}

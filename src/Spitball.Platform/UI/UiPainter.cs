@@ -1,0 +1,190 @@
+using System.Numerics;
+
+namespace Spitball.Platform.UI;
+
+/// <summary>
+/// Turns shapes in one rectangle's own frame (reference pixels, y up, pivot at the origin) into screen
+/// triangles: through the canvas transform for a screen canvas, through the camera for a world canvas.
+/// Edges get a one-pixel feather so panels stay smooth without multisampling.
+/// </summary>
+public sealed class UiPainter
+{
+    private readonly UiDrawList _list;
+    private Matrix4x4 _matrix;
+    private Camera? _camera;
+    private Vector2 _screen;
+    private float _alpha = 1f;
+
+    internal UiPainter(UiDrawList list) => _list = list;
+
+    /// <summary>Local units per screen pixel at the current rectangle.</summary>
+    public float PixelSize { get; private set; } = 1f;
+
+    internal void Begin(Matrix4x4 localToWorld, Camera? worldCamera, Vector2 screen, float alpha)
+    {
+        _matrix = localToWorld;
+        _camera = worldCamera;
+        _screen = screen;
+        _alpha = alpha;
+        var a = Project(Vector2.Zero);
+        var b = Project(Vector2.UnitX);
+        var len = Vector2.Distance(a, b);
+        PixelSize = len < 1e-6f ? 1f : 1f / len;
+    }
+
+    public Vector2 Project(Vector2 local)
+    {
+        var w = Vector3.Transform(new Vector3(local, 0f), _matrix);
+        if (_camera is null) return new Vector2(w.X, w.Y);
+        var s = _camera.WorldToScreenPoint(w, _screen.X, _screen.Y);
+        return new Vector2(s.X, s.Y);
+    }
+
+    public void SetTexture(object? texture) => _list.SetTexture(texture);
+
+    private UiVertex V(Vector2 local, Vector2 uv, Color c) => new(Project(local), uv, c.WithAlpha(c.A * _alpha));
+
+    public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
+        _list.Triangle(V(a, default, color), V(b, default, color), V(c, default, color));
+
+    public void Triangle(Vector2 a, Vector2 ua, Color ca, Vector2 b, Vector2 ub, Color cb, Vector2 c, Vector2 uc, Color cc) =>
+        _list.Triangle(V(a, ua, ca), V(b, ub, cb), V(c, uc, cc));
+
+    /// <summary>An axis-aligned quad; <paramref name="uv"/> is (u left, v top, u right, v bottom).</summary>
+    public void Quad(Vector2 min, Vector2 max, Vector4 uv, Color bottom, Color top)
+    {
+        var bl = V(min, new Vector2(uv.X, uv.W), bottom);
+        var br = V(new Vector2(max.X, min.Y), new Vector2(uv.Z, uv.W), bottom);
+        var tr = V(max, new Vector2(uv.Z, uv.Y), top);
+        var tl = V(new Vector2(min.X, max.Y), new Vector2(uv.X, uv.Y), top);
+        _list.Triangle(bl, br, tr);
+        _list.Triangle(bl, tr, tl);
+    }
+
+    public void Quad(Vector2 min, Vector2 max, Color color) => Quad(min, max, new Vector4(0, 0, 1, 1), color, color);
+
+    /// <summary>
+    /// A filled rounded rectangle with a vertical gradient and a soft edge <paramref name="feather"/> wide
+    /// (at least one pixel).
+    /// </summary>
+    public void RoundedRect(Vector2 min, Vector2 max, float radius, Color bottom, Color top, float feather = 0f)
+    {
+        if (max.X - min.X <= 0f || max.Y - min.Y <= 0f) return;
+        _list.SetTexture(null);
+        feather = MathF.Max(feather, PixelSize);
+        var half = feather * 0.5f;
+        var r = Math.Clamp(radius, half, MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        var segments = Math.Clamp((int)(r / PixelSize / 3f) + 2, 2, 12);
+        var height = max.Y - min.Y;
+        var center = (min + max) * 0.5f;
+        var cc = Gradient(bottom, top, 0.5f);
+
+        Vector2 prevIn = default, prevOut = default, firstIn = default, firstOut = default;
+        var first = true;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var c = corner switch
+            {
+                0 => new Vector2(max.X - r, max.Y - r),
+                1 => new Vector2(min.X + r, max.Y - r),
+                2 => new Vector2(min.X + r, min.Y + r),
+                _ => new Vector2(max.X - r, min.Y + r),
+            };
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = (corner + (float)i / segments) * MathF.PI * 0.5f;
+                var n = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var pin = c + n * (r - half);
+                var pout = c + n * (r + half);
+                if (first) { firstIn = pin; firstOut = pout; first = false; }
+                else Edge(prevIn, prevOut, pin, pout);
+                prevIn = pin;
+                prevOut = pout;
+            }
+        }
+        Edge(prevIn, prevOut, firstIn, firstOut);
+
+        void Edge(Vector2 aIn, Vector2 aOut, Vector2 bIn, Vector2 bOut)
+        {
+            var ca = Gradient(bottom, top, (aIn.Y - min.Y) / height);
+            var cb = Gradient(bottom, top, (bIn.Y - min.Y) / height);
+            var ta = Gradient(bottom, top, (aOut.Y - min.Y) / height).WithAlpha(0f);
+            var tb = Gradient(bottom, top, (bOut.Y - min.Y) / height).WithAlpha(0f);
+            _list.Triangle(V(center, default, cc), V(aIn, default, ca), V(bIn, default, cb));
+            _list.Triangle(V(aIn, default, ca), V(aOut, default, ta), V(bOut, default, tb));
+            _list.Triangle(V(aIn, default, ca), V(bOut, default, tb), V(bIn, default, cb));
+        }
+    }
+
+    /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> wide, centred on its edge.</summary>
+    public void RoundedFrame(Vector2 min, Vector2 max, float radius, float thickness, Color color)
+    {
+        _list.SetTexture(null);
+        var half = thickness * 0.5f;
+        var f = PixelSize;
+        var r = Math.Clamp(radius, half + f, MathF.Max(half + f, MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f));
+        var segments = Math.Clamp((int)(r / PixelSize / 3f) + 2, 2, 12);
+        var clear = color.WithAlpha(0f);
+        Vector2 prevC = default, prevN = default, firstC = default, firstN = default;
+        var first = true;
+        for (var corner = 0; corner < 4; corner++)
+        {
+            var c = corner switch
+            {
+                0 => new Vector2(max.X - r, max.Y - r),
+                1 => new Vector2(min.X + r, max.Y - r),
+                2 => new Vector2(min.X + r, min.Y + r),
+                _ => new Vector2(max.X - r, min.Y + r),
+            };
+            for (var i = 0; i <= segments; i++)
+            {
+                var angle = (corner + (float)i / segments) * MathF.PI * 0.5f;
+                var n = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var p = c + n * r;
+                if (first) { firstC = p; firstN = n; first = false; }
+                else Span(prevC, prevN, p, n);
+                prevC = p;
+                prevN = n;
+            }
+        }
+        Span(prevC, prevN, firstC, firstN);
+
+        void Span(Vector2 a, Vector2 na, Vector2 b, Vector2 nb)
+        {
+            Band(a - na * (half + f), b - nb * (half + f), a - na * half, b - nb * half, clear, color);
+            Band(a - na * half, b - nb * half, a + na * half, b + nb * half, color, color);
+            Band(a + na * half, b + nb * half, a + na * (half + f), b + nb * (half + f), color, clear);
+        }
+    }
+
+    /// <summary>A ring between two radii around <paramref name="center"/>, soft on both edges.</summary>
+    public void Ring(Vector2 center, float inner, float outer, Color color, int segments = 48)
+    {
+        _list.SetTexture(null);
+        var f = PixelSize;
+        var clear = color.WithAlpha(0f);
+        for (var i = 0; i < segments; i++)
+        {
+            var a0 = i * MathF.Tau / segments;
+            var a1 = (i + 1) * MathF.Tau / segments;
+            var n0 = new Vector2(MathF.Cos(a0), MathF.Sin(a0));
+            var n1 = new Vector2(MathF.Cos(a1), MathF.Sin(a1));
+            Band(center + n0 * (inner - f), center + n1 * (inner - f), center + n0 * inner, center + n1 * inner, clear, color);
+            Band(center + n0 * inner, center + n1 * inner, center + n0 * outer, center + n1 * outer, color, color);
+            Band(center + n0 * outer, center + n1 * outer, center + n0 * (outer + f), center + n1 * (outer + f), color, clear);
+        }
+    }
+
+    private void Band(Vector2 a0, Vector2 a1, Vector2 b0, Vector2 b1, Color ca, Color cb)
+    {
+        _list.Triangle(V(a0, default, ca), V(b0, default, cb), V(b1, default, cb));
+        _list.Triangle(V(a0, default, ca), V(b1, default, cb), V(a1, default, ca));
+    }
+
+    private static Color Gradient(Color bottom, Color top, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return new Color(bottom.R + (top.R - bottom.R) * t, bottom.G + (top.G - bottom.G) * t,
+            bottom.B + (top.B - bottom.B) * t, bottom.A + (top.A - bottom.A) * t);
+    }
+}
