@@ -84,10 +84,16 @@ internal static class CommandLine
             DefaultValueFactory = _ => 30,
             CustomParser = r => Parse<int>(r, "--frames", "a whole number of frames ≥ 1", (string t, out int v) => int.TryParse(t, out v) && v >= 1),
         };
-        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames };
-        tour.SetAction(r => TourCommand.Run(
-            new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-            r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions()));
+        var tourSize = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "1280x720" };
+        tourSize.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
+        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames, tourSize };
+        tour.SetAction(r =>
+        {
+            TryParseSize(r.GetValue(tourSize), out var w, out var h);
+            return TourCommand.Run(
+                new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
+                r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h));
+        });
         root.Subcommands.Add(tour);
 
         return root;

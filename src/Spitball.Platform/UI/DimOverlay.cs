@@ -15,6 +15,7 @@ public sealed class DimOverlay : Graphic
     }
 
     public float HolePadding { get; set; } = 22f;
+    /// <summary>Least corner radius of the hole; a rounder marker makes a rounder hole.</summary>
     public float HoleRadius { get; set; } = 30f;
 
     protected internal override void Populate(UiPainter p, RectTransform rect)
@@ -41,7 +42,7 @@ public sealed class DimOverlay : Graphic
         p.Quad(new Vector2(min.X, hmin.Y), new Vector2(hmin.X, hmax.Y), color);       // left
         p.Quad(new Vector2(hmax.X, hmin.Y), new Vector2(max.X, hmax.Y), color);       // right
 
-        var r = MathF.Min(HoleRadius, MathF.Min(hmax.X - hmin.X, hmax.Y - hmin.Y) * 0.5f);
+        var r = MathF.Min(MathF.Max(HoleRadius, marker.CornerRadius + pad.X), MathF.Min(hmax.X - hmin.X, hmax.Y - hmin.Y) * 0.5f);
         Corner(p, new Vector2(hmin.X, hmin.Y), new Vector2(1, 1), r, color);
         Corner(p, new Vector2(hmax.X, hmin.Y), new Vector2(-1, 1), r, color);
         Corner(p, new Vector2(hmax.X, hmax.Y), new Vector2(-1, -1), r, color);
@@ -58,7 +59,7 @@ public sealed class DimOverlay : Graphic
         for (var i = 1; i <= segments; i++)
         {
             var angle = MathF.PI * 0.5f * i / segments;
-            var next = centre - new Vector2(inward.X * MathF.Sin(angle), inward.Y * MathF.Cos(angle)) * r;
+            var next = centre - new Vector2(inward.X * MathF.Cos(angle), inward.Y * MathF.Sin(angle)) * r;
             p.Triangle(corner, prev, next, color);
             prev = next;
         }

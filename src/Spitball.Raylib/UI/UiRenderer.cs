@@ -13,7 +13,7 @@ namespace Spitball.Raylib.UI;
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
-    private const int ChunkVertices = 3000;
+    private const int ChunkVertices = 3000;   // a multiple of 3
 
     private readonly FontAtlas _font;
     private readonly FontFace _face;
@@ -43,18 +43,17 @@ internal sealed unsafe class UiRenderer : IDisposable
             for (var start = batch.Start; start < batch.Start + batch.Count; start += ChunkVertices)
             {
                 var count = Math.Min(ChunkVertices, batch.Start + batch.Count - start);
-                Rlgl.CheckRenderBatchLimit(count);
-                // Begin opens a draw call with the default texture, so the texture is set after it.
-                Rlgl.Begin(DrawMode.Triangles);
+                Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+                // Quads keep the texture across draw calls (rlgl resets it when a triangle batch begins), so
+                // each triangle goes as a quad with its last corner doubled.
                 Rlgl.SetTexture(texture);
-                for (var i = start; i < start + count; i++)
+                Rlgl.Begin(DrawMode.Quads);
+                for (var i = start; i < start + count; i += 3)
                 {
-                    ref readonly var v = ref vertices[i];
-                    var c = RaylibSpace.ToRaylib(v.Color);
-                    Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                    Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-                    var p = RaylibSpace.ScreenToRaylib(v.Position, height);
-                    Rlgl.Vertex2f(p.X, p.Y);
+                    Vertex(vertices[i], height);
+                    Vertex(vertices[i + 1], height);
+                    Vertex(vertices[i + 2], height);
+                    Vertex(vertices[i + 2], height);
                 }
                 Rlgl.End();
                 Rlgl.SetTexture(0);
@@ -62,6 +61,15 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void Vertex(in UiVertex v, int height)
+    {
+        var c = RaylibSpace.ToRaylib(v.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        var p = RaylibSpace.ScreenToRaylib(v.Position, height);
+        Rlgl.Vertex2f(p.X, p.Y);
     }
 
     private uint TextureOf(object? key)

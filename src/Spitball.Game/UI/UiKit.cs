@@ -1,0 +1,99 @@
+using System.Numerics;
+using Spitball.Platform;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.UI;
+
+/// <summary>The game's interface style: bold rounded panels and chunky buttons with soft shadows.</summary>
+public static class UiKit
+{
+    public static readonly Color Ink = new(0.14f, 0.15f, 0.27f);
+    public static readonly Color Cream = new(1f, 0.97f, 0.9f);
+    public static readonly Color Navy = new(0.16f, 0.2f, 0.38f, 0.92f);
+    public static readonly Color Green = new(0.3f, 0.78f, 0.36f);
+    public static readonly Color Yellow = new(1f, 0.74f, 0.16f);
+    public static readonly Color Orange = new(1f, 0.52f, 0.16f);
+    public static readonly Color Red = new(0.94f, 0.3f, 0.3f);
+    public static readonly Color Blue = new(0.24f, 0.58f, 0.96f);
+    public static readonly Color Purple = new(0.58f, 0.38f, 0.92f);
+    public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
+    public static readonly Color Shadow = new(0.05f, 0.05f, 0.15f, 0.35f);
+
+    public static Image Panel(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 30f)
+    {
+        var rect = Ui.Create(name, parent).Place(anchor, position, size);
+        var image = rect.Add<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.TopTint = new Color(1.06f, 1.06f, 1.06f);
+        image.BorderWidth = 5f;
+        image.BorderColor = Darker(color, 0.72f);
+        image.ShadowColor = Shadow;
+        image.ShadowOffset = new Vector2(0, -9f);
+        return image;
+    }
+
+    public static Button Button(Component parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 46f)
+    {
+        var image = Panel(parent, name, anchor, position, size, color, MathF.Min(size.X, size.Y) * 0.3f);
+        image.TopTint = new Color(1.18f, 1.18f, 1.18f);
+        var button = image.RectTransform.Add<Button>();
+        if (caption.Length > 0)
+        {
+            var label = Label(image, "Caption", caption, fontSize, Color.White, new Vector2(0.5f), Vector2.Zero, size);
+            label.OutlineColor = Darker(color, 0.45f);
+            label.OutlineWidth = 3.5f;
+        }
+        return button;
+    }
+
+    /// <summary>A round button with an icon.</summary>
+    public static Button RoundButton(Component parent, string name, Sprite icon, Color color, Vector2 anchor, Vector2 position, float diameter)
+    {
+        var button = Button(parent, name, "", color, anchor, position, new Vector2(diameter));
+        var image = button.GetComponent<Image>()!;
+        image.CornerRadius = diameter * 0.5f;
+        Icon(image, "Icon", icon, new Vector2(0.5f), Vector2.Zero, new Vector2(diameter * 0.62f));
+        return button;
+    }
+
+    public static Label Label(Component parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.Center)
+    {
+        var rect = Ui.Create(name, parent).Place(anchor, position, size);
+        var label = rect.Add<Label>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Align = align;
+        return label;
+    }
+
+    public static Image Icon(Component parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = Ui.Create(name, parent).Place(anchor, position, size);
+        var image = rect.Add<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>A rounded bar: a dark track and a filled, gradient front.</summary>
+    public static Image Bar(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    {
+        var track = Ui.Create(name, parent).Place(anchor, position, size).Add<Image>();
+        track.Color = new Color(0.1f, 0.1f, 0.2f, 0.75f);
+        track.CornerRadius = size.Y * 0.5f;
+        track.RaycastTarget = false;
+        var front = Ui.Create("Fill", track).Stretch(5f).Add<Image>();
+        front.Color = fill;
+        front.TopTint = new Color(1.25f, 1.25f, 1.1f);
+        front.CornerRadius = size.Y * 0.5f - 5f;
+        front.Type = ImageType.Filled;
+        front.FillMethod = FillMethod.Horizontal;
+        front.RaycastTarget = false;
+        return front;
+    }
+
+    public static Color Darker(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+}
