@@ -1,0 +1,104 @@
+using System.Numerics;
+using Spitball.Platform.UI;
+
+namespace Spitball.Platform.Tests.UI;
+
+public class LayoutTests
+{
+    // Anchors, pivot, anchored position and size (reference pixels) → the expected corners at 1920×1080.
+    public static TheoryData<string, Vector2, Vector2, Vector2, Vector2, Vector2, Vector2, Vector2> Cases => new()
+    {
+        { "centre", new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(200, 100), new(860, 490), new(1060, 590) },
+        { "top-left corner", new(0, 1), new(0, 1), new(0, 1), new(30, -20), new(300, 120), new(30, 940), new(330, 1060) },
+        { "bottom-right, centre pivot", new(1, 0), new(1, 0), new(0.5f), new(-100, 100), new(100, 100), new(1770, 50), new(1870, 150) },
+        { "stretched with an inset", Vector2.Zero, Vector2.One, new(0.5f), Vector2.Zero, new(-40, -40), new(20, 20), new(1900, 1060) },
+        { "stretched across the top", new(0, 1), new(1, 1), new(0.5f, 1), new(0, -10), new(0, 80), new(0, 990), new(1920, 1070) },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void Rectangles_land_where_their_anchors_say_at_every_window_size(string _, Vector2 anchorMin, Vector2 anchorMax,
+        Vector2 pivot, Vector2 position, Vector2 size, Vector2 min, Vector2 max)
+    {
+        foreach (var (w, h) in new[] { (1920, 1080), (1280, 720) })
+        {
+            using var ui = new UiWorldFixture(w, h);
+            var rect = Ui.Create("R", ui.Canvas);
+            rect.AnchorMin = anchorMin;
+            rect.AnchorMax = anchorMax;
+            rect.Pivot = pivot;
+            rect.SizeDelta = size;
+            rect.AnchoredPosition = position;
+            ui.Step();
+
+            var k = w / 1920f;
+            Assert.Equal(min * k, rect.C0, new Vector2Comparer(0.01f));
+            Assert.Equal(max * k, rect.C2, new Vector2Comparer(0.01f));
+            Assert.Equal(position, rect.AnchoredPosition, new Vector2Comparer(0.001f));
+        }
+    }
+
+    [Fact]
+    public void A_wide_window_keeps_the_reference_height_matched_halfway()
+    {
+        using var ui = new UiWorldFixture(2560, 1080);
+        ui.Step();
+        // Halfway between matching width (×1.333) and height (×1) in log space.
+        Assert.Equal(MathF.Sqrt(2560f / 1920f), ui.Canvas.ScaleFactor, 4);
+    }
+
+    [Fact]
+    public void Moving_the_transform_becomes_the_new_anchored_position()
+    {
+        using var ui = new UiWorldFixture(1280, 720);
+        var rect = Ui.Create("Coin", ui.Canvas).Place(new Vector2(1, 1), new Vector2(-50, -50), new Vector2(40, 40), new Vector2(0.5f));
+        ui.Step();
+
+        rect.Transform.Position = new Vector3(100, 200, 0);   // screen pixels
+        ui.Step();
+
+        Assert.Equal(new Vector2(100, 200), rect.ScreenCenter, new Vector2Comparer(0.01f));
+        rect.AnchoredPosition = new Vector2(-50, -50);
+        ui.Step();
+        Assert.Equal(new Vector2(1280 - 50 * 2 / 3f, 720 - 50 * 2 / 3f), rect.ScreenCenter, new Vector2Comparer(0.01f));
+    }
+
+    [Fact]
+    public void Vertical_group_stacks_children_with_padding_and_spacing_and_the_fitter_wraps_them()
+    {
+        using var ui = new UiWorldFixture();
+        var list = Ui.Create("List", ui.Canvas).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(300, 10));
+        var group = list.Add<VerticalLayoutGroup>();
+        group.Padding = new Padding(10, 20, 30, 40);
+        group.Spacing = 5;
+        group.CrossAlign = LayoutAlign.Start;
+        list.Add<ContentSizeFitter>();
+        var a = Ui.Create("A", list).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 50));
+        var hidden = Ui.Create("Hidden", list).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 999));
+        hidden.GameObject.SetActive(false);
+        var b = Ui.Create("B", list).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200, 60));
+
+        UiLayout.ForceRebuildLayoutImmediate(list);
+
+        Assert.Equal(new Vector2(10 + 200 + 20, 30 + 50 + 5 + 60 + 40), list.Size);
+        Assert.Equal(new Vector2(10 + 50, -30 - 25), a.AnchoredPosition);
+        Assert.Equal(new Vector2(10 + 100, -30 - 50 - 5 - 30), b.AnchoredPosition);
+    }
+
+    [Fact]
+    public void A_label_wraps_at_its_width_and_fits_its_height()
+    {
+        using var ui = new UiWorldFixture();
+        var rect = Ui.Create("Text", ui.Canvas).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 10));
+        var label = rect.Add<Label>();
+        label.Text = "one two three four five six seven";
+        label.FontSize = 40;
+        rect.Add<ContentSizeFitter>().FitWidth = false;
+        ui.Step();
+
+        var width = label.MeasureWidth(label.Text);
+        Assert.True(width > 400);
+        Assert.Equal((int)MathF.Ceiling(width / 400f), label.LineCount);
+        Assert.Equal(label.LineCount * FontFace.Default.LineHeight(40), rect.Size.Y, 3);
+    }
+}

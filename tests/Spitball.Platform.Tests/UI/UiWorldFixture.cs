@@ -1,0 +1,44 @@
+using System.Numerics;
+using Spitball.Platform.Input;
+using Spitball.Platform.UI;
+
+namespace Spitball.Platform.Tests.UI;
+
+/// <summary>A test world with a screen canvas and a scripted mouse and fingers.</summary>
+public sealed class UiWorldFixture : IDisposable
+{
+    public UiWorldFixture(int width = 1920, int height = 1080)
+    {
+        World = new TestWorld();
+        World.Runtime.Screen.SetSize(width, height);
+        Input = InputSystem.Of(World.Runtime);
+        Canvas = Ui.CreateCanvas(World.Scene, "Canvas");
+    }
+
+    public TestWorld World { get; }
+    public InputSystem Input { get; }
+    public HeadlessInputDevice Device => Input.Headless!;
+    public Canvas Canvas { get; }
+    public EventSystem Events => UiWorld.Of(World.Runtime).Events;
+
+    /// <summary>A raycast-target image at a point of the reference canvas (bottom-left origin).</summary>
+    public Image Box(string name, Vector2 centre, Vector2 size, Transform? parent = null)
+    {
+        var rect = Ui.Create(name, parent ?? Canvas.Transform).Place(Vector2.Zero, centre, size, new Vector2(0.5f));
+        return rect.Add<Image>();
+    }
+
+    public Button Button(string name, Vector2 centre, Vector2 size)
+    {
+        var button = Box(name, centre, size).RectTransform.Add<Button>();
+        return button;
+    }
+
+    public void Step(int frames = 1) => World.Step(frames);
+
+    public void Press(Vector2 p) { Device.MoveMouse(p); Device.PressMouse(); Step(); }
+    public void MoveTo(Vector2 p) { Device.MoveMouse(p); Step(); }
+    public void Release() { Device.ReleaseMouse(); Step(); }
+
+    public void Dispose() => World.Dispose();
+}
