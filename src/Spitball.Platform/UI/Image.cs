@@ -72,7 +72,7 @@ public sealed class Image : Graphic
             var border = BorderColor.WithAlpha(BorderColor.A * color.A);
             p.RoundedRect(min, max, CornerRadius, border, border);
             var inset = new Vector2(BorderWidth);
-            p.RoundedRect(min + inset, max - inset, MathF.Max(0f, CornerRadius - BorderWidth), color, top);
+            p.RoundedRect(min + inset, max - inset, MathF.Max(0f, CornerRadius - BorderWidth), color, top, softEdge: false);
         }
         else p.RoundedRect(min, max, CornerRadius, color, top);
     }

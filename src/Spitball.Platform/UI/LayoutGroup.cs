@@ -37,9 +37,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
     {
         float main = 0f, cross = 0f;
         var n = 0;
-        foreach (var child in rect.Transform.Children)
+        var children = rect.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!Laid(child, out var c)) continue;
+            if (!Laid(children[i], out var c)) continue;
             var s = c.Size;
             main += Horizontal ? s.X : s.Y;
             cross = MathF.Max(cross, Horizontal ? s.Y : s.X);
@@ -57,7 +58,8 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
         var size = rect.Size;
         var innerMain = Horizontal ? size.X - Padding.Left - Padding.Right : size.Y - Padding.Top - Padding.Bottom;
         var innerCross = Horizontal ? size.Y - Padding.Top - Padding.Bottom : size.X - Padding.Left - Padding.Right;
-        var content = (Horizontal ? PreferredSize(rect).X - Padding.Left - Padding.Right : PreferredSize(rect).Y - Padding.Top - Padding.Bottom);
+        var preferred = PreferredSize(rect);
+        var content = Horizontal ? preferred.X - Padding.Left - Padding.Right : preferred.Y - Padding.Top - Padding.Bottom;
         var offset = MainAlign switch
         {
             LayoutAlign.Center => (innerMain - content) * 0.5f,
@@ -66,9 +68,10 @@ public abstract class LayoutGroup : Behaviour, ILayoutController
         };
 
         var cursor = offset;
-        foreach (var child in rect.Transform.Children)
+        var children = rect.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            if (!Laid(child, out var c)) continue;
+            if (!Laid(children[i], out var c)) continue;
             if (StretchCross)
                 c.SizeDelta = Horizontal ? new Vector2(c.SizeDelta.X, innerCross) : new Vector2(innerCross, c.SizeDelta.Y);
             c.AnchorMin = c.AnchorMax = new Vector2(0f, 1f);

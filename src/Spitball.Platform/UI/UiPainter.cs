@@ -9,23 +9,26 @@ namespace Spitball.Platform.UI;
 /// </summary>
 public sealed class UiPainter
 {
+    private const int MaxCornerSegments = 8;
+
+    // Quarter-circle points for each segment count, so corners need no trigonometry per frame.
+    private static readonly Vector2[][] Arcs = BuildArcs();
+
     private readonly UiDrawList _list;
     private Matrix4x4 _matrix;
     private Camera? _camera;
     private Vector2 _screen;
-    private float _alpha = 1f;
 
     internal UiPainter(UiDrawList list) => _list = list;
 
     /// <summary>Local units per screen pixel at the current rectangle.</summary>
     public float PixelSize { get; private set; } = 1f;
 
-    internal void Begin(Matrix4x4 localToWorld, Camera? worldCamera, Vector2 screen, float alpha)
+    internal void Begin(Matrix4x4 localToWorld, Camera? worldCamera, Vector2 screen)
     {
         _matrix = localToWorld;
         _camera = worldCamera;
         _screen = screen;
-        _alpha = alpha;
         var a = Project(Vector2.Zero);
         var b = Project(Vector2.UnitX);
         var len = Vector2.Distance(a, b);
@@ -34,15 +37,49 @@ public sealed class UiPainter
 
     public Vector2 Project(Vector2 local)
     {
+        // A screen canvas's world is the screen: x and y of the affine part (rotations about x or y foreshorten).
+        if (_camera is null)
+            return new Vector2(
+                local.X * _matrix.M11 + local.Y * _matrix.M21 + _matrix.M41,
+                local.X * _matrix.M12 + local.Y * _matrix.M22 + _matrix.M42);
         var w = Vector3.Transform(new Vector3(local, 0f), _matrix);
-        if (_camera is null) return new Vector2(w.X, w.Y);
         var s = _camera.WorldToScreenPoint(w, _screen.X, _screen.Y);
         return new Vector2(s.X, s.Y);
     }
 
+    private static Vector2[][] BuildArcs()
+    {
+        var arcs = new Vector2[MaxCornerSegments + 1][];
+        for (var n = 1; n <= MaxCornerSegments; n++)
+        {
+            arcs[n] = new Vector2[n + 1];
+            for (var i = 0; i <= n; i++)
+            {
+                var a = (float)i / n * MathF.PI * 0.5f;
+                arcs[n][i] = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            }
+        }
+        return arcs;
+    }
+
+    // The outward normal at step i of corner c (0 top-right, 1 top-left, 2 bottom-left, 3 bottom-right).
+    private static Vector2 CornerNormal(Vector2[] arc, int corner, int i)
+    {
+        var q = arc[i];
+        return corner switch
+        {
+            0 => q,
+            1 => new Vector2(-q.Y, q.X),
+            2 => -q,
+            _ => new Vector2(q.Y, -q.X),
+        };
+    }
+
+    private int Segments(float radius) => Math.Clamp((int)(radius / PixelSize / 8f) + 2, 2, MaxCornerSegments);
+
     public void SetTexture(object? texture) => _list.SetTexture(texture);
 
-    private UiVertex V(Vector2 local, Vector2 uv, Color c) => new(Project(local), uv, c.WithAlpha(c.A * _alpha));
+    private UiVertex V(Vector2 local, Vector2 uv, Color c) => new(Project(local), uv, c);
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color) =>
         _list.Triangle(V(a, default, color), V(b, default, color), V(c, default, color));
@@ -65,16 +102,17 @@ public sealed class UiPainter
 
     /// <summary>
     /// A filled rounded rectangle with a vertical gradient and a soft edge <paramref name="feather"/> wide
-    /// (at least one pixel).
+    /// (at least one pixel). <paramref name="softEdge"/> false leaves the edge hard, for a shape drawn inside
+    /// another of the same outline (a panel inside its border).
     /// </summary>
-    public void RoundedRect(Vector2 min, Vector2 max, float radius, Color bottom, Color top, float feather = 0f)
+    public void RoundedRect(Vector2 min, Vector2 max, float radius, Color bottom, Color top, float feather = 0f, bool softEdge = true)
     {
         if (max.X - min.X <= 0f || max.Y - min.Y <= 0f) return;
         _list.SetTexture(null);
         feather = MathF.Max(feather, PixelSize);
         var half = feather * 0.5f;
         var r = Math.Clamp(radius, half, MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
-        var segments = Math.Clamp((int)(r / PixelSize / 3f) + 2, 2, 12);
+        var arc = Arcs[Segments(r)];
         var height = max.Y - min.Y;
         var center = (min + max) * 0.5f;
         var cc = Gradient(bottom, top, 0.5f);
@@ -90,10 +128,9 @@ public sealed class UiPainter
                 2 => new Vector2(min.X + r, min.Y + r),
                 _ => new Vector2(max.X - r, min.Y + r),
             };
-            for (var i = 0; i <= segments; i++)
+            for (var i = 0; i < arc.Length; i++)
             {
-                var angle = (corner + (float)i / segments) * MathF.PI * 0.5f;
-                var n = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var n = CornerNormal(arc, corner, i);
                 var pin = c + n * (r - half);
                 var pout = c + n * (r + half);
                 if (first) { firstIn = pin; firstOut = pout; first = false; }
@@ -111,6 +148,7 @@ public sealed class UiPainter
             var ta = Gradient(bottom, top, (aOut.Y - min.Y) / height).WithAlpha(0f);
             var tb = Gradient(bottom, top, (bOut.Y - min.Y) / height).WithAlpha(0f);
             _list.Triangle(V(center, default, cc), V(aIn, default, ca), V(bIn, default, cb));
+            if (!softEdge) return;
             _list.Triangle(V(aIn, default, ca), V(aOut, default, ta), V(bOut, default, tb));
             _list.Triangle(V(aIn, default, ca), V(bOut, default, tb), V(bIn, default, cb));
         }
@@ -123,7 +161,7 @@ public sealed class UiPainter
         var half = thickness * 0.5f;
         var f = PixelSize;
         var r = Math.Clamp(radius, half + f, MathF.Max(half + f, MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f));
-        var segments = Math.Clamp((int)(r / PixelSize / 3f) + 2, 2, 12);
+        var arc = Arcs[Segments(r)];
         var clear = color.WithAlpha(0f);
         Vector2 prevC = default, prevN = default, firstC = default, firstN = default;
         var first = true;
@@ -136,10 +174,9 @@ public sealed class UiPainter
                 2 => new Vector2(min.X + r, min.Y + r),
                 _ => new Vector2(max.X - r, min.Y + r),
             };
-            for (var i = 0; i <= segments; i++)
+            for (var i = 0; i < arc.Length; i++)
             {
-                var angle = (corner + (float)i / segments) * MathF.PI * 0.5f;
-                var n = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var n = CornerNormal(arc, corner, i);
                 var p = c + n * r;
                 if (first) { firstC = p; firstN = n; first = false; }
                 else Span(prevC, prevN, p, n);

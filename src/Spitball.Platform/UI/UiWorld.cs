@@ -89,7 +89,7 @@ public sealed class UiWorld : EngineSystem
     {
         var go = rect.GameObject;
         if (!go.ActiveSelf) return;
-        _painter.Begin(rect.Transform.LocalToWorldMatrix, camera, screen, 1f);
+        _painter.Begin(rect.Transform.LocalToWorldMatrix, camera, screen);
         rect.C0 = _painter.Project(rect.RectMin);
         rect.C1 = _painter.Project(new Vector2(rect.RectMax.X, rect.RectMin.Y));
         rect.C2 = _painter.Project(rect.RectMax);
@@ -118,7 +118,7 @@ public sealed class UiWorld : EngineSystem
 
     private void PaintGraphic(Graphic graphic, RectTransform rect, Camera? camera, Vector2 screen)
     {
-        _painter.Begin(rect.Transform.LocalToWorldMatrix, camera, screen, 1f);
+        _painter.Begin(rect.Transform.LocalToWorldMatrix, camera, screen);
         try { graphic.Populate(_painter, rect); }
         catch (Exception e) { _runtime.ReportException(e, $"{graphic}.Populate"); }
     }
