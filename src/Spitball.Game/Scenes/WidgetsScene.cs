@@ -240,7 +240,7 @@ public static class WidgetsScene
         demo.FlyCoins = UiKit.Button(row, "Coins", "COINS", UiKit.Yellow, TopLeft, Vector2.Zero, new Vector2(190, 96), 40);
         demo.StartTutorial = UiKit.Button(row, "Tutorial", "HELP", UiKit.Orange, TopLeft, Vector2.Zero, new Vector2(190, 96), 40);
         demo.PopCard = UiKit.Button(row, "Pop", "POP", UiKit.Blue, TopLeft, Vector2.Zero, new Vector2(190, 96), 40);
-        demo.Badge = UiKit.Icon(demo.StartTutorial.GetComponent<Image>()!, "Badge", UiArt.Star, TopRight, new Vector2(20, 22), new Vector2(54, 54));
+        demo.Badge = UiKit.Icon(demo.StartTutorial.GetComponent<Image>()!, "Badge", UiArt.Star, TopLeft, new Vector2(-22, 22), new Vector2(54, 54));
     }
 
     private static void BuildTutorial(Canvas canvas, WidgetsDemo demo)

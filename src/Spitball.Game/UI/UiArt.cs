@@ -5,7 +5,7 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.UI;
 
 /// <summary>
-/// Icons painted in code from shape layers, each pixel supersampled 4×4 for smooth edges. Made once per run
+/// Icons painted in code from shape layers, each pixel supersampled 3×3 for smooth edges. Made once per run
 /// and shared (sprites are read-only assets).
 /// </summary>
 public static class UiArt
@@ -81,7 +81,7 @@ public static class UiArt
     private static Sprite Paint(string name, int size, params (Shape Shape, Color Color)[] layers)
     {
         var sprite = new Sprite(name, size, size);
-        const int ss = 4;
+        const int ss = 3;
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {

@@ -52,10 +52,13 @@ public sealed class Canvas : Behaviour
         ScaleFactor = MathF.Pow(2f, lw + (lh - lw) * MatchWidthOrHeight);
         rect.Pivot = new Vector2(0.5f);
         rect.SetRootSize(screen / ScaleFactor);
+        // Set only on change: a write marks every rectangle below for a new world matrix.
         var t = Transform;
-        t.LocalScale = new Vector3(ScaleFactor, ScaleFactor, 1f);
-        t.Rotation = Quaternion.Identity;
-        t.Position = new Vector3(screen * 0.5f, 0f);
+        var scale = new Vector3(ScaleFactor, ScaleFactor, 1f);
+        if (t.LocalScale != scale) t.LocalScale = scale;
+        if (t.Rotation != Quaternion.Identity) t.Rotation = Quaternion.Identity;
+        var centre = new Vector3(screen * 0.5f, 0f);
+        if (t.Position != centre) t.Position = centre;
     }
 
     internal Camera? ViewCamera => Mode == CanvasMode.World ? WorldCamera ?? RenderWorld.Of(Runtime!).MainCamera : null;

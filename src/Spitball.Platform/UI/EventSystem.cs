@@ -37,6 +37,9 @@ public sealed class EventSystem
         _world = world;
     }
 
+    /// <summary>The event system of a runtime's UI.</summary>
+    public static EventSystem Of(Runtime runtime) => UiWorld.Of(runtime).Events;
+
     /// <summary>The topmost raycast target under a screen point, or null.</summary>
     public Graphic? Raycast(Vector2 screen)
     {
