@@ -33,11 +33,13 @@ public sealed class Runtime
     /// <summary>Hook or routine exceptions caught since start.</summary>
     public int ExceptionCount { get; private set; }
 
-    public bool QuitRequested { get; private set; }
+    private volatile bool _quitRequested;
+
+    public bool QuitRequested => _quitRequested;
     public bool HasShutDown { get; private set; }
 
-    /// <summary>Asks the host to end the run after this frame.</summary>
-    public void Quit() => QuitRequested = true;
+    /// <summary>Asks the host to end the run after this frame. Safe from any thread (a signal handler).</summary>
+    public void Quit() => _quitRequested = true;
 
     public T AddSystem<T>(T system) where T : EngineSystem
     {
