@@ -1,3 +1,4 @@
+using Spitball.Game;
 using Spitball.Game.Scenes;
 using Spitball.Platform;
 
@@ -10,6 +11,7 @@ internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = fal
 internal sealed class Boot : IDisposable
 {
     private readonly RotatingFileLogSink _file;
+    private SqlitePreferenceStore? _preferences;
 
     public Boot(BootOptions options)
     {
@@ -24,7 +26,7 @@ internal sealed class Boot : IDisposable
     public string DataFolder { get; }
     public SceneRegistry Registry { get; }
 
-    /// <summary>A fresh runtime, made current for the game's statics.</summary>
+    /// <summary>A fresh runtime, made current for the game's statics, saving to the data folder's preference store.</summary>
     public Runtime CreateRuntime()
     {
         var log = new Log();
@@ -32,10 +34,16 @@ internal sealed class Boot : IDisposable
         log.AddSink(_file);
         var seed = Options.Seed ?? (ulong)Environment.TickCount64;
         var runtime = new Runtime(Registry, seed, log);
-        Runtime.Current = runtime;
         log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        // Opened once per run; a damaged file is reported in the first runtime's log.
+        _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
+        GameRuntime.Attach(runtime, _preferences);
         return runtime;
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        _preferences?.Dispose();
+        _file.Dispose();
+    }
 }
