@@ -10,8 +10,6 @@ public static class SceneNames
     /// <summary>Made at run time (never loaded): the throw preview's own physics world.</summary>
     public const string Simulation = "Simulation";
 
-    public const int ChapterCount = 4;
-
     public const string ChapterPrefix = "Chapter ";
     public const string BossFighterPrefix = "Boss Fighter ";
 

@@ -2,7 +2,7 @@ namespace Spitball.Platform;
 
 /// <summary>
 /// Ints, floats and strings under case-sensitive string keys, kept between runs. Reading a key that is
-/// absent, or that holds another type, gives the default. Nothing here throws to the game.
+/// absent, or that holds another type, gives the default. Failures to save are logged, never thrown.
 /// </summary>
 public interface IPreferenceStore
 {
