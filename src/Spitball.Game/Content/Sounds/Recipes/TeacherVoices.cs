@@ -70,7 +70,7 @@ internal static class TeacherVoices
             for (var i = 0; i < 4; i++, at += 0.36)
             {
                 Knock(t, at);
-                t.Say(at, "tung!", 115, 115, Boss, 0.3, 0.8f, (uint)(31 + i));
+                t.Say(at, "tung!", 115, 115, Boss, 0.25, 0.8f, (uint)(31 + i));
             }
             t.Say(at + 0.05, "sa hur!", 140, 105, Boss, 0.38, 0.9f, 37);
         }));

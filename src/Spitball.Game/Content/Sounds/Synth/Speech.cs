@@ -49,7 +49,8 @@ internal static class Speech
         var t = start;
         t = Onset(track, t, onset, hz, timbre, gain, seed, Vowel.ForLetter(nucleus[0]));
         var codaTime = coda.Length > 0 ? Math.Min(0.09, dur * 0.3) : 0;
-        var vowelTime = Math.Max(0.04, start + dur - t - codaTime);
+        // A short breath between syllables keeps words apart.
+        var vowelTime = Math.Max(0.04, start + dur * 0.9 - t - codaTime);
         var first = Vowel.ForLetter(nucleus[0]);
         var last = Vowel.ForLetter(nucleus[^1]);
         var end = CodaVowel(coda) ?? last;
