@@ -7,13 +7,18 @@ namespace Spitball.Platform;
 public sealed class HeadlessHost : IDisposable
 {
     public HeadlessHost(SceneRegistry registry, ulong seed = 1, float frameDelta = 1f / 60f, bool makeCurrent = true)
+        : this(new Runtime(registry, seed), frameDelta, makeCurrent)
     {
+    }
+
+    /// <summary>Drives an existing runtime (the command line's, with its own log sinks).</summary>
+    public HeadlessHost(Runtime runtime, float frameDelta = 1f / 60f, bool makeCurrent = true)
+    {
+        Runtime = runtime;
         LogRecorder = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(LogRecorder);
-        Runtime = new Runtime(registry, seed, log);
+        runtime.Log.AddSink(LogRecorder);
         FrameDelta = frameDelta;
-        if (makeCurrent) Runtime.Current = Runtime;
+        if (makeCurrent) Runtime.Current = runtime;
     }
 
     public Runtime Runtime { get; }

@@ -1,0 +1,19 @@
+using Spitball.Platform;
+
+namespace Spitball.Game.Scenes;
+
+/// <summary>Every scene of the game, by name.</summary>
+public static class GameScenes
+{
+    public const string Demo = "Demo";
+
+    /// <summary>Where a plain start lands.</summary>
+    public const string StartScene = Demo;
+
+    public static SceneRegistry CreateRegistry()
+    {
+        var registry = new SceneRegistry();
+        registry.Register(Demo, DemoScene.Build);
+        return registry;
+    }
+}

@@ -1,0 +1,12 @@
+namespace Spitball.Platform;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Behaviour
+{
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+    public bool CastShadows { get; set; } = true;
+
+    protected internal override void OnEnable() => RenderWorld.Of(Runtime!).Renderers.Add(this);
+    protected internal override void OnDisable() => RenderWorld.Of(Runtime!).Renderers.Remove(this);
+}

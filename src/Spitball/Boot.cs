@@ -1,0 +1,41 @@
+using Spitball.Game.Scenes;
+using Spitball.Platform;
+
+namespace Spitball;
+
+/// <summary>What every way of starting the game shares.</summary>
+internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = false, bool NoAds = false, bool QuietConsole = false);
+
+/// <summary>Builds a runtime with the game's scenes, the log sinks and the services of the data folder.</summary>
+internal sealed class Boot : IDisposable
+{
+    private readonly RotatingFileLogSink _file;
+
+    public Boot(BootOptions options)
+    {
+        Options = options;
+        DataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        Directory.CreateDirectory(DataFolder);
+        _file = new RotatingFileLogSink(DataFolder);
+        Registry = GameScenes.CreateRegistry();
+    }
+
+    public BootOptions Options { get; }
+    public string DataFolder { get; }
+    public SceneRegistry Registry { get; }
+
+    /// <summary>A fresh runtime, made current for the game's statics.</summary>
+    public Runtime CreateRuntime()
+    {
+        var log = new Log();
+        if (!Options.QuietConsole) log.AddSink(new ConsoleLogSink());
+        log.AddSink(_file);
+        var seed = Options.Seed ?? (ulong)Environment.TickCount64;
+        var runtime = new Runtime(Registry, seed, log);
+        Runtime.Current = runtime;
+        log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        return runtime;
+    }
+
+    public void Dispose() => _file.Dispose();
+}

@@ -1,0 +1,127 @@
+using System.CommandLine;
+using System.Globalization;
+using System.CommandLine.Parsing;
+using Spitball.Commands;
+using Spitball.Game.Scenes;
+using Spitball.Raylib;
+
+namespace Spitball;
+
+/// <summary>The command line: play (default), simulate, tour.</summary>
+internal static class CommandLine
+{
+    public const int BadUsage = 2;
+
+    public static int Run(string[] args, TextWriter? error = null)
+    {
+        error ??= Console.Error;
+        var root = Build();
+        var result = root.Parse(args);
+        if (result.Errors.Count > 0)
+        {
+            // One line that names the option and what it takes.
+            error.WriteLine($"error: {result.Errors[0].Message}");
+            return BadUsage;
+        }
+        return result.Invoke();
+    }
+
+    internal static RootCommand Build()
+    {
+        var sceneNames = GameScenes.CreateRegistry().Names;
+
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, logs and screenshots (default: the user's data folder)", Recursive = true };
+        var seed = new Option<ulong?>("--seed")
+        {
+            Description = "Seed of the random source, to replay a run",
+            Recursive = true,
+            CustomParser = r => Parse<ulong>(r, "--seed", "a whole number ≥ 0", (string t, out ulong v) => ulong.TryParse(t, out v)),
+        };
+        var scene = SceneOption(sceneNames, required: false);
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
+        var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "1280x720" };
+        size.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
+        var mute = new Option<bool>("--mute") { Description = "No sound device: play into a silent mixer" };
+        var noAds = new Option<bool>("--no-ads") { Description = "Grant ad rewards at once and hide ad placements" };
+
+        var root = new RootCommand("Spitball: a classroom prank game. With no command, plays in a window.")
+        {
+            scene, dataDir, seed, fullscreen, size, mute, noAds,
+        };
+        root.SetAction(r =>
+        {
+            TryParseSize(r.GetValue(size), out var w, out var h);
+            return PlayCommand.Run(
+                new BootOptions(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(mute), r.GetValue(noAds)),
+                r.GetValue(scene) ?? GameScenes.StartScene,
+                new WindowOptions(w, h, r.GetValue(fullscreen)));
+        });
+
+        var simScene = SceneOption(sceneNames, required: true);
+        var seconds = new Option<double>("--seconds")
+        {
+            Description = "Simulated seconds to run",
+            Required = true,
+            CustomParser = r => Parse<double>(r, "--seconds", "a positive number of seconds",
+                (string t, out double v) => double.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && v > 0 && double.IsFinite(v)),
+        };
+        var report = new Option<string>("--report") { Description = "Report format: json or text", DefaultValueFactory = _ => "text" };
+        report.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not ("json" or "text")) r.AddError($"--report takes json or text; got '{value}'.");
+        });
+        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report };
+        simulate.SetAction(r => SimulateCommand.Run(
+            new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
+            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json"));
+        root.Subcommands.Add(simulate);
+
+        var outDir = new Option<string>("--out") { Description = "Folder for the pictures", Required = true };
+        var frames = new Option<int>("--frames")
+        {
+            Description = "Frames to run before each picture",
+            DefaultValueFactory = _ => 30,
+            CustomParser = r => Parse<int>(r, "--frames", "a whole number of frames ≥ 1", (string t, out int v) => int.TryParse(t, out v) && v >= 1),
+        };
+        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames };
+        tour.SetAction(r => TourCommand.Run(
+            new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
+            r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions()));
+        root.Subcommands.Add(tour);
+
+        return root;
+    }
+
+    private static Option<string> SceneOption(IReadOnlyList<string> names, bool required)
+    {
+        var option = new Option<string>("--scene") { Description = $"Scene to start in: {string.Join(", ", names)}", Required = required };
+        option.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string>();
+            if (value is not null && !names.Contains(value))
+                r.AddError($"--scene takes one of: {string.Join(", ", names.Select(n => $"\"{n}\""))}; got '{value}'.");
+        });
+        return option;
+    }
+
+    private delegate bool TryParse<T>(string text, out T value);
+
+    // Typed options parse here so a bad value gives one line naming the option and what it takes.
+    private static T Parse<T>(ArgumentResult result, string option, string accepts, TryParse<T> tryParse)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (tryParse(text, out var value)) return value;
+        result.AddError($"{option} takes {accepts}; got '{text}'.");
+        return default!;
+    }
+
+    internal static bool TryParseSize(string? text, out int width, out int height)
+    {
+        width = height = 0;
+        var parts = text?.Split('x', 'X');
+        return parts is { Length: 2 }
+               && int.TryParse(parts[0], out width) && int.TryParse(parts[1], out height)
+               && width is >= 320 and <= 7680 && height is >= 240 and <= 4320;
+    }
+}

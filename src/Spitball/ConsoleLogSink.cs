@@ -1,0 +1,13 @@
+using Spitball.Platform;
+
+namespace Spitball;
+
+/// <summary>Info to standard output, warnings and errors to standard error.</summary>
+internal sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(in LogEntry entry)
+    {
+        if (entry.Level == LogLevel.Info) Console.Out.WriteLine(entry.Message);
+        else Console.Error.WriteLine($"{(entry.Level == LogLevel.Error ? "error" : "warning")}: {entry.Message}");
+    }
+}
