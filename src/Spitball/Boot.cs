@@ -1,5 +1,6 @@
 using Spitball.Game.Scenes;
 using Spitball.Platform;
+using Spitball.Raylib.Audio;
 
 namespace Spitball;
 
@@ -34,6 +35,7 @@ internal sealed class Boot : IDisposable
         var runtime = new Runtime(Registry, seed, log);
         Runtime.Current = runtime;
         log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         return runtime;
     }
 
