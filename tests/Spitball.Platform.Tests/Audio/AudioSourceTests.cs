@@ -157,4 +157,30 @@ public class AudioSourceTests
         Assert.All(spectrum, v => Assert.Equal(0f, v));
         Assert.Throws<ArgumentException>(() => src.GetSpectrumData(new float[100]));
     }
+
+    [Fact]
+    public void Without_an_audio_system_every_call_still_works()
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Test", _ => { });
+        var runtime = new Runtime(registry);
+        var scene = runtime.Scenes.LoadScene("Test")!;
+        var src = new GameObject("Speaker", scene).AddComponent<AudioSource>();
+        src.Clip = AudioWorld.Constant(0.1f, 1f);
+        src.Loop = true;
+        src.Play();
+        src.PlayOneShot(src.Clip, 0.5f);
+        src.Mute = true;
+        src.Volume = 0.3f;
+        src.Pause();
+        src.Resume();
+        for (var i = 0; i < 10; i++) runtime.Tick(1f / 60f);
+        var spectrum = new float[64];
+        src.GetSpectrumData(spectrum);
+        Assert.True(src.IsPlaying);
+        Assert.Equal(0f, src.PlaybackPosition);            // nothing mixes it, so it never moves
+        src.Stop();
+        Assert.False(src.IsPlaying);
+        runtime.Shutdown();
+    }
 }

@@ -2,7 +2,7 @@ using Spitball.Platform;
 
 namespace Spitball.Platform.Tests.Audio;
 
-/// <summary>A test world with an audio system on a silent sink, and helpers to make clips and read the mix.</summary>
+/// <summary>A test world (its audio mixes into a silent sink) with helpers to make clips and read the mix.</summary>
 internal sealed class AudioWorld : IDisposable
 {
     public const int Rate = AudioMixer.DefaultSampleRate;
@@ -10,7 +10,7 @@ internal sealed class AudioWorld : IDisposable
     public AudioWorld()
     {
         World = new TestWorld();
-        Audio = World.Runtime.AddSystem(new AudioSystem(World.Runtime, new SilentAudioDevice()));
+        Audio = World.Runtime.GetSystem<AudioSystem>()!;   // headless hosts mix into a silent sink
     }
 
     public TestWorld World { get; }
