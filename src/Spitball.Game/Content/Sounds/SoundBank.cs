@@ -31,7 +31,7 @@ public static class SoundBank
     /// <summary>Renders every clip not yet rendered (in parallel), and returns them all in catalogue order.</summary>
     public static AudioClip[] GetAll()
     {
-        Parallel.ForEach(Names, name => Get(name));
+        Parallel.ForEach(Partitioner.Create(Names, EnumerablePartitionerOptions.NoBuffering), name => Get(name));
         return Names.Select(n => Get(n)!).ToArray();
     }
 
@@ -41,14 +41,15 @@ public static class SoundBank
     private static Dictionary<string, Recipe> Collect()
     {
         var list = new RecipeList();
+        // The long renders first, so rendering them all in parallel is not held up by one left for last.
+        Music.AddTo(list);
+        FluteSongs.AddTo(list);
         InterfaceSounds.AddTo(list);
         ObjectSounds.AddTo(list);
         Sirens.AddTo(list);
         TeacherVoices.AddTo(list);
         StudentVoices.AddTo(list);
         CreatureVoices.AddTo(list);
-        Music.AddTo(list);
-        FluteSongs.AddTo(list);
         var map = new Dictionary<string, Recipe>(StringComparer.Ordinal);
         foreach (var r in list)
             if (!map.TryAdd(r.Name, r)) throw new InvalidOperationException($"Two recipes for \"{r.Name}\".");

@@ -95,7 +95,6 @@ internal static class Music
         var bass = LessonBass[bar];
         // Tiptoeing: plucked, short notes, a woodblock ticking like the classroom clock.
         s.Melody(t, at, LessonMelody[bar], Pizzicato, 0.5f, 0.6);
-        s.Melody(t, at, LessonMelody[bar], Bell, 0.06f, 0.5);
         s.Melody(t, at, $"{bass[0]}:0.5 -:0.5 {bass[1]}:0.5 -:0.5 {bass[0]}:0.5 -:0.5 {bass[1]}:0.5 -:0.5", Pluck, 0.6f, 0.5);
         s.Drums(t, at, "x.o.x.o.x.o.x.o.", Tick, 0.25f);
         s.Drums(t, at, "x.......x.......", Kick, 0.3f);

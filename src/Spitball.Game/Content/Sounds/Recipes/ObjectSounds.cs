@@ -47,7 +47,7 @@ internal static class ObjectSounds
             // An explosion: a crack, a rumbling roar that darkens, and a sub thump.
             var t = new Track(1.8);
             t.Noise(0, 0.05, 1f, Envelope.Hit(0.05), FilterKind.HighPass, 1500, 0, 0.707, 5);
-            t.Noise(0, 1.7, 1f, new Envelope(0.005, 1.6, 0, 0.05, 2.5), FilterKind.LowPass, 3000, 150, 0.9, 6);
+            t.Noise(0, 1.7, 1f, new Envelope(0.005, 1.6, 0, 0.05, 3), FilterKind.LowPass, 3000, 150, 0.9, 6);
             t.Tone(0, 0.6, new Tone(Wave.Sine, 90, 1f, Envelope.Hit(0.6)).Glide(30));
             t.Drive(2.5f);
             return t;

@@ -3,9 +3,9 @@ namespace Spitball.Game.Content.Sounds.Synth;
 /// <summary>
 /// Loudness over a note: rise over <see cref="Attack"/>, fall over <see cref="Decay"/> to <see cref="Sustain"/>,
 /// and fade out over the last <see cref="Release"/> seconds of the note. A sustain of 0 with a long decay is a
-/// struck or plucked sound; <see cref="Curve"/> above 1 makes the decay exponential-like.
+/// struck or plucked sound; a <see cref="Curve"/> power above 1 makes the decay exponential-like.
 /// </summary>
-internal readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release, double Curve = 1)
+internal readonly record struct Envelope(double Attack, double Decay, double Sustain, double Release, int Curve = 1)
 {
     /// <summary>Rises and holds, fading at the end: a sustained note.</summary>
     public static Envelope Hold(double attack = 0.005, double release = 0.02) => new(attack, 0, 1, release);
@@ -21,7 +21,9 @@ internal readonly record struct Envelope(double Attack, double Decay, double Sus
         else if (t < Attack + Decay)
         {
             var d = 1 - (t - Attack) / Decay;
-            level = Sustain + (1 - Sustain) * (Curve == 1 ? d : Math.Pow(d, Curve));
+            var shaped = d;
+            for (var i = 1; i < Curve; i++) shaped *= d;
+            level = Sustain + (1 - Sustain) * shaped;
         }
         else level = Sustain;
         var left = duration - t;

@@ -23,16 +23,19 @@ internal static class TrackDrawing
         var span = track.Slice(start, duration);
         var phase = 0.0;
         var to = tone.ToHz > 0 ? tone.ToHz : tone.Hz;
-        var glide = Math.Log(to / tone.Hz);
+        var glidePerSample = Math.Pow(to / tone.Hz, 1.0 / (duration * Track.Rate));
         var vib = tone.VibratoSemitones / 12 * Math.Log(2);
+        var baseHz = tone.Hz;
         for (var i = 0; i < span.Length; i++)
         {
             var t = (double)i / Track.Rate;
-            var hz = tone.Hz * Math.Exp(glide * t / duration);
+            var hz = baseHz;
+            baseHz *= glidePerSample;
             if (vib != 0 && t > tone.VibratoDelay)
             {
                 var fadeIn = Math.Min(1, (t - tone.VibratoDelay) / 0.15);
-                hz *= Math.Exp(vib * fadeIn * Math.Sin(2 * Math.PI * tone.VibratoHz * t));
+                // 1 + x stands in for exp(x): near enough for a vibrato, and far cheaper.
+                hz *= 1 + vib * fadeIn * Oscillator.Sin(tone.VibratoHz * t);
             }
             var dt = hz / Track.Rate;
             span[i] += Oscillator.Sample(tone.Wave, phase, dt) * tone.Gain * tone.Envelope.Level(t, duration);

@@ -16,9 +16,10 @@ internal static class VoiceSynth
         var f2 = new Filter(FilterKind.BandPass, from.F2);
         var f3 = new Filter(FilterKind.BandPass, from.F3);
         var tilt = new Filter(FilterKind.LowPass, 2800);
-        var glide = Math.Log(toHz / fromHz);
+        var glidePerSample = Math.Pow(toHz / fromHz, 1.0 / span.Length);
+        var baseHz = fromHz;
         var vibrato = timbre.VibratoSemitones / 12 * Math.Log(2);
-        var vibratoStep = 2 * Math.PI * timbre.VibratoHz / Track.Rate;
+        var vibratoCycles = timbre.VibratoHz / Track.Rate;
         double phase = 0, wobble = 0, rasp = 1;
         for (var i = 0; i < span.Length; i++)
         {
@@ -32,7 +33,8 @@ internal static class VoiceSynth
                 f3.Set(v.F3 * s, v.F3 * s / 160);
                 wobble += (noise.Next() * 0.5 - wobble) * 0.15;
             }
-            var hz = fromHz * Math.Exp(glide * u + vibrato * Math.Sin(vibratoStep * i)) * (1 + timbre.Jitter * wobble);
+            var hz = baseHz * (1 + vibrato * Oscillator.Sin(vibratoCycles * i)) * (1 + timbre.Jitter * wobble);
+            baseHz *= glidePerSample;
             var dt = hz / Track.Rate;
             phase += dt;
             if (phase >= 1)
