@@ -80,7 +80,7 @@ internal static class Speech
             if (two is "sh" or "ch")
             {
                 if (two == "ch") { Burst(track, t + 0.015, 3500, gain * 0.5f, seed); t += 0.025; }
-                track.Noise(t, 0.09, gain * 0.35f, new Envelope(0.02, 0, 1, 0.03), FilterKind.BandPass, 2600, 0, 1.5, seed);
+                track.Noise(t, 0.09, gain * 0.22f, new Envelope(0.02, 0, 1, 0.03), FilterKind.BandPass, 2600, 0, 1.5, seed);
                 t += 0.08;
                 i += 2;
                 continue;
@@ -103,7 +103,7 @@ internal static class Speech
                 track.Sing(t, 0.03, hz * 0.9, hz * 0.9, Vowel.Nasal, timbre, gain * 0.25f, Envelope.Hold(0.005, 0.005), seed);
                 return t + 0.03;
             case 's' or 'z' or 'x':
-                track.Noise(t, 0.1, gain * 0.3f, new Envelope(0.02, 0, 1, 0.03), FilterKind.HighPass, 5200, 0, 0.707, seed);
+                Hiss(track, t, 0.1, gain, seed);
                 if (c == 'z') track.Sing(t, 0.1, hz, hz, Vowel.I, timbre, gain * 0.2f, Envelope.Hold(0.01, 0.02), seed);
                 return t + 0.09;
             case 'f' or 'v':
@@ -136,13 +136,17 @@ internal static class Speech
                 Burst(track, t + dur * 0.6, coda[0] == 't' ? 4000 : coda[0] == 'p' ? 900 : 1800, gain * 0.5f, seed);
                 break;
             case 's' or 'z':
-                track.Noise(t, dur + 0.04, gain * 0.3f, new Envelope(0.015, 0, 1, 0.03), FilterKind.HighPass, 5200, 0, 0.707, seed);
+                Hiss(track, t, dur + 0.04, gain, seed);
                 break;
             case 'r' or 'l':
                 track.Sing(t, dur, hz, hz * 0.9, coda[0] == 'r' ? Vowel.R : Vowel.L, timbre, gain * 0.6f, Envelope.Hold(0.005, 0.04), seed);
                 break;
         }
     }
+
+    // An "s": a band of hiss around 6 kHz, kept well under the vowels.
+    private static void Hiss(Track track, double t, double duration, float gain, uint seed) =>
+        track.Noise(t, duration, gain * 0.16f, new Envelope(0.02, 0, 1, 0.03), FilterKind.BandPass, 6000, 0, 1.2, seed);
 
     private static void Burst(Track track, double t, double hz, float gain, uint seed) =>
         track.Noise(t, 0.02, gain, Envelope.Hit(0.018, 0.001), FilterKind.BandPass, hz, 0, 1.2, seed);
