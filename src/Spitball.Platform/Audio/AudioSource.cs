@@ -56,7 +56,7 @@ public sealed class AudioSource : Behaviour
         _main = _clip is null ? default : new Voice(_clip, 1f);
     }
 
-    /// <summary>Plays <paramref name="clip"/> once over whatever already sounds here.</summary>
+    /// <summary>Plays <paramref name="clip"/> once over whatever already sounds here (on a paused source it waits for <see cref="Resume"/>).</summary>
     public void PlayOneShot(AudioClip? clip, float volumeScale = 1f)
     {
         if (clip is null || !IsActiveAndEnabled) return;

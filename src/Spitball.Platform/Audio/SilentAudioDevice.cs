@@ -12,7 +12,6 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public SilentAudioDevice(int sampleRate = AudioMixer.DefaultSampleRate) => SampleRate = sampleRate;
 
-    public string Description => "silent sink";
     public int SampleRate { get; }
 
     public void Pump(AudioMixer mixer, float realDelta)

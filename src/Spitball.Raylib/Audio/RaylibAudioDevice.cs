@@ -24,7 +24,6 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
         SampleRate = sampleRate;
     }
 
-    public string Description => "raylib audio stream";
     public int SampleRate { get; }
 
     /// <summary>

@@ -159,6 +159,19 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void The_silent_sink_takes_the_mix_at_the_pace_of_real_time_even_when_the_game_is_paused()
+    {
+        using var w = new AudioWorld();
+        var src = w.Source();
+        src.Clip = AudioWorld.Constant(0.1f, 3f);
+        src.Play();
+        w.World.Time.TimeScale = 0f;                       // popups stop game time, not sound
+        w.World.Step(60);
+        Assert.Equal(AudioWorld.Rate, w.Audio.Mixer.FramesMixed);
+        Assert.Equal(1f, src.PlaybackPosition, 3);
+    }
+
+    [Fact]
     public void Without_an_audio_system_every_call_still_works()
     {
         var registry = new SceneRegistry();

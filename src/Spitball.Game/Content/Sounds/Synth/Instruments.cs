@@ -46,12 +46,6 @@ internal static class Instruments
     public static void Hat(Track t, double start, double dur, double hz, float gain) =>
         t.Noise(start, 0.04, gain * 0.35f, Envelope.Hit(0.04), FilterKind.HighPass, 8000, 0, 0.707, (uint)(start * 1000) + 2);
 
-    public static void Clap(Track t, double start, double dur, double hz, float gain)
-    {
-        for (var i = 0; i < 3; i++)
-            t.Noise(start + i * 0.012, 0.1, gain * 0.5f, Envelope.Hit(0.1 - i * 0.02), FilterKind.BandPass, 1400, 0, 1, (uint)(start * 1000) + (uint)i);
-    }
-
     public static void Tick(Track t, double start, double dur, double hz, float gain) =>
         t.Noise(start, 0.02, gain, Envelope.Hit(0.02), FilterKind.BandPass, 3000, 0, 4, (uint)(start * 1000) + 3);
 }

@@ -36,7 +36,6 @@ internal readonly record struct Vowel(double F1, double F2, double F3)
 internal readonly record struct Timbre(double FormantScale, float Breath, float Rough, double Jitter, double VibratoSemitones = 0, double VibratoHz = 6)
 {
     public static readonly Timbre Man = new(1.0, 0.04f, 0f, 0.01);
-    public static readonly Timbre Woman = new(1.17, 0.06f, 0f, 0.01);
     public static readonly Timbre Child = new(1.3, 0.07f, 0f, 0.015);
     public static readonly Timbre Monkey = new(1.5, 0.12f, 0.25f, 0.04);
     public static readonly Timbre Brute = new(0.85, 0.05f, 0.35f, 0.02);
