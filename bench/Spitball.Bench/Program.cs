@@ -7,6 +7,7 @@ internal static class Program
     {
         ["core"] = CoreBench.Run,
         ["prefs"] = PrefsBench.Run,
+        ["audio"] = AudioBench.Run,
     };
 
     private static int Main(string[] args)

@@ -1,6 +1,7 @@
 using Spitball.Game;
 using Spitball.Game.Scenes;
 using Spitball.Platform;
+using Spitball.Raylib.Audio;
 
 namespace Spitball;
 
@@ -38,6 +39,7 @@ internal sealed class Boot : IDisposable
         // Opened once per run; a damaged file is reported in the first runtime's log.
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
         GameRuntime.Attach(runtime, _preferences);
+        runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         return runtime;
     }
 
