@@ -45,6 +45,7 @@ public sealed class Runtime
     /// <summary>Asks the host to end the run after this frame. Safe from any thread (a signal handler).</summary>
     public void Quit() => _quitRequested = true;
 
+    /// <summary>Adds a system; one added during a phase (a tween started from a click) joins that phase's pass.</summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
         _systems.Add(system);
@@ -62,7 +63,7 @@ public sealed class Runtime
     public void Tick(float realDelta)
     {
         Time.BeginFrame(realDelta);
-        foreach (var s in _systems) Run(s, static (x, _) => x.BeginFrame(), 0f, "BeginFrame");
+        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.BeginFrame(), 0f, "BeginFrame");
         Scenes.Process();
         Lifecycle.RunStarts();
 
@@ -72,7 +73,7 @@ public sealed class Runtime
         {
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            foreach (var s in _systems) Run(s, static (x, dt) => x.FixedStep(dt), Time.FixedDeltaTime, "FixedStep");
+            for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, dt) => x.FixedStep(dt), Time.FixedDeltaTime, "FixedStep");
             Routines.RunFixedStep();
             Time.InFixedStep = false;
             if (++steps >= maxSteps) { Time.DropFixedBacklog(); break; }
@@ -80,9 +81,9 @@ public sealed class Runtime
 
         Lifecycle.RunUpdate();
         Routines.RunFrame();
-        foreach (var s in _systems) Run(s, static (x, _) => x.AfterUpdate(), 0f, "AfterUpdate");
+        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.AfterUpdate(), 0f, "AfterUpdate");
         Lifecycle.RunLateUpdate();
-        foreach (var s in _systems) Run(s, static (x, _) => x.EndFrame(), 0f, "EndFrame");
+        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.EndFrame(), 0f, "EndFrame");
         Lifecycle.FlushDestroys();
     }
 
@@ -95,7 +96,7 @@ public sealed class Runtime
         Lifecycle.FlushDestroys();
         Scenes.UnloadAll();
         Routines.StopEverything();
-        foreach (var s in _systems) Run(s, static (x, _) => x.Shutdown(), 0f, "Shutdown");
+        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.Shutdown(), 0f, "Shutdown");
         if (Current == this) Current = null;
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
 namespace Spitball.Platform.Tests.UI;
@@ -99,6 +100,22 @@ public class PointerTests
 
         Assert.Equal(["b"], calls);
         Assert.Equal(1, ui.World.Runtime.ExceptionCount);
+    }
+
+    [Fact]
+    public void The_first_tween_of_a_run_can_start_from_a_click()
+    {
+        // The click arrives while the engine systems run their frame start; the tween system joins then.
+        using var ui = new UiWorldFixture();
+        var button = ui.Button("B", Inside, new Vector2(200, 100));
+        button.OnClick.AddListener(() => button.Transform.TweenScale(2f, 0.1f));
+        ui.Step();
+        ui.Press(Inside);
+        ui.Release();
+        ui.World.Host.StepSeconds(0.2f);
+
+        Assert.Equal(0, ui.World.Runtime.ExceptionCount);
+        Assert.Equal(new Vector3(2), button.Transform.LocalScale);
     }
 
     [Fact]
