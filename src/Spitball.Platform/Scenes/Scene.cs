@@ -4,6 +4,7 @@ namespace Spitball.Platform;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    private PhysicsWorld? _physics;
 
     internal Scene(Runtime runtime, string name)
     {
@@ -18,6 +19,14 @@ public sealed class Scene
     /// <summary>True once the scene runs: its objects wake and get frames.</summary>
     public bool IsActivated { get; private set; }
     public bool IsUnloaded { get; private set; }
+
+    /// <summary>True for a scene made at run time: its physics world steps only through <see cref="PhysicsWorld.Simulate"/>.</summary>
+    public bool SteppedByHand { get; internal set; }
+
+    /// <summary>This scene's physics world, made on first use.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
+    internal bool HasPhysics => _physics is not null;
 
     /// <summary>Makes a root object in this scene.</summary>
     public GameObject CreateObject(string name) => new(name, this);
@@ -63,6 +72,8 @@ public sealed class Scene
         var roots = _roots.ToArray();
         foreach (var root in roots) Runtime.Lifecycle.DestroyNow(root);
         _roots.Clear();
+        _physics?.Dispose();
+        _physics = null;
         IsActivated = false;
         IsUnloaded = true;
     }

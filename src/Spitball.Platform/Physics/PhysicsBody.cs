@@ -1,0 +1,52 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Spitball.Platform;
+
+/// <summary>
+/// One engine body: a <see cref="Rigidbody"/>'s, or a static one made for a collider that has no body above it.
+/// Its colliders' shapes are placed relative to <see cref="PoseObject"/>'s unscaled world pose.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    public PhysicsBody(RigidBody engine, Rigidbody? owner, GameObject poseObject)
+    {
+        Engine = engine;
+        Owner = owner;
+        PoseObject = poseObject;
+    }
+
+    public RigidBody Engine { get; }
+
+    /// <summary>Null for a static body.</summary>
+    public Rigidbody? Owner { get; }
+    public GameObject PoseObject { get; }
+    public List<Collider> Colliders { get; } = new();
+
+    public bool IsStatic => Owner is null;
+    public bool IsDynamic => Owner is { IsKinematic: false };
+
+    // The pose object's world matrix when the engine pose was last made to match it.
+    public Matrix4x4 SyncedMatrix;
+    public Vector3 SyncedPosition;
+    public Quaternion SyncedRotation = Quaternion.Identity;
+    public Vector3 SyncedScale = Vector3.One;
+
+    // Velocity a kinematic body was given to reach its transform this step (our units).
+    public Vector3 KinematicVelocity;
+    public Vector3 KinematicAngularVelocity;
+
+    public bool ReportedBadPose;
+    public float DampingStep = -1f;
+
+    /// <summary>Awake and moving (not static, not asleep).</summary>
+    public bool IsAwake => Owner is not null && Engine.IsActive;
+
+    public void RecordPose(Transform t)
+    {
+        SyncedMatrix = t.LocalToWorldMatrix;
+        SyncedPosition = SyncedMatrix.Translation;
+        SyncedRotation = t.Rotation;
+        SyncedScale = t.LossyScale;
+    }
+}
