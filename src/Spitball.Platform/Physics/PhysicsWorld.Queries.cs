@@ -12,6 +12,15 @@ public sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _queryCandidates = new();
     private int _queryMask;
     private bool _queryTriggers;
+    private bool _queryStaticOnly;
+
+    /// <summary>Runs a query that sees only static solid colliders (baking the walkable surface).</summary>
+    internal T StaticOnly<T>(Func<PhysicsWorld, T> query)
+    {
+        _queryStaticOnly = true;
+        try { return query(this); }
+        finally { _queryStaticOnly = false; }
+    }
 
     /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
@@ -137,7 +146,8 @@ public sealed partial class PhysicsWorld
         proxy is RigidBodyShape shape
         && _shapeOwners.TryGetValue(shape.ShapeId, out var c)
         && Layers.InMask(c.GameObject.Layer, _queryMask)
-        && (_queryTriggers || !c.IsTrigger);
+        && (_queryTriggers || !c.IsTrigger)
+        && (!_queryStaticOnly || c.Body is { IsStatic: true });
 
     private bool ValidQuery(Vector3 origin, Vector3 direction, float maxDistance)
     {

@@ -5,6 +5,7 @@ public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
     private PhysicsWorld? _physics;
+    private NavMesh? _navigation;
 
     internal Scene(Runtime runtime, string name)
     {
@@ -26,7 +27,8 @@ public sealed class Scene
     /// <summary>This scene's physics world, made on first use.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
-    internal bool HasPhysics => _physics is not null;
+    /// <summary>This scene's walkable surface, made on first use and baked from its static colliders.</summary>
+    public NavMesh Navigation => _navigation ??= new NavMesh(this);
 
     /// <summary>Makes a root object in this scene.</summary>
     public GameObject CreateObject(string name) => new(name, this);
@@ -74,6 +76,8 @@ public sealed class Scene
         _roots.Clear();
         _physics?.Dispose();
         _physics = null;
+        if (_navigation is not null) NavigationSystem.For(Runtime).Remove(_navigation);
+        _navigation = null;
         IsActivated = false;
         IsUnloaded = true;
     }
