@@ -1,11 +1,16 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Spitball.Platform;
 
-/// <summary>Keeps triggers out of the solver (the trigger tracker finds their overlaps) and smooths mesh edges.</summary>
-internal sealed class ContactFilter : INarrowPhaseFilter
+/// <summary>
+/// Decides which shape pairs reach the solver. Pairs without a dynamic body never push each other (a walking
+/// student and a desk), and triggers never push at all: both are dropped before the costly narrow phase
+/// (the trigger tracker finds trigger overlaps itself). Mesh edges are smoothed by the engine's own filter.
+/// </summary>
+internal sealed class ContactFilter : IBroadPhaseFilter, INarrowPhaseFilter
 {
     private readonly Dictionary<ulong, Collider> _shapeOwners;
     private readonly INarrowPhaseFilter? _inner;
@@ -16,10 +21,15 @@ internal sealed class ContactFilter : INarrowPhaseFilter
         _inner = inner;
     }
 
-    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
-        if (_shapeOwners.TryGetValue(shapeA.ShapeId, out var a) && a.IsTrigger) return false;
-        if (_shapeOwners.TryGetValue(shapeB.ShapeId, out var b) && b.IsTrigger) return false;
-        return _inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b) return true;
+        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic) return false;
+        return !IsTrigger(a) && !IsTrigger(b);
     }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration) =>
+        _inner?.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration) ?? true;
+
+    private bool IsTrigger(RigidBodyShape shape) => _shapeOwners.TryGetValue(shape.ShapeId, out var c) && c.IsTrigger;
 }

@@ -36,6 +36,9 @@ internal sealed class PhysicsBody
     public Vector3 KinematicVelocity;
     public Vector3 KinematicAngularVelocity;
 
+    /// <summary>Half the smallest extent of its solid shapes, in our units (0 with none).</summary>
+    public float Thickness;
+
     public bool ReportedBadPose;
     public float DampingStep = -1f;
 

@@ -204,6 +204,17 @@ public sealed partial class PhysicsWorld
 
     private void AfterShapesChanged(PhysicsBody body)
     {
+        body.Thickness = 0f;
+        foreach (var c in body.Colliders)
+        {
+            if (c.IsTrigger) continue;
+            foreach (var shape in c.Shapes)
+            {
+                var size = shape.WorldBoundingBox.Max - shape.WorldBoundingBox.Min;
+                var half = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f * PhysicsUnits.InverseScale;
+                body.Thickness = body.Thickness <= 0f ? half : MathF.Min(body.Thickness, half);
+            }
+        }
         if (body.Owner is { } rb) ApplyMass(rb);
         if (body.Colliders.Count > 0) ApplyMaterial(body.Colliders[0]);
         if (!body.IsStatic) body.Engine.SetActivationState(true);

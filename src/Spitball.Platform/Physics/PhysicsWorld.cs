@@ -13,10 +13,17 @@ namespace Spitball.Platform;
 public sealed partial class PhysicsWorld : IDisposable
 {
     /// <summary>
-    /// Engine steps per fixed step. Four 1/240 s steps keep 0.01-unit balls at 4 units/s from passing through
-    /// 0.02-thick walls and keep their bounce, which the engine's swept detection loses.
+    /// Engine steps per fixed step: at least <see cref="MinimumSubsteps"/>, more while a body would travel further
+    /// than its own thickness plus half of the thinnest wall (0.02) in one of them, up to <see cref="MaximumSubsteps"/>.
+    /// Small steps stop 0.01-unit balls at 4 units/s from passing walls and keep their bounce, which the engine's
+    /// swept detection loses; each engine step has a fixed cost, so slow scenes take only the minimum.
     /// </summary>
-    public const int Substeps = 4;
+    public const int MinimumSubsteps = 2;
+    public const int MaximumSubsteps = 8;
+    private const float HalfThinnestWall = 0.01f;
+
+    /// <summary>Engine steps the last fixed step took.</summary>
+    public int LastSubsteps { get; private set; }
 
     private readonly World _engine;
     private readonly List<PhysicsBody> _bodies = new();
@@ -31,10 +38,13 @@ public sealed partial class PhysicsWorld : IDisposable
     internal PhysicsWorld(Scene scene)
     {
         Scene = scene;
-        _engine = new World { Gravity = PhysicsUnits.ToEngine(_gravity) };
+        // Every fixed step already runs two or more engine steps, so fewer solver passes per step hold stacks as well.
+        _engine = new World { Gravity = PhysicsUnits.ToEngine(_gravity), SolverIterations = (4, 2) };
         _contacts = new ContactTracker(_shapeOwners, _events);
         _triggers = new TriggerTracker(_engine, _shapeOwners, _events);
-        _engine.NarrowPhaseFilter = new ContactFilter(_shapeOwners, _engine.NarrowPhaseFilter);
+        var filter = new ContactFilter(_shapeOwners, _engine.NarrowPhaseFilter);
+        _engine.NarrowPhaseFilter = filter;
+        _engine.BroadPhaseFilter = filter;
         _rayFilter = AcceptForQuery;
         if (!scene.SteppedByHand) PhysicsSystem.For(scene.Runtime).Add(this);
     }
@@ -74,9 +84,11 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (IsDisposed) return;
         SyncIn(dt);
-        var sub = dt / Substeps;
+        var substeps = SubstepsFor(dt);
+        LastSubsteps = substeps;
+        var sub = dt / substeps;
         UpdateDamping(sub);
-        for (var i = 0; i < Substeps; i++)
+        for (var i = 0; i < substeps; i++)
         {
             // Single-threaded on purpose: a classroom's few dozen bodies step faster than the engine's threads
             // wake, and contacts then come in the same order every run.
@@ -84,6 +96,20 @@ public sealed partial class PhysicsWorld : IDisposable
             _triggers.Update();
         }
         SyncOut();
+    }
+
+    private int SubstepsFor(float dt)
+    {
+        var steps = MinimumSubsteps;
+        for (var i = 0; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsDynamic || !b.Engine.IsActive || b.Thickness <= 0f) continue;
+            var travel = PhysicsUnits.Direction(b.Engine.Velocity).Length() * PhysicsUnits.InverseScale * dt;
+            var need = (int)MathF.Ceiling(travel / (b.Thickness + HalfThinnestWall));
+            if (need > steps) steps = Math.Min(need, MaximumSubsteps);
+        }
+        return steps;
     }
 
     internal void DeliverContacts() => _events.Deliver();
