@@ -15,10 +15,10 @@ internal static class Measure
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var start = Stopwatch.GetTimestamp();
         for (var i = 0; i < runs; i++) action();
-        clock.Stop();
+        var elapsed = Stopwatch.GetElapsedTime(start);
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        return (clock.Elapsed.TotalNanoseconds / runs, (double)bytes / runs);
+        return (elapsed.TotalNanoseconds / runs, (double)bytes / runs);
     }
 }

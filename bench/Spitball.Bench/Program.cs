@@ -6,6 +6,8 @@ internal static class Program
     private static readonly Dictionary<string, Action> Modes = new()
     {
         ["core"] = CoreBench.Run,
+        ["prefs"] = PrefsBench.Run,
+        ["audio"] = AudioBench.Run,
         ["physics"] = PhysicsBench.Run,
     };
 

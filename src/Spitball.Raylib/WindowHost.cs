@@ -47,6 +47,8 @@ public sealed class WindowHost : IDisposable
             if (screenshot) SaveScreenshot(runtime);
             RL.EndDrawing();
         }
+        var seconds = runtime.Time.UnscaledTimeAsDouble;
+        if (seconds > 0) _log.Info($"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average.");
         runtime.Shutdown();
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Spitball.Raylib;
 
 namespace Spitball.Commands;
@@ -9,6 +10,9 @@ internal static class PlayCommand
         using var game = new Boot(boot);
         var runtime = game.CreateRuntime();
         using var host = new WindowHost(window, game.DataFolder, runtime.Log);
+        // Ctrl+C and a polite kill end the run the way closing the window does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; runtime.Quit(); });
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; runtime.Quit(); });
         runtime.Scenes.LoadScene(scene);
         host.Run(runtime);
         return runtime.ExceptionCount > 0 ? 1 : 0;

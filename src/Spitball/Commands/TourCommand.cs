@@ -19,13 +19,15 @@ internal static class TourCommand
                 var runtime = game.CreateRuntime();
                 host ??= new WindowHost(window, game.DataFolder, runtime.Log);
                 runtime.Scenes.LoadScene(scene);
+                var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 var image = host.RenderFrames(runtime, frames);
+                var fps = frames / System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
                 var path = Path.Combine(outDir, $"{scene}.png");
                 ImageChecks.Save(image, path);
                 var isBlank = ImageChecks.IsBlank(image);
                 RL.UnloadImage(image);
                 runtime.Shutdown();
-                Console.WriteLine($"{scene}: {path}{(isBlank ? " (blank!)" : "")}");
+                Console.WriteLine($"{scene}: {path} ({fps:0} fps uncapped){(isBlank ? " blank!" : "")}");
                 if (isBlank) blank.Add(scene);
             }
         }

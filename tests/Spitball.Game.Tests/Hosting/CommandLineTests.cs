@@ -1,0 +1,36 @@
+namespace Spitball.Game.Tests.Hosting;
+
+public class CommandLineTests
+{
+    [Theory]
+    [InlineData("--size 12", "--size")]
+    [InlineData("--size 100x100", "--size")]
+    [InlineData("--scene Nowhere", "--scene")]
+    [InlineData("--seed -3", "--seed")]
+    [InlineData("simulate --scene Demo --seconds -1", "--seconds")]
+    [InlineData("simulate --scene Demo --seconds abc", "--seconds")]
+    [InlineData("simulate --scene Demo --seconds 5 --report xml", "--report")]
+    [InlineData("simulate --seconds 5", "--scene")]
+    [InlineData("tour --out x --frames 0", "--frames")]
+    public void Bad_values_get_one_line_naming_the_option_and_exit_2(string args, string option)
+    {
+        var error = new StringWriter();
+        var code = Spitball.CommandLine.Run(args.Split(' '), error);
+        Assert.Equal(2, code);
+        var lines = error.ToString().TrimEnd().Split('\n');
+        Assert.Single(lines);
+        Assert.Contains(option, lines[0]);
+    }
+
+    [Theory]
+    [InlineData("1280x720", true, 1280, 720)]
+    [InlineData("1920X1080", true, 1920, 1080)]
+    [InlineData("12", false, 0, 0)]
+    [InlineData("x720", false, 0, 0)]
+    [InlineData("99999x720", false, 0, 0)]
+    public void Window_sizes_parse_only_when_sensible(string text, bool ok, int w, int h)
+    {
+        Assert.Equal(ok, Spitball.CommandLine.TryParseSize(text, out var width, out var height));
+        if (ok) Assert.Equal((w, h), (width, height));
+    }
+}

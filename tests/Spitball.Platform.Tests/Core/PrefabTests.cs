@@ -1,0 +1,87 @@
+using System.Numerics;
+using Spitball.Platform;
+
+namespace Spitball.Platform.Tests.Core;
+
+public class PrefabTests
+{
+    private sealed class Ball : Behaviour
+    {
+        public int Damage = 3;
+        public Transform? Muzzle;
+        public GameObject? Outside;
+        public List<Transform> Parts = new();
+        public int Awakes;
+        protected internal override void Awake() => Awakes++;
+    }
+
+    private static GameObject MakeTemplate(GameObject outside)
+    {
+        return Prefab.Create("Ball", root =>
+        {
+            root.Tag = "Ball";
+            var muzzle = new GameObject("Muzzle");
+            muzzle.Transform.SetParent(root.Transform, keepWorld: false);
+            muzzle.Transform.LocalPosition = new Vector3(0, 0, 0.1f);
+            var ball = root.AddComponent<Ball>();
+            ball.Muzzle = muzzle.Transform;
+            ball.Outside = outside;
+            ball.Parts.Add(muzzle.Transform);
+        });
+    }
+
+    [Fact]
+    public void A_copy_is_independent_and_points_inside_itself()
+    {
+        using var world = new TestWorld();
+        var outside = world.Create("Manager");
+        var template = MakeTemplate(outside);
+        var templateBall = template.GetComponent<Ball>()!;
+        Assert.Equal(0, templateBall.Awakes);   // templates never wake
+
+        var copy = world.Runtime.Instantiate(templateBall);
+        copy.Damage = 9;
+        copy.Parts.Add(copy.Transform);
+
+        Assert.NotSame(templateBall, copy);
+        Assert.Equal(1, copy.Awakes);
+        Assert.Equal(3, templateBall.Damage);
+        Assert.Equal("Ball", copy.Tag);
+        Assert.Same(copy.Transform.Find("Muzzle"), copy.Muzzle);
+        Assert.NotSame(templateBall.Muzzle, copy.Muzzle);
+        Assert.Same(outside, copy.Outside);                  // references outside the tree are shared
+        Assert.Single(templateBall.Parts);                   // lists are not
+        Assert.Same(copy.Muzzle, copy.Parts[0]);
+        Assert.Equal(new Vector3(0, 0, 0.1f), copy.Muzzle!.LocalPosition);
+        Assert.Same(world.Scene, copy.GameObject.Scene);
+    }
+
+    [Fact]
+    public void A_copy_under_a_parent_keeps_its_local_pose_and_inactive_templates_stay_asleep()
+    {
+        using var world = new TestWorld();
+        var parent = world.Create("Hand");
+        parent.Transform.Position = new Vector3(1, 2, 3);
+        var template = MakeTemplate(parent);
+        template.SetActive(false);
+        var copy = world.Runtime.Instantiate(template, parent.Transform);
+        Assert.Equal(new Vector3(1, 2, 3), copy.Transform.Position);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.Equal(0, copy.GetComponent<Ball>()!.Awakes);
+        copy.SetActive(true);
+        Assert.Equal(1, copy.GetComponent<Ball>()!.Awakes);
+    }
+
+    [Fact]
+    public void A_copy_placed_at_a_pose_under_a_parent_keeps_that_world_pose()
+    {
+        using var world = new TestWorld();
+        var parent = world.Create("Pool");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var copy = world.Runtime.Instantiate(MakeTemplate(parent), new Vector3(1, 2, 3), Quaternion.Identity, parent.Transform);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), copy.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, copy.Transform.Forward) < 1e-4f);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+    }
+}
