@@ -42,8 +42,11 @@ internal sealed class PhysicsBody
     public bool ReportedBadPose;
     public float DampingStep = -1f;
 
-    /// <summary>Awake and moving (not static, not asleep).</summary>
-    public bool IsAwake => Owner is not null && Engine.IsActive;
+    /// <summary>The world step in which game code last moved it.</summary>
+    public int MovedInStep = -1;
+
+    /// <summary>Awake (not static, not asleep), or moved by game code in step <paramref name="step"/>.</summary>
+    public bool IsMoving(int step) => (Owner is not null && Engine.IsActive) || MovedInStep == step;
 
     public void RecordPose(Transform t)
     {

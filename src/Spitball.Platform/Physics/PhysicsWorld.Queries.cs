@@ -9,6 +9,7 @@ namespace Spitball.Platform;
 public sealed partial class PhysicsWorld
 {
     private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private readonly DynamicTree.RayCastFilterPost _rayFromOutside = static hit => hit.Normal.LengthSquared() > 0f;
     private readonly List<IDynamicTreeProxy> _queryCandidates = new();
     private int _queryMask;
     private bool _queryTriggers;
@@ -22,7 +23,7 @@ public sealed partial class PhysicsWorld
         finally { _queryStaticOnly = false; }
     }
 
-    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>.</summary>
+    /// <summary>The nearest collider along the ray within <paramref name="maxDistance"/>; colliders the ray starts inside are passed.</summary>
     public bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hit, float maxDistance = float.PositiveInfinity,
         int layerMask = Layers.DefaultRaycastLayers, QueryTriggerInteraction triggers = QueryTriggerInteraction.UseGlobal)
     {
@@ -32,7 +33,7 @@ public sealed partial class PhysicsWorld
         var dir = Vector3.Normalize(direction);
         SetFilter(layerMask, triggers);
         var maxLambda = float.IsPositiveInfinity(maxDistance) ? float.MaxValue : maxDistance * PhysicsUnits.Scale;
-        if (!_engine.DynamicTree.RayCast(PhysicsUnits.ToEngine(origin), PhysicsUnits.Direction(dir), maxLambda, _rayFilter, null,
+        if (!_engine.DynamicTree.RayCast(PhysicsUnits.ToEngine(origin), PhysicsUnits.Direction(dir), maxLambda, _rayFilter, _rayFromOutside,
                 out var proxy, out var normal, out var lambda) || proxy is not RigidBodyShape hitShape)
             return false;
         var distance = lambda * PhysicsUnits.InverseScale;
@@ -41,7 +42,7 @@ public sealed partial class PhysicsWorld
             Collider = _shapeOwners[hitShape.ShapeId],
             Distance = distance,
             Point = origin + dir * distance,
-            Normal = normal.LengthSquared() > 0f ? Vector3.Normalize(PhysicsUnits.Direction(normal)) : -dir,
+            Normal = Vector3.Normalize(PhysicsUnits.Direction(normal)),
         };
         return true;
     }

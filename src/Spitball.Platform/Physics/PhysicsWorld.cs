@@ -34,6 +34,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<RigidBodyShape> _scratchShapes = new();
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
+    private int _stepCount;
 
     internal PhysicsWorld(Scene scene)
     {
@@ -83,6 +84,7 @@ public sealed partial class PhysicsWorld : IDisposable
     internal void Step(float dt)
     {
         if (IsDisposed) return;
+        _stepCount++;
         SyncIn(dt);
         var substeps = SubstepsFor(dt);
         LastSubsteps = substeps;
@@ -93,7 +95,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // Single-threaded on purpose: a classroom's few dozen bodies step faster than the engine's threads
             // wake, and contacts then come in the same order every run.
             _engine.Step(sub, multiThread: false);
-            _triggers.Update();
+            _triggers.Update(_stepCount);
         }
         SyncOut();
     }
@@ -153,8 +155,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private static bool IsSmallMove(PhysicsBody b, Vector3 position, Quaternion rotation, float dt) =>
         Vector3.DistanceSquared(position, b.SyncedPosition) < 0.25f * 0.25f && MathF.Abs(Quaternion.Dot(rotation, b.SyncedRotation)) > 0.9f;
 
-    private static void DriveKinematic(PhysicsBody b, Vector3 position, Quaternion rotation, float dt)
+    private void DriveKinematic(PhysicsBody b, Vector3 position, Quaternion rotation, float dt)
     {
+        b.MovedInStep = _stepCount;
         var engine = b.Engine;
         var current = PhysicsUnits.FromEngine(engine.Position);
         var velocity = (position - current) / dt;
@@ -176,8 +179,9 @@ public sealed partial class PhysicsWorld : IDisposable
         b.KinematicVelocity = b.KinematicAngularVelocity = Vector3.Zero;
     }
 
-    private static void Teleport(PhysicsBody b, Vector3 position, Quaternion rotation)
+    private void Teleport(PhysicsBody b, Vector3 position, Quaternion rotation)
     {
+        b.MovedInStep = _stepCount;
         var engine = b.Engine;
         engine.Position = PhysicsUnits.ToEngine(position);
         engine.Orientation = PhysicsUnits.ToEngine(rotation);

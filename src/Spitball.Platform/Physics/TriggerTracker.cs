@@ -10,7 +10,8 @@ namespace Spitball.Platform;
 /// Finds trigger overlaps itself after every substep, because the engine never tests a kinematic or static
 /// body against a static one. A trigger reports an overlap with any collider when at least one of the two
 /// belongs to a <see cref="Rigidbody"/> (kinematic or dynamic); two static colliders never report.
-/// A pair whose bodies are both asleep or static keeps its state, so sleeping never ends an overlap.
+/// A pair whose bodies are both asleep or static (and unmoved this step) keeps its state, so sleeping never
+/// ends an overlap.
 /// </summary>
 internal sealed class TriggerTracker
 {
@@ -43,7 +44,7 @@ internal sealed class TriggerTracker
 
     public void Untrack(Collider trigger) => _triggers.Remove(trigger);
 
-    public void Update()
+    public void Update(int step)
     {
         if (_triggers.Count == 0 && _pairs.Count == 0) return;
         _stamp++;
@@ -53,7 +54,7 @@ internal sealed class TriggerTracker
         foreach (var (key, pair) in _pairs)
         {
             if (pair.Stamp == _stamp) continue;
-            if (!pair.A.Body!.IsAwake && !pair.B.Body!.IsAwake) { CollectionsMarshal.GetValueRefOrNullRef(_pairs, key).Stamp = _stamp; continue; }
+            if (!pair.A.Body!.IsMoving(step) && !pair.B.Body!.IsMoving(step)) { CollectionsMarshal.GetValueRefOrNullRef(_pairs, key).Stamp = _stamp; continue; }
             _ended.Add(key);
         }
         foreach (var key in _ended)

@@ -97,6 +97,17 @@ public class NavigationTests
     }
 
     [Fact]
+    public void A_destination_that_is_not_a_number_is_refused()
+    {
+        using var world = Room();
+        var agent = Agent(world, new Vector3(-0.5f, 0, -0.5f));
+        var errors = world.Runtime.Log.ErrorCount;
+        Assert.False(agent.SetDestination(new Vector3(float.NaN, 0, 0)));
+        Assert.Equal(errors + 1, world.Runtime.Log.ErrorCount);
+        Assert.False(agent.PathPending);
+    }
+
+    [Fact]
     public void A_destination_off_the_surface_leads_to_the_nearest_reachable_point()
     {
         using var world = Room();

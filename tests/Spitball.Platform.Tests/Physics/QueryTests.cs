@@ -38,6 +38,14 @@ public class QueryTests
     }
 
     [Fact]
+    public void A_ray_that_starts_inside_a_collider_passes_it()
+    {
+        using var world = Corridor();
+        Assert.True(world.Scene.Physics.Raycast(new Vector3(0, 0, 0.5f), Vector3.UnitZ, out var hit, 10f));
+        Assert.Equal("Wall", hit.Collider.Name);
+    }
+
+    [Fact]
     public void Layer_names_map_to_masks()
     {
         Assert.Equal(Layers.Ground, Layers.NameToLayer("Ground"));

@@ -21,6 +21,8 @@ public class WallMeshTests
         trigger.IsTrigger = true;
         circle.AddComponent<Rigidbody>().IsKinematic = true;
         var log = circle.AddComponent<PhysicsFixture.ContactLog>();
+        world.Step(180);   // the circle has fallen asleep by the time the track comes
+        Assert.True(circle.GetComponent<Rigidbody>()!.IsSleeping);
 
         for (var i = 0; i < 120; i++)
         {
