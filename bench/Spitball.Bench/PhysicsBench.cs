@@ -28,6 +28,9 @@ internal static class PhysicsBench
             var path = Best(() => navigation.FindPath(new Vector3(-0.9f, 0, -1.1f), new Vector3(0.9f, 0, 1.1f), corners, out _, out _), warmup: 50, runs: 500);
             Measure.Print("nav_path_us", path.NsPerRun / 1e3, "us");
             Measure.Print("nav_path_corners", corners.Count, "corners");
+
+            var preview = Best(classroom.Preview, warmup: 60, runs: 300);
+            Measure.Print("preview_ms_30_steps", preview.NsPerRun / 1e6, "ms");
         }
 
         using var crowded = new Classroom(balls: 200);
@@ -134,6 +137,25 @@ internal static class PhysicsBench
             physics.Step(Dt);
             physics.DeliverContacts();
             _substeps += physics.LastSubsteps;
+        }
+
+        private Scene? _simulation;
+        private GameObject? _ghostTemplate;
+
+        /// <summary>What the aim preview does each frame: copy a ball into the hand-stepped scene, launch it, step it 30 times.</summary>
+        public void Preview()
+        {
+            _simulation ??= _host.Runtime.Scenes.CreateScene("Simulation");
+            _ghostTemplate ??= Prefab.Create("Ghost", go =>
+            {
+                go.AddComponent<SphereCollider>().Radius = 0.02f;
+                go.AddComponent<Rigidbody>().Mass = 2.5f;
+            });
+            var ghost = _simulation.Instantiate(_ghostTemplate);
+            ghost.Transform.Position = new Vector3(0, 0.3f, -1f);
+            ghost.GetComponent<Rigidbody>()!.AddForce(new Vector3(0, 2.5f, 7f), ForceMode.Impulse);
+            for (var i = 0; i < 30; i++) _simulation.Physics.Simulate(Dt);
+            _host.Runtime.Lifecycle.DestroyNow(ghost);
         }
 
         public void Dispose() => _host.Dispose();

@@ -208,7 +208,7 @@ public sealed partial class PhysicsWorld : IDisposable
             var b = _bodies[i];
             if (b.Owner is null || b.DampingStep == sub) continue;
             b.DampingStep = sub;
-            // Drag divides the velocity by (1 + drag·dt); the engine multiplies by (1 − damping) each step.
+            // Drag divides the velocity by (1 + drag·dt); the engine multiplies it by (1 − damping) each step.
             var linear = 1f - 1f / (1f + b.Owner.Drag * sub);
             var angular = 1f - 1f / (1f + b.Owner.AngularDrag * sub);
             b.Engine.Damping = (linear, angular);

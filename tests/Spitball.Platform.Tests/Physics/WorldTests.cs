@@ -37,6 +37,29 @@ public class WorldTests
     }
 
     [Fact]
+    public void A_lone_ball_in_the_simulation_flies_the_same_arc_as_in_the_scene()
+    {
+        using var world = new TestWorld();
+        Box(world, "Far wall", new Vector3(50, 0, 0), Vector3.One);
+        var real = Ball(world, new Vector3(0, 0.3f, 0));
+        var simulation = world.Runtime.Scenes.CreateScene("Simulation");
+        var ghost = Ball(world, new Vector3(0, 0.3f, 0), name: "Ghost");
+        world.Runtime.Scenes.MoveGameObjectToScene(ghost.GameObject, simulation);
+        foreach (var b in new[] { real, ghost })
+        {
+            b.Drag = 0.5f;
+            b.AddForce(new Vector3(0.5f, 2f, 3f), ForceMode.Impulse);
+        }
+        for (var i = 0; i < 45; i++)
+        {
+            world.Step();
+            simulation.Physics.Simulate(world.Time.FixedDeltaTime);
+        }
+        Assert.True(Vector3.Distance(real.Transform.Position, ghost.Transform.Position) < 1e-3f,
+            $"scene {real.Transform.Position}, simulation {ghost.Transform.Position}");
+    }
+
+    [Fact]
     public void Each_scene_has_its_own_gravity()
     {
         using var world = new TestWorld();
