@@ -41,6 +41,24 @@ public class BodyTests
         Assert.Equal(1.02f, hit.Point.Y, 3);
     }
 
+    [Fact]
+    public void A_walking_kinematic_body_pushes_a_resting_ball_along()
+    {
+        using var world = new TestWorld();
+        Floor(world);
+        var ball = Ball(world, new Vector3(0.2f, 0.02f, 0));
+        Assert.True(world.Host.StepUntil(() => ball.IsSleeping, 5f));
+        var walker = Box(world, "Walker", new Vector3(0, 0.05f, 0), new Vector3(0.1f, 0.1f, 0.1f));
+        walker.AddComponent<Rigidbody>().IsKinematic = true;
+        for (var i = 0; i < 60; i++)
+        {
+            walker.Transform.Position += new Vector3(0.5f / 60f, 0, 0);
+            world.Step();
+        }
+        Assert.True(ball.Transform.Position.X > walker.Transform.Position.X + 0.05f, $"ball at {ball.Transform.Position}, walker at {walker.Transform.Position}");
+        Assert.InRange(walker.GetComponent<Rigidbody>()!.Velocity.X, 0.49f, 0.51f);
+    }
+
     [Theory]
     [InlineData(1f, 2f)]
     [InlineData(2.5f, 2f)]
