@@ -23,9 +23,6 @@ public sealed class NavMesh
 
     public bool IsBaked => _grid is not null && !_dirty;
 
-    /// <summary>Walkable cells after the bake (0 when the scene has no floor).</summary>
-    public int WalkableCellCount { get; private set; }
-
     /// <summary>Asks for a new bake (obstacles moved, settings changed).</summary>
     public void MarkDirty() => _dirty = true;
 
@@ -42,8 +39,6 @@ public sealed class NavMesh
         }
         _grid = NavGridBaker.Bake(Scene.Physics, settings);
         _finder = _grid is null ? null : new PathFinder(_grid);
-        WalkableCellCount = 0;
-        if (_grid is not null) foreach (var w in _grid.Walkable) if (w) WalkableCellCount++;
     }
 
     /// <summary>The walkable point nearest <paramref name="source"/> within <paramref name="maxDistance"/>, or none.</summary>

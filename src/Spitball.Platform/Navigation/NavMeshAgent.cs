@@ -41,9 +41,6 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Along the path to its end; infinite while a path is pending.</summary>
     public float RemainingDistance => PathPending ? float.PositiveInfinity : _remaining;
 
-    /// <summary>The legs still to walk, the last one ending at <see cref="Destination"/>.</summary>
-    public IReadOnlyList<Vector3> Corners => _corners;
-
     private NavMesh Surface => GameObject.Scene!.Navigation;
 
     public bool SetDestination(Vector3 target)

@@ -33,8 +33,6 @@ internal sealed class ContactTracker
     public Action<Arbiter> OnBegin { get; }
     public Action<Arbiter> OnEnd { get; }
 
-    public int PairCount => _pairs.Count;
-
     private void Begin(Arbiter arbiter)
     {
         ref readonly var data = ref arbiter.Handle.Data;

@@ -23,6 +23,5 @@ internal static class PhysicsUnits
     public static bool IsFinite(Vector3 v) => float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z);
     public static bool IsFinite(Quaternion q) => float.IsFinite(q.X) && float.IsFinite(q.Y) && float.IsFinite(q.Z) && float.IsFinite(q.W);
 
-    public static JBoundingBox ToEngine(Bounds3 b) => new(ToEngine(b.Min), ToEngine(b.Max));
     public static Bounds3 FromEngine(in JBoundingBox b) => new(FromEngine(b.Min), FromEngine(b.Max));
 }

@@ -68,9 +68,6 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int BodyCount => _bodies.Count;
 
-    /// <summary>Collider pairs in contact now (triggers not counted).</summary>
-    public int ContactCount => _contacts.PairCount;
-
     public bool IsDisposed { get; private set; }
 
     /// <summary>Advances this world by <paramref name="dt"/> seconds and delivers its contacts (hand-stepped worlds).</summary>
@@ -116,9 +113,6 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal void DeliverContacts() => _events.Deliver();
 
-    /// <summary>Pushes transforms that game code moved into the engine; kinematic bodies get the velocity that reaches them.</summary>
-    public void SyncTransforms() => SyncIn(0f);
-
     private void SyncIn(float dt)
     {
         for (var i = 0; i < _bodies.Count; i++)
@@ -142,7 +136,7 @@ public sealed partial class PhysicsWorld : IDisposable
             b.ReportedBadPose = false;
             var rescaled = Vector3.DistanceSquared(t.LossyScale, b.SyncedScale) > 1e-12f;
 
-            if (b.Owner is { IsKinematic: true } && dt > 0f && !rescaled && IsSmallMove(b, position, rotation, dt))
+            if (b.Owner is { IsKinematic: true } && !rescaled && IsSmallMove(b, position, rotation, dt))
                 DriveKinematic(b, position, rotation, dt);
             else
                 Teleport(b, position, rotation);
