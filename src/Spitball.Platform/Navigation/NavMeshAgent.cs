@@ -137,11 +137,13 @@ public sealed class NavMeshAgent : Behaviour
         _corners.Clear();
     }
 
-    // Keeps a step on the surface: blocked steps slide along one axis or stop.
+    // Keeps a step on the surface: blocked steps slide along one axis or stop. An agent that starts off the
+    // surface (a student seated at a desk) walks freely until it is on it.
     private Vector3 Slide(Vector3 from, Vector3 to)
     {
         var surface = Surface;
         if (surface.SamplePosition(to, out var hit, 1e-4f)) return hit.Position;
+        if (!surface.SamplePosition(from, out _, 1e-4f)) return to;
         if (surface.SamplePosition(new Vector3(to.X, from.Y, from.Z), out hit, 1e-4f)) return hit.Position;
         if (surface.SamplePosition(new Vector3(from.X, from.Y, to.Z), out hit, 1e-4f)) return hit.Position;
         _velocity = Vector3.Zero;

@@ -49,6 +49,17 @@ public class NavigationTests
     private static bool Arrived(NavMeshAgent a) =>
         !a.PathPending && !a.IsStopped && a.RemainingDistance <= a.StoppingDistance && (!a.HasPath || a.Velocity == Vector3.Zero);
 
+    [Fact]
+    public void An_agent_seated_at_the_desk_walks_off_it_and_arrives()
+    {
+        using var world = Room();
+        var agent = Agent(world, new Vector3(0.1f, 0, 0.16f));   // inside the desk's clearance margin
+        var target = new Vector3(0.5f, 0, 0.5f);
+        agent.SetDestination(target);
+        Assert.True(world.Host.StepUntil(() => Arrived(agent), 10f), $"stuck at {agent.Transform.Position}");
+        Assert.True(Vector3.Distance(agent.Transform.Position, target) < 1e-3f);
+    }
+
     [Theory]
     [InlineData(0f)]
     [InlineData(0.05f)]
