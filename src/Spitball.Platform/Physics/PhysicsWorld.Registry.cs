@@ -38,7 +38,12 @@ public sealed partial class PhysicsWorld
         if (rb.World != this || body is null) return;
         rb.Body = null;
         rb.World = null;
-        foreach (var c in body.Colliders.ToArray()) Move(c, FindOwner(c) ?? CreateStaticBody(c));
+        foreach (var c in body.Colliders.ToArray())
+        {
+            // Colliders going down with the body (its object deactivated or destroyed) leave without a new home.
+            if (c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy) Detach(c);
+            else Move(c, FindOwner(c) ?? CreateStaticBody(c));
+        }
         _bodies.Remove(body);
         _engine.Remove(body.Engine);
     }

@@ -92,6 +92,26 @@ public class WorldTests
     }
 
     [Fact]
+    public void A_pooled_ball_switched_off_leaves_the_world_and_comes_back_whole()
+    {
+        using var world = new TestWorld();
+        var floorLog = Floor(world).AddComponent<ContactLog>();
+        var ball = Ball(world, new Vector3(0, 0.02f, 0));
+        world.Step(10);
+        Assert.Equal(1, floorLog.Enters);
+
+        ball.GameObject.SetActive(false);
+        world.Step();
+        Assert.Equal(1, floorLog.Exits);
+        Assert.Equal(1, world.Scene.Physics.BodyCount);   // only the floor
+
+        ball.Transform.Position = new Vector3(0, 0.3f, 0);
+        ball.GameObject.SetActive(true);
+        Assert.Same(ball, ball.GetComponent<Collider>()!.AttachedRigidbody);
+        Assert.True(world.Host.StepUntil(() => floorLog.Enters == 2, 2f));
+    }
+
+    [Fact]
     public void Unloading_a_scene_releases_its_world()
     {
         using var world = new TestWorld();
