@@ -33,9 +33,34 @@ internal static class PhysicsBench
             Measure.Print("preview_ms_30_steps", preview.NsPerRun / 1e6, "ms");
         }
 
+        foreach (var radius in new[] { 0.01f, 0.02f, 0.03f })
+            Measure.Print($"rest_sink_percent_r{radius:0.00}", RestingSink(radius) / radius * 100f, "%");
+
         using var crowded = new Classroom(balls: 200);
         var crowdedStep = Best(crowded.Step, warmup: 300, runs: 300);
         Measure.Print("step_ms_200_bodies", crowdedStep.NsPerRun / 1e6, "ms");
+    }
+
+    /// <summary>How far a ball dropped on the floor sinks into it once it rests.</summary>
+    private static float RestingSink(float radius)
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Rest", scene =>
+        {
+            var floor = scene.CreateObject("Floor");
+            floor.Transform.Position = new Vector3(0, -0.05f, 0);
+            floor.Transform.LocalScale = new Vector3(2, 0.1f, 2);
+            floor.AddComponent<BoxCollider>();
+            var ball = scene.CreateObject("Ball");
+            ball.Transform.Position = new Vector3(0, 0.2f, 0);
+            ball.AddComponent<SphereCollider>().Radius = radius;
+            ball.AddComponent<Rigidbody>();
+        });
+        using var host = new HeadlessHost(registry, makeCurrent: false);
+        var scene = host.Load("Rest")!;
+        var body = scene.Roots[1].GetComponent<Rigidbody>()!;
+        host.StepUntil(() => body.IsSleeping, 10f);
+        return radius - body.Transform.Position.Y;
     }
 
     // The machine is shared: the fastest of five rounds is the figure least disturbed by other work.
