@@ -15,6 +15,7 @@ public sealed class NavMeshAgent : Behaviour
     private Vector3 _requested;
     private Vector3 _velocity;
     private float _remaining;
+    private bool _warnedRadius;
 
     public float Speed { get; set; } = 0.25f;
 
@@ -22,6 +23,8 @@ public sealed class NavMeshAgent : Behaviour
     public float AngularSpeed { get; set; } = 360f;
 
     public float Acceleration { get; set; } = 2f;
+
+    /// <summary>The clearance the agent needs; the surface keeps <see cref="NavMeshSettings.AgentRadius"/> from obstacles.</summary>
     public float Radius { get; set; } = 0.04f;
     public float StoppingDistance { get; set; }
     public bool AutoBraking { get; set; } = true;
@@ -91,6 +94,12 @@ public sealed class NavMeshAgent : Behaviour
     private void Plan()
     {
         PathPending = false;
+        var clearance = Surface.Settings.AgentRadius;
+        if (Radius > clearance + 1e-4f && !_warnedRadius)
+        {
+            _warnedRadius = true;
+            Log.Warning($"{this}: radius {Radius} is wider than the surface's clearance {clearance}; it may brush obstacles");
+        }
         var position = Transform.Position - new Vector3(0, BaseOffset, 0);
         if (!Surface.FindPath(position, _requested, _corners, out var start, out var end))
         {
