@@ -9,6 +9,7 @@ internal static class Program
         ["prefs"] = PrefsBench.Run,
         ["audio"] = AudioBench.Run,
         ["ui"] = UiBench.Run,
+        ["physics"] = PhysicsBench.Run,
     };
 
     private static int Main(string[] args)

@@ -7,6 +7,7 @@ public static class GameScenes
 {
     public const string Demo = "Demo";
     public const string Widgets = "Widgets";
+    public const string PhysicsDemo = "PhysicsDemo";
 
     /// <summary>Where a plain start lands.</summary>
     public const string StartScene = Demo;
@@ -16,6 +17,7 @@ public static class GameScenes
         var registry = new SceneRegistry();
         registry.Register(Demo, DemoScene.Build);
         registry.Register(Widgets, WidgetsScene.Build);
+        registry.Register(PhysicsDemo, PhysicsDemoScene.Build);
         return registry;
     }
 }

@@ -43,6 +43,13 @@ public abstract class Behaviour : Component
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationQuit() { }
 
+    // Contact hooks, called after the physics step in which the contact began or ended.
+    // A Collision is reused by the engine: read it during the call, copy what must be kept.
+    protected internal virtual void OnCollisionEnter(Collision collision) { }
+    protected internal virtual void OnCollisionExit(Collision collision) { }
+    protected internal virtual void OnTriggerEnter(Collider other) { }
+    protected internal virtual void OnTriggerExit(Collider other) { }
+
     // Runtime services of this behaviour's scene. Reading them on a template is a programming error.
     protected GameTime Time => LiveRuntime.Time;
     protected RandomSource Random => LiveRuntime.Random;

@@ -46,6 +46,9 @@ public abstract class Component
     /// <summary>Called on a fresh copy after its fields were copied and remapped, before it wakes.</summary>
     protected internal virtual void OnCloned() { }
 
+    /// <summary>The object (or one above it) moved to another scene; engine components re-home their state.</summary>
+    internal virtual void OnSceneChanged(Scene? oldScene) { }
+
     internal Component CloneShallow() => (Component)MemberwiseClone();
 
     public override string ToString() => _gameObject is null ? GetType().Name : $"{_gameObject.Name} ({GetType().Name})";

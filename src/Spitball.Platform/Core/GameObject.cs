@@ -129,7 +129,10 @@ public sealed class GameObject
 
     internal void SetSceneRecursive(Scene? scene)
     {
+        var old = _scene;
         _scene = scene;
+        if (old is not null && old != scene)
+            for (var i = 0; i < _components.Count; i++) _components[i].OnSceneChanged(old);
         foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
     }
 

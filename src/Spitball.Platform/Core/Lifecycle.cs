@@ -217,6 +217,12 @@ public sealed class Lifecycle
         catch (Exception e) { _runtime.ReportException(e, $"{b}.{hookName}"); }
     }
 
+    internal void Invoke<T>(Behaviour b, T arg, Action<Behaviour, T> hook, string hookName)
+    {
+        try { hook(b, arg); }
+        catch (Exception e) { _runtime.ReportException(e, $"{b}.{hookName}"); }
+    }
+
     /// <summary>
     /// The behaviours one hook runs on, in the order they began to run. Removal leaves a hole that is
     /// closed after the pass, so a behaviour may disable any other during the pass; ones added during

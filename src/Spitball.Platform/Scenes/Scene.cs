@@ -4,6 +4,8 @@ namespace Spitball.Platform;
 public sealed class Scene
 {
     private readonly List<GameObject> _roots = new();
+    private PhysicsWorld? _physics;
+    private NavMesh? _navigation;
 
     internal Scene(Runtime runtime, string name)
     {
@@ -18,6 +20,15 @@ public sealed class Scene
     /// <summary>True once the scene runs: its objects wake and get frames.</summary>
     public bool IsActivated { get; private set; }
     public bool IsUnloaded { get; private set; }
+
+    /// <summary>True for a scene made at run time: its physics world steps only through <see cref="PhysicsWorld.Simulate"/>.</summary>
+    public bool SteppedByHand { get; internal set; }
+
+    /// <summary>This scene's physics world, made on first use.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
+    /// <summary>This scene's walkable surface, made on first use and baked from its static colliders.</summary>
+    public NavMesh Navigation => _navigation ??= new NavMesh(this);
 
     /// <summary>Makes a root object in this scene.</summary>
     public GameObject CreateObject(string name) => new(name, this);
@@ -66,6 +77,10 @@ public sealed class Scene
         var roots = _roots.ToArray();
         foreach (var root in roots) Runtime.Lifecycle.DestroyNow(root);
         _roots.Clear();
+        _physics?.Dispose();
+        _physics = null;
+        if (_navigation is not null) NavigationSystem.For(Runtime).Remove(_navigation);
+        _navigation = null;
         IsActivated = false;
         IsUnloaded = true;
     }

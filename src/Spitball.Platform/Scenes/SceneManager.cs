@@ -66,10 +66,18 @@ public sealed class SceneManager
         return ActiveScene;
     }
 
-    /// <summary>A new empty scene next to the active one (the throw preview's own world).</summary>
+    /// <summary>A new empty scene next to the active one (the throw preview's own world, stepped by hand).</summary>
     public Scene CreateScene(string name)
     {
-        var scene = new Scene(_runtime, name);
+        var scene = new Scene(_runtime, name) { SteppedByHand = true };
+        scene.Activate();
+        _loaded.Add(scene);
+        return scene;
+    }
+
+    private Scene CreateUntitled()
+    {
+        var scene = new Scene(_runtime, "Untitled");
         scene.Activate();
         _loaded.Add(scene);
         return scene;
@@ -79,7 +87,7 @@ public sealed class SceneManager
     {
         if (scene == Kept || !_loaded.Remove(scene)) return;
         scene.Unload();
-        if (scene == ActiveScene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : CreateScene("Untitled");
+        if (scene == ActiveScene) ActiveScene = _loaded.Count > 0 ? _loaded[0] : CreateUntitled();
     }
 
     public void DontDestroyOnLoad(GameObject gameObject)

@@ -1,0 +1,238 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Spitball.Platform;
+
+// Bodies and colliders joining and leaving the engine.
+public sealed partial class PhysicsWorld
+{
+    internal void AddBody(Rigidbody rb)
+    {
+        if (rb.World == this || IsDisposed) return;
+        var t = rb.Transform;
+        var engine = CreateEngineBody(t);
+        engine.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        engine.AffectedByGravity = rb.UseGravity;
+        engine.EnableCcd = rb.CollisionDetectionMode != CollisionDetectionMode.Discrete;
+        var body = new PhysicsBody(engine, rb, rb.GameObject);
+        body.RecordPose(t);
+        _bodies.Add(body);
+        rb.World = this;
+        rb.Body = body;
+        ApplyMass(rb);
+        var (linear, angular) = rb.TakePendingVelocity();
+        if (!rb.IsKinematic)
+        {
+            engine.Velocity = PhysicsUnits.ToEngine(linear);
+            engine.AngularVelocity = PhysicsUnits.Direction(angular);
+        }
+        // Colliders below that were static or belonged to a body higher up now belong to this one.
+        foreach (var c in rb.GetComponentsInChildren<Collider>(includeInactive: true))
+            if (c.World == this && c.Body != body && FindOwner(c) == body) Move(c, body);
+    }
+
+    internal void RemoveBody(Rigidbody rb)
+    {
+        var body = rb.Body;
+        if (rb.World != this || body is null) return;
+        rb.Body = null;
+        rb.World = null;
+        foreach (var c in body.Colliders.ToArray())
+        {
+            // Colliders going down with the body (its object deactivated or destroyed) leave without a new home.
+            if (c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy) Detach(c);
+            else Move(c, FindOwner(c) ?? CreateStaticBody(c));
+        }
+        _bodies.Remove(body);
+        _engine.Remove(body.Engine);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.World == this || IsDisposed) return;
+        c.World = this;
+        c.Id = ++_nextColliderId;
+        Attach(c, FindOwner(c) ?? CreateStaticBody(c));
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        c.World = null;
+        c.Id = 0;
+    }
+
+    internal void RebuildCollider(Collider c)
+    {
+        if (c.World != this || c.Body is null) return;
+        var body = c.Body;
+        DetachShapes(c);
+        AttachShapes(c, body);
+        AfterShapesChanged(body);
+    }
+
+    internal void ApplyMotion(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        var engine = body.Engine;
+        engine.Velocity = JVector.Zero;
+        engine.AngularVelocity = JVector.Zero;
+        body.KinematicVelocity = body.KinematicAngularVelocity = Vector3.Zero;
+        engine.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        ApplyMass(rb);
+        body.RecordPose(rb.Transform);
+        engine.SetActivationState(true);
+    }
+
+    internal void ApplyMass(Rigidbody rb)
+    {
+        if (rb.Body is not { } body) return;
+        var hasMesh = false;
+        foreach (var c in body.Colliders) hasMesh |= c.IsMesh && c.Shapes.Count > 0;
+        if (hasMesh || body.Engine.Shapes.Count == 0)
+        {
+            // Triangles have no volume; give such bodies the inertia of a small ball.
+            var r = 0.1f * PhysicsUnits.Scale;
+            body.Engine.SetMassInertia(JSymmetricMatrix.Identity * (0.4f * rb.Mass * r * r), rb.Mass);
+        }
+        else body.Engine.SetMassInertia(rb.Mass);
+    }
+
+    internal void ApplyMaterial(Collider changed)
+    {
+        if (changed.Body is not { } body) return;
+        float bounce = 0f, friction = 0f;
+        foreach (var c in body.Colliders)
+        {
+            bounce = MathF.Max(bounce, c.Bounciness);
+            friction = MathF.Max(friction, c.Friction);
+        }
+        body.Engine.Restitution = bounce;
+        body.Engine.Friction = friction;
+    }
+
+    private RigidBody CreateEngineBody(Transform t)
+    {
+        var engine = _engine.CreateRigidBody();
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (PhysicsUnits.IsFinite(position) && PhysicsUnits.IsFinite(rotation))
+        {
+            engine.Position = PhysicsUnits.ToEngine(position);
+            engine.Orientation = PhysicsUnits.ToEngine(rotation);
+        }
+        engine.Damping = (0f, 0f);
+        engine.BeginCollide += _contacts.OnBegin;
+        engine.EndCollide += _contacts.OnEnd;
+        return engine;
+    }
+
+    private PhysicsBody CreateStaticBody(Collider c)
+    {
+        var engine = CreateEngineBody(c.Transform);
+        engine.MotionType = MotionType.Static;
+        var body = new PhysicsBody(engine, null, c.GameObject);
+        body.RecordPose(c.Transform);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private PhysicsBody? FindOwner(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<Rigidbody>() is { Body: { } body } rb && rb.World == this) return body;
+        return null;
+    }
+
+    private void Attach(Collider c, PhysicsBody body)
+    {
+        c.Body = body;
+        body.Colliders.Add(c);
+        AttachShapes(c, body);
+        AfterShapesChanged(body);
+    }
+
+    private void Detach(Collider c)
+    {
+        var body = c.Body;
+        if (body is null) return;
+        DetachShapes(c);
+        body.Colliders.Remove(c);
+        c.Body = null;
+        if (body.IsStatic && body.Colliders.Count == 0)
+        {
+            _bodies.Remove(body);
+            _engine.Remove(body.Engine);
+        }
+        else AfterShapesChanged(body);
+    }
+
+    private void Move(Collider c, PhysicsBody to)
+    {
+        Detach(c);
+        Attach(c, to);
+    }
+
+    private void AttachShapes(Collider c, PhysicsBody body)
+    {
+        if (!c.IsBuildable) return;
+        var pose = body.PoseObject.Transform;
+        var toBody = c.Transform.LocalToWorldMatrix
+                     * Matrix4x4.CreateTranslation(-pose.Position)
+                     * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(pose.Rotation))
+                     * Matrix4x4.CreateScale(PhysicsUnits.Scale);
+        _scratchShapes.Clear();
+        c.BuildShapes(toBody, _scratchShapes);
+        foreach (var shape in _scratchShapes)
+        {
+            body.Engine.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            _shapeOwners[shape.ShapeId] = c;
+            c.Shapes.Add(shape);
+        }
+        if (c.IsTrigger) _triggers.Track(c);
+    }
+
+    private void DetachShapes(Collider c)
+    {
+        _contacts.EndAll(c);
+        _triggers.EndAll(c);
+        _triggers.Untrack(c);
+        foreach (var shape in c.Shapes)
+        {
+            _shapeOwners.Remove(shape.ShapeId);
+            c.Body?.Engine.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        c.Shapes.Clear();
+    }
+
+    private void AfterShapesChanged(PhysicsBody body)
+    {
+        body.Thickness = 0f;
+        foreach (var c in body.Colliders)
+        {
+            if (c.IsTrigger) continue;
+            foreach (var shape in c.Shapes)
+            {
+                var size = shape.WorldBoundingBox.Max - shape.WorldBoundingBox.Min;
+                var half = MathF.Min(size.X, MathF.Min(size.Y, size.Z)) * 0.5f * PhysicsUnits.InverseScale;
+                body.Thickness = body.Thickness <= 0f ? half : MathF.Min(body.Thickness, half);
+            }
+        }
+        if (body.Owner is { } rb) ApplyMass(rb);
+        if (body.Colliders.Count > 0) ApplyMaterial(body.Colliders[0]);
+        if (!body.IsStatic) body.Engine.SetActivationState(true);
+    }
+
+    // The pose object's scale changed: its colliders' shapes are rebuilt at the new size.
+    private void RebuildBody(PhysicsBody body)
+    {
+        foreach (var c in body.Colliders.ToArray())
+        {
+            DetachShapes(c);
+            AttachShapes(c, body);
+        }
+        AfterShapesChanged(body);
+    }
+}

@@ -1,0 +1,33 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Spitball.Platform;
+
+/// <summary>Places a primitive shape in its body's frame from the collider's local-to-body matrix.</summary>
+internal static class ShapeFrame
+{
+    // Shapes thinner than this (engine units) would give the solver zero inertia; a zero scale flattens to it.
+    public const float MinimumSize = 1e-4f;
+
+    public static void Decompose(in Matrix4x4 toBody, out Vector3 scale, out Quaternion rotation)
+    {
+        if (!Matrix4x4.Decompose(toBody, out scale, out rotation, out _))
+        {
+            scale = new Vector3(MinimumSize);
+            rotation = Quaternion.Identity;
+        }
+        scale = Vector3.Abs(scale);
+    }
+
+    public static RigidBodyShape Place(RigidBodyShape shape, in Matrix4x4 toBody, Vector3 localCenter, Quaternion rotation)
+    {
+        var offset = Vector3.Transform(localCenter, toBody);
+        var turned = MathF.Abs(rotation.W) < 0.999999f;
+        if (offset.LengthSquared() < 1e-12f && !turned) return shape;
+        var basis = JMatrix.CreateFromQuaternion(PhysicsUnits.ToEngine(rotation));
+        return new TransformedShape(shape, PhysicsUnits.Direction(offset), basis);
+    }
+
+    public static float Size(float value) => MathF.Max(value, MinimumSize);
+}

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace Spitball.Platform;
+
+public sealed class SphereCollider : Collider
+{
+    private float _radius = 0.5f;
+
+    /// <summary>In local units, scaled by the largest axis of the transform's scale.</summary>
+    public float Radius
+    {
+        get => _radius;
+        set
+        {
+            if (!float.IsFinite(value) || value <= 0f) { Refuse($"sphere radius {value}"); return; }
+            _radius = value;
+            Changed();
+        }
+    }
+
+    internal override void BuildShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
+    {
+        ShapeFrame.Decompose(toBody, out var scale, out var rotation);
+        var r = _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        into.Add(ShapeFrame.Place(new SphereShape(ShapeFrame.Size(r)), toBody, Center, rotation));
+    }
+}
