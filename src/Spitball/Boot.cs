@@ -1,5 +1,7 @@
+using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform;
+using Spitball.Platform.Localization;
 
 namespace Spitball;
 
@@ -34,6 +36,7 @@ internal sealed class Boot : IDisposable
         var runtime = new Runtime(Registry, seed, log);
         Runtime.Current = runtime;
         log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
         return runtime;
     }
 
