@@ -2,6 +2,7 @@ using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform;
 using Spitball.Platform.Localization;
+using Spitball.Raylib.Audio;
 
 namespace Spitball;
 
@@ -36,6 +37,7 @@ internal sealed class Boot : IDisposable
         var runtime = new Runtime(Registry, seed, log);
         Runtime.Current = runtime;
         log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
         return runtime;
     }

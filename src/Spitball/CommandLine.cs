@@ -7,7 +7,7 @@ using Spitball.Raylib;
 
 namespace Spitball;
 
-/// <summary>The command line: play (default), simulate, tour.</summary>
+/// <summary>The command line: play (default), simulate, tour, sounds.</summary>
 internal static class CommandLine
 {
     public const int BadUsage = 2;
@@ -89,6 +89,11 @@ internal static class CommandLine
             new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
             r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions()));
         root.Subcommands.Add(tour);
+
+        var soundsOut = new Option<string>("--out") { Description = "Folder for the WAV files", Required = true };
+        var sounds = new Command("sounds", "Write every sound of the game as DIR/<name>.wav (16-bit PCM)") { soundsOut };
+        sounds.SetAction(r => SoundsCommand.Run(new DirectoryInfo(r.GetValue(soundsOut)!), Console.Out, Console.Error));
+        root.Subcommands.Add(sounds);
 
         return root;
     }

@@ -38,6 +38,13 @@ public static class Prefab
         return (T)map[template];
     }
 
+    internal static GameObject RootOf(object copy) => copy switch
+    {
+        GameObject g => g,
+        Component c => c.GameObject.Transform.Root.GameObject,
+        _ => throw new ArgumentException($"Only objects and components can be copied, not {copy.GetType().Name}."),
+    };
+
     private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
     {
         var copy = new GameObject(source.Name) { Tag = source.Tag, Layer = source.Layer };

@@ -100,18 +100,27 @@ public sealed class Runtime
 
     /// <summary>
     /// An independent copy of a template object or component (and its subtree). The copy goes under
-    /// <paramref name="parent"/>, or to the root of the active scene, and wakes at once if active.
+    /// <paramref name="parent"/>, or to the root of <paramref name="scene"/> (the active scene by default),
+    /// and wakes at once if active and its scene runs.
     /// </summary>
-    public T Instantiate<T>(T template, Transform? parent = null) where T : class
+    public T Instantiate<T>(T template, Transform? parent = null, Scene? scene = null) where T : class
     {
         var copy = Prefab.Copy(template);
-        var root = copy switch
-        {
-            GameObject g => g,
-            Component c => c.GameObject.Transform.Root.GameObject,
-            _ => throw new ArgumentException($"Only objects and components can be copied, not {typeof(T).Name}."),
-        };
+        var root = Prefab.RootOf(copy);
         if (parent is not null) root.Transform.SetParent(parent, keepWorld: false);
+        else (scene ?? Scenes.ActiveScene).Add(root);
+        return copy;
+    }
+
+    /// <summary>A copy placed at a world pose, optionally under a parent.</summary>
+    public T Instantiate<T>(T template, System.Numerics.Vector3 position, System.Numerics.Quaternion rotation, Transform? parent = null) where T : class
+    {
+        var copy = Prefab.Copy(template);
+        var root = Prefab.RootOf(copy);
+        // Place before it joins the scene so it wakes where it belongs.
+        root.Transform.Position = position;
+        root.Transform.Rotation = rotation;
+        if (parent is not null) root.Transform.SetParent(parent, keepWorld: true);
         else Scenes.ActiveScene.Add(root);
         return copy;
     }

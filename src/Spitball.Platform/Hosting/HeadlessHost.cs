@@ -6,12 +6,14 @@ namespace Spitball.Platform;
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
+    /// <summary>A fresh runtime whose audio plays into a silent sink, so sounds play out as they would on a device.</summary>
     public HeadlessHost(SceneRegistry registry, ulong seed = 1, float frameDelta = 1f / 60f, bool makeCurrent = true)
         : this(new Runtime(registry, seed), frameDelta, makeCurrent)
     {
+        Runtime.AddSystem(new AudioSystem(Runtime, new SilentAudioDevice()));
     }
 
-    /// <summary>Drives an existing runtime (the command line's, with its own log sinks).</summary>
+    /// <summary>Drives an existing runtime (the command line's, with its own log sinks and devices).</summary>
     public HeadlessHost(Runtime runtime, float frameDelta = 1f / 60f, bool makeCurrent = true)
     {
         Runtime = runtime;

@@ -22,6 +22,9 @@ public sealed class Scene
     /// <summary>Makes a root object in this scene.</summary>
     public GameObject CreateObject(string name) => new(name, this);
 
+    /// <summary>A copy of a template at the root of this scene (scene builders use this while the scene loads).</summary>
+    public T Instantiate<T>(T template, Transform? parent = null) where T : class => Runtime.Instantiate(template, parent, this);
+
     /// <summary>Moves a root object (and its subtree) into this scene.</summary>
     public void Add(GameObject gameObject)
     {

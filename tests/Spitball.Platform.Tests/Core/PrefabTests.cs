@@ -71,4 +71,17 @@ public class PrefabTests
         copy.SetActive(true);
         Assert.Equal(1, copy.GetComponent<Ball>()!.Awakes);
     }
+
+    [Fact]
+    public void A_copy_placed_at_a_pose_under_a_parent_keeps_that_world_pose()
+    {
+        using var world = new TestWorld();
+        var parent = world.Create("Pool");
+        parent.Transform.Position = new Vector3(5, 0, 0);
+        parent.Transform.EulerAngles = new Vector3(0, 90, 0);
+        var copy = world.Runtime.Instantiate(MakeTemplate(parent), new Vector3(1, 2, 3), Quaternion.Identity, parent.Transform);
+        Assert.True(Vector3.Distance(new Vector3(1, 2, 3), copy.Transform.Position) < 1e-4f);
+        Assert.True(Vector3.Distance(Vector3.UnitZ, copy.Transform.Forward) < 1e-4f);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+    }
 }
