@@ -1,3 +1,4 @@
+using Spitball.Game;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform;
@@ -13,6 +14,7 @@ internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = fal
 internal sealed class Boot : IDisposable
 {
     private readonly RotatingFileLogSink _file;
+    private SqlitePreferenceStore? _preferences;
 
     public Boot(BootOptions options)
     {
@@ -27,7 +29,7 @@ internal sealed class Boot : IDisposable
     public string DataFolder { get; }
     public SceneRegistry Registry { get; }
 
-    /// <summary>A fresh runtime, made current for the game's statics.</summary>
+    /// <summary>A fresh runtime, made current for the game's statics, saving to the data folder's preference store.</summary>
     public Runtime CreateRuntime()
     {
         var log = new Log();
@@ -35,12 +37,18 @@ internal sealed class Boot : IDisposable
         log.AddSink(_file);
         var seed = Options.Seed ?? (ulong)Environment.TickCount64;
         var runtime = new Runtime(Registry, seed, log);
-        Runtime.Current = runtime;
         log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        // Opened once per run; a damaged file is reported in the first runtime's log.
+        _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
+        GameRuntime.Attach(runtime, _preferences);
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
         return runtime;
     }
 
-    public void Dispose() => _file.Dispose();
+    public void Dispose()
+    {
+        _preferences?.Dispose();
+        _file.Dispose();
+    }
 }

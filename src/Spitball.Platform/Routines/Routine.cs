@@ -61,6 +61,7 @@ public sealed class Routine
                 return;
             }
 
+            if (IsDone) return;   // the body stopped its own routine (StopAllRoutines from inside it)
             if (!moved)
             {
                 _stack.Pop();

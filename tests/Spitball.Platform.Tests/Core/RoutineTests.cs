@@ -158,4 +158,29 @@ public class RoutineTests
         Assert.False(ran);
         Assert.Single(world.Host.LogRecorder.Errors);
     }
+
+    private static IEnumerator StopSelfThen(Host host, List<string> log, bool yieldAfterStop)
+    {
+        yield return null;
+        host.StopAllRoutines();
+        log.Add("stopped itself");
+        if (yieldAfterStop) yield return null;
+        log.Add("after the stop");
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_routine_that_stops_its_own_owner_s_routines_ends_cleanly(bool yieldAfterStop)
+    {
+        var (world, host) = Make();
+        using var _ = world;
+        var log = new List<string>();
+        var routine = host.StartRoutine(StopSelfThen(host, log, yieldAfterStop));
+        world.Step(3);
+        Assert.True(routine.IsDone);
+        Assert.Equal(0, world.Runtime.ExceptionCount);
+        Assert.Equal(yieldAfterStop ? new[] { "stopped itself" } : new[] { "stopped itself", "after the stop" }, log);
+        Assert.Equal(0, world.Runtime.Routines.ActiveCount);
+    }
 }

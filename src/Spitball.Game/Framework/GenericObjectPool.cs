@@ -1,0 +1,88 @@
+using System.Numerics;
+using Spitball.Platform;
+
+namespace Spitball.Game.Framework;
+
+/// <summary>
+/// Recycles copies of <see cref="template"/>. Idle instances sit inactive under the pool, the last returned
+/// on top; past <see cref="maxItemInPool"/> the newest returns are destroyed.
+/// </summary>
+public class GenericObjectPool<T> : Behaviour, IObjectPool<T> where T : Component, IPoolable
+{
+    public T? template;
+    public int maxItemInPool = 1000;
+    protected Stack<T> reusableInstances = new();
+
+    /// <summary>Idle instances waiting on the stack.</summary>
+    public int IdleCount => reusableInstances.Count;
+
+    public virtual T? GetTemplateInstance()
+    {
+        if (reusableInstances.Count > 0)
+        {
+            var reused = reusableInstances.Pop();
+            if (IsAlive(reused))
+            {
+                reused.Transform.SetParent(Transform, keepWorld: false);
+                reused.Transform.LocalPosition = Vector3.Zero;
+                reused.GameObject.SetActive(true);
+                reused.Orgin = this;
+                reused.PrepareToUse();
+                return reused;
+            }
+            // Destroyed while idle (its scene went away under it): drop it and make a fresh copy instead.
+        }
+
+        if (template is null) return null;
+        var copy = Instantiate(template);
+        copy.Orgin = this;
+        copy.PrepareToUse();
+        return copy;
+    }
+
+    public virtual void ReturnToPool(T instance)
+    {
+        if (!IsAlive(instance)) return;   // nothing left to destroy
+        instance.GameObject.SetActive(false);
+        instance.Transform.SetParent(Transform, keepWorld: true);
+        instance.Transform.LocalPosition = Vector3.Zero;
+        reusableInstances.Push(instance);
+        while (reusableInstances.Count > maxItemInPool) Destroy(reusableInstances.Pop().GameObject);
+    }
+
+    public virtual void ReturnToPool(object instance)
+    {
+        switch (instance)
+        {
+            case T t: ReturnToPool(t); break;
+            case Component c: Destroy(c.GameObject); break;
+            case GameObject g: Destroy(g); break;
+        }
+    }
+
+    /// <summary>Replaces the template; idle copies of the old one are destroyed. Null or the same template changes nothing.</summary>
+    public T? TemplatePool(T? value)
+    {
+        if (value is not null && value != template)
+        {
+            template = value;
+            ClearLstPool();
+        }
+        return template;
+    }
+
+    /// <summary>Destroys every idle instance.</summary>
+    public void ClearLstPool()
+    {
+        while (reusableInstances.Count > 0)
+        {
+            var idle = reusableInstances.Pop();
+            if (IsAlive(idle)) Destroy(idle.GameObject);
+        }
+    }
+
+    // A copied pool starts with no idle instances of its own.
+    protected override void OnCloned() => reusableInstances = new Stack<T>();
+
+    private static bool IsAlive(T? instance) => instance is not null && !instance.IsDestroyed;
+}

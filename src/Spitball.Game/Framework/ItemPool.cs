@@ -1,0 +1,19 @@
+using System.Collections;
+using Spitball.Platform;
+
+namespace Spitball.Game.Framework;
+
+/// <summary>Base of every pooled throwable and shot: it can send itself back after a while.</summary>
+public class ItemPool : GenericPoolableObject
+{
+    public override void PrepareToUse() { }
+
+    /// <summary>Returns the object after <paramref name="time"/> scaled seconds, unless it is returned sooner.</summary>
+    public void AutoReturnToPool(float time) => StartRoutine(IEAutoReturnToPool(time));
+
+    private IEnumerator IEAutoReturnToPool(float time)
+    {
+        yield return new WaitForSeconds(time);
+        ReturnToPool();
+    }
+}

@@ -1,0 +1,9 @@
+namespace Spitball.Game.Framework;
+
+/// <summary>Physics layers the game looks up by name.</summary>
+public static class Layers
+{
+    public const string Ground = "Ground";
+    public const string Player = "Player";
+    public const string InteractableObject = "InteractableObject";
+}

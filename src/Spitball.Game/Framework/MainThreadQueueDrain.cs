@@ -1,0 +1,9 @@
+using Spitball.Platform;
+
+namespace Spitball.Game.Framework;
+
+/// <summary>Drains <see cref="MainThreadQueue"/> at the start of every frame; the runtime logs what a posted action throws.</summary>
+public sealed class MainThreadQueueDrain : EngineSystem
+{
+    public override void BeginFrame() => MainThreadQueue.ExecutePending();
+}

@@ -1,0 +1,23 @@
+namespace Spitball.Game.Framework;
+
+/// <summary>The scene's pools: one per object kind, indexed by its value, and the two shot pools.</summary>
+public sealed class ObjectPools : GameSingleton<ObjectPools>
+{
+    public const int OrdinaryShot = 0;
+    public const int ElectricShot = 1;
+
+    /// <summary>Index = <see cref="ObjectType"/> value.</summary>
+    public List<ItemPoolManager> listPool = new();
+
+    /// <summary>[0] the ordinary shot, [1] the electric gun's shot.</summary>
+    public List<ItemPoolManager> listBulletPool = new();
+
+    public ItemPool? GetObject(ObjectType type) => listPool[(int)type].GetTemplateInstance();
+
+    public ItemPool? GetBullet(ObjectType type) => listBulletPool[ShotPool(type)].GetTemplateInstance();
+
+    /// <summary>The ordinary shot's template, whatever the kind.</summary>
+    public ItemPool? GetBulletTemplate(ObjectType type) => listBulletPool[OrdinaryShot].template;
+
+    private static int ShotPool(ObjectType type) => type == ObjectType.ElectricGun ? ElectricShot : OrdinaryShot;
+}

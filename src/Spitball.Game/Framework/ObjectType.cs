@@ -1,0 +1,36 @@
+namespace Spitball.Game.Framework;
+
+/// <summary>Kinds of throwable and usable objects. The values are stored ("Save.Item." + value) and index the pools.</summary>
+public enum ObjectType
+{
+    PaperBall = 0,
+    PaperClip = 1,
+    Eraser = 2,
+    WaterBall = 3,
+    Mouse = 4,
+    BeeHive = 5,
+    ElectricGun = 6,
+    Diaper = 7,
+    FireBox = 8,
+    Poison = 9,
+    Molotov = 10,
+    Bomb = 11,
+    Clock = 12,
+    Compass = 13,
+    Saw = 14,
+    Eraser3 = 15,
+    EraserPen = 16,
+    Guitar = 17,
+    PencilSharpener1 = 18,
+    Ruler3 = 19,
+    Ruler5 = 20,
+    Scissors = 21,
+    Capybara = 22,
+    Spider = 23,
+    Milk = 24,
+    ChiliSauce = 25,
+    Flute = 26,
+    Shoe = 27,
+    Siren = 28,
+    VoChuoi = 29,
+}

@@ -1,0 +1,11 @@
+namespace Spitball.Game.Framework;
+
+/// <summary>Topic names of the event bus.</summary>
+public static class ObserverKey
+{
+    public const string GameOver = "GameOver";
+    public const string MoneyChange = "MoneyChange";
+    public const string SensitivityChange = "SensitivityChange";
+    public const string EquipCard = "EquipCard";
+    public const string SetActivePopup = "SetActivePopup";
+}

@@ -1,0 +1,116 @@
+using System.Globalization;
+using System.Numerics;
+using Spitball.Platform;
+
+namespace Spitball.Game.Framework;
+
+/// <summary>
+/// Typed reads and writes of every saved setting. Each call goes to <see cref="Store"/>; nothing is kept here.
+/// Booleans are stored as 1 and 0, and read as true only for 1.
+/// </summary>
+public static class Prefs
+{
+    static Prefs() => GameStatics.Register(static () => Store = new MemoryPreferenceStore());
+
+    /// <summary>The store of this run: the data folder's file in the game, a memory or temp-folder store in tests.</summary>
+    public static IPreferenceStore Store { get; set; } = new MemoryPreferenceStore();
+
+    public static int SAVE_MONEY
+    {
+        get => Store.GetInt(StringConst.SAVE_MONEY, 0);
+        set
+        {
+            Store.SetInt(StringConst.SAVE_MONEY, value);
+            Observer.Instance.Notify(ObserverKey.MoneyChange);
+        }
+    }
+
+    /// <summary>Spends <paramref name="amount"/> coins if the balance covers it; otherwise only <paramref name="failAction"/> runs.</summary>
+    public static void UseMoney(int amount, Action? successAction, Action? failAction)
+    {
+        var balance = SAVE_MONEY;
+        if (balance >= amount)
+        {
+            SAVE_MONEY = balance - amount;
+            successAction?.Invoke();
+        }
+        else
+        {
+            failAction?.Invoke();
+        }
+    }
+
+    public static float SAVE_SETTING_SENSITIVITY
+    {
+        get => Store.GetFloat(StringConst.SAVE_SETTING_SENSITIVITY, 0.55f);
+        set
+        {
+            Store.SetFloat(StringConst.SAVE_SETTING_SENSITIVITY, value);
+            Observer.Instance.Notify(ObserverKey.SensitivityChange);
+        }
+    }
+
+    public static int Get_Item(int id) => Store.GetInt(StringConst.SAVE_ITEM_ + Id(id), 0);
+    public static void Set_Item(int id, int value) => Store.SetInt(StringConst.SAVE_ITEM_ + Id(id), value);
+
+    public static bool GET_UNLOCK_SKIN(int id) => Store.GetInt(StringConst.SAVE_UNLOCK_SKIN_ + Id(id), 0) == 1;
+    public static void SET_UNLOCK_SKIN(int id) => Store.SetInt(StringConst.SAVE_UNLOCK_SKIN_ + Id(id), 1);
+
+    public static int Save_Current_Skin
+    {
+        get => Store.GetInt(StringConst.SAVE_CURRENT_SKIN_, 0);
+        set => Store.SetInt(StringConst.SAVE_CURRENT_SKIN_, value);
+    }
+
+    public static bool Save_Complete_Tutorial
+    {
+        get => GetBool(StringConst.SAVE_COMPLETE_TUTORIAL);
+        set => SetBool(StringConst.SAVE_COMPLETE_TUTORIAL, value);
+    }
+
+    /// <summary>Chapter 1 is always open.</summary>
+    public static bool GET_UNLOCK_LEVEL(int id) => id == 1 || Store.GetInt(StringConst.SAVE_UNLOCK_LEVEL_ + Id(id), 0) == 1;
+    public static void SET_UNLOCK_LEVEL(int id) => Store.SetInt(StringConst.SAVE_UNLOCK_LEVEL_ + Id(id), 1);
+
+    /// <summary>Index of the chosen locale; −1 until the player picks one.</summary>
+    public static int SAVE_LANGUAGE
+    {
+        get => Store.GetInt(StringConst.SAVE_LANGUAGE, -1);
+        set => Store.SetInt(StringConst.SAVE_LANGUAGE, value);
+    }
+
+    public static string SAVE_PLAYER_COUNTRY_STRING
+    {
+        get => Store.GetString(StringConst.SAVE_PLAYER_COUNTRY_STRING, "");
+        set => Store.SetString(StringConst.SAVE_PLAYER_COUNTRY_STRING, value);
+    }
+
+    public static bool SAVE_RATE
+    {
+        get => GetBool(StringConst.SAVE_RATE);
+        set => SetBool(StringConst.SAVE_RATE, value);
+    }
+
+    /// <summary>"x y z" with invariant decimals, the form <see cref="StringToVector3"/> reads.</summary>
+    public static string Vector3ToString(Vector3 vector) =>
+        vector.X.ToString(CultureInfo.InvariantCulture) + " " +
+        vector.Y.ToString(CultureInfo.InvariantCulture) + " " +
+        vector.Z.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>Empty text is the zero vector; a missing or unreadable component reads as 0 rather than failing.</summary>
+    public static Vector3 StringToVector3(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return Vector3.Zero;
+        var parts = text.Split(' ');
+        return new Vector3(Part(parts, 0), Part(parts, 1), Part(parts, 2));
+    }
+
+    private static float Part(string[] parts, int index) =>
+        index < parts.Length && float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+
+    private static bool GetBool(string key) => Store.GetInt(key, 0) == 1;
+    private static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
+
+    // Plain decimal, minus sign kept: item -3 is "Save.Item.-3".
+    private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);
+}

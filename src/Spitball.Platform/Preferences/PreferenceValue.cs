@@ -1,0 +1,11 @@
+namespace Spitball.Platform;
+
+internal enum PreferenceKind : byte { Int = 0, Float = 1, String = 2 }
+
+/// <summary>One stored value with its type, as kept in memory by the stores.</summary>
+internal readonly record struct PreferenceValue(PreferenceKind Kind, int Int, float Float, string? Text)
+{
+    public static PreferenceValue Of(int value) => new(PreferenceKind.Int, value, 0f, null);
+    public static PreferenceValue Of(float value) => new(PreferenceKind.Float, 0, value, null);
+    public static PreferenceValue Of(string value) => new(PreferenceKind.String, 0, 0f, value);
+}

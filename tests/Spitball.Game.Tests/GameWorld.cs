@@ -1,0 +1,37 @@
+using Spitball.Platform;
+
+namespace Spitball.Game.Tests;
+
+/// <summary>
+/// A headless game: statics reset, the runtime current, a preference store (memory unless given), and the
+/// scene "Test" loaded and started. "Other" is an empty scene to load over it.
+/// </summary>
+public sealed class GameWorld : IDisposable
+{
+    public GameWorld(Action<Scene>? build = null, IPreferenceStore? preferences = null)
+    {
+        var registry = new SceneRegistry();
+        registry.Register("Test", build ?? (_ => { }));
+        registry.Register("Other", _ => { });
+        Host = new HeadlessHost(registry);
+        Preferences = preferences ?? new MemoryPreferenceStore();
+        GameRuntime.Attach(Host.Runtime, Preferences);
+        Scene = Host.Load("Test")!;
+    }
+
+    public HeadlessHost Host { get; }
+    public Runtime Runtime => Host.Runtime;
+    public IPreferenceStore Preferences { get; }
+    public Scene Scene { get; }
+    public MemoryLogSink Log => Host.LogRecorder;
+
+    public GameObject Create(string name, Transform? parent = null) => new(name, Runtime.Scenes.ActiveScene, parent);
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        GameStatics.Reset();
+    }
+}
