@@ -80,8 +80,8 @@ public sealed class LocalizationService : EngineSystem
         }
     }
 
-    /// <summary>The text of one entry in the selected locale, or null when no table can be read.</summary>
-    internal string? Translate(string collection, string entry) =>
+    /// <summary>The text of one entry in the selected locale at once, or null when no table can be read.</summary>
+    public string? GetLocalizedString(string collection, string entry) =>
         TryGetTable(collection, out var table, out _) ? table.GetEntry(entry).GetLocalizedString() : null;
 
     internal void Watch(LocalizedString reference)

@@ -39,7 +39,7 @@ public sealed class LocalizedString(string tableCollection, string entry)
     }
 
     /// <summary>The entry's text in the selected locale; null while unbound or before the service is ready.</summary>
-    public string? GetLocalizedString() => _service?.Translate(TableCollection, Entry);
+    public string? GetLocalizedString() => _service?.GetLocalizedString(TableCollection, Entry);
 
     internal void Refresh()
     {
