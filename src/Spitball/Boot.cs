@@ -42,6 +42,7 @@ internal sealed class Boot : IDisposable
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
         GameRuntime.Attach(runtime, _preferences);
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
+        runtime.AddSystem(new HapticsService(new RecordingHapticDevice()));
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
         return runtime;
     }
