@@ -20,7 +20,7 @@ public sealed class LanguageBoard : Behaviour
         ["Water freezes at 0 degree Celcius"],
         ["So smart! Here's your reward"],
         ["Paper Ball", "Water Balloon", "Banana Peel", "Pencil Sharpener"],
-        ["Play", "Settings", "Vibration", "Sensitivity"],
+        ["Play", "Retry", "Settings", "Vibration", "Sensitivity"],
     ];
 
     public LoadingMultipleStrings? strings;
