@@ -1,6 +1,8 @@
 using Spitball.Game;
+using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform;
+using Spitball.Platform.Localization;
 using Spitball.Raylib.Audio;
 
 namespace Spitball;
@@ -40,6 +42,8 @@ internal sealed class Boot : IDisposable
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
         GameRuntime.Attach(runtime, _preferences);
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
+        runtime.AddSystem(new HapticsService(new RecordingHapticDevice()));
+        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
         return runtime;
     }
 

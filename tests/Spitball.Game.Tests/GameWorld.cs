@@ -4,11 +4,12 @@ namespace Spitball.Game.Tests;
 
 /// <summary>
 /// A headless game: statics reset, the runtime current, a preference store (memory unless given), and the
-/// scene "Test" loaded and started. "Other" is an empty scene to load over it.
+/// scene "Test" loaded and started. "Other" is an empty scene to load over it. The <c>services</c> step
+/// adds engine services (localization, audio) before the scene loads.
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
-    public GameWorld(Action<Scene>? build = null, IPreferenceStore? preferences = null)
+    public GameWorld(Action<Scene>? build = null, IPreferenceStore? preferences = null, Action<Runtime>? services = null)
     {
         var registry = new SceneRegistry();
         registry.Register("Test", build ?? (_ => { }));
@@ -16,6 +17,7 @@ public sealed class GameWorld : IDisposable
         Host = new HeadlessHost(registry);
         Preferences = preferences ?? new MemoryPreferenceStore();
         GameRuntime.Attach(Host.Runtime, Preferences);
+        services?.Invoke(Host.Runtime);
         Scene = Host.Load("Test")!;
     }
 

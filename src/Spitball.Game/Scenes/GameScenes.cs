@@ -8,6 +8,7 @@ public static class GameScenes
     public const string Demo = "Demo";
     public const string Widgets = "Widgets";
     public const string PhysicsDemo = "PhysicsDemo";
+    public const string Languages = "Languages";
 
     /// <summary>Where a plain start lands.</summary>
     public const string StartScene = Demo;
@@ -18,6 +19,7 @@ public static class GameScenes
         registry.Register(Demo, DemoScene.Build);
         registry.Register(Widgets, WidgetsScene.Build);
         registry.Register(PhysicsDemo, PhysicsDemoScene.Build);
+        registry.Register(Languages, LanguagesScene.Build);
         return registry;
     }
 }

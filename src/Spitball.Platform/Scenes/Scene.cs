@@ -67,8 +67,10 @@ public sealed class Scene
     {
         if (IsActivated) return;
         IsActivated = true;
-        // Roots added by a builder wake in the order they were made.
-        for (var i = 0; i < _roots.Count; i++) Runtime.Lifecycle.Refresh(_roots[i]);
+        // Roots added by a builder wake in the order they were made. A waking root may leave the scene (kept
+        // across loads, destroyed): walk a copy so the roots after it still wake.
+        foreach (var root in _roots.ToArray())
+            if (root.Scene == this) Runtime.Lifecycle.Refresh(root);
     }
 
     /// <summary>Destroys every object now (OnDisable, OnDestroy) and leaves the scene empty.</summary>

@@ -11,6 +11,16 @@ public class SceneTests
         protected internal override void OnDestroy() => Destroys++;
     }
 
+    private sealed class KeepsItself : Behaviour
+    {
+        protected internal override void Awake() => Scenes.DontDestroyOnLoad(GameObject);
+    }
+
+    private sealed class DestroysItself : Behaviour
+    {
+        protected internal override void Awake() => Runtime!.Lifecycle.DestroyNow(GameObject);
+    }
+
     private static HeadlessHost MakeHost(out Counter[] built)
     {
         var made = new List<Counter>();
@@ -63,6 +73,24 @@ public class SceneTests
         Assert.False(kept.IsDestroyed);
         Assert.Equal((1, 0), (counter.Awakes, counter.Destroys));
         Assert.Contains(counter, host.Runtime.FindObjectsOfType<Counter>());
+    }
+
+    [Fact]
+    public void A_root_that_leaves_the_scene_as_it_wakes_does_not_keep_the_next_root_asleep()
+    {
+        var made = new List<Counter>();
+        var registry = new SceneRegistry();
+        registry.Register("Mixed", s =>
+        {
+            s.CreateObject("kept").AddComponent<KeepsItself>();
+            made.Add(s.CreateObject("after kept").AddComponent<Counter>());
+            s.CreateObject("gone").AddComponent<DestroysItself>();
+            made.Add(s.CreateObject("after gone").AddComponent<Counter>());
+        });
+        using var host = new HeadlessHost(registry, makeCurrent: false);
+        host.Load("Mixed");
+        Assert.All(made, c => Assert.Equal(1, c.Awakes));
+        Assert.Equal(SceneManager.KeptSceneName, host.Runtime.FindObject("kept")!.Scene!.Name);
     }
 
     [Fact]

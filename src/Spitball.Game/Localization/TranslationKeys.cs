@@ -1,0 +1,162 @@
+using System.Collections.Immutable;
+
+namespace Spitball.Game.Localization;
+
+/// <summary>
+/// Every key the game reads from the table "Game". Keys are the English texts themselves. Each table in
+/// Content/Localization must hold exactly these keys (a test checks it), so add a key here and to every table together.
+/// </summary>
+public static class TranslationKeys
+{
+    /// <summary>The teacher's five moods on the HUD, calm to insane.</summary>
+    public static readonly ImmutableArray<string> Moods =
+    [
+        "Calm",
+        "Irritated",
+        "Angry",
+        "Furious",
+        "Insane",
+    ];
+
+    /// <summary>Win and lose texts of the flute, quiz and clean-board minigames, in that order.</summary>
+    public static readonly ImmutableArray<string> MinigameResults =
+    [
+        "Reward for your musical talent",
+        "Your song is terrible!",
+        "So smart! Here's your reward",
+        "Stupid student!",
+        "So fast, so furious!",
+        "Can not rely on you!",
+    ];
+
+    /// <summary>The progress label and the six statements that are shown translated.</summary>
+    public static readonly ImmutableArray<string> Quiz =
+    [
+        "Question",
+        "Penguins can fly",
+        "America is a continent",
+        "The biggest ocean is Pacific",
+        "Skibidi is about Spunki",
+        "Water boils at 90 degree Celcius",
+        "Water freezes at 0 degree Celcius",
+    ];
+
+    /// <summary>The teacher's speech-bubble lines: calm, angry, insane.</summary>
+    public static readonly ImmutableArray<string> Speech =
+    [
+        "Keep Quiet!",
+        "Be Silent!",
+        "Be a good student!",
+        "I'm watching you all!",
+        "Don't make me angry!",
+        "You're getting on my nerves...",
+        "Don't make me hit you!",
+        "Bad students will be punished!",
+        "Who did that???",
+        "Show yourself!",
+        "That's it!!!",
+        "Arghhhhhh",
+        "I can't take this anymore!",
+    ];
+
+    /// <summary>Item names of the item bar, in the order of the object kinds (paper ball = 0 … banana peel = 29).</summary>
+    public static readonly ImmutableArray<string> Items =
+    [
+        "Paper Ball",
+        "Paper Clip",
+        "Eraser",
+        "Water Balloon",
+        "Mouse",
+        "Beehive",
+        "Electric Gun",
+        "Diaper",
+        "Fire Box",
+        "Poison",
+        "Molotov",
+        "Bomb",
+        "Clock",
+        "Compass",
+        "Saw",
+        "Big Eraser",
+        "Eraser Pen",
+        "Guitar",
+        "Pencil Sharpener",
+        "Ruler",
+        "Long Ruler",
+        "Scissors",
+        "Capybara",
+        "Spider",
+        "Milk",
+        "Chili Sauce",
+        "Flute",
+        "Shoe",
+        "Siren",
+        "Banana Peel",
+    ];
+
+    /// <summary>Labels of our own HUD, popups and menus. New labels go here and into every table.</summary>
+    public static readonly ImmutableArray<string> Interface =
+    [
+        "Play",
+        "Continue",
+        "Retry",
+        "Replay",
+        "Home",
+        "Next",
+        "Close",
+        "Yes",
+        "No",
+        "No, thanks",
+        "Loading...",
+        "Settings",
+        "Music",
+        "Sound",
+        "Vibration",
+        "Sensitivity",
+        "Language",
+        "On",
+        "Off",
+        "Coins",
+        "Free",
+        "Buy",
+        "Use",
+        "Items",
+        "Throw",
+        "Unlock",
+        "Locked",
+        "Watch Ad",
+        "Chapter {value}",
+        "Anger",
+        "Busted!",
+        "Caught red-handed!",
+        "Mini Game",
+        "Play the flute",
+        "Quiz time!",
+        "Clean the board",
+        "Hit the notes!",
+        "Wipe the board clean!",
+        "Pick a card!",
+        "Choose your boost",
+        "Speed",
+        "Strength",
+        "Vitality",
+        "Fight!",
+        "Victory!",
+        "Everyone is down!",
+        "Revive All",
+        "Chapter complete!",
+        "You beat every teacher!",
+        "Get Coins",
+        "Watch an ad for {value} coins",
+        "Not enough coins!",
+        "No ad ready. Try again later.",
+        "Sponsor break",
+        "Reward in {value} s",
+        "Drag to look around",
+        "Throw when the teacher isn't looking!",
+        "Got it!",
+        "Controls",
+    ];
+
+    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];
+}

@@ -1,0 +1,7 @@
+namespace Spitball.Platform;
+
+/// <summary>Something that can play a preset vibration: a phone's motor, or the desktop's recorder.</summary>
+public interface IHapticDevice
+{
+    void Play(HapticPreset preset);
+}

@@ -1,0 +1,3 @@
+namespace Spitball.Platform.Localization;
+
+public enum OperationStatus { None, Succeeded, Failed }
