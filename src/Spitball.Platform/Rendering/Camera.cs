@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Spitball.Platform;
 
-/// <summary>A perspective view from its transform along +z.</summary>
+/// <summary>
+/// A perspective view from its transform along +z. The running camera with the highest depth draws the
+/// screen: a cut-scene or spectator camera takes over by being enabled with a higher depth, and hands back
+/// by being disabled.
+/// </summary>
 public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
@@ -21,4 +25,36 @@ public sealed class Camera : Behaviour
 
     /// <summary>The world-to-view matrix (view looks along +z, left-handed).</summary>
     public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrix;
+
+    private Vector2 ScreenSize => Runtime is { } r ? RenderWorld.Of(r).ScreenSize : RenderWorld.DefaultScreenSize;
+
+    /// <summary>Screen pixels (origin bottom-left, y up) in x and y; distance in front of the camera in z.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, ScreenSize);
+
+    /// <summary>The ray from the eye through a screen pixel (origin bottom-left, y up).</summary>
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(screen, ScreenSize);
+
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize)
+    {
+        var view = Vector3.Transform(world, ViewMatrix);
+        var tan = MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
+        var aspect = screenSize.X / screenSize.Y;
+        // Points behind the eye mirror through it, as perspective division does; z tells them apart.
+        var z = MathF.Abs(view.Z) < 1e-6f ? 1e-6f : view.Z;
+        var ndcX = view.X / (z * tan * aspect);
+        var ndcY = view.Y / (z * tan);
+        return new Vector3((ndcX + 1f) * 0.5f * screenSize.X, (ndcY + 1f) * 0.5f * screenSize.Y, view.Z);
+    }
+
+    public Ray ScreenPointToRay(Vector2 screen, Vector2 screenSize)
+    {
+        var tan = MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
+        var aspect = screenSize.X / screenSize.Y;
+        var ndcX = screen.X / screenSize.X * 2f - 1f;
+        var ndcY = screen.Y / screenSize.Y * 2f - 1f;
+        var local = Vector3.Normalize(new Vector3(ndcX * tan * aspect, ndcY * tan, 1f));
+        var t = Transform;
+        var direction = Vector3.Normalize(t.TransformDirection(local));
+        return new Ray(t.Position + direction * NearClip, direction);
+    }
 }

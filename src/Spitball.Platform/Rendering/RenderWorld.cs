@@ -1,12 +1,24 @@
+using System.Numerics;
+
 namespace Spitball.Platform;
 
-/// <summary>What the backend draws this frame: every running renderer, camera, light and text of a runtime.</summary>
+/// <summary>What the backend draws this frame: every running renderer, camera, light, effect and text of a runtime.</summary>
 public sealed class RenderWorld : EngineSystem
 {
+    /// <summary>The screen size assumed until a backend reports the real one (and always, headless).</summary>
+    public static readonly Vector2 DefaultScreenSize = new(1280, 720);
+
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<DirectionalLight> Lights { get; } = new();
+    public List<PointLight> PointLights { get; } = new();
+    public List<ParticleEffect> Particles { get; } = new();
+    public List<LineRenderer> Lines { get; } = new();
+    public List<OutlineEffect> OutlineEffects { get; } = new();
     public List<ScreenText> Texts { get; } = new();
+
+    /// <summary>Window size in pixels; the backend writes it every frame.</summary>
+    public Vector2 ScreenSize { get; set; } = DefaultScreenSize;
 
     public static RenderWorld Of(Runtime runtime) => runtime.GetSystem<RenderWorld>() ?? runtime.AddSystem(new RenderWorld());
 
@@ -27,4 +39,13 @@ public sealed class RenderWorld : EngineSystem
     }
 
     public DirectionalLight? Sun => Lights.Count > 0 ? Lights[0] : null;
+
+    /// <summary>The scene's outline effect, if it has one.</summary>
+    public OutlineEffect? Outline => OutlineEffects.Count > 0 ? OutlineEffects[0] : null;
+
+    /// <summary>Particles move after the frame's updates, so effects follow objects moved this frame.</summary>
+    public override void AfterUpdate()
+    {
+        for (var i = 0; i < Particles.Count; i++) Particles[i].Simulate();
+    }
 }
