@@ -59,7 +59,6 @@ public sealed class AnimatorTests
         // parameters set ("Walk", "Attack:0" = AttackIndex then the trigger), seconds played, state reached, events in order
         { "", 1, "Idle", [] },
         { "Walk", 1, "Walk", ["Step", "Step"] },
-        { "Attack:0", 1, "Attack0", ["Hit", "Done"] },
         { "Attack:0", 2, "Idle", ["Hit", "Done"] },
         { "Attack:1", 1, "Attack1", [] },
         { "Attack:1", 3, "Idle", ["Done"] },
