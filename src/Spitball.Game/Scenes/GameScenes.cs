@@ -6,6 +6,7 @@ namespace Spitball.Game.Scenes;
 public static class GameScenes
 {
     public const string Demo = "Demo";
+    public const string Gallery = "Gallery";
 
     /// <summary>Where a plain start lands.</summary>
     public const string StartScene = Demo;
@@ -14,6 +15,7 @@ public static class GameScenes
     {
         var registry = new SceneRegistry();
         registry.Register(Demo, DemoScene.Build);
+        registry.Register(Gallery, GalleryScene.Build);
         return registry;
     }
 }

@@ -162,7 +162,7 @@ public sealed class Animator : Behaviour
 
     private void TakeTransition(AnimatorController controller)
     {
-        var any = controller.AnyStateTransitions;
+        var any = CurrentState!.IgnoresAnyState ? [] : controller.AnyStateTransitions;
         for (var i = 0; i < any.Count; i++)
         {
             var t = any[i];

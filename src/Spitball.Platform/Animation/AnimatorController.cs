@@ -28,6 +28,10 @@ public sealed class AnimatorState
     public string Name { get; }
     public AnimationClip Clip { get; }
     public float Speed { get; }
+
+    /// <summary>Any-state transitions do not leave this state (a death that must stay down).</summary>
+    public bool IgnoresAnyState { get; set; }
+
     internal List<AnimatorTransition> Transitions { get; } = new();
 }
 

@@ -2,6 +2,9 @@ using System.Numerics;
 
 namespace Spitball.Platform;
 
+/// <summary>The picture each particle is drawn with.</summary>
+public enum ParticleSprite { Dot, Ring, Star, Mark }
+
 /// <summary>How a particle effect emits and how its particles move and look. Shared between effects.</summary>
 public sealed class ParticleSettings
 {
@@ -47,6 +50,8 @@ public sealed class ParticleSettings
 
     /// <summary>Particles stay where they were born when the effect moves.</summary>
     public bool WorldSpace { get; set; } = true;
+
+    public ParticleSprite Sprite { get; set; } = ParticleSprite.Dot;
 
     /// <summary>Particles turn with their velocity into streaks this many times their size long (0 = round).</summary>
     public float Stretch { get; set; }

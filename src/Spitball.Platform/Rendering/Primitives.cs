@@ -35,6 +35,10 @@ public static class Primitives
     /// <summary>A 1×1×1 cube with edges rounded by 0.15.</summary>
     public static Mesh RoundedCube => RoundedCubeMesh.Value;
 
+    /// <summary>
+    /// A box whose every face shows its texture upright and unmirrored to someone looking at it from outside
+    /// (top and bottom faces read with +z up).
+    /// </summary>
     public static Mesh BuildBox(Vector3 size)
     {
         var b = new MeshBuilder();
@@ -42,12 +46,10 @@ public static class Primitives
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var n in axes)
         {
-            // Two tangents spanning the face.
-            var u = MathF.Abs(n.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(n, u);
+            var (right, up) = FaceAxes(n);
             var c = n * h;
-            var du = u * h;
-            var dv = v * h;
+            var du = right * h;
+            var dv = up * h;
             var i0 = b.AddVertex(c - du - dv, n, new Vector2(0, 0));
             var i1 = b.AddVertex(c + du - dv, n, new Vector2(1, 0));
             var i2 = b.AddVertex(c + du + dv, n, new Vector2(1, 1));
@@ -55,6 +57,14 @@ public static class Primitives
             b.AddQuad(i0, i1, i2, i3);
         }
         return b.Build("Box");
+    }
+
+    /// <summary>A face's right and up as seen by a viewer outside it, looking along −normal (left-handed: right = up × forward).</summary>
+    internal static (Vector3 Right, Vector3 Up) FaceAxes(Vector3 normal)
+    {
+        var up = MathF.Abs(normal.Y) > 0.5f ? Vector3.UnitZ : Vector3.UnitY;
+        var right = Vector3.Cross(up, -normal);
+        return (right, up);
     }
 
     public static Mesh BuildSphere(float radius, int rings, int slices)
@@ -206,9 +216,8 @@ public static class Primitives
         Span<Vector3> axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
         foreach (var faceNormal in axes)
         {
-            var u = MathF.Abs(faceNormal.Y) > 0.5f ? Vector3.UnitX : Vector3.UnitY;
-            var v = Vector3.Cross(faceNormal, u);
-            var hu = MathF.Abs(Vector3.Dot(h, u));
+            var (u, v) = FaceAxes(faceNormal);
+            var hu = MathF.Abs(Vector3.Dot(h, Vector3.Abs(u)));
             var hv = MathF.Abs(Vector3.Dot(h, Vector3.Abs(v)));
             var cu = MathF.Abs(Vector3.Dot(core, u));
             var cv = MathF.Abs(Vector3.Dot(core, Vector3.Abs(v)));

@@ -11,38 +11,72 @@ namespace Spitball.Raylib.Rendering;
 /// </summary>
 internal sealed unsafe class EffectDrawer : IDisposable
 {
-    private readonly Texture2D _disc;
+    private readonly Texture2D[] _sprites;
     private readonly List<Vector3> _points = new();
 
     public EffectDrawer()
     {
-        // A soft round dot: every particle is one, tinted.
+        _sprites = Enum.GetValues<ParticleSprite>().Select(MakeSprite).ToArray();
+    }
+
+    /// <summary>White pictures tinted by each particle's colour. Row 0 is the bottom of a particle.</summary>
+    private static Texture2D MakeSprite(ParticleSprite sprite)
+    {
         const int size = 64;
         var image = RL.GenImageColor(size, size, new Raylib_cs.Color(255, 255, 255, 0));
         for (var y = 0; y < size; y++)
             for (var x = 0; x < size; x++)
             {
-                var dx = (x + 0.5f) / size * 2f - 1f;
-                var dy = (y + 0.5f) / size * 2f - 1f;
-                var a = Math.Clamp(1f - MathF.Sqrt(dx * dx + dy * dy), 0f, 1f);
-                RL.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(255, 255, 255, (int)(MathF.Pow(a, 0.8f) * 255)));
+                var u = (x + 0.5f) / size;
+                var v = (y + 0.5f) / size;
+                var a = Math.Clamp(Alpha(sprite, u, v), 0f, 1f);
+                RL.ImageDrawPixel(ref image, x, y, new Raylib_cs.Color(255, 255, 255, (int)(a * 255)));
             }
-        _disc = RL.LoadTextureFromImage(image);
+        var texture = RL.LoadTextureFromImage(image);
         RL.UnloadImage(image);
-        RL.SetTextureFilter(_disc, TextureFilter.Bilinear);
+        RL.SetTextureFilter(texture, TextureFilter.Bilinear);
+        return texture;
+    }
+
+    private static float Alpha(ParticleSprite sprite, float u, float v)
+    {
+        var dx = u * 2f - 1f;
+        var dy = v * 2f - 1f;
+        var r = MathF.Sqrt(dx * dx + dy * dy);
+        const float edge = 0.06f;
+        switch (sprite)
+        {
+            case ParticleSprite.Ring:
+                return 1f - MathF.Abs(r - 0.72f) / 0.18f;
+            case ParticleSprite.Star:
+                var angle = MathF.Atan2(dy, dx);
+                var reach = 0.42f + 0.55f * MathF.Pow(MathF.Abs(MathF.Cos(angle * 2.5f)), 4f);
+                return (reach - r) / edge;
+            case ParticleSprite.Mark:
+                var bar = MathF.Min(MathF.Min((u - 0.38f) / edge, (0.62f - u) / edge), MathF.Min((v - 0.36f) / edge, (0.96f - v) / edge));
+                var dot = (0.13f - MathF.Sqrt((u - 0.5f) * (u - 0.5f) + (v - 0.15f) * (v - 0.15f))) / edge;
+                return MathF.Max(bar, dot);
+            default:
+                return MathF.Pow(Math.Clamp(1f - r, 0f, 1f), 0.8f);
+        }
     }
 
     public void DrawParticles(List<ParticleEffect> effects, Vector3 eye, Vector3 camRight, Vector3 camUp, bool additive)
     {
+        foreach (var sprite in Enum.GetValues<ParticleSprite>()) DrawParticles(effects, eye, camRight, camUp, additive, sprite);
+    }
+
+    private void DrawParticles(List<ParticleEffect> effects, Vector3 eye, Vector3 camRight, Vector3 camUp, bool additive, ParticleSprite sprite)
+    {
         var any = false;
         foreach (var fx in effects)
         {
-            if (fx.Settings.Additive != additive || fx.ParticleCount == 0) continue;
+            if (fx.Settings.Additive != additive || fx.Settings.Sprite != sprite || fx.ParticleCount == 0) continue;
             if (!any)
             {
                 Rlgl.DrawRenderBatchActive();
                 if (additive) RL.BeginBlendMode(BlendMode.Additive);
-                Rlgl.SetTexture(_disc.Id);
+                Rlgl.SetTexture(_sprites[(int)sprite].Id);
                 any = true;
             }
             var s = fx.Settings;
@@ -139,5 +173,8 @@ internal sealed unsafe class EffectDrawer : IDisposable
         Rlgl.Vertex3f(p.X, p.Y, p.Z);
     }
 
-    public void Dispose() => RL.UnloadTexture(_disc);
+    public void Dispose()
+    {
+        foreach (var t in _sprites) RL.UnloadTexture(t);
+    }
 }
