@@ -6,6 +6,7 @@ internal static class Program
     private static readonly Dictionary<string, Action> Modes = new()
     {
         ["core"] = CoreBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     private static int Main(string[] args)

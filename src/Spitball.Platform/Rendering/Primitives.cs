@@ -7,18 +7,23 @@ public static class Primitives
 {
     private static readonly Lazy<Mesh> CubeMesh = new(() => BuildBox(Vector3.One));
     // Low-poly on purpose: it is the look, and the software renderer thanks us.
-    private static readonly Lazy<Mesh> SphereMesh = new(() => BuildSphere(0.5f, 10, 16));
-    private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(0.5f, 1f, 16));
+    // The software renderer transforms vertices on one thread: every vertex here is paid for hundreds of times a frame.
+    private static readonly Lazy<Mesh> SphereMesh = new(() => BuildSphere(0.5f, 6, 10));
+    private static readonly Lazy<Mesh> LowSphereMesh = new(() => BuildSphere(0.5f, 4, 8));
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(0.5f, 1f, 10));
     private static readonly Lazy<Mesh> PlaneMesh = new(() => BuildPlane(1f, 1f));
-    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildCapsule(0.5f, 2f, 10, 16));
-    private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCone(0.5f, 1f, 16));
-    private static readonly Lazy<Mesh> RoundedCubeMesh = new(() => BuildRoundedBox(Vector3.One, 0.15f));
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildCapsule(0.5f, 2f, 4, 8));
+    private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCone(0.5f, 1f, 8));
+    private static readonly Lazy<Mesh> RoundedCubeMesh = new(() => BuildRoundedBox(Vector3.One, 0.15f, bandSteps: 1));
 
     /// <summary>A 1×1×1 cube centred on the origin.</summary>
     public static Mesh Cube => CubeMesh.Value;
 
     /// <summary>A sphere of diameter 1.</summary>
     public static Mesh Sphere => SphereMesh.Value;
+
+    /// <summary>A coarser sphere of diameter 1, for small parts (eyes, hands, buttons).</summary>
+    public static Mesh LowSphere => LowSphereMesh.Value;
 
     /// <summary>A cylinder of diameter 1 and height 1 along y, centred.</summary>
     public static Mesh Cylinder => CylinderMesh.Value;

@@ -25,7 +25,7 @@ public static class Props
         var metal = Characters.Paint.Of(new Color(0.35f, 0.38f, 0.42f));
         Shape(parent, "Top", Primitives.RoundedCube, Textures.WoodMaterial, new Vector3(0, 0.185f, 0), new Vector3(0.3f, 0.016f, 0.2f));
         foreach (var (x, z) in new[] { (-0.13f, -0.08f), (0.13f, -0.08f), (-0.13f, 0.08f), (0.13f, 0.08f) })
-            Shape(parent, "Leg", Primitives.Cylinder, metal, new Vector3(x, 0.09f, z), new Vector3(0.012f, 0.18f, 0.012f));
+            Shape(parent, "Leg", Primitives.Cube, metal, new Vector3(x, 0.09f, z), new Vector3(0.012f, 0.18f, 0.012f));
         Book(parent, new Vector3(-0.06f, 0.197f, 0.01f), Paint.Hex("#E63946"), 12f);
         Shape(parent, "Pencil", Primitives.Cylinder, Characters.Paint.Of(Paint.Hex("#FFC93C")), new Vector3(0.07f, 0.197f, -0.02f), new Vector3(0.006f, 0.07f, 0.006f), new Vector3(90f, 70f, 0));
     }
@@ -44,6 +44,6 @@ public static class Props
         Shape(parent, "Seat", Primitives.RoundedCube, seat, new Vector3(0, 0.105f, -0.01f), new Vector3(0.1f, 0.012f, 0.1f));
         Shape(parent, "Back", Primitives.RoundedCube, seat, new Vector3(0, 0.17f, -0.06f), new Vector3(0.1f, 0.07f, 0.012f));
         foreach (var (x, z) in new[] { (-0.04f, -0.05f), (0.04f, -0.05f), (-0.04f, 0.03f), (0.04f, 0.03f) })
-            Shape(parent, "Leg", Primitives.Cylinder, metal, new Vector3(x, 0.05f, z), new Vector3(0.008f, 0.1f, 0.008f));
+            Shape(parent, "Leg", Primitives.Cube, metal, new Vector3(x, 0.05f, z), new Vector3(0.008f, 0.1f, 0.008f));
     }
 }

@@ -45,6 +45,8 @@ public sealed class Rig
 
     private readonly Dictionary<string, Transform> _bones;
 
+    public const float SmallestShadowCaster = 0.03f;
+
     public GameObject Root { get; }
     public RigShape Shape { get; }
     public Animator Animator => Root.GetComponent<Animator>()!;
@@ -59,8 +61,9 @@ public sealed class Rig
     public Transform ThrowPos => _bones[Bones.ThrowPos];
 
     /// <summary>Hangs a mesh on <paramref name="bone"/>: centred at <paramref name="position"/>, sized, turned (Euler degrees).</summary>
+    /// <remarks>Parts smaller than <see cref="SmallestShadowCaster"/> cast no shadow: nobody sees an eye's shadow, and the sun's pass pays for every vertex.</remarks>
     public GameObject Part(Transform bone, string name, Mesh mesh, Material material, Vector3 position, Vector3 size,
-        Vector3? euler = null, bool castShadows = true)
+        Vector3? euler = null, bool? castShadows = null)
     {
         var go = new GameObject(name, bone.GameObject.Scene!, bone);
         go.Transform.LocalPosition = position;
@@ -69,7 +72,7 @@ public sealed class Rig
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
-        renderer.CastShadows = castShadows;
+        renderer.CastShadows = castShadows ?? MathF.Max(size.X, MathF.Max(size.Y, size.Z)) >= SmallestShadowCaster;
         return go;
     }
 

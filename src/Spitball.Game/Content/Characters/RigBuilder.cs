@@ -55,12 +55,12 @@ public static class RigBuilder
             foreach (var eye in new[] { eyeL, eyeR })
             {
                 var white = paint.GlowingEyes ? Paint.Glow(paint.Eye) : Paint.Of(paint.Eye);
-                rig.Part(eye, "White", Primitives.Sphere, white, Vector3.Zero, new Vector3(h * 0.27f, h * 0.3f, h * 0.14f));
-                rig.Part(eye, "Pupil", Primitives.Sphere, Paint.Of(paint.Pupil), new Vector3(0, -h * 0.02f, h * 0.055f), new Vector3(h * 0.14f, h * 0.17f, h * 0.06f));
+                rig.Part(eye, "White", Primitives.LowSphere, white, Vector3.Zero, new Vector3(h * 0.27f, h * 0.3f, h * 0.14f));
+                rig.Part(eye, "Pupil", Primitives.LowSphere, Paint.Of(paint.Pupil), new Vector3(0, -h * 0.02f, h * 0.055f), new Vector3(h * 0.14f, h * 0.17f, h * 0.06f));
                 if (!paint.GlowingEyes)
-                    rig.Part(eye, "Shine", Primitives.Sphere, Paint.Glow(Color.White), new Vector3(h * 0.03f, h * 0.03f, h * 0.085f), new Vector3(h * 0.05f));
+                    rig.Part(eye, "Shine", Primitives.Cube, Paint.Glow(Color.White), new Vector3(h * 0.03f, h * 0.03f, h * 0.085f), new Vector3(h * 0.05f));
             }
-            rig.Part(head, "Mouth", Primitives.RoundedCube, new Color(0.45f, 0.15f, 0.15f), new Vector3(0, h * 0.22f, h * 0.45f), new Vector3(h * 0.24f, h * 0.06f, h * 0.03f));
+            rig.Part(head, "Mouth", Primitives.Cube, new Color(0.45f, 0.15f, 0.15f), new Vector3(0, h * 0.22f, h * 0.45f), new Vector3(h * 0.24f, h * 0.06f, h * 0.03f));
             foreach (var (leg, knee, side) in new[] { (legL, kneeL, "L"), (legR, kneeR, "R") })
             {
                 rig.Part(leg, "Thigh" + side, Primitives.Capsule, paint.Pants, new Vector3(0, -s.ThighLength * 0.5f, 0), new Vector3(s.LegThickness, s.ThighLength * 0.5f + s.LegThickness * 0.2f, s.LegThickness));
@@ -73,7 +73,7 @@ public static class RigBuilder
             {
                 rig.Part(arm, "UpperArm" + side, Primitives.Capsule, paint.Sleeve, new Vector3(0, -s.UpperArmLength * 0.5f, 0), new Vector3(s.ArmThickness, s.UpperArmLength * 0.5f + s.ArmThickness * 0.2f, s.ArmThickness));
                 rig.Part(elbow, "Forearm" + side, Primitives.Capsule, paint.Skin, new Vector3(0, -s.ForearmLength * 0.5f, 0), new Vector3(s.ArmThickness * 0.88f, s.ForearmLength * 0.5f, s.ArmThickness * 0.88f));
-                rig.Part(hand, "Hand" + side, Primitives.Sphere, paint.Skin, Vector3.Zero, new Vector3(s.HandSize));
+                rig.Part(hand, "Hand" + side, Primitives.LowSphere, paint.Skin, Vector3.Zero, new Vector3(s.HandSize));
             }
 
         var animator = root.AddComponent<Animator>();
