@@ -10,6 +10,7 @@ internal static class Program
         ["audio"] = AudioBench.Run,
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
+        ["render"] = RenderBench.Run,
     };
 
     private static int Main(string[] args)

@@ -9,6 +9,7 @@ public static class GameScenes
     public const string Widgets = "Widgets";
     public const string PhysicsDemo = "PhysicsDemo";
     public const string Languages = "Languages";
+    public const string Gallery = "Gallery";
 
     /// <summary>Where a plain start lands.</summary>
     public const string StartScene = Demo;
@@ -20,6 +21,7 @@ public static class GameScenes
         registry.Register(Widgets, WidgetsScene.Build);
         registry.Register(PhysicsDemo, PhysicsDemoScene.Build);
         registry.Register(Languages, LanguagesScene.Build);
+        registry.Register(Gallery, GalleryScene.Build);
         return registry;
     }
 }

@@ -2,7 +2,11 @@ using System.Numerics;
 
 namespace Spitball.Platform;
 
-/// <summary>A perspective view from its transform along +z.</summary>
+/// <summary>
+/// A perspective view from its transform along +z. The running camera with the highest depth draws the
+/// screen: a cut-scene or spectator camera takes over by being enabled with a higher depth, and hands back
+/// by being disabled.
+/// </summary>
 public sealed class Camera : Behaviour
 {
     public const string MainCameraTag = "MainCamera";
@@ -22,16 +26,17 @@ public sealed class Camera : Behaviour
     /// <summary>The world-to-view matrix (view looks along +z, left-handed).</summary>
     public Matrix4x4 ViewMatrix => Transform.WorldToLocalMatrix;
 
+    private Screen Screen => Runtime?.Screen ?? Owner?.Screen ?? throw new InvalidOperationException($"{this} is not in a scene.");
+
     /// <summary>Where a world point shows on the runtime's screen: pixels from the bottom-left, z = depth along the view.</summary>
-    public Vector3 WorldToScreenPoint(Vector3 world)
-    {
-        var screen = Runtime?.Screen ?? Owner?.Screen ?? throw new InvalidOperationException($"{this} is not in a scene.");
-        return WorldToScreenPoint(world, screen.Width, screen.Height);
-    }
+    public Vector3 WorldToScreenPoint(Vector3 world) => WorldToScreenPoint(world, Screen.Width, Screen.Height);
+
+    /// <summary>The ray from the eye through a screen pixel (origin bottom-left, y up).</summary>
+    public Ray ScreenPointToRay(Vector2 screen) => ScreenPointToRay(screen, Screen.Size);
 
     /// <summary>
-    /// Perspective projection with the vertical field of view and the aspect of the given screen. A point behind
-    /// the camera gets a negative z.
+    /// Perspective projection with the vertical field of view and the aspect of the given screen. Points behind
+    /// the eye mirror through it, as perspective division does; their negative z tells them apart.
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world, float screenWidth, float screenHeight)
     {
@@ -42,5 +47,19 @@ public sealed class Camera : Behaviour
         var ndcX = view.X / (depth * tanHalf * aspect);
         var ndcY = view.Y / (depth * tanHalf);
         return new Vector3((ndcX + 1f) * 0.5f * screenWidth, (ndcY + 1f) * 0.5f * screenHeight, view.Z);
+    }
+
+    public Vector3 WorldToScreenPoint(Vector3 world, Vector2 screenSize) => WorldToScreenPoint(world, screenSize.X, screenSize.Y);
+
+    public Ray ScreenPointToRay(Vector2 screen, Vector2 screenSize)
+    {
+        var tan = MathF.Tan(FieldOfView * 0.5f * Euler.Deg2Rad);
+        var aspect = screenSize.X / screenSize.Y;
+        var ndcX = screen.X / screenSize.X * 2f - 1f;
+        var ndcY = screen.Y / screenSize.Y * 2f - 1f;
+        var local = Vector3.Normalize(new Vector3(ndcX * tan * aspect, ndcY * tan, 1f));
+        var t = Transform;
+        var direction = Vector3.Normalize(t.TransformDirection(local));
+        return new Ray(t.Position + direction * NearClip, direction);
     }
 }

@@ -1,11 +1,15 @@
 namespace Spitball.Platform;
 
-/// <summary>What the backend draws this frame: every running renderer, camera and light of a runtime.</summary>
+/// <summary>What the backend draws this frame: every running renderer, camera, light and effect of a runtime.</summary>
 public sealed class RenderWorld : EngineSystem
 {
     public List<MeshRenderer> Renderers { get; } = new();
     public List<Camera> Cameras { get; } = new();
     public List<DirectionalLight> Lights { get; } = new();
+    public List<PointLight> PointLights { get; } = new();
+    public List<ParticleEffect> Particles { get; } = new();
+    public List<LineRenderer> Lines { get; } = new();
+    public List<OutlineEffect> OutlineEffects { get; } = new();
 
     public static RenderWorld Of(Runtime runtime) => runtime.GetSystem<RenderWorld>() ?? runtime.AddSystem(new RenderWorld());
 
@@ -26,4 +30,13 @@ public sealed class RenderWorld : EngineSystem
     }
 
     public DirectionalLight? Sun => Lights.Count > 0 ? Lights[0] : null;
+
+    /// <summary>The scene's outline effect, if it has one.</summary>
+    public OutlineEffect? Outline => OutlineEffects.Count > 0 ? OutlineEffects[0] : null;
+
+    /// <summary>Particles move after the frame's updates, so effects follow objects moved this frame.</summary>
+    public override void AfterUpdate()
+    {
+        for (var i = 0; i < Particles.Count; i++) Particles[i].Simulate();
+    }
 }

@@ -15,6 +15,21 @@ public static class Ui
         return canvas;
     }
 
+    /// <summary>
+    /// A world canvas of <paramref name="size"/> reference pixels under <paramref name="parent"/> at a local
+    /// offset, <paramref name="unitsPerPixel"/> world units to the pixel, turning to face the main camera.
+    /// </summary>
+    public static Canvas CreateWorldCanvas(Transform parent, string name, Vector3 offset, Vector2 size, float unitsPerPixel)
+    {
+        var go = new GameObject(name, parent.GameObject.Scene!, parent);
+        go.Transform.LocalPosition = offset;
+        go.Transform.LocalScale = new Vector3(unitsPerPixel);
+        go.AddComponent<RectTransform>().SizeDelta = size;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.Mode = CanvasMode.World;
+        return canvas;
+    }
+
     /// <summary>An object with a rectangle under <paramref name="parent"/>.</summary>
     public static RectTransform Create(string name, Transform parent)
     {

@@ -1,0 +1,49 @@
+using System.Numerics;
+using Spitball.Game.Content.Characters;
+using Spitball.Platform;
+
+namespace Spitball.Game.Content.Art;
+
+/// <summary>Classroom furniture and small objects, built from primitives at the room's scale.</summary>
+public static class Props
+{
+    public static GameObject Shape(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null)
+    {
+        var go = new GameObject(name, parent.GameObject.Scene!, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalScale = size;
+        if (euler is { } e) go.Transform.LocalEulerAngles = e;
+        var r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = material;
+        return go;
+    }
+
+    /// <summary>A pupil's desk with a wooden top, metal legs, a book and a pencil; top at y 0.19.</summary>
+    public static void Desk(Transform parent)
+    {
+        var metal = Characters.Paint.Of(new Color(0.35f, 0.38f, 0.42f));
+        Shape(parent, "Top", Primitives.RoundedCube, Textures.WoodMaterial, new Vector3(0, 0.185f, 0), new Vector3(0.3f, 0.016f, 0.2f));
+        foreach (var (x, z) in new[] { (-0.13f, -0.08f), (0.13f, -0.08f), (-0.13f, 0.08f), (0.13f, 0.08f) })
+            Shape(parent, "Leg", Primitives.Cube, metal, new Vector3(x, 0.09f, z), new Vector3(0.012f, 0.18f, 0.012f));
+        Book(parent, new Vector3(-0.06f, 0.197f, 0.01f), Paint.Hex("#E63946"), 12f);
+        Shape(parent, "Pencil", Primitives.Cylinder, Characters.Paint.Of(Paint.Hex("#FFC93C")), new Vector3(0.07f, 0.197f, -0.02f), new Vector3(0.006f, 0.07f, 0.006f), new Vector3(90f, 70f, 0));
+    }
+
+    public static void Book(Transform parent, Vector3 position, Color cover, float yaw)
+    {
+        var book = Shape(parent, "Book", Primitives.Cube, Characters.Paint.Of(cover), position, new Vector3(0.06f, 0.01f, 0.08f), new Vector3(0, yaw, 0));
+        Shape(book.Transform, "Pages", Primitives.Cube, Characters.Paint.Of(new Color(0.97f, 0.96f, 0.9f)), new Vector3(0.03f, 0, 0), new Vector3(0.9f, 0.8f, 0.95f));
+    }
+
+    /// <summary>A chair with its seat at y 0.11, facing +z.</summary>
+    public static void Chair(Transform parent)
+    {
+        var seat = Characters.Paint.Of(Paint.Hex("#3A86FF"));
+        var metal = Characters.Paint.Of(new Color(0.35f, 0.38f, 0.42f));
+        Shape(parent, "Seat", Primitives.RoundedCube, seat, new Vector3(0, 0.105f, -0.01f), new Vector3(0.1f, 0.012f, 0.1f));
+        Shape(parent, "Back", Primitives.RoundedCube, seat, new Vector3(0, 0.17f, -0.06f), new Vector3(0.1f, 0.07f, 0.012f));
+        foreach (var (x, z) in new[] { (-0.04f, -0.05f), (0.04f, -0.05f), (-0.04f, 0.03f), (0.04f, 0.03f) })
+            Shape(parent, "Leg", Primitives.Cube, metal, new Vector3(x, 0.05f, z), new Vector3(0.008f, 0.1f, 0.008f));
+    }
+}
