@@ -45,7 +45,7 @@ public static class GalleryScene
         {
             var boss = Teachers.BuildBoss(scene, i + 1);
             Place(boss.Root, new Vector3(-1.1f + i * 0.74f, 0, 1.6f));
-            Cycle(scene, boss, bossLabels[i], boss: true, i, 0.78f);
+            Cycle(scene, boss, bossLabels[i], boss: true, i, 0.66f);
         }
         for (var i = 0; i < 4; i++)
         {
