@@ -1,11 +1,12 @@
 using Spitball.Platform;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Framework;
 
 public static class Utils
 {
-    /// <summary>True when the pointer is over an interface element; false when the game has no event system.</summary>
-    public static bool IsPointerOverUIObject() => Runtime.Current?.PointerOverUi?.IsPointerOverUi() ?? false;
+    /// <summary>True when the mouse (touch finger 0) is over an interface element that takes pointer hits.</summary>
+    public static bool IsPointerOverUIObject() => Runtime.Current is { } runtime && EventSystem.Of(runtime).IsPointerOverUI();
 
     /// <summary>Seconds as hh:mm:ss; ten hours and more show the plain hour count (40000 gives 11:06:40).</summary>
     public static string SecondToHour(int sec)

@@ -31,9 +31,6 @@ public sealed class Runtime
     public Lifecycle Lifecycle { get; }
     public RoutineScheduler Routines { get; }
 
-    /// <summary>The UI event system's pointer test, once a UI layer is attached.</summary>
-    public IPointerOverUiQuery? PointerOverUi { get; set; }
-
     /// <summary>Hook or routine exceptions caught since start.</summary>
     public int ExceptionCount { get; private set; }
 

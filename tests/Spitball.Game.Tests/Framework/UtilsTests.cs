@@ -1,5 +1,8 @@
+using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Platform;
+using Spitball.Platform.Input;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Framework;
 
@@ -18,19 +21,24 @@ public class UtilsTests
     [InlineData(360000, "100:00:00")]
     public void SecondToHour(int seconds, string expected) => Assert.Equal(expected, Utils.SecondToHour(seconds));
 
-    private sealed class FakeEventSystem(bool over) : IPointerOverUiQuery
-    {
-        public bool IsPointerOverUi() => over;
-    }
-
     [Fact]
-    public void The_pointer_test_asks_the_event_system_and_is_false_without_one()
+    public void The_pointer_test_is_true_over_a_button_and_false_beside_it()
     {
-        using var world = new GameWorld();
-        Assert.False(Utils.IsPointerOverUIObject());
-        world.Runtime.PointerOverUi = new FakeEventSystem(true);
+        using var world = new GameWorld(scene =>
+        {
+            var canvas = Ui.CreateCanvas(scene, "Canvas");
+            Ui.Create("Button", canvas).Place(Vector2.Zero, new Vector2(100, 100), new Vector2(200, 200), Vector2.Zero).Add<Image>();
+        });
+        var input = InputSystem.Of(world.Runtime).Headless!;
+        world.Step();
+        Assert.False(Utils.IsPointerOverUIObject());   // the mouse starts at the origin, outside the button
+
+        input.MoveMouse(new Vector2(200, 200));
+        world.Step();
         Assert.True(Utils.IsPointerOverUIObject());
-        world.Runtime.PointerOverUi = new FakeEventSystem(false);
+
+        input.MoveMouse(new Vector2(900, 600));
+        world.Step();
         Assert.False(Utils.IsPointerOverUIObject());
     }
 }
