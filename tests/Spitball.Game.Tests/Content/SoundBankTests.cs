@@ -1,4 +1,7 @@
+using System.Collections.Immutable;
+using System.Reflection;
 using Spitball.Game.Content.Sounds;
+using Spitball.Game.Framework;
 
 namespace Spitball.Game.Tests.Content;
 
@@ -35,6 +38,23 @@ public class SoundBankTests
         Assert.Null(SoundBank.Get("student_cry"));
         Assert.Null(SoundBank.Get("siren 9"));
         Assert.Null(SoundBank.Get(""));
+    }
+
+    [Fact]
+    public void Every_sound_name_of_the_game_vocabulary_has_a_clip()
+    {
+        var names = new List<string>();
+        foreach (var field in typeof(StringConst).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (!field.Name.StartsWith("SOUND_", StringComparison.Ordinal)) continue;
+            switch (field.GetValue(null))
+            {
+                case string name: names.Add(name); break;
+                case ImmutableArray<string> list: names.AddRange(list); break;
+            }
+        }
+        Assert.NotEmpty(names);
+        Assert.DoesNotContain(names, n => SoundBank.Get(n) is null);
     }
 
     [Fact]
