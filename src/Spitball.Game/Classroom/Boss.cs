@@ -167,19 +167,19 @@ public sealed class Boss : Behaviour
             case ObjectType.BeeHive:
                 PlayAudio(StringConst.SOUND_BEE, false);
                 PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_SCREAM, true);
-                ShowFx(beeFx);
+                Fx.Show(beeFx);
                 Analytics.LogEvent("THROW_ARC_SUCCESS");
                 break;
             case ObjectType.ElectricGun:
                 PlayAudio(StringConst.SOUND_LIGHTNING, false);
                 PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_LIGHTNING, true);
-                ShowFx(lightningFx);
+                Fx.Show(lightningFx);
                 Analytics.LogEvent("THROW_SHOOT_SUCCESS");
                 break;
             case ObjectType.FireBox or ObjectType.Molotov or ObjectType.Bomb or ObjectType.ChiliSauce:
                 PlayAudio(StringConst.SOUND_FIRE, false);
                 PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_FIRE, true);
-                ShowFx(fireFx);
+                Fx.Show(fireFx);
                 Analytics.LogEvent("THROW_SHOOT_SUCCESS");
                 break;
             case ObjectType.Diaper:
@@ -274,9 +274,9 @@ public sealed class Boss : Behaviour
 
     public void OnHitSpecialComplete()
     {
-        HideFx(lightningFx);
-        HideFx(fireFx);
-        HideFx(beeFx);
+        Fx.Hide(lightningFx);
+        Fx.Hide(fireFx);
+        Fx.Hide(beeFx);
         bossMovement?.TurnBackTeachingPos();
         IsImmortal = false;
         StopAudio();
@@ -338,15 +338,6 @@ public sealed class Boss : Behaviour
         yield return new WaitForSeconds(1.5f);
         IsImmortal = false;
     }
-
-    private static void ShowFx(ParticleEffect? fx)
-    {
-        if (fx is null) return;
-        fx.GameObject.SetActive(true);
-        fx.Play();
-    }
-
-    private static void HideFx(ParticleEffect? fx) => fx?.GameObject.SetActive(false);
 
     private string Pick(System.Collections.Immutable.ImmutableArray<string> names) => names[Random.Range(0, names.Length)];
 }

@@ -62,15 +62,15 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         switch (state)
         {
             case BossState.Teaching:
-                SetFx(boss?.angryFx, false);
-                SetFx(boss?.fireAngryFx, false);
-                SetFx(boss?.warningFx, false);
+                Fx.Hide(boss?.angryFx);
+                Fx.Hide(boss?.fireAngryFx);
+                Fx.Hide(boss?.warningFx);
                 Teach();
                 bossMovement?.Teach();
                 ShowBoxChat();
                 break;
             case BossState.Looking:
-                SetFx(boss?.warningFx, true);
+                Fx.Show(boss?.warningFx);
                 ShowAngerFx();
                 boss?.PlayAudio(ThreatSound(), false);
                 Looking();
@@ -78,7 +78,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
                 ShowBoxChat();
                 break;
             case BossState.Finding:
-                SetFx(boss?.warningFx, true);
+                Fx.Show(boss?.warningFx);
                 bossMovement?.Finding();
                 ShowBoxChat();
                 break;
@@ -89,8 +89,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
                 ShowBoxChat();
                 break;
             case BossState.Moving:
-                SetFx(boss?.angryFx, false);
-                SetFx(boss?.fireAngryFx, false);
+                Fx.Hide(boss?.angryFx);
+                Fx.Hide(boss?.fireAngryFx);
                 bossMovement?.Move();
                 break;
             case BossState.Attack:
@@ -167,8 +167,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         StopRoutine(corChangeState);
         corChangeState = null;
-        SetFx(boss?.angryFx, false);
-        SetFx(boss?.fireAngryFx, false);
+        Fx.Hide(boss?.angryFx);
+        Fx.Hide(boss?.fireAngryFx);
     }
 
     public void ShowBoxChat() => StartRoutine(BoxChat());
@@ -192,11 +192,12 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         return Pick(lines);
     }
 
-    /// <summary>Keeps the bubble's face toward the viewer.</summary>
+    /// <summary>Keeps the bubble's face toward the viewer (a world canvas shows its face on its −z side).</summary>
     public void UpdateBoxChat()
     {
         if (boxChat is null || RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
-        boxChat.Transform.LookAt(camera.Transform.Position);
+        var bubble = boxChat.Transform.Position;
+        boxChat.Transform.LookAt(2f * bubble - camera.Transform.Position);
     }
 
     private string ThreatSound()
@@ -210,11 +211,9 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
 
     private void ShowAngerFx()
     {
-        if (GameManager.Instance.currentPoint < 80) SetFx(boss?.angryFx, true);
-        else SetFx(boss?.fireAngryFx, true);
+        if (GameManager.Instance.currentPoint < 80) Fx.Show(boss?.angryFx);
+        else Fx.Show(boss?.fireAngryFx);
     }
-
-    private static void SetFx(ParticleEffect? fx, bool on) => fx?.GameObject.SetActive(on);
 
     private string Pick(ImmutableArray<string> lines) => lines[Random.Range(0, lines.Length)];
 }

@@ -22,6 +22,11 @@ public static class GameScenes
         registry.Register(PhysicsDemo, PhysicsDemoScene.Build);
         registry.Register(Languages, LanguagesScene.Build);
         registry.Register(Gallery, GalleryScene.Build);
+        for (var chapter = 1; chapter <= Chapters.ChapterLook.All.Length; chapter++)
+        {
+            var n = chapter;
+            registry.Register(Framework.SceneNames.Chapter(n), scene => Chapters.ChapterScene.Build(scene, n));
+        }
         return registry;
     }
 }
