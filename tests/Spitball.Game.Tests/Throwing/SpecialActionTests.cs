@@ -89,7 +89,7 @@ public class SpecialActionTests
             rocket.missle = new GameObject("Missile", scene, rocket.Transform);
         });
         GameManager.currentChapter = 3;
-        var player = Fighter<Player.Player>(room.World.Scene, new Vector3(0.35f, 0, -0.05f));
+        var player = Fighter<Game.Player.Player>(room.World.Scene, new Vector3(0.35f, 0, -0.05f));
         rocket.Transform.Position = new Vector3(0.3f, 0.4f, 0.6f);
         rocket.Launch(new Vector3(0.32f, 0.05f, 0f));
 
