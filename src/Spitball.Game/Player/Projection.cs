@@ -39,6 +39,8 @@ public sealed class Projection : Behaviour
     {
         _simulationScene = Scenes.CreateScene(SimulationSceneName);
         _physicsScene = _simulationScene.Physics;
+        // The copy flies alone: nothing to pass through, so one engine step per fixed step draws the same arc.
+        _physicsScene.FixedSubsteps = 1;
         foreach (var circle in listCircle) circle.Material = _missMaterial;
     }
 

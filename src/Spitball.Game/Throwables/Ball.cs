@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
@@ -30,7 +29,13 @@ public class Ball : ItemPool
     protected bool isGhost;
 
     private Rigidbody? _body;
+    // The return timer, kept as two deadlines on the scaled clock so a throw starts no routine and allocates nothing.
+    private float _missAt = float.PositiveInfinity, _returnAt = float.PositiveInfinity;
+
     public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
+
+    /// <summary>Seconds from the throw until the item goes back to its pool.</summary>
+    protected virtual float ReturnTime => LifeTime;
 
     /// <summary>Launch in an arc with <paramref name="velocity"/> as an impulse.</summary>
     public void Throw(Vector3 velocity, bool isGhost)
@@ -43,20 +48,40 @@ public class Ball : ItemPool
             body.AngularVelocity = Vector3.Zero;
             body.AddForce(velocity, ForceMode.Impulse);
         }
-        if (!isGhost) StartRoutine(IEReturnToPool());
+        if (isGhost) return;
+        var now = Time.Time;
+        _missAt = now + ScoringTime;
+        _returnAt = now + ReturnTime;
     }
 
     /// <summary>Scores only in its first seconds of flight, then lies in the room until its time is up.</summary>
-    protected virtual IEnumerator IEReturnToPool()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(ScoringTime);
-        DeclareMiss();
-        yield return new WaitForSeconds(LifeTime - ScoringTime);
+        var now = Time.Time;
+        if (now >= _missAt)
+        {
+            _missAt = float.PositiveInfinity;
+            DeclareMiss();
+        }
+        if (now < _returnAt) return;
+        _returnAt = float.PositiveInfinity;
+        OnReturnTime();
+    }
+
+    protected virtual void OnReturnTime()
+    {
         Freeze();
         ReturnToPool();
     }
 
-    protected void DeclareMiss()
+    /// <summary>Back to the pool; the return timer stops with the object's routines.</summary>
+    public override void ReturnToPool()
+    {
+        _missAt = _returnAt = float.PositiveInfinity;
+        base.ReturnToPool();
+    }
+
+    private void DeclareMiss()
     {
         if (isHitted) return;
         isHitted = true;

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
@@ -20,7 +19,9 @@ public class Bullet : ItemPool
     public Vector3 lastPos;
 
     private Rigidbody? _body;
-    protected Routine? timer;
+    // Deadlines on the scaled clock: firing starts no routine, so a warm pool fires without allocating.
+    private float _expireAt = float.PositiveInfinity;
+    protected float returnAt = float.PositiveInfinity;
 
     public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
 
@@ -28,20 +29,25 @@ public class Bullet : ItemPool
     {
         this.direction = direction;
         isFlying = true;
-        timer = StartRoutine(IEFlight());
-    }
-
-    private IEnumerator IEFlight()
-    {
-        yield return new WaitForSeconds(Ball.ScoringTime);
-        IsHitted = true;   // a late shot can no longer score
-        yield return new WaitForSeconds(Ball.LifeTime - Ball.ScoringTime);
-        Freeze();
-        ReturnToPool();
+        var now = Time.Time;
+        _expireAt = now + Ball.ScoringTime;
+        returnAt = now + Ball.LifeTime;
     }
 
     protected override void Update()
     {
+        var now = Time.Time;
+        if (now >= _expireAt)
+        {
+            _expireAt = float.PositiveInfinity;
+            IsHitted = true;   // a late shot can no longer score
+        }
+        if (now >= returnAt)
+        {
+            Freeze();
+            ReturnToPool();
+            return;
+        }
         if (!isFlying) return;
         lastPos = Transform.Position;
         Transform.Position += direction * speed * Time.DeltaTime;
@@ -68,6 +74,7 @@ public class Bullet : ItemPool
     public override void ReturnToPool()
     {
         isFlying = false;
+        _expireAt = returnAt = float.PositiveInfinity;
         base.ReturnToPool();
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
@@ -17,16 +16,17 @@ public sealed class FireBox : Ball
     public RaycastHit hit;
     public bool doing;
 
+    private float _burnUntil = float.PositiveInfinity;
+
     public override void DoSpecialAction()
     {
         doing = true;
         flameEffect?.Play();
-        StartRoutine(IEBurn());
+        _burnUntil = Time.Time + BurnTime;
     }
 
-    private IEnumerator IEBurn()
+    private void BurnOut()
     {
-        yield return new WaitForSeconds(BurnTime);
         if (!isHitted) Analytics.LogEvent("THROW_SHOOT_MISS");
         isHitted = false;
         doing = false;
@@ -34,8 +34,19 @@ public sealed class FireBox : Ball
         ReturnToPool();
     }
 
+    public override void ReturnToPool()
+    {
+        _burnUntil = float.PositiveInfinity;
+        base.ReturnToPool();
+    }
+
     protected override void Update()
     {
+        if (Time.Time >= _burnUntil)
+        {
+            BurnOut();
+            return;
+        }
         if (!doing) return;
         var muzzle = spawnBulletPos ?? Transform;
         if (!GameObject.Scene!.Physics.Raycast(muzzle.Position, muzzle.Forward, out hit, FlameReach)) return;

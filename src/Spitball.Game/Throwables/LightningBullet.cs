@@ -1,4 +1,3 @@
-using System.Collections;
 using Spitball.Platform;
 
 namespace Spitball.Game.Throwables;
@@ -14,14 +13,6 @@ public sealed class LightningBullet : Bullet
     {
         base.Hit();
         explosionFx?.Play();
-        StopRoutine(timer);
-        timer = StartRoutine(IEAfterHit());
-    }
-
-    private IEnumerator IEAfterHit()
-    {
-        yield return new WaitForSeconds(AfterHitTime);
-        Freeze();
-        ReturnToPool();
+        returnAt = Time.Time + AfterHitTime;   // in place of the flight's own end
     }
 }

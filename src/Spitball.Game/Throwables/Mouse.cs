@@ -1,4 +1,3 @@
-using System.Collections;
 using Spitball.Platform;
 using GameLayers = Spitball.Game.Framework.Layers;
 
@@ -11,22 +10,16 @@ public sealed class Mouse : Ball
     public const float ChaseInterval = 0.1f;
 
     private NavMeshAgent? _agent;
-    private Routine? _chase;
+    private float _nextChase = float.PositiveInfinity;
 
     public NavMeshAgent? Agent => _agent ??= GetComponent<NavMeshAgent>();
 
-    protected override IEnumerator IEReturnToPool()
+    protected override float ReturnTime => MouseLifeTime;
+
+    protected override void OnReturnTime()
     {
-        yield return new WaitForSeconds(ScoringTime);
-        DeclareMiss();
-        yield return new WaitForSeconds(MouseLifeTime - ScoringTime);
         Freeze();
-        if (Agent is { } agent)
-        {
-            agent.IsStopped = true;
-            agent.Enabled = false;
-        }
-        StopAllRoutines();
+        if (Agent is { } agent) agent.IsStopped = true;
         ReturnToPool();
     }
 
@@ -34,26 +27,28 @@ public sealed class Mouse : Ball
     {
         if (collision.GameObject.Layer != Spitball.Platform.Layers.NameToLayer(GameLayers.Ground) || Agent is null) return;
         Agent.Enabled = true;
-        if (_chase is null || _chase.IsDone) _chase = StartRoutine(IEChase());
+        if (float.IsPositiveInfinity(_nextChase)) Chase();
     }
 
-    private IEnumerator IEChase()
+    protected override void Update()
     {
-        while (true)
-        {
-            if (Agent is { } agent && target is not null)
-            {
-                agent.IsStopped = false;
-                agent.SetDestination(target.Position);
-            }
-            yield return new WaitForSeconds(ChaseInterval);
-        }
+        base.Update();
+        if (Time.Time >= _nextChase) Chase();
+    }
+
+    // Runs at the teacher where it stands now, and again a tenth of a second later, until it goes back to its pool.
+    private void Chase()
+    {
+        _nextChase = Time.Time + ChaseInterval;
+        if (Agent is not { } agent || target is null) return;
+        agent.IsStopped = false;
+        agent.SetDestination(target.Position);
     }
 
     public override void ReturnToPool()
     {
         if (Agent is { } agent) agent.Enabled = false;
-        _chase = null;
+        _nextChase = float.PositiveInfinity;
         base.ReturnToPool();
     }
 }
