@@ -89,17 +89,18 @@ public static class ChapterDecor
         Garland(decor, Paint.Of(Paint.Hex("#6F4E37")), Primitives.Sphere, new Vector3(0.022f, 0.03f, 0.018f));
     }
 
-    // A row of small shapes in a soft sag along the top of the front wall.
+    // Two strings of small shapes sagging along the front wall either side of the clock.
     private static void Garland(Transform decor, Material material, Mesh mesh, Vector3 size)
     {
-        const int count = 15;
-        for (var i = 0; i < count; i++)
-        {
-            var t = i / (count - 1f);
-            var x = -0.9f + t * 1.8f;
-            var sag = MathF.Sin(t * MathF.PI * 3f) * 0.02f;
-            Classroom.Part(decor, "Garland", mesh, material, new Vector3(x, Classroom.Height - 0.07f - MathF.Abs(sag), Classroom.Front - 0.02f), size, new Vector3(0, 0, 180f));
-        }
+        const int count = 8;
+        foreach (var side in new[] { -1f, 1f })
+            for (var i = 0; i < count; i++)
+            {
+                var t = i / (count - 1f);
+                var x = side * (0.16f + t * 0.76f);
+                var sag = MathF.Sin(t * MathF.PI) * 0.05f;
+                Classroom.Part(decor, "Garland", mesh, material, new Vector3(x, Classroom.Height - 0.1f - sag, Classroom.Front - 0.02f), size, new Vector3(0, 0, 180f));
+            }
     }
 
     private static void Palm(Transform decor, Vector3 at)

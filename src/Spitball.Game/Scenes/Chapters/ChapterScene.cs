@@ -93,7 +93,7 @@ public static class ChapterScene
         camera.NearClip = 0.01f;
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
         cameraObject.Transform.Position = desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f);
-        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.26f, 0.1f));
+        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         return camera;
     }
 }
