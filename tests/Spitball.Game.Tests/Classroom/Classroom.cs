@@ -94,7 +94,7 @@ internal sealed class Classroom : IDisposable
     /// Drops a ball of <paramref name="owner"/> onto the teacher's head (the contact comes through the physics, as
     /// a real throw lands; from above nothing else is in the way) and steps until it has scored, at most 0.3 seconds; then the ball is put away.
     /// </summary>
-    public Ball Hit(Student owner, ObjectType type = ObjectType.PaperBall, int damage = 5, int money = 3)
+    public Ball Hit(Student owner, ObjectType type = ObjectType.PaperBall, int damage = 5, int money = 3, bool alreadyCounted = false)
     {
         var body = Boss.GetComponent<CapsuleCollider>()!;
         var go = World.Scene.CreateObject("Ball");
@@ -108,8 +108,9 @@ internal sealed class Classroom : IDisposable
         ball.type = type;
         ball.damage = damage;
         ball.money = money;
+        ball.isHitted = alreadyCounted;
         rigidbody.Velocity = new Vector3(0, -2f, 0);
-        World.Host.StepUntil(() => ball.isHitted, 0.3f);
+        World.Host.StepUntil(() => ball.isHitted != alreadyCounted, 0.3f);
         go.SetActive(false);   // gone, as a pooled ball goes back to its pool, so it cannot land twice
         return ball;
     }
