@@ -33,7 +33,7 @@ public sealed record ChapterLook(
             "MATH", ["2+3=5", "7X8=56", "9-4=5"], Paint.Hex("#7FB347"), BoardPlace.FrontWall),
         // The monkey's jungle room: leafy green walls, banana yellow trim. Its board hangs on the left wall.
         new(2, Paint.Hex("#DCEFC8"), Paint.Hex("#6FA35A"), Paint.Hex("#F2C230"), new Color(0.95f, 1f, 0.9f), Paint.Hex("#F77F00"),
-            "BIOLOGY", ["BANANA=FRUIT", "APE+TREE", "EAT 3 A DAY"], Paint.Hex("#FFD93D"), BoardPlace.LeftWall),
+            "BIOLOGY", ["BANANA=FRUIT", "APE+TREE", "EAT 3 DAILY"], Paint.Hex("#FFD93D"), BoardPlace.LeftWall),
         // The shark's seaside room: sea blues and sand.
         new(3, Paint.Hex("#D6ECF5"), Paint.Hex("#3C7FB0"), Paint.Hex("#F4D58D"), new Color(0.9f, 0.95f, 1f), Paint.Hex("#2A9D8F"),
             "OCEAN", ["H2O", "FIN+FIN=SWIM", "NO RUNNING"], Paint.Hex("#48CAE4"), BoardPlace.FrontWall),
