@@ -1,10 +1,12 @@
 using System.Numerics;
+using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Game.Throwables;
+using Spitball.Game.UI;
 using Spitball.Platform;
 using Spitball.Platform.Localization;
 
@@ -12,8 +14,9 @@ namespace Spitball.Game.Tests.Classroom;
 
 /// <summary>
 /// A small classroom: a floor with its walkable surface, the board's teaching spot, the teacher, two classmates
-/// at their desks, the chapter referee and the sounds (silent clips under every name). Everything the teacher
-/// says is recorded with the time it started.
+/// and the player at their seats, the chapter referee with the panels it opens (all hidden), and the sounds
+/// (silent clips under every name). Everything the teacher says, and every sound effect of the sound manager,
+/// is recorded with the time it started.
 /// </summary>
 internal sealed class Classroom : IDisposable
 {
@@ -31,6 +34,7 @@ internal sealed class Classroom : IDisposable
         });
         GameManager.currentChapter = chapter;   // the world's reset cleared it
         Boss.audioSource!.ClipStarted += clip => Said.Add((World.Runtime.Time.Time, clip.Name));
+        SoundManager.Instance.defaultAudioSourceFx!.ClipStarted += clip => Effects.Add(clip.Name);
         World.Step();
     }
 
@@ -42,6 +46,9 @@ internal sealed class Classroom : IDisposable
     public StudentManager Students { get; private set; } = null!;
     public Student Left { get; private set; } = null!;
     public Student Right { get; private set; } = null!;
+    public Player.Player Player { get; private set; } = null!;
+    public UIManager Ui { get; private set; } = null!;
+    public List<string> Effects { get; } = new();
     public List<(float Time, string Name)> Said { get; } = new();
     public float Now => World.Runtime.Time.Time;
 
@@ -61,6 +68,7 @@ internal sealed class Classroom : IDisposable
         camera.Tag = Camera.MainCameraTag;
         camera.AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0, 0.35f, -0.7f);
+        var cam = camera.AddComponent<Player.PlayerCam>();
 
         var spot = scene.CreateObject("Teaching Spot").Transform;
         spot.Position = TeachingSpot;
@@ -68,15 +76,34 @@ internal sealed class Classroom : IDisposable
 
         Left = Classmate(scene, "Left", new Vector3(-0.35f, 0, -0.3f));
         Right = Classmate(scene, "Right", new Vector3(0.35f, 0, -0.3f));
+        Player = Seat<Player.Player>(scene, "Player", new Vector3(0, 0, -0.62f));
+        Player.playerCam = cam;
         Students = scene.CreateObject("Students").AddComponent<StudentManager>();
         Students.boss = Boss;
+        Students.player = Player;
         Students.listStudent = [Left, Right];
 
+        Ui = scene.CreateObject("UI").AddComponent<UIManager>();
+        Ui.rewardCardFlipUI = Panel<RewardCardFlipUI>(Ui);
+        Ui.popupMinigame = Panel<PopupMinigame>(Ui);
+        Ui.popupBusted = Panel<PopupBusted>(Ui);
+        Ui.minigameQuiz = Panel<MinigameQuiz>(Ui);
+        Ui.minigameCleanBoard = Panel<MinigameCleanBoard>(Ui);
         Game = scene.CreateObject("Game").AddComponent<GameManager>();
         Game.studentManager = Students;
+        Game.uiManager = Ui;
     }
 
-    private static Student Classmate(Scene scene, string name, Vector3 position)
+    private static T Panel<T>(UIManager ui) where T : BasePanel, new()
+    {
+        var go = new GameObject(typeof(T).Name, ui.GameObject.Scene!, ui.Transform);
+        go.SetActive(false);
+        return go.AddComponent<T>();
+    }
+
+    private static Student Classmate(Scene scene, string name, Vector3 position) => Seat<Student>(scene, name, position);
+
+    private static T Seat<T>(Scene scene, string name, Vector3 position) where T : Student, new()
     {
         var go = scene.CreateObject(name);
         go.Tag = Tags.Student;
@@ -87,7 +114,7 @@ internal sealed class Classroom : IDisposable
         body.Radius = 0.04f;
         body.Height = 0.2f;
         body.Center = new Vector3(0, 0.1f, 0);
-        return go.AddComponent<Student>();
+        return go.AddComponent<T>();
     }
 
     /// <summary>
@@ -113,6 +140,25 @@ internal sealed class Classroom : IDisposable
         World.Host.StepUntil(() => ball.isHitted != alreadyCounted, 0.3f);
         go.SetActive(false);   // gone, as a pooled ball goes back to its pool, so it cannot land twice
         return ball;
+    }
+
+    /// <summary>Fires a shot of <paramref name="owner"/> down into the teacher's head: it scores on entering the teacher's trigger volume.</summary>
+    public Bullet Shoot(Student owner, ObjectType type = ObjectType.PaperClip, int dame = 4, int money = 2)
+    {
+        var go = World.Scene.CreateObject("Bullet");
+        go.Tag = Tags.Bullet;
+        go.Transform.Position = Boss.Transform.Position + new Vector3(0, Boss.GetComponent<CapsuleCollider>()!.Height + 0.08f, 0);
+        go.AddComponent<SphereCollider>().Radius = 0.01f;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        var bullet = go.AddComponent<Bullet>();
+        bullet.owner = owner;
+        bullet.type = type;
+        bullet.dame = dame;
+        bullet.money = money;
+        bullet.Shoot(-Vector3.UnitY);
+        World.Host.StepUntil(() => bullet.IsHitted, 0.3f);
+        go.SetActive(false);
+        return bullet;
     }
 
     public void Step(float seconds) => World.Host.StepSeconds(seconds);

@@ -25,7 +25,7 @@ public class TeacherBodyTests
         Assert.Equal(["THROW_ARC_SUCCESS"], Analytics.SentEvents);
 
         // The same ball landing again counts nothing.
-        var again = room.Hit(room.Left, damage: 7, alreadyCounted: true);
+        room.Hit(room.Left, damage: 7, alreadyCounted: true);
         Assert.Equal(7, room.Game.currentPoint);
         Assert.Equal(BossState.Looking, room.Behaviour.currentState);
     }
