@@ -1,0 +1,50 @@
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Throwables;
+using Spitball.Platform;
+
+namespace Spitball.Game.Player;
+
+/// <summary>
+/// What a chapter's builder calls to seat the player: the player with its voice, the hand under the camera the
+/// item sits in and leaves from, the look camera, the aim preview's circles, and (until the item bar is in) a
+/// paper ball on the debug key.
+/// </summary>
+public static class PlayerSetup
+{
+    /// <summary>Preview points, one fixed step apart: 20 steps carry a paper ball about 2.8 units, past the board.</summary>
+    public const int CircleCount = 20;
+
+    /// <summary>The hand, from the eye: a little right, below and ahead, so the item shows in the corner of the view.</summary>
+    public static readonly Vector3 HandOffset = new(0.035f, -0.045f, 0.07f);
+
+    public static Player Build(Scene scene, Camera camera, Boss? boss)
+    {
+        var root = scene.CreateObject("Player");
+        root.Transform.Position = camera.Transform.Position;
+        root.AddComponent<AudioSource>();
+        var player = root.AddComponent<Player>();
+        player.boss = boss;
+
+        var hand = new GameObject("Throw Pos", scene, camera.Transform);
+        hand.Transform.LocalPosition = HandOffset;
+        player.throwPos = hand.Transform;
+
+        var look = root.AddComponent<PlayerCam>();
+        look.camFPS = camera.Transform;
+        player.playerCam = look;
+        look.ApplyCurrentRotation();
+
+        var projection = new GameObject("Projection", scene).AddComponent<Projection>();
+        projection.BuildCircles(CircleCount);
+        player._projection = projection;
+        player.ballTemplate = ThrowableTemplates.Of(ObjectType.PaperBall);
+
+        var debug = new GameObject("Debug Paper Ball", scene, root.Transform).AddComponent<ActionItem>();
+        var template = ThrowableTemplates.Of(ObjectType.PaperBall);
+        debug.data = new ActionItemData { type = ObjectType.PaperBall, damage = template.damage, rewardActionCoin = template.money };
+        player.debugItem = debug;
+        return player;
+    }
+}
