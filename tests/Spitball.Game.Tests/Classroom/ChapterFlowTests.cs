@@ -1,6 +1,5 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
-using Spitball.Game.Services;
 
 namespace Spitball.Game.Tests.Classroom;
 
@@ -61,7 +60,7 @@ public class ChapterFlowTests
         room.Game.miniGameManager = flute;
         room.Step(1f);
         room.Game.PlayMiniGame(id);
-        Assert.Equal(new[] { enterEvent }.OfType<string>(), Analytics.SentEvents);
+        Assert.Equal(new[] { enterEvent }.OfType<string>(), room.Events);
         Assert.Equal(id == 0, flute.OnStop is not null);
         if (enterEvent is not null) return;
         Assert.False(room.Boss.IsImmortal);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
-using Spitball.Game.Services;
 using Spitball.Platform;
 
 namespace Spitball.Game.Tests.Classroom;
@@ -22,7 +21,7 @@ public class TeacherBodyTests
         Assert.Same(room.Left, room.Movement.target);
         Assert.Equal([StringConst.SOUND_BALL_HIT, StringConst.SOUND_BOSS_DAMAGE], room.Said.Select(s => s.Name).Take(2));
         Assert.True(room.Boss.hitFx!.IsPlaying);
-        Assert.Equal(["THROW_ARC_SUCCESS"], Analytics.SentEvents);
+        Assert.Equal(["THROW_ARC_SUCCESS"], room.Events);
 
         // The same ball landing again counts nothing.
         room.Hit(room.Left, damage: 7, alreadyCounted: true);
@@ -45,7 +44,7 @@ public class TeacherBodyTests
         Assert.Equal(0, room.Game.currentPoint);
         Assert.Equal(BossState.Teaching, room.Behaviour.currentState);
         Assert.False(room.Boss.hitFx!.IsPlaying);
-        Assert.Empty(Analytics.SentEvents);
+        Assert.Empty(room.Events);
     }
 
     public static TheoryData<ObjectType, int, string?, string, string?, string?> SpecialHits => new()
@@ -78,7 +77,7 @@ public class TeacherBodyTests
         Assert.Equal(loop, room.Boss.audioSource.Clip!.Name);
         string[] effects = ["Bees", "Lightning", "Fire"];
         Assert.Equal(effects.Select(e => e == effect), effects.Select(e => room.Boss.Transform.Find(e)!.GameObject.ActiveSelf));
-        Assert.Equal(new[] { analytics }.OfType<string>(), Analytics.SentEvents);
+        Assert.Equal(new[] { analytics }.OfType<string>(), room.Events);
     }
 
     [Fact]
@@ -101,7 +100,7 @@ public class TeacherBodyTests
         Assert.False(room.Boss.audioSource!.IsPlaying);
         Assert.Equal(BossState.Moving, room.Behaviour.currentState);
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 20f));
-        Assert.True(Vector3.Distance(Classroom.TeachingSpot, room.Boss.Transform.Position) < 0.05f);
+        Assert.True(Vector3.Distance(room.TeachingSpot, room.Boss.Transform.Position) < 0.05f);
     }
 
     [Theory]
