@@ -23,7 +23,7 @@ public static class Hud
         Coins(canvas, ui);
         ui.settingButton = UiKit.RoundButton(canvas, "Settings Button", UiArt.Gear, UiKit.Blue, TopRight, new Vector2(-30, -26), 100);
         ui.throwButton = ThrowButton(canvas);
-        Panels(scene, canvas, ui);
+        Panels(canvas, ui);
         return ui;
     }
 
@@ -67,7 +67,7 @@ public static class Hud
     }
 
     // Every panel of the chapter, hidden; each content root pops in when its panel is shown.
-    private static void Panels(Scene scene, Canvas canvas, UIManager ui)
+    private static void Panels(Canvas canvas, UIManager ui)
     {
         ui.actionUI = Panel<ActionUI>(canvas, "Action UI", active: true);
         ui.popupBusted = Panel<PopupBusted>(canvas, "Popup Busted");
