@@ -71,6 +71,7 @@ public static class Hud
     {
         ui.actionUI = Panel<ActionUI>(canvas, "Action UI", active: true);
         ui.popupBusted = Panel<PopupBusted>(canvas, "Popup Busted");
+        ui.popupBusted.type = Framework.UIType.Busted;
         ui.popupGameOver = Panel<PopupGameOver>(canvas, "Popup Game Over");
         ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
         ui.popupGetCoin = Panel<PopupGetCoin>(canvas, "Popup Get Coin");

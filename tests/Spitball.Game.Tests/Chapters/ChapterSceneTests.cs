@@ -2,13 +2,13 @@ using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Framework;
-using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Localization;
+using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.UI;
 using Spitball.Platform;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
 using Spitball.Platform.UI;
-using Spitball.Game.UI;
 
 namespace Spitball.Game.Tests.Chapters;
 
