@@ -69,7 +69,7 @@ public class ChapterFlowTests
     }
 
     [Fact]
-    public void The_flute_starts_on_a_frozen_lesson_and_its_end_sends_the_teacher_back_to_teach()
+    public void The_flute_starts_on_a_frozen_lesson_and_its_end_gives_the_controls_back_and_the_teacher_teaches_again()
     {
         using var room = new Classroom();
         var flute = room.World.Create("Flute").AddComponent<RecordingMinigame>();
@@ -78,11 +78,17 @@ public class ChapterFlowTests
         room.Step(1f);
         room.Game.PlayMiniGame((int)MinigameType.Music);
         Assert.True(flute.TeacherWasImmune);
+        Assert.False(room.Ui.throwButton!.GameObject.ActiveSelf);
+        Assert.True(room.Player.InMiniGame);
+        Assert.False(room.Player.playerCam!.IsActive);
         room.Step(6f);
         Assert.Equal(BossState.Teaching, room.Behaviour.currentState);   // held: the cycle never turned it
 
         flute.OnStop!();
         Assert.False(room.Boss.IsImmortal);
+        Assert.True(room.Ui.throwButton.GameObject.ActiveSelf);
+        Assert.False(room.Player.InMiniGame);
+        Assert.True(room.Player.playerCam.IsActive);
         Assert.Equal((BossState.Moving, BossState.Attack), (room.Behaviour.currentState, room.Behaviour.previousState));
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 5f));
     }
