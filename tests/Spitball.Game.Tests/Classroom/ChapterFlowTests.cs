@@ -35,6 +35,26 @@ public class ChapterFlowTests
         Assert.False(cards.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void After_the_cards_the_game_stays_frozen_through_the_transition_into_the_boss_fight_load()
+    {
+        using var room = new Classroom(chapter: 2);
+        room.Game.AddPoint(room.Game.maxPoint);
+        room.Step(1.05f);
+        room.Ui.rewardCardFlipUI!.OnContinueAction!();
+        var time = room.World.Runtime.Time;
+        Assert.Equal(0f, time.TimeScale);
+        var transition = room.Game.transitionAnimator!;
+        Assert.True(transition.GameObject.ActiveSelf && transition.IsPlaying);
+        Assert.Null(room.Game.asyncLoadBossFight);
+
+        Assert.True(room.StepUntil(() => room.Game.asyncLoadBossFight is not null, 2f));
+        Assert.Equal("Boss Fighter 2", room.Game.asyncLoadBossFight!.SceneName);
+        Assert.True(room.Ui.loadingCanvas!.GameObject.ActiveSelf);
+        Assert.False(transition.GameObject.ActiveSelf);
+        Assert.Equal(0f, time.TimeScale);
+    }
+
     [Theory]
     [InlineData(10, 25, 0)]
     [InlineData(30, 25, 5)]
