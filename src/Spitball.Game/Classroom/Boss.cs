@@ -284,32 +284,21 @@ public sealed class Boss : Behaviour
 
     public void PlayAudio(string name, bool isLoop)
     {
-        if (audioSource is not { } source) return;
-        var clip = SoundManager.Instance.GetAudio(name);
-        source.Mute = SoundManager.IsFxMuted;
-        source.Loop = isLoop;
         if (!isLoop)
         {
-            source.PlayOneShot(clip, SoundManager.soundFXVolume);
+            CharacterVoice.PlayOnce(audioSource, name);
             return;
         }
-        source.Clip = clip;
+        if (audioSource is not { } source) return;
+        source.Mute = SoundManager.IsFxMuted;
+        source.Loop = true;
+        source.Clip = SoundManager.Instance.GetAudio(name);
         source.Play();
     }
 
-    public void StopAudio()
-    {
-        if (audioSource is not { } source) return;
-        source.Loop = false;
-        source.Stop();
-    }
+    public void StopAudio() => CharacterVoice.Stop(audioSource);
 
-    public void SetPause(bool pause)
-    {
-        if (audioSource is not { } source) return;
-        if (pause) source.Pause();
-        else source.Resume();
-    }
+    public void SetPause(bool pause) => CharacterVoice.SetPause(audioSource, pause);
 
     public void Sit()
     {
