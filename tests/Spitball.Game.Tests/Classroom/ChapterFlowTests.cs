@@ -35,6 +35,26 @@ public class ChapterFlowTests
         Assert.False(cards.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void After_the_cards_the_game_stays_frozen_through_the_transition_into_the_boss_fight_load()
+    {
+        using var room = new Classroom(chapter: 2);
+        room.Game.AddPoint(room.Game.maxPoint);
+        room.Step(1.05f);
+        room.Ui.rewardCardFlipUI!.OnContinueAction!();
+        var time = room.World.Runtime.Time;
+        Assert.Equal(0f, time.TimeScale);
+        var transition = room.Game.transitionAnimator!;
+        Assert.True(transition.GameObject.ActiveSelf && transition.IsPlaying);
+        Assert.Null(room.Game.asyncLoadBossFight);
+
+        Assert.True(room.StepUntil(() => room.Game.asyncLoadBossFight is not null, 2f));
+        Assert.Equal("Boss Fighter 2", room.Game.asyncLoadBossFight!.SceneName);
+        Assert.True(room.Ui.loadingCanvas!.GameObject.ActiveSelf);
+        Assert.False(transition.GameObject.ActiveSelf);
+        Assert.Equal(0f, time.TimeScale);
+    }
+
     [Theory]
     [InlineData(10, 25, 0)]
     [InlineData(30, 25, 5)]
@@ -69,7 +89,7 @@ public class ChapterFlowTests
     }
 
     [Fact]
-    public void The_flute_starts_on_a_frozen_lesson_and_its_end_sends_the_teacher_back_to_teach()
+    public void The_flute_starts_on_a_frozen_lesson_and_its_end_gives_the_controls_back_and_the_teacher_teaches_again()
     {
         using var room = new Classroom();
         var flute = room.World.Create("Flute").AddComponent<RecordingMinigame>();
@@ -78,11 +98,17 @@ public class ChapterFlowTests
         room.Step(1f);
         room.Game.PlayMiniGame((int)MinigameType.Music);
         Assert.True(flute.TeacherWasImmune);
+        Assert.False(room.Ui.throwButton!.GameObject.ActiveSelf);
+        Assert.True(room.Player.InMiniGame);
+        Assert.False(room.Player.playerCam!.IsActive);
         room.Step(6f);
         Assert.Equal(BossState.Teaching, room.Behaviour.currentState);   // held: the cycle never turned it
 
         flute.OnStop!();
         Assert.False(room.Boss.IsImmortal);
+        Assert.True(room.Ui.throwButton.GameObject.ActiveSelf);
+        Assert.False(room.Player.InMiniGame);
+        Assert.True(room.Player.playerCam.IsActive);
         Assert.Equal((BossState.Moving, BossState.Attack), (room.Behaviour.currentState, room.Behaviour.previousState));
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 5f));
     }

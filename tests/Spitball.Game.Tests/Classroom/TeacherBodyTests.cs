@@ -143,4 +143,24 @@ public class TeacherBodyTests
         Assert.Equal(100 + 10 - Boss.ClassmateCaughtPoints, room.Game.currentPoint);
         Assert.NotEqual(BossState.Attack, room.Behaviour.currentState);
     }
+
+    [Fact]
+    public void Sitting_down_with_the_class_makes_it_immune_three_seconds_but_not_during_a_special_reaction()
+    {
+        using var room = new Classroom();
+        room.Step(1f);
+        room.Students.EveryOneSitDown();
+        Assert.True(room.Movement.bossAnimation!.animator!.IsTriggerSet("SitDown"));
+        Assert.True(room.Boss.IsImmortal);
+        Assert.True(room.Movement.agent!.IsStopped);
+        Assert.False(room.Hit(room.Left).isHitted);
+        room.Step(3f);
+        Assert.False(room.Boss.IsImmortal);
+        Assert.True(room.Hit(room.Left).isHitted);
+
+        room.Hit(room.Left, ObjectType.Diaper);   // it looks, so the diaper is special all the same
+        Assert.Equal(BossState.HitSpecial, room.Behaviour.currentState);
+        room.Students.EveryOneSitDown();
+        Assert.False(room.Movement.bossAnimation!.animator!.IsTriggerSet("SitDown"));
+    }
 }
