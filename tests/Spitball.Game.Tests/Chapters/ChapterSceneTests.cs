@@ -75,7 +75,7 @@ public class ChapterSceneTests
     {
         using var world = Load(chapter);
         world.Host.StepSeconds(1f);
-        var player = world.Runtime.FindObjectOfType<Player.Player>()!;
+        var player = world.Runtime.FindObjectOfType<Spitball.Game.Player.Player>()!;
         var ui = world.Runtime.FindObjectOfType<GameManager>()!.uiManager!;
 
         player.Equip(player.debugItem!);
