@@ -2,13 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
-using Spitball.Game.Player;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
 using Spitball.Game.UI;
 using Spitball.Platform;
 using Spitball.Platform.Tweens;
-using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;
 
@@ -36,7 +34,10 @@ public sealed class Boss : Behaviour
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
 
     private Student? Target => bossMovement?.target;
-    private bool TargetIsPlayer => Target is not null && Target.GetType() == typeof(Player.Player);
+    private bool TargetIsPlayer => IsPlayer(Target);
+
+    /// <summary>The player, not a classmate: the player's own class exactly.</summary>
+    private static bool IsPlayer(Student? student) => student is not null && student.GetType() == typeof(Player.Player);
 
     protected override void Start()
     {
@@ -59,7 +60,7 @@ public sealed class Boss : Behaviour
         if (IsImmortal || !collision.GameObject.CompareTag(Tags.Ball)) return;
         if (collision.GameObject.GetComponent<Ball>() is not { } ball || ball.isHitted) return;
         OnHitBall(ball);
-        if (ball.owner is not null && ball.owner.GetType() == typeof(Player.Player))
+        if (IsPlayer(ball.owner))
             FlyCoins(collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
     }
 
@@ -68,7 +69,7 @@ public sealed class Boss : Behaviour
         if (IsImmortal || !other.GameObject.CompareTag(Tags.Bullet)) return;
         if (other.GameObject.GetComponent<Bullet>() is not { } bullet || bullet.IsHitted) return;
         OnHitBullet(bullet);
-        if (bullet.owner is not null && bullet.owner.GetType() == typeof(Player.Player))
+        if (IsPlayer(bullet.owner))
             FlyCoins(other.ClosestPoint(Transform.Position), bullet.money);
     }
 
@@ -284,32 +285,21 @@ public sealed class Boss : Behaviour
 
     public void PlayAudio(string name, bool isLoop)
     {
-        if (audioSource is not { } source) return;
-        var clip = SoundManager.Instance.GetAudio(name);
-        source.Mute = SoundManager.IsFxMuted;
-        source.Loop = isLoop;
         if (!isLoop)
         {
-            source.PlayOneShot(clip, SoundManager.soundFXVolume);
+            CharacterVoice.PlayOnce(audioSource, name);
             return;
         }
-        source.Clip = clip;
+        if (audioSource is not { } source) return;
+        source.Mute = SoundManager.IsFxMuted;
+        source.Loop = true;
+        source.Clip = SoundManager.Instance.GetAudio(name);
         source.Play();
     }
 
-    public void StopAudio()
-    {
-        if (audioSource is not { } source) return;
-        source.Loop = false;
-        source.Stop();
-    }
+    public void StopAudio() => CharacterVoice.Stop(audioSource);
 
-    public void SetPause(bool pause)
-    {
-        if (audioSource is not { } source) return;
-        if (pause) source.Pause();
-        else source.Resume();
-    }
+    public void SetPause(bool pause) => CharacterVoice.SetPause(audioSource, pause);
 
     public void Sit()
     {

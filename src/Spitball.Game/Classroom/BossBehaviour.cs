@@ -3,7 +3,6 @@ using System.Collections.Immutable;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Platform;
-using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;

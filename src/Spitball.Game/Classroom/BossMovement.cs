@@ -3,7 +3,6 @@ using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Platform;
 using Spitball.Platform.Tweens;
-using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;
 

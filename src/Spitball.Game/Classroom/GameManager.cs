@@ -6,7 +6,6 @@ using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Platform;
-using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;

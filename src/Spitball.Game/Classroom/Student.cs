@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spitball.Game.Audio;
 using Spitball.Game.Throwables;
 using Spitball.Platform;
 
@@ -44,26 +43,11 @@ public class Student : Behaviour
 
     public virtual void Hit() { }
 
-    public void PlayAudio(string name)
-    {
-        if (audioSource is not { } source) return;
-        source.Mute = SoundManager.IsFxMuted;
-        source.PlayOneShot(SoundManager.Instance.GetAudio(name), SoundManager.soundFXVolume);
-    }
+    public void PlayAudio(string name) => CharacterVoice.PlayOnce(audioSource, name);
 
-    public void StopAudio()
-    {
-        if (audioSource is not { } source) return;
-        source.Loop = false;
-        source.Stop();
-    }
+    public void StopAudio() => CharacterVoice.Stop(audioSource);
 
-    public void SetPause(bool pause)
-    {
-        if (audioSource is not { } source) return;
-        if (pause) source.Pause();
-        else source.Resume();
-    }
+    public void SetPause(bool pause) => CharacterVoice.SetPause(audioSource, pause);
 
     public void Sit(bool sit) => thisAnimation?.Sit(sit);
 

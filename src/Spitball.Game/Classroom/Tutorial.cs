@@ -1,7 +1,5 @@
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Platform;
-using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;

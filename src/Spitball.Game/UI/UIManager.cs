@@ -2,6 +2,7 @@ using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.Services;
 using Spitball.Platform;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
@@ -72,6 +73,7 @@ public sealed class UIManager : Behaviour
     {
         var index = TeacherMood.IndexOf(point);
         var row = TeacherMood.Rows[index];
+        Analytics.LogEvent(row.AnalyticsEvent);   // on every call, so once per change of the points
         if (teacherStatusText is not null)
         {
             teacherStatusText.Text = LoadingMultipleStrings.Instance.Text(row.Key);
@@ -96,5 +98,17 @@ public sealed class UIManager : Behaviour
     public void OnAdd200CoinButtonClick()
     {
         SoundManager.Instance.Click();
+        // No ad service (a chapter opened without the start-up scene) grants nothing, as an ad not ready does.
+        ManagerAds.ins?.ShowRewarded(OnAdd200CoinRewarded);
+        Analytics.LogEvent(Add200CoinEvent);
+    }
+
+    /// <summary>The request's event: always the first level's name, whichever chapter asks.</summary>
+    public const string Add200CoinEvent = "REWARD_COINS_LEVEL_1";
+
+    private void OnAdd200CoinRewarded(bool earned)
+    {
+        if (!earned || add200CoinButton is null) return;
+        FlyMoney.Instance.DoFlyMoney(add200CoinButton.Transform, AdCoins, () => Prefs.SAVE_MONEY += AdCoins, true);
     }
 }

@@ -1,100 +1,77 @@
 using System.Numerics;
+using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Scenes;
+using Spitball.Game.Services;
 using Spitball.Game.Throwables;
+using Spitball.Game.UI;
 using Spitball.Platform;
 using Spitball.Platform.Localization;
 
 namespace Spitball.Game.Tests.Classroom;
 
 /// <summary>
-/// A small classroom: a floor with its walkable surface, the board's teaching spot, the teacher, two classmates
-/// at their desks, the chapter referee and the sounds (silent clips under every name). Everything the teacher
-/// says is recorded with the time it started.
+/// A chapter's classroom as the game loads it ("Chapter 1" unless told), with silent clips under every sound name.
+/// A chapter past the last one plays in the last room with its own number. Everything the teacher says, and every
+/// sound effect of the sound manager, is recorded with the time it started.
 /// </summary>
 internal sealed class Classroom : IDisposable
 {
-    public static readonly Vector3 TeachingSpot = new(0, 0, 0.8f);
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
     public Classroom(int chapter = 1, ulong seed = 1)
     {
-        GameManager.currentChapter = chapter;
-        World = new GameWorld(Build, services: runtime =>
+        World = new GameWorld(scene =>
+        {
+            SoundManagerSetup.AddTo(scene, SilentClips);
+            ChapterScene.Build(scene, chapter);
+        }, services: runtime =>
         {
             runtime.Random.Reseed(seed);
             runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
         });
-        GameManager.currentChapter = chapter;   // the world's reset cleared it
-        Boss.audioSource!.ClipStarted += clip => Said.Add((World.Runtime.Time.Time, clip.Name));
+        GameManager.currentChapter = chapter;
+        var runtime = World.Runtime;
+        Boss = runtime.FindObjectOfType<Boss>()!;
+        Game = runtime.FindObjectOfType<GameManager>()!;
+        Students = Game.studentManager!;
+        Ui = Game.uiManager!;
+        Player = Students.player!;
+        Left = Students.listStudent[0];
+        Right = Students.listStudent[1];
+        Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
+        SoundManager.Instance.defaultAudioSourceFx!.ClipStarted += clip => Effects.Add(clip.Name);
         World.Step();
     }
 
     public GameWorld World { get; }
-    public Boss Boss { get; private set; } = null!;
+    public Boss Boss { get; }
     public BossBehaviour Behaviour => Boss.bossBehaviour!;
     public BossMovement Movement => Boss.bossMovement!;
-    public GameManager Game { get; private set; } = null!;
-    public StudentManager Students { get; private set; } = null!;
-    public Student Left { get; private set; } = null!;
-    public Student Right { get; private set; } = null!;
+    public Vector3 TeachingSpot => Movement.teachingPos!.Position;
+    public GameManager Game { get; }
+    public StudentManager Students { get; }
+    public Student Left { get; }
+    public Student Right { get; }
+    public Player.Player Player { get; }
+    public UIManager Ui { get; }
     public List<(float Time, string Name)> Said { get; } = new();
+    public List<string> Effects { get; } = new();
     public float Now => World.Runtime.Time.Time;
 
-    private void Build(Scene scene)
-    {
-        SoundManagerSetup.AddTo(scene, SilentClips);
-        var strings = new GameObject("Strings", scene).AddComponent<LoadingMultipleStrings>();
-        strings.stringKeys = [.. TranslationKeys.Speech];
-
-        var floor = scene.CreateObject("Floor");
-        floor.Layer = Platform.Layers.Ground;
-        floor.Transform.Position = new Vector3(0, -0.025f, 0);
-        floor.Transform.LocalScale = new Vector3(2.2f, 0.05f, 2.2f);
-        floor.AddComponent<BoxCollider>();
-
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>();
-        camera.Transform.Position = new Vector3(0, 0.35f, -0.7f);
-
-        var spot = scene.CreateObject("Teaching Spot").Transform;
-        spot.Position = TeachingSpot;
-        Boss = TeacherSetup.Build<BossMovement>(scene, GameManager.currentChapter, spot);
-
-        Left = Classmate(scene, "Left", new Vector3(-0.35f, 0, -0.3f));
-        Right = Classmate(scene, "Right", new Vector3(0.35f, 0, -0.3f));
-        Students = scene.CreateObject("Students").AddComponent<StudentManager>();
-        Students.boss = Boss;
-        Students.listStudent = [Left, Right];
-
-        Game = scene.CreateObject("Game").AddComponent<GameManager>();
-        Game.studentManager = Students;
-    }
-
-    private static Student Classmate(Scene scene, string name, Vector3 position)
-    {
-        var go = scene.CreateObject(name);
-        go.Tag = Tags.Student;
-        go.Transform.Position = position;
-        go.AddComponent<AudioSource>();
-        // Seated classmates never move: a static body, so the walkable surface goes round them.
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = 0.04f;
-        body.Height = 0.2f;
-        body.Center = new Vector3(0, 0.1f, 0);
-        return go.AddComponent<Student>();
-    }
+    /// <summary>The analytics events sent so far, less the HUD's mood reports.</summary>
+    public IEnumerable<string> Events => Analytics.SentEvents.Where(e => !e.StartsWith("TEACHER_MOOD_", StringComparison.Ordinal));
 
     /// <summary>
     /// Drops a ball of <paramref name="owner"/> onto the teacher's head (the contact comes through the physics, as
     /// a real throw lands; from above nothing else is in the way) and steps until it has scored, at most 0.3 seconds; then the ball is put away.
     /// </summary>
-    public Ball Hit(Student owner, ObjectType type = ObjectType.PaperBall, int damage = 5, int money = 3)
+    public Ball Hit(Student owner, ObjectType type = ObjectType.PaperBall, int damage = 5, int money = 3, bool alreadyCounted = false)
     {
         var body = Boss.GetComponent<CapsuleCollider>()!;
         var go = World.Scene.CreateObject("Ball");
@@ -108,10 +85,30 @@ internal sealed class Classroom : IDisposable
         ball.type = type;
         ball.damage = damage;
         ball.money = money;
+        ball.isHitted = alreadyCounted;
         rigidbody.Velocity = new Vector3(0, -2f, 0);
-        World.Host.StepUntil(() => ball.isHitted, 0.3f);
+        World.Host.StepUntil(() => ball.isHitted != alreadyCounted, 0.3f);
         go.SetActive(false);   // gone, as a pooled ball goes back to its pool, so it cannot land twice
         return ball;
+    }
+
+    /// <summary>Fires a shot of <paramref name="owner"/> down into the teacher's head: it scores on entering the teacher's trigger volume.</summary>
+    public Bullet Shoot(Student owner, ObjectType type = ObjectType.PaperClip, int dame = 4, int money = 2)
+    {
+        var go = World.Scene.CreateObject("Bullet");
+        go.Tag = Tags.Bullet;
+        go.Transform.Position = Boss.Transform.Position + new Vector3(0, Boss.GetComponent<CapsuleCollider>()!.Height + 0.08f, 0);
+        go.AddComponent<SphereCollider>().Radius = 0.01f;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        var bullet = go.AddComponent<Bullet>();
+        bullet.owner = owner;
+        bullet.type = type;
+        bullet.dame = dame;
+        bullet.money = money;
+        bullet.Shoot(-Vector3.UnitY);
+        World.Host.StepUntil(() => bullet.IsHitted, 0.3f);
+        go.SetActive(false);
+        return bullet;
     }
 
     public void Step(float seconds) => World.Host.StepSeconds(seconds);

@@ -62,12 +62,12 @@ public class TeacherStateTests
 
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.LookingArroundAtPlayerPos, 10f));
         var arrived = room.Now;
-        Assert.True(room.Boss.Transform.Position.Z < 0f, "it walked down to the thrower's desk");
+        Assert.True(System.Numerics.Vector3.Distance(room.Left.Transform.Position, room.Boss.Transform.Position) < 0.2f, "it walked to the thrower's desk");
         Assert.True(room.StepUntil(() => room.Behaviour.currentState != BossState.LookingArroundAtPlayerPos, 6f));
         Assert.Equal(5f, room.Now - arrived, 0.05f);
         Assert.Equal(BossState.Moving, room.Behaviour.currentState);
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
-        Assert.True(System.Numerics.Vector3.Distance(Classroom.TeachingSpot, room.Boss.Transform.Position) < 0.05f);
+        Assert.True(System.Numerics.Vector3.Distance(room.TeachingSpot, room.Boss.Transform.Position) < 0.05f);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Spitball.Game.Framework;
+using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Platform;
 using Spitball.Platform.Input;
@@ -43,6 +44,18 @@ public class UIManagerTests
         Assert.Same(UiArt.MoodIcon(mood), ui.statusImage!.Sprite);
         Assert.Same(UiArt.MoodBackground(mood), ui.statusImageBG!.Sprite);
         Assert.Equal(point.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.angryText!.Text);
+        Assert.Equal([row.AnalyticsEvent], Analytics.SentEvents);
+    }
+
+    [Fact]
+    public void Mood_event_is_sent_on_every_change_even_when_the_mood_stays()
+    {
+        var (world, ui) = Load();
+        using var _ = world;
+        ui.SetAngry(10, Max);
+        ui.SetAngry(10, Max);
+        ui.SetAngry(35, Max);
+        Assert.Equal(["TEACHER_MOOD_Calm", "TEACHER_MOOD_Calm", "TEACHER_MOOD_Irritated"], Analytics.SentEvents);
     }
 
     [Theory]
@@ -94,6 +107,28 @@ public class UIManagerTests
         world.Step();
         Prefs.SAVE_MONEY = 7;
         Assert.Equal("155", ui.moneyText.Text);
+    }
+
+    [Theory]
+    [InlineData(true, 200)]
+    [InlineData(false, 0)]
+    public void Coin_button_adds_200_coins_only_for_a_watched_ad_and_always_reports_the_request(bool adService, int gained)
+    {
+        var (world, ui) = Load();
+        using var _ = world;
+        if (adService)
+        {
+            world.Create("Ads").AddComponent<ManagerAds>();
+            world.Step();
+        }
+        Prefs.SAVE_MONEY = 50;
+
+        world.Host.Click(ui.add200CoinButton!.GetComponent<RectTransform>()!);
+        world.Host.StepSeconds(1f);
+
+        Assert.Equal(50 + gained, Prefs.SAVE_MONEY);
+        Assert.Equal((50 + gained).ToString(System.Globalization.CultureInfo.InvariantCulture), ui.moneyText!.Text);
+        Assert.Equal([UIManager.Add200CoinEvent], Analytics.SentEvents);
     }
 
     [Fact]

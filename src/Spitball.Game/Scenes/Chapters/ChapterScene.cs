@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.UI;
 using Spitball.Platform;
@@ -17,6 +18,8 @@ public static class ChapterScene
     public static void Build(Scene scene, int chapter)
     {
         var look = ChapterLook.Of(chapter);
+        // The menu sets the chapter before it loads the scene; a scene opened by name is its own chapter.
+        GameManager.currentChapter = look.Chapter;
         scene.Physics.Gravity = ChapterPhysics.Gravity;
         _ = scene.Navigation;   // the walkable surface is baked from the floor when the scene runs
 
@@ -28,14 +31,12 @@ public static class ChapterScene
         Furniture.WallDressing(scene, look);
         ChapterDecor.Build(scene, look);
 
-        var teacher = Teachers.Build(scene, look.Chapter);
-        teacher.Root.Name = "Teacher";
-        teacher.Root.Transform.Position = look.TeachingSpot;
-        teacher.Root.Transform.EulerAngles = new Vector3(0, look.TeachingYaw, 0);
-
-        Desks(scene, look);
+        ChapterCast.Services(scene);
+        var boss = ChapterCast.Teacher(scene, look);
+        var classmates = Desks(scene, look);
         var camera = PlayerSeat(scene, look);
-        Hud.Build(scene);
+        var player = ChapterCast.Player(scene, camera, boss);
+        ChapterCast.Managers(scene, boss, player, classmates);
     }
 
     private static void Lights(Scene scene)
@@ -52,8 +53,9 @@ public static class ChapterScene
         light.GroundAmbient = new Color(0.34f, 0.3f, 0.27f);
     }
 
-    private static void Desks(Scene scene, ChapterLook look)
+    private static List<Student> Desks(Scene scene, ChapterLook look)
     {
+        var classmates = new List<Student>();
         var lookIndex = 0;
         for (var row = 0; row < Furniture.Rows; row++)
             for (var column = 0; column < Furniture.Columns; column++)
@@ -64,25 +66,22 @@ public static class ChapterScene
                 // Eight classmates; the back row's outer desks stay empty.
                 if (row == Furniture.Rows - 1 && column is 0 or Furniture.Columns - 1)
                 {
-                    Furniture.EmptyChair(scene, at, look);
+                    Furniture.EmptyChair(scene, at);
                     continue;
                 }
-                var kid = Classmates.BuildWithLooks(scene, $"Classmate {lookIndex + 1}", [lookIndex, lookIndex + 3, lookIndex + 5]);
-                kid.Transform.Position = at - new Vector3(0, 0, Furniture.ChairBehind);
+                classmates.Add(ChapterCast.Classmate(scene, $"Classmate {lookIndex + 1}", at - new Vector3(0, 0, Furniture.ChairBehind), lookIndex));
                 lookIndex++;
             }
+        return classmates;
     }
 
-    /// <summary>The player's desk and chair in the middle row, the camera at the seat's eye height, the arms under it.</summary>
+    /// <summary>The player's desk and chair in the middle row, the camera at the seat's eye height.</summary>
     private static Camera PlayerSeat(Scene scene, ChapterLook look)
     {
         var desk = Furniture.DeskPosition(Furniture.PlayerRow, Furniture.PlayerColumn);
         var deskObject = PlayerView.BuildDesk(scene, desk);
-        var solid = new GameObject("Collider", scene, deskObject.Transform);
-        solid.Transform.LocalPosition = new Vector3(0, 0.185f, 0);
-        solid.Transform.LocalScale = new Vector3(0.3f, 0.03f, 0.2f);
-        solid.AddComponent<BoxCollider>();
-        Furniture.EmptyChair(scene, desk, look);
+        Furniture.DeskTopCollider(deskObject.Transform);
+        Furniture.EmptyChair(scene, desk);
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -91,8 +90,7 @@ public static class ChapterScene
         camera.NearClip = 0.01f;
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
         cameraObject.Transform.Position = desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f);
-        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.26f, 0.1f));
-        PlayerView.BuildArms(scene, cameraObject.Transform);
+        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         return camera;
     }
 }
