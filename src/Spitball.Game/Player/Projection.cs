@@ -34,16 +34,12 @@ public sealed class Projection : Behaviour
     /// <summary>Whether the last preview ended on the teacher.</summary>
     public bool IsCollide => _isCollide;
 
+    // The simulation scene is loaded beside the chapter, so the next scene load unloads it with the chapter.
     protected override void Start()
     {
         _simulationScene = Scenes.CreateScene(SimulationSceneName);
         _physicsScene = _simulationScene.Physics;
         foreach (var circle in listCircle) circle.Material = _missMaterial;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_simulationScene is { IsUnloaded: false } scene) Scenes.UnloadScene(scene);
     }
 
     /// <summary>

@@ -11,8 +11,8 @@ public static class GameScenes
     public const string Languages = "Languages";
     public const string Gallery = "Gallery";
 
-    /// <summary>Where a plain start lands.</summary>
-    public const string StartScene = Demo;
+    /// <summary>Where a plain start lands: the first chapter, until the main menu is in.</summary>
+    public const string StartScene = Framework.SceneNames.ChapterPrefix + "1";
 
     public static SceneRegistry CreateRegistry()
     {

@@ -23,7 +23,7 @@ public static class Hud
         Coins(canvas, ui);
         ui.settingButton = UiKit.RoundButton(canvas, "Settings Button", UiArt.Gear, UiKit.Blue, TopRight, new Vector2(-30, -26), 100);
         ui.throwButton = ThrowButton(canvas);
-        Panels(scene, canvas, ui);
+        Panels(canvas, ui);
         return ui;
     }
 
@@ -67,10 +67,11 @@ public static class Hud
     }
 
     // Every panel of the chapter, hidden; each content root pops in when its panel is shown.
-    private static void Panels(Scene scene, Canvas canvas, UIManager ui)
+    private static void Panels(Canvas canvas, UIManager ui)
     {
         ui.actionUI = Panel<ActionUI>(canvas, "Action UI", active: true);
         ui.popupBusted = Panel<PopupBusted>(canvas, "Popup Busted");
+        ui.popupBusted.type = Framework.UIType.Busted;
         ui.popupGameOver = Panel<PopupGameOver>(canvas, "Popup Game Over");
         ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
         ui.popupGetCoin = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
@@ -81,10 +82,9 @@ public static class Hud
         ui.minigameQuiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
         ui.minigameCleanBoard = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
-        ui.rewardCardFlipUI = Panel<RewardCardFlipUI>(canvas, "Reward Card Flip UI");
+        ui.rewardCardFlipUI = RewardCards(canvas);
         ui.popupSetting = SettingsPopup(canvas);
-        ui.loadingCanvas = Ui.Create("Loading Canvas", canvas).Stretch().Add<LoadingCanvas>();
-        ui.loadingCanvas.GameObject.SetActive(false);
+        ui.loadingCanvas = LoadingOverlay(canvas);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
 
         var coins = Ui.Create("Fly Money", canvas).Stretch().Add<FlyMoney>();
@@ -98,6 +98,35 @@ public static class Hud
         panel.main = Ui.Create("Main", rect).Stretch().Transform;
         rect.GameObject.SetActive(active);
         return panel;
+    }
+
+    // Until the cards are dealt, the panel holds only its continue button.
+    private static RewardCardFlipUI RewardCards(Canvas canvas)
+    {
+        var panel = Panel<RewardCardFlipUI>(canvas, "Reward Card Flip UI");
+        var main = panel.main!.GetComponent<RectTransform>()!;
+        var title = UiKit.Label(main, "Title", "WELL DONE!", 96, Color.White, Centre, new Vector2(0, 140), new Vector2(1200, 140));
+        title.OutlineWidth = 5f;
+        title.OutlineColor = UiKit.Ink;
+        var next = UiKit.Button(main, "Continue Button", "CONTINUE", UiKit.Green, Centre, new Vector2(0, -80), new Vector2(460, 130), 56);
+        next.OnClick.AddListener(panel.OnContinueButtonClick);
+        return panel;
+    }
+
+    // A full-screen card over everything: the title and the progress bar the overlay fills.
+    private static LoadingCanvas LoadingOverlay(Canvas canvas)
+    {
+        var rect = Ui.Create("Loading Canvas", canvas).Stretch();
+        var backdrop = rect.Add<Image>();
+        backdrop.Color = new Color(0.16f, 0.2f, 0.38f);
+        var overlay = rect.Add<LoadingCanvas>();
+        var title = UiKit.Label(backdrop, "Title", "LOADING...", 84, Color.White, Centre, new Vector2(0, 80), new Vector2(1000, 120));
+        title.OutlineWidth = 4f;
+        title.OutlineColor = UiKit.Ink;
+        overlay.progress = UiKit.Bar(backdrop, "Progress", Centre, new Vector2(0, -60), new Vector2(900, 56), UiKit.Yellow);
+        overlay.versionText = UiKit.Label(backdrop, "Version", "", 30, new Color(1f, 1f, 1f, 0.7f), new Vector2(1, 0), new Vector2(-140, 40), new Vector2(240, 44), TextAlign.Right);
+        rect.GameObject.SetActive(false);
+        return overlay;
     }
 
     private static PopupSetting SettingsPopup(Canvas canvas)

@@ -2,16 +2,26 @@ using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Framework;
-using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Localization;
+using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.UI;
 using Spitball.Platform;
+using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Chapters;
 
 [Collection(GameCollection.Name)]
 public class ChapterSceneTests
 {
+    /// <summary>The chapter's scene with the English strings and the pointer, as the game opens it.</summary>
+    private static GameWorld Load(int chapter) => new(scene => ChapterScene.Build(scene, chapter), services: runtime =>
+    {
+        InputSystem.Of(runtime);
+        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+    });
+
     [Theory]
     [InlineData(1, typeof(BossMovement), 0f)]
     [InlineData(2, typeof(BossMovement3), 290f)]
@@ -19,8 +29,7 @@ public class ChapterSceneTests
     [InlineData(4, typeof(BossMovement), 0f)]
     public void Each_chapter_loads_with_its_teacher_teaching_at_its_board_in_the_players_view(int chapter, Type movement, float yaw)
     {
-        using var world = new GameWorld(scene => ChapterScene.Build(scene, chapter), services: runtime =>
-            runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log)));
+        using var world = Load(chapter);
         world.Host.StepSeconds(1f);   // the teacher starts teaching and turns to its board
         var scene = world.Scene;
         var boss = world.Runtime.FindObjectOfType<Boss>()!;
@@ -55,5 +64,28 @@ public class ChapterSceneTests
         Assert.Equal("0", ui.angryText!.Text);
         Assert.Equal("Calm", ui.teacherStatusText!.Text);
         Assert.Equal("", string.Join("\n", world.Log.Errors));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_paper_ball_thrown_from_the_players_seat_scores_and_the_HUD_shows_it(int chapter)
+    {
+        using var world = Load(chapter);
+        world.Host.StepSeconds(1f);
+        var player = world.Runtime.FindObjectOfType<Spitball.Game.Player.Player>()!;
+        var ui = world.Runtime.FindObjectOfType<GameManager>()!.uiManager!;
+
+        player.Equip(player.debugItem!);
+        var ball = player.currentBall!;
+        world.Host.Click(ui.throwButton!.GetComponent<RectTransform>()!);
+        Assert.True(world.Host.StepUntil(() => ball.isHitted, 1f), $"the ball missed; it lies at {ball.Transform.Position}");
+        world.Host.StepSeconds(UIManager.AngryFillSeconds + 0.05f);
+
+        Assert.Equal(ball.damage.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.angryText!.Text);
+        Assert.Equal(ball.damage / 165f, ui.angryProgress!.FillAmount, 3);
+        Assert.Equal(ball.money.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.moneyText!.Text);
     }
 }

@@ -5,6 +5,7 @@ using Spitball.Game.Content.Characters;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Player;
+using Spitball.Game.Throwables;
 using Spitball.Game.UI;
 using Spitball.Platform;
 using Spitball.Platform.UI;
@@ -17,7 +18,6 @@ namespace Spitball.Game.Scenes.Chapters;
 /// </summary>
 internal static class ChapterCast
 {
-    public const int AimDots = 30;
     public const float ClassmateRadius = 0.04f;
     public const float ClassmateHeight = 0.2f;
 
@@ -68,31 +68,12 @@ internal static class ChapterCast
         return student;
     }
 
-    /// <summary>The player at its seat: the body the teacher strikes, the look camera, the arms with the throw point, the aim preview.</summary>
+    /// <summary>The pooled throwables and the player at its seat, on the player's layer.</summary>
     public static Player.Player Player(Scene scene, Camera camera, Boss boss)
     {
-        var seat = camera.Transform.Position with { Y = 0 };
-        var go = scene.CreateObject("Player");
-        go.Layer = Platform.Layers.NameToLayer(Framework.Layers.Player);
-        go.Transform.Position = seat;
-        go.AddComponent<AudioSource>();
-        var body = go.AddComponent<CapsuleCollider>();
-        body.Radius = ClassmateRadius;
-        body.Height = camera.Transform.Position.Y;
-        body.Center = new Vector3(0, body.Height * 0.5f, 0);
-        var player = go.AddComponent<Player.Player>();
-
-        var arms = PlayerView.BuildArms(scene, camera.Transform);
-        var look = camera.GameObject.AddComponent<PlayerCam>();
-        look.playerModel = go.Transform;
-        look.camFPS = camera.Transform;
-        var aim = scene.CreateObject("Projection").AddComponent<Projection>();
-        aim.BuildCircles(AimDots);
-
-        player.playerCam = look;
-        player._projection = aim;
-        player.throwPos = arms.ThrowPos;
-        player.boss = boss;
+        ChapterPools.Fill(scene);
+        var player = PlayerSetup.Build(scene, camera, boss);
+        player.GameObject.Layer = Platform.Layers.NameToLayer(Framework.Layers.Player);
         return player;
     }
 

@@ -13,15 +13,15 @@ public static class ChapterDecor
         var decor = scene.CreateObject("Decor").Transform;
         switch (look.Chapter)
         {
-            case 1: Woodland(decor, look); break;
-            case 2: Jungle(decor, look); break;
-            case 3: Seaside(decor, look); break;
-            default: CoffeeHouse(decor, look); break;
+            case 1: Woodland(decor); break;
+            case 2: Jungle(decor); break;
+            case 3: Seaside(decor); break;
+            default: CoffeeHouse(decor); break;
         }
     }
 
     // A log pile in the back corner, a stump stool and a garland of leaves over the board.
-    private static void Woodland(Transform decor, ChapterLook look)
+    private static void Woodland(Transform decor)
     {
         for (var i = 0; i < 3; i++)
             Classroom.Solid(decor, "Log", Primitives.Cylinder, Textures.BarkMaterial, new Vector3(0.78f + (i == 2 ? 0.045f : i * 0.09f), 0.04f + (i == 2 ? 0.075f : 0), Classroom.Back + 0.35f), new Vector3(0.08f, 0.3f, 0.08f), new Vector3(90f, 0, 0), shadows: true);
@@ -31,7 +31,7 @@ public static class ChapterDecor
     }
 
     // Vines down the walls, a palm in the corner and bananas on the teacher's desk.
-    private static void Jungle(Transform decor, ChapterLook look)
+    private static void Jungle(Transform decor)
     {
         var leaf = Paint.Of(Paint.Hex("#3E8E41"));
         foreach (var (x, z) in new[] { (0.97f, -0.9f), (0.97f, 0.2f), (-0.6f, Classroom.Front - 0.03f), (0.9f, Classroom.Front - 0.03f) })
@@ -45,7 +45,7 @@ public static class ChapterDecor
     }
 
     // A fish tank on the cupboard, a lifebuoy on the wall, shells on the sill.
-    private static void Seaside(Transform decor, ChapterLook look)
+    private static void Seaside(Transform decor)
     {
         var cupboardTop = new Vector3(-0.72f, 0.332f, Classroom.Back + 0.1f);
         Classroom.Part(decor, "Tank Water", Primitives.Cube, new Material(new Color(0.35f, 0.7f, 0.95f, 0.55f)), cupboardTop + new Vector3(0, 0.07f, 0), new Vector3(0.24f, 0.14f, 0.12f));
@@ -64,7 +64,7 @@ public static class ChapterDecor
     }
 
     // A coffee machine on the cupboard, sacks of beans in the corner, a dartboard with daggers.
-    private static void CoffeeHouse(Transform decor, ChapterLook look)
+    private static void CoffeeHouse(Transform decor)
     {
         var cupboardTop = new Vector3(-0.7f, 0.332f, Classroom.Back + 0.1f);
         var steel = Paint.Of(new Color(0.72f, 0.74f, 0.78f));
@@ -89,17 +89,18 @@ public static class ChapterDecor
         Garland(decor, Paint.Of(Paint.Hex("#6F4E37")), Primitives.Sphere, new Vector3(0.022f, 0.03f, 0.018f));
     }
 
-    // A row of small shapes in a soft sag along the top of the front wall.
+    // Two strings of small shapes sagging along the front wall either side of the clock.
     private static void Garland(Transform decor, Material material, Mesh mesh, Vector3 size)
     {
-        const int count = 15;
-        for (var i = 0; i < count; i++)
-        {
-            var t = i / (count - 1f);
-            var x = -0.9f + t * 1.8f;
-            var sag = MathF.Sin(t * MathF.PI * 3f) * 0.02f;
-            Classroom.Part(decor, "Garland", mesh, material, new Vector3(x, Classroom.Height - 0.07f - MathF.Abs(sag), Classroom.Front - 0.02f), size, new Vector3(0, 0, 180f));
-        }
+        const int count = 8;
+        foreach (var side in new[] { -1f, 1f })
+            for (var i = 0; i < count; i++)
+            {
+                var t = i / (count - 1f);
+                var x = side * (0.16f + t * 0.76f);
+                var sag = MathF.Sin(t * MathF.PI) * 0.05f;
+                Classroom.Part(decor, "Garland", mesh, material, new Vector3(x, Classroom.Height - 0.1f - sag, Classroom.Front - 0.02f), size, new Vector3(0, 0, 180f));
+            }
     }
 
     private static void Palm(Transform decor, Vector3 at)

@@ -66,7 +66,7 @@ public static class ChapterScene
                 // Eight classmates; the back row's outer desks stay empty.
                 if (row == Furniture.Rows - 1 && column is 0 or Furniture.Columns - 1)
                 {
-                    Furniture.EmptyChair(scene, at, look);
+                    Furniture.EmptyChair(scene, at);
                     continue;
                 }
                 classmates.Add(ChapterCast.Classmate(scene, $"Classmate {lookIndex + 1}", at - new Vector3(0, 0, Furniture.ChairBehind), lookIndex));
@@ -80,11 +80,8 @@ public static class ChapterScene
     {
         var desk = Furniture.DeskPosition(Furniture.PlayerRow, Furniture.PlayerColumn);
         var deskObject = PlayerView.BuildDesk(scene, desk);
-        var solid = new GameObject("Collider", scene, deskObject.Transform);
-        solid.Transform.LocalPosition = new Vector3(0, 0.185f, 0);
-        solid.Transform.LocalScale = new Vector3(0.3f, 0.03f, 0.2f);
-        solid.AddComponent<BoxCollider>();
-        Furniture.EmptyChair(scene, desk, look);
+        Furniture.DeskTopCollider(deskObject.Transform);
+        Furniture.EmptyChair(scene, desk);
 
         var cameraObject = scene.CreateObject("Main Camera");
         cameraObject.Tag = Camera.MainCameraTag;
@@ -93,7 +90,7 @@ public static class ChapterScene
         camera.NearClip = 0.01f;
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
         cameraObject.Transform.Position = desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f);
-        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.26f, 0.1f));
+        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         return camera;
     }
 }

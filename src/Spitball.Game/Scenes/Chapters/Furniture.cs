@@ -85,14 +85,20 @@ public static class Furniture
         var desk = scene.CreateObject(name).Transform;
         desk.Position = position;
         Props.Desk(desk);
-        var solid = new GameObject("Collider", scene, desk);
-        solid.Transform.LocalPosition = new Vector3(0, 0.185f, 0);
-        solid.Transform.LocalScale = new Vector3(0.3f, 0.03f, 0.2f);
-        solid.AddComponent<BoxCollider>();
+        DeskTopCollider(desk);
         return desk;
     }
 
-    public static void EmptyChair(Scene scene, Vector3 deskPosition, ChapterLook look)
+    /// <summary>A solid slab over a pupil's desk top: thrown things land on it, the walkable surface goes round it.</summary>
+    public static void DeskTopCollider(Transform desk)
+    {
+        var solid = new GameObject("Collider", desk.GameObject.Scene!, desk);
+        solid.Transform.LocalPosition = new Vector3(0, 0.185f, 0);
+        solid.Transform.LocalScale = new Vector3(0.3f, 0.03f, 0.2f);
+        solid.AddComponent<BoxCollider>();
+    }
+
+    public static void EmptyChair(Scene scene, Vector3 deskPosition)
     {
         var chair = scene.CreateObject("Chair").Transform;
         chair.Position = deskPosition - new Vector3(0, 0, ChairBehind);
