@@ -207,7 +207,7 @@ public sealed class Player : Student
 
     private void StartFill(Action onFilled)
     {
-        if (interactFillImage is null) { onFilled(); return; }
+        if (interactFillImage is null) return;
         interactFillImage.FillAmount = 1f;
         interactFillImage.TweenFill(0f, InteractTime).OnComplete(onFilled);
     }

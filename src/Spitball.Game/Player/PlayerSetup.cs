@@ -2,7 +2,9 @@ using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Throwables;
+using Spitball.Game.UI;
 using Spitball.Platform;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Player;
 
@@ -41,10 +43,30 @@ public static class PlayerSetup
         player._projection = projection;
         player.ballTemplate = ThrowableTemplates.Of(ObjectType.PaperBall);
 
+        (player.interactFillImage, player.interactFillAdsIcon) = InteractFill(scene);
+
         var debug = new GameObject("Debug Paper Ball", scene, root.Transform).AddComponent<ActionItem>();
         var template = ThrowableTemplates.Of(ObjectType.PaperBall);
         debug.data = new ActionItemData { type = ObjectType.PaperBall, damage = template.damage, rewardActionCoin = template.money };
         player.debugItem = debug;
         return player;
+    }
+
+    // A ring round the crosshair that drains while the player keeps looking, with an ad badge for special objects.
+    private static (Image, GameObject) InteractFill(Scene scene)
+    {
+        var canvas = Ui.CreateCanvas(scene, "Interact Canvas", sortingOrder: 5);
+        var ring = Ui.Create("Interact Fill", canvas).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(120, 120)).Add<Image>();
+        ring.Sprite = UiArt.Disc;
+        ring.Color = new Color(1f, 1f, 1f, 0.85f);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RaycastTarget = false;
+        var badge = UiKit.Panel(ring, "Ads Icon", new Vector2(0.5f), new Vector2(0, -96), new Vector2(96, 48), UiKit.Orange, 20);
+        badge.RaycastTarget = false;
+        var caption = UiKit.Label(badge, "Caption", "AD", 32, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(90, 44));
+        caption.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        return (ring, badge.GameObject);
     }
 }

@@ -47,13 +47,13 @@ public class Bullet : ItemPool
         Transform.Position += direction * speed * Time.DeltaTime;
     }
 
-    /// <summary>Stops and sticks at the point where its last move met the target.</summary>
+    /// <summary>Stops and sticks at the point where its last move met the target's body; where that move met nothing solid it stays put.</summary>
     public virtual void Hit()
     {
         isFlying = false;
         Freeze();
         var physics = GameObject.Scene!.Physics;
-        if (physics.Raycast(lastPos, direction, out var hit, speed * Time.FixedDeltaTime))
+        if (physics.Raycast(lastPos, direction, out var hit, speed * Time.FixedDeltaTime, triggers: QueryTriggerInteraction.Ignore))
             Transform.Position = hit.Point;
     }
 

@@ -47,7 +47,7 @@ internal sealed class ThrowingRoom : IDisposable
     public Boss Boss { get; private set; } = null!;
     public GameManager Game { get; private set; } = null!;
     public ObjectPools Pools { get; private set; } = null!;
-    public Player.Player Player { get; private set; } = null!;
+    public Game.Player.Player Player { get; private set; } = null!;
     public Student Classmate { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
     public List<string> Said { get; } = new();
