@@ -32,6 +32,8 @@ public sealed class GameManager : GameSingleton<GameManager>
     public bool IsGameOver;
     public SceneLoad? asyncLoadBossFight;
 
+    private LoadingMultipleStrings? _strings;
+
     /// <summary>The minigame offered when the teacher catches the player, by chapter; none means the busted popup.</summary>
     public static MinigameType? CaughtMinigame(int chapter) => chapter switch
     {
@@ -45,7 +47,8 @@ public sealed class GameManager : GameSingleton<GameManager>
     {
         base.Awake();
         if (instance != this) return;
-        LoadingMultipleStrings.Instance.OnLoadLocalizeStringComplete += InitGame;
+        _strings = LoadingMultipleStrings.Instance;
+        _strings.OnLoadLocalizeStringComplete += InitGame;
     }
 
     protected override void Start()
@@ -62,7 +65,8 @@ public sealed class GameManager : GameSingleton<GameManager>
         if (!wasInstance) return;
         SoundManager.Instance.StopMusic();
         Observer.Instance.RemoveObserver(ObserverKey.SetActivePopup, OnOpenPopup);
-        LoadingMultipleStrings.Instance.OnLoadLocalizeStringComplete -= InitGame;
+        // The loader kept from waking: at the scene's end it may be gone already, and asking for it would make one.
+        if (_strings is not null) _strings.OnLoadLocalizeStringComplete -= InitGame;
     }
 
     public void InitGame() => uiManager?.SetAngry(0, maxPoint);

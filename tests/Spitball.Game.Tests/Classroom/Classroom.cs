@@ -58,7 +58,7 @@ internal sealed class Classroom : IDisposable
     public StudentManager Students { get; }
     public Student Left { get; }
     public Student Right { get; }
-    public Player.Player Player { get; }
+    public Game.Player.Player Player { get; }
     public UIManager Ui { get; }
     public List<(float Time, string Name)> Said { get; } = new();
     public List<string> Effects { get; } = new();
