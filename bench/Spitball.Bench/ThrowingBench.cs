@@ -1,8 +1,7 @@
 using Spitball.Game;
 using Spitball.Game.Framework;
 using Spitball.Game.Player;
-using Spitball.Game.Scenes.Chapters;
-using Spitball.Game.Throwables;
+using Spitball.Game.Scenes;
 using Spitball.Platform;
 
 namespace Spitball.Bench;
@@ -15,20 +14,11 @@ internal static class ThrowingBench
 {
     public static void Run()
     {
-        var registry = new SceneRegistry();
-        Player player = null!;
-        registry.Register("Chapter 1", scene =>
-        {
-            ChapterScene.Build(scene, 1);
-            // The chapter's builder does not seat a thrower yet: seat one the way it will.
-            ChapterPools.Fill(scene);
-            var camera = RenderWorld.Of(scene.Runtime).MainCamera ?? FindCamera(scene);
-            player = PlayerSetup.Build(scene, camera, null);
-        });
-        using var host = new HeadlessHost(registry, makeCurrent: false);
+        using var host = new HeadlessHost(GameScenes.CreateRegistry(), makeCurrent: false);
         GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore());
-        host.Load("Chapter 1");
+        host.Load(SceneNames.Chapter(1));
         host.Step(10);
+        var player = host.Runtime.FindObjectOfType<Player>()!;
 
         var bare = Measure.Run(() => host.Step(), warmup: 120, runs: 600);
 
@@ -67,12 +57,5 @@ internal static class ThrowingBench
             if (bytes == 0) return (i, 0);
         }
         return (-1, bytes);
-    }
-
-    private static Camera FindCamera(Scene scene)
-    {
-        foreach (var root in scene.Roots)
-            if (root.GetComponentInChildren<Camera>() is { } camera) return camera;
-        throw new InvalidOperationException("Chapter 1 has no camera.");
     }
 }

@@ -19,7 +19,10 @@ public static class PlayerSetup
     public const int CircleCount = 20;
 
     /// <summary>The hand, from the eye: a little right, below and ahead, so the item shows in the corner of the view.</summary>
-    public static readonly Vector3 HandOffset = new(0.035f, -0.045f, 0.07f);
+    public static readonly Vector3 HandOffset = new(0.05f, -0.05f, 0.15f);
+
+    /// <summary>The hand throws towards the middle of the view this far ahead (about the board), so what the eye aims at is hit.</summary>
+    public const float AimDistance = 1.6f;
 
     public static Player Build(Scene scene, Camera camera, Boss? boss)
     {
@@ -31,6 +34,7 @@ public static class PlayerSetup
 
         var hand = new GameObject("Throw Pos", scene, camera.Transform);
         hand.Transform.LocalPosition = HandOffset;
+        hand.Transform.LocalRotation = Euler.LookRotation(new Vector3(0, 0, AimDistance) - HandOffset, Vector3.UnitY);
         player.throwPos = hand.Transform;
 
         var look = root.AddComponent<PlayerCam>();

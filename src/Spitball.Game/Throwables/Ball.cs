@@ -117,8 +117,12 @@ public class Ball : ItemPool
 
     public virtual void DoSpecialAction() { }
 
-    /// <summary>Scored: stops where it is.</summary>
-    public virtual void Hit() => Freeze();
+    /// <summary>Scored: stops where it struck and rides along with the teacher, as a shot sticks to it.</summary>
+    public virtual void Hit()
+    {
+        Freeze();
+        if (target is not null && Transform.Parent is null) Transform.SetParent(target, keepWorld: true);
+    }
 
     /// <summary>Both velocities zero and the body kinematic.</summary>
     public void Freeze()
