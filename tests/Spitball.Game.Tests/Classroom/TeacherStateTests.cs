@@ -112,6 +112,22 @@ public class TeacherStateTests
         Assert.Equal(BossState.Finding, room.Behaviour.previousState);
     }
 
+    [Theory]
+    [InlineData(0, "teacher_threaten", "Anger")]
+    [InlineData(79, "teacher_threaten", "Anger")]
+    [InlineData(80, "teacher_angry", "Burning Anger")]
+    [InlineData(159, "teacher_angry", "Burning Anger")]
+    [InlineData(160, "teacher_insane", "Burning Anger")]
+    public void The_look_threatens_and_steams_by_the_anger(int point, string threat, string effect)
+    {
+        using var room = new Classroom();
+        room.Game.currentPoint = point;
+        room.Said.Clear();
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 6f));
+        Assert.StartsWith(threat, Assert.Single(room.Said).Name);
+        Assert.Equal([effect, "Alert"], new[] { "Anger", "Burning Anger", "Alert" }.Where(e => room.Boss.Transform.Find(e)!.GameObject.ActiveSelf));
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
