@@ -32,10 +32,11 @@ public static class Hud
         var panel = UiKit.Panel(canvas, "Anger", Top, new Vector2(0, -24), new Vector2(BarWidth + 200, 120), UiKit.Navy, 40);
         ui.statusImageBG = UiKit.Icon(panel, "Mood Ring", UiArt.MoodBackground(0), Left, new Vector2(-20, -6), new Vector2(150, 150));
         ui.statusImage = UiKit.Icon(ui.statusImageBG, "Mood Face", UiArt.MoodIcon(0), Centre, Vector2.Zero, new Vector2(112, 112));
-        ui.teacherStatusText = UiKit.Label(panel, "Mood", "", 40, UiKit.Green, TopLeft, new Vector2(150, -6), new Vector2(420, 52), TextAlign.Left);
-        ui.teacherStatusText.OutlineWidth = 3.5f;
-        ui.teacherStatusText.OutlineColor = UiKit.Ink;
-        ui.angryText = UiKit.Label(panel, "Points", "0", 40, Color.White, TopRight, new Vector2(-36, -6), new Vector2(200, 52), TextAlign.Right);
+        ui.teacherStatusText = UiKit.Label(panel, "Mood", "", 46, UiKit.Green, TopLeft, new Vector2(150, -4), new Vector2(460, 56), TextAlign.Left);
+        // A white rim keeps every mood colour readable on the dark bar, the blue of fury too.
+        ui.teacherStatusText.OutlineWidth = 4f;
+        ui.teacherStatusText.OutlineColor = Color.White;
+        ui.angryText = UiKit.Label(panel, "Points", "0", 46, Color.White, TopRight, new Vector2(-36, -4), new Vector2(200, 56), TextAlign.Right);
         ui.angryText.OutlineWidth = 3f;
         ui.angryText.OutlineColor = UiKit.Ink;
         ui.angryProgress = UiKit.Bar(panel, "Anger Bar", new Vector2(0, 0), new Vector2(150, 16), new Vector2(BarWidth, 44), UiKit.Red);
@@ -104,6 +105,8 @@ public static class Hud
     private static RewardCardFlipUI RewardCards(Canvas canvas)
     {
         var panel = Panel<RewardCardFlipUI>(canvas, "Reward Card Flip UI");
+        var backdrop = panel.GetComponent<RectTransform>()!.Add<Image>();
+        backdrop.Color = new Color(0.05f, 0.05f, 0.15f, 0.6f);
         var main = panel.main!.GetComponent<RectTransform>()!;
         var title = UiKit.Label(main, "Title", "WELL DONE!", 96, Color.White, Centre, new Vector2(0, 140), new Vector2(1200, 140));
         title.OutlineWidth = 5f;
