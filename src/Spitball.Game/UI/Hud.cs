@@ -32,10 +32,14 @@ public static class Hud
         var panel = UiKit.Panel(canvas, "Anger", Top, new Vector2(0, -24), new Vector2(BarWidth + 200, 120), UiKit.Navy, 40);
         ui.statusImageBG = UiKit.Icon(panel, "Mood Ring", UiArt.MoodBackground(0), Left, new Vector2(-20, -6), new Vector2(150, 150));
         ui.statusImage = UiKit.Icon(ui.statusImageBG, "Mood Face", UiArt.MoodIcon(0), Centre, Vector2.Zero, new Vector2(112, 112));
-        ui.teacherStatusText = UiKit.Label(panel, "Mood", "", 46, UiKit.Green, TopLeft, new Vector2(150, -4), new Vector2(460, 56), TextAlign.Left);
-        // A white rim keeps every mood colour readable on the dark bar, the blue of fury too.
+        // The mood's name on a light chip with a dark rim: every mood colour reads on it, the yellow and the blue too.
+        var chip = Ui.Create("Mood Chip", panel).Place(TopLeft, new Vector2(150, -6), new Vector2(300, 54)).Add<Image>();
+        chip.Color = UiKit.Cream;
+        chip.CornerRadius = 27f;
+        chip.RaycastTarget = false;
+        ui.teacherStatusText = UiKit.Label(chip, "Mood", "", 44, UiKit.Green, Centre, Vector2.Zero, new Vector2(290, 54));
         ui.teacherStatusText.OutlineWidth = 4f;
-        ui.teacherStatusText.OutlineColor = Color.White;
+        ui.teacherStatusText.OutlineColor = UiKit.Ink;
         ui.angryText = UiKit.Label(panel, "Points", "0", 46, Color.White, TopRight, new Vector2(-36, -4), new Vector2(200, 56), TextAlign.Right);
         ui.angryText.OutlineWidth = 3f;
         ui.angryText.OutlineColor = UiKit.Ink;
