@@ -55,15 +55,17 @@ public sealed class Player : Student
 
     protected override void Update()
     {
-        DesktopKeys();
         if (InMiniGame) return;
+        DesktopKeys();
         UpdateTrajectory();
         CheckSpecialObject();
         CheckStudent();
     }
 
+    // Paused under a popup, the keys wait as the covered throw button does.
     private void DesktopKeys()
     {
+        if (Time.TimeScale == 0f) return;
         var input = InputSystem.Of(Runtime!);
         if (debugItem is not null && input.IsKeyPressed(debugEquipKey)) Equip(debugItem);
         if (input.IsKeyPressed(throwKey)) ThrowBall();

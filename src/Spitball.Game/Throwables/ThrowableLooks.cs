@@ -209,6 +209,16 @@ public static class ThrowableLooks
         }
     }
 
+    /// <summary>The boss's missile, nose along +z (the axis it spins about).</summary>
+    public static void Missile(Transform missile)
+    {
+        Part(missile, "Body", Primitives.Cylinder, PaperWhite, Vector3.Zero, new Vector3(0.02f, 0.05f, 0.02f), new Vector3(90, 0, 0));
+        Part(missile, "Nose", Primitives.Cone, Red, new Vector3(0, 0, 0.032f), new Vector3(0.02f, 0.016f, 0.02f), new Vector3(90, 0, 0));
+        for (var i = 0; i < 4; i++)
+            Part(missile, "Fin", Primitives.Cube, Red, new Vector3(0, 0, -0.022f), new Vector3(0.036f, 0.002f, 0.012f), new Vector3(0, 0, i * 45f));
+        Part(missile, "Flame", Primitives.Cone, Orange, new Vector3(0, 0, -0.032f), new Vector3(0.012f, 0.014f, 0.012f), new Vector3(-90, 0, 0), glow: true);
+    }
+
     /// <summary>The fragments a glass bottle breaks into, under <paramref name="shards"/>.</summary>
     public static void Shards(Transform shards, Color glass)
     {

@@ -118,6 +118,13 @@ public class PlayerCamTests
         device.MoveMouse(Middle);
         room.World.Step();
         Assert.Equal(start, cam.rotationY, 3);
+
+        // A popup takes the pointer back for its buttons.
+        Press(room, cam.mouseLookKey);
+        Assert.True(input.PointerCaptured);
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        Assert.False(input.PointerCaptured);
+        Assert.False(cam.MouseLook);
     }
 
     [Theory]
