@@ -185,8 +185,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public string GetConversationText()
     {
         var point = GameManager.Instance.currentPoint;
-        var lines = point < 80 ? StringConst.CONVERSATION_CALM_TEXT
-            : point < 160 ? StringConst.CONVERSATION_ANGRY_TEXT
+        var lines = point < GameManager.AngryPoint ? StringConst.CONVERSATION_CALM_TEXT
+            : point < GameManager.InsanePoint ? StringConst.CONVERSATION_ANGRY_TEXT
             : StringConst.CONVERSATION_INSANE_TEXT;
         return Pick(lines);
     }
@@ -203,14 +203,14 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         if (GameManager.currentChapter == 2) return Pick(StringConst.SOUND_MONKEY_SCOLD);
         var point = GameManager.Instance.currentPoint;
-        return point < 80 ? Pick(StringConst.SOUND_BOSS_THREAT)
-            : point < 160 ? StringConst.SOUND_BOSS_ANGRY
+        return point < GameManager.AngryPoint ? Pick(StringConst.SOUND_BOSS_THREAT)
+            : point < GameManager.InsanePoint ? StringConst.SOUND_BOSS_ANGRY
             : StringConst.SOUND_BOSS_INSANE;
     }
 
     private void ShowAngerFx()
     {
-        if (GameManager.Instance.currentPoint < 80) Fx.Show(boss?.angryFx);
+        if (GameManager.Instance.currentPoint < GameManager.AngryPoint) Fx.Show(boss?.angryFx);
         else Fx.Show(boss?.fireAngryFx);
     }
 

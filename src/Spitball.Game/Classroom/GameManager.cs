@@ -18,6 +18,9 @@ public sealed class GameManager : GameSingleton<GameManager>
 {
     public const float RewardDelay = 1f;
 
+    /// <summary>From here the teacher's anger shows as angry (lines, sounds, burning effect), and from the next as insane.</summary>
+    public const int AngryPoint = 80, InsanePoint = 160;
+
     /// <summary>The chapter being played, 1-based; set by the menu and the game-over popup, kept across loads.</summary>
     public static int currentChapter;
 

@@ -30,17 +30,19 @@ public class TeacherBodyTests
     }
 
     [Fact]
-    public void An_immune_teacher_ignores_every_hit_before_any_sound_point_or_effect()
+    public void An_immune_teacher_ignores_every_hit_before_any_sound_point_coin_or_effect()
     {
         using var room = new Classroom();
         room.Boss.IsImmortal = true;
         room.Said.Clear();
         foreach (var type in new[] { ObjectType.PaperBall, ObjectType.Mouse, ObjectType.Diaper })
         {
-            var ball = room.Hit(room.Left, type);
+            var ball = room.Hit(room.Player, type);
             Assert.False(ball.isHitted);
         }
         Assert.Empty(room.Said);
+        Assert.Empty(room.Effects);
+        Assert.Equal(0, Prefs.SAVE_MONEY);
         Assert.Equal(0, room.Game.currentPoint);
         Assert.Equal(BossState.Teaching, room.Behaviour.currentState);
         Assert.False(room.Boss.hitFx!.IsPlaying);

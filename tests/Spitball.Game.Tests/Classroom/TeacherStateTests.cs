@@ -112,6 +112,42 @@ public class TeacherStateTests
         Assert.Equal(BossState.Finding, room.Behaviour.previousState);
     }
 
+    [Fact]
+    public void Walking_to_a_desk_a_hit_starts_a_chase_but_walking_back_it_only_counts()
+    {
+        using var room = new Classroom();
+        Assert.True(room.StepUntil(() => room.Behaviour.IsAfterLooking, 10f));
+        room.Hit(room.Left);
+        room.Step(0.5f);
+        room.Hit(room.Right);
+        Assert.Equal((BossState.Moving, BossState.Chase), (room.Behaviour.currentState, room.Behaviour.previousState));
+        Assert.True(room.Boss.IsImmortal);
+        Assert.Same(room.Right, room.Movement.target);
+
+        Assert.True(room.StepUntil(() => room.Behaviour.previousState == BossState.Attack, 20f));
+        Assert.Equal(BossState.Moving, room.Behaviour.currentState);   // on its way back to the board
+        var points = room.Game.currentPoint;
+        room.Hit(room.Left);
+        Assert.Equal((BossState.Moving, BossState.Attack), (room.Behaviour.currentState, room.Behaviour.previousState));
+        Assert.Equal(points + 5, room.Game.currentPoint);
+    }
+
+    [Theory]
+    [InlineData(0, "teacher_threaten", "Anger")]
+    [InlineData(79, "teacher_threaten", "Anger")]
+    [InlineData(80, "teacher_angry", "Burning Anger")]
+    [InlineData(159, "teacher_angry", "Burning Anger")]
+    [InlineData(160, "teacher_insane", "Burning Anger")]
+    public void The_look_threatens_and_steams_by_the_anger(int point, string threat, string effect)
+    {
+        using var room = new Classroom();
+        room.Game.currentPoint = point;
+        room.Said.Clear();
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 6f));
+        Assert.StartsWith(threat, Assert.Single(room.Said).Name);
+        Assert.Equal([effect, "Alert"], new[] { "Anger", "Burning Anger", "Alert" }.Where(e => room.Boss.Transform.Find(e)!.GameObject.ActiveSelf));
+    }
+
     private sealed class Near(float tolerance) : IEqualityComparer<float>
     {
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
