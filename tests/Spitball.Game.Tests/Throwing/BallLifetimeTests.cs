@@ -55,13 +55,13 @@ public class BallLifetimeTests
         var ball = go.AddComponent<Ball>();
         ball.owner = room.Classmate;
         ball.damage = 7;
-        var contacts = 0;
-        room.Boss.GameObject.AddComponent<ContactCounter>().Counted = () => contacts++;
+        var contactFrames = new List<long>();
+        room.Boss.GameObject.AddComponent<ContactCounter>().Counted = () => contactFrames.Add(room.World.Runtime.Time.FrameCount);
         body.Velocity = new Vector3(0, -2f, 0);
 
         Assert.True(room.StepUntil(() => ball.isHitted, 0.5f));
         room.Step(0.2f);
-        Assert.True(contacts >= 2, $"the fixture should give two contacts, it gave {contacts}");
+        Assert.True(contactFrames.GroupBy(f => f).Any(g => g.Count() >= 2), $"the fixture should give two contacts in one frame: {string.Join(", ", contactFrames)}");
         Assert.Equal(7, room.Game.currentPoint);
     }
 
