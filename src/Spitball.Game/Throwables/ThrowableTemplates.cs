@@ -122,7 +122,9 @@ public static class ThrowableTemplates
                 foreach (var shard in bottle.breakTransform.Children)
                 {
                     shard.GameObject.AddComponent<BoxCollider>();
-                    shard.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+                    var piece = shard.GameObject.AddComponent<Rigidbody>();
+                    piece.IsKinematic = true;
+                    piece.Mass = 4f;   // the break's impulse of about 2 sends them a hand's width, not across the room
                 }
                 bottle.breakTransform.GameObject.SetActive(false);
                 return bottle;

@@ -38,6 +38,27 @@ public class BallLifetimeTests
     }
 
     [Fact]
+    public void A_bottle_shatters_on_the_teacher_and_comes_back_whole_from_its_pool()
+    {
+        using var room = new ThrowingRoom();
+        room.Equip(ObjectType.Poison);
+        var bottle = (BreakableBall)room.Player.currentBall!;
+        var rest = bottle.breakTransform!.Children.Select(c => c.LocalPosition).ToArray();
+        room.Player.ThrowBall();
+        Assert.True(room.StepUntil(() => bottle.isHitted, 1f));
+        room.Step(0.3f);
+        Assert.False(bottle.model!.ActiveSelf);
+        Assert.True(bottle.breakTransform.GameObject.ActiveSelf);
+        Assert.Contains(bottle.breakTransform.Children, c => Vector3.Distance(c.LocalPosition, rest[c.GetSiblingIndex()]) > 0.01f);
+
+        Assert.True(room.StepUntil(() => !bottle.GameObject.ActiveSelf, Ball.LifeTime));
+        Assert.True(bottle.model.ActiveSelf);
+        Assert.False(bottle.breakTransform.GameObject.ActiveSelf);
+        Assert.Equal(rest, bottle.breakTransform.Children.Select(c => c.LocalPosition));
+        Assert.All(bottle.breakTransform.Children, c => Assert.True(c.GetComponent<Rigidbody>()!.IsKinematic));
+    }
+
+    [Fact]
     public void A_ball_touching_the_teacher_twice_in_one_frame_scores_once()
     {
         using var room = new ThrowingRoom();
