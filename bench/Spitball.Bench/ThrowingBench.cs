@@ -34,6 +34,7 @@ internal static class ThrowingBench
         Measure.Print("preview_us", preview.NsPerRun / 1000.0, "us");
         Measure.Print("preview_circles", projection.listCircle.Count, "");
         Measure.Print("chapter_frame_ms", bare.NsPerRun / 1e6, "ms");
+        Measure.Print("chapter_alloc_bytes_per_frame", bare.BytesPerRun, "bytes");
         Measure.Print("chapter_frame_ms_with_preview", held.NsPerRun / 1e6, "ms");
         Measure.Print("alloc_bytes_per_frame", held.BytesPerRun, "bytes");
         var (throws, bytes) = ThrowsUntilNoAlloc(host, player);

@@ -55,15 +55,17 @@ public sealed class Player : Student
 
     protected override void Update()
     {
-        DesktopKeys();
         if (InMiniGame) return;
+        DesktopKeys();
         UpdateTrajectory();
         CheckSpecialObject();
         CheckStudent();
     }
 
+    // Paused under a popup, the keys wait as the covered throw button does.
     private void DesktopKeys()
     {
+        if (Time.TimeScale == 0f) return;
         var input = InputSystem.Of(Runtime!);
         if (debugItem is not null && input.IsKeyPressed(debugEquipKey)) Equip(debugItem);
         if (input.IsKeyPressed(throwKey)) ThrowBall();
@@ -146,13 +148,17 @@ public sealed class Player : Student
     /// <summary>The player's own reaction to a strike is the camera's; nothing here.</summary>
     public override void Hit() { }
 
-    private Transform? LookOrigin => RenderWorld.Of(Runtime!).MainCamera?.Transform;
+    // The camera's look ray, against one layer only.
+    private bool IsLookingAt(string layer, float reach)
+    {
+        if (RenderWorld.Of(Runtime!).MainCamera?.Transform is not { } eye) return false;
+        var mask = 1 << EngineLayers.NameToLayer(layer);
+        return GameObject.Scene!.Physics.Raycast(eye.Position, eye.Forward, out hit, reach, mask);
+    }
 
     private void CheckSpecialObject()
     {
-        if (LookOrigin is not { } eye) return;
-        var mask = 1 << EngineLayers.NameToLayer(GameLayers.InteractableObject);
-        var looking = GameObject.Scene!.Physics.Raycast(eye.Position, eye.Forward, out hit, SpecialLookReach, mask);
+        var looking = IsLookingAt(GameLayers.InteractableObject, SpecialLookReach);
         if (looking && !isHittingSpecial)
         {
             isHittingSpecial = true;
@@ -180,9 +186,7 @@ public sealed class Player : Student
 
     private void CheckStudent()
     {
-        if (LookOrigin is not { } eye) return;
-        var mask = 1 << EngineLayers.NameToLayer(GameLayers.Player);
-        var looking = GameObject.Scene!.Physics.Raycast(eye.Position, eye.Forward, out hit, ClassmateLookReach, mask);
+        var looking = IsLookingAt(GameLayers.Player, ClassmateLookReach);
         if (looking && !isHittingStudent)
         {
             isHittingStudent = true;

@@ -34,6 +34,7 @@ public sealed class PlayerCam : Behaviour
     public Key mouseLookKey = Key.Tab;
 
     private Observer.CallBackObserver? _onSensitivity;
+    private Observer.CallBackObserver? _onPopup;
 
     /// <summary>Mouse look: the pointer is captured and every mouse move turns the view.</summary>
     public bool MouseLook { get; private set; }
@@ -46,13 +47,22 @@ public sealed class PlayerCam : Behaviour
         UpdateSensitivity(null);
         _onSensitivity = UpdateSensitivity;
         Observer.Instance.AddObserver(ObserverKey.SensitivityChange, _onSensitivity);
+        _onPopup = OnPopup;
+        Observer.Instance.AddObserver(ObserverKey.SetActivePopup, _onPopup);
         LookSettings.Apply(Cam);
     }
 
     protected override void OnDestroy()
     {
         if (_onSensitivity is not null) Observer.Instance.RemoveObserver(ObserverKey.SensitivityChange, _onSensitivity);
+        if (_onPopup is not null) Observer.Instance.RemoveObserver(ObserverKey.SetActivePopup, _onPopup);
         SetMouseLook(false);
+    }
+
+    // A popup wants the pointer to press its buttons: mouse look lets go of it.
+    private void OnPopup(object? data)
+    {
+        if (data is true) SetMouseLook(false);
     }
 
     public void UpdateSensitivity(object? data) => sensitivity = Prefs.SAVE_SETTING_SENSITIVITY + 0.5f;

@@ -125,11 +125,5 @@ public class Ball : ItemPool
     }
 
     /// <summary>Both velocities zero and the body kinematic.</summary>
-    public void Freeze()
-    {
-        if (Body is not { } body) return;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-        body.IsKinematic = true;
-    }
+    public void Freeze() => Body.Freeze();
 }

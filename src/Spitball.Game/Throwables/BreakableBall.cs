@@ -55,12 +55,7 @@ public sealed class BreakableBall : Ball
             var i = 0;
             foreach (var piece in breakTransform.Children)
             {
-                if (piece.GetComponent<Rigidbody>() is { } body)
-                {
-                    body.IsKinematic = true;
-                    body.Velocity = Vector3.Zero;
-                    body.AngularVelocity = Vector3.Zero;
-                }
+                piece.GetComponent<Rigidbody>().Freeze();
                 if (i < listChildPos.Count) piece.LocalPosition = listChildPos[i];
                 piece.LocalRotation = Quaternion.Identity;
                 i++;

@@ -63,13 +63,7 @@ public class Bullet : ItemPool
             Transform.Position = hit.Point;
     }
 
-    protected void Freeze()
-    {
-        if (Body is not { } body) return;
-        body.Velocity = Vector3.Zero;
-        body.AngularVelocity = Vector3.Zero;
-        body.IsKinematic = true;
-    }
+    protected void Freeze() => Body.Freeze();
 
     public override void ReturnToPool()
     {

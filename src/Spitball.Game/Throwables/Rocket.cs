@@ -20,6 +20,7 @@ public sealed class Rocket : ItemPool
     private AudioSource? _audioSource;
     private readonly Vector3[] _path = new Vector3[3];
     private readonly Collider[] _blasted = new Collider[32];
+    private Action? _spin, _explode;
 
     public ParticleEffect? explosionEffect;
     public GameObject? missle;
@@ -37,7 +38,7 @@ public sealed class Rocket : ItemPool
         _path[0] = start;
         _path[1] = (start + target) / 2f + Vector3.UnitY * ArcHeight;
         _path[2] = target;
-        Transform.TweenPath(_path, FlightTime).OnUpdate(Spin).OnComplete(Explode);
+        Transform.TweenPath(_path, FlightTime).OnUpdate(_spin ??= Spin).OnComplete(_explode ??= Explode);
     }
 
     private void Spin()

@@ -143,15 +143,17 @@ public static class ThrowableLooks
                 Ruler(model, Paint.Hex("#A0E7E5"), 0.125f);
                 break;
             case ObjectType.Scissors:
-                Part(model, "Blade L", Primitives.Cube, Steel, new Vector3(-0.002f, 0, 0.016f), new Vector3(0.004f, 0.002f, 0.034f), new Vector3(0, 8, 0));
-                Part(model, "Blade R", Primitives.Cube, Steel, new Vector3(0.002f, 0.002f, 0.016f), new Vector3(0.004f, 0.002f, 0.034f), new Vector3(0, -8, 0));
-                Part(model, "Ring L", Primitives.Cylinder, Red, new Vector3(-0.008f, 0, -0.01f), new Vector3(0.014f, 0.004f, 0.014f));
-                Part(model, "Ring R", Primitives.Cylinder, Red, new Vector3(0.008f, 0, -0.01f), new Vector3(0.014f, 0.004f, 0.014f));
+                Part(model, "Blade L", Primitives.Cube, Steel, new Vector3(-0.003f, 0, 0.012f), new Vector3(0.006f, 0.003f, 0.04f), new Vector3(0, 10, 0));
+                Part(model, "Blade R", Primitives.Cube, Steel, new Vector3(0.003f, 0.002f, 0.012f), new Vector3(0.006f, 0.003f, 0.04f), new Vector3(0, -10, 0));
+                Part(model, "Ring L", Primitives.Cylinder, Red, new Vector3(-0.01f, 0, -0.016f), new Vector3(0.018f, 0.005f, 0.018f));
+                Part(model, "Ring R", Primitives.Cylinder, Red, new Vector3(0.01f, 0, -0.016f), new Vector3(0.018f, 0.005f, 0.018f));
                 Part(model, "Pin", Primitives.LowSphere, DarkSteel, new Vector3(0, 0.002f, 0.002f), new Vector3(0.004f));
                 break;
             case ObjectType.Capybara:
-                Part(model, "Body", Primitives.RoundedCube, Brown, Vector3.Zero, new Vector3(0.034f, 0.028f, 0.046f));
+                Part(model, "Body", Primitives.Sphere, Brown, Vector3.Zero, new Vector3(0.036f, 0.03f, 0.05f));
                 Part(model, "Head", Primitives.RoundedCube, Brown, new Vector3(0, 0.01f, 0.026f), new Vector3(0.026f, 0.024f, 0.022f));
+                foreach (var (x, z) in new[] { (-0.01f, -0.014f), (0.01f, -0.014f), (-0.01f, 0.014f), (0.01f, 0.014f) })
+                    Part(model, "Leg", Primitives.Cylinder, Paint.Hex("#7A5230"), new Vector3(x, -0.014f, z), new Vector3(0.008f, 0.01f, 0.008f));
                 Part(model, "Snout", Primitives.RoundedCube, Paint.Hex("#7A5230"), new Vector3(0, 0.006f, 0.038f), new Vector3(0.02f, 0.014f, 0.008f));
                 Part(model, "Ear L", Primitives.LowSphere, Paint.Hex("#7A5230"), new Vector3(-0.01f, 0.024f, 0.022f), new Vector3(0.006f));
                 Part(model, "Ear R", Primitives.LowSphere, Paint.Hex("#7A5230"), new Vector3(0.01f, 0.024f, 0.022f), new Vector3(0.006f));
@@ -207,6 +209,16 @@ public static class ThrowableLooks
                 Part(model, "Stalk", Primitives.Cylinder, Brown, new Vector3(0, 0.016f, 0), new Vector3(0.004f, 0.008f, 0.004f));
                 break;
         }
+    }
+
+    /// <summary>The boss's missile, nose along +z (the axis it spins about).</summary>
+    public static void Missile(Transform missile)
+    {
+        Part(missile, "Body", Primitives.Cylinder, PaperWhite, Vector3.Zero, new Vector3(0.02f, 0.05f, 0.02f), new Vector3(90, 0, 0));
+        Part(missile, "Nose", Primitives.Cone, Red, new Vector3(0, 0, 0.032f), new Vector3(0.02f, 0.016f, 0.02f), new Vector3(90, 0, 0));
+        for (var i = 0; i < 4; i++)
+            Part(missile, "Fin", Primitives.Cube, Red, new Vector3(0, 0, -0.022f), new Vector3(0.036f, 0.002f, 0.012f), new Vector3(0, 0, i * 45f));
+        Part(missile, "Flame", Primitives.Cone, Orange, new Vector3(0, 0, -0.032f), new Vector3(0.012f, 0.014f, 0.012f), new Vector3(-90, 0, 0), glow: true);
     }
 
     /// <summary>The fragments a glass bottle breaks into, under <paramref name="shards"/>.</summary>

@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Effects;
 using Spitball.Game.Framework;
 using Spitball.Platform;
 
@@ -59,6 +60,7 @@ public static class ThrowableTemplates
     private static readonly Lazy<ImmutableArray<Ball>> AllBalls = new(() => [.. Kinds.Select(Build)]);
     private static readonly Lazy<Bullet> ShotTemplate = new(BuildShot);
     private static readonly Lazy<Bullet> LightningTemplate = new(BuildLightning);
+    private static readonly Lazy<Rocket> RocketTemplate = new(BuildRocket);
 
     /// <summary>Every throwable's template, indexed by its <see cref="ObjectType"/> value.</summary>
     public static ImmutableArray<Ball> Balls => AllBalls.Value;
@@ -70,6 +72,9 @@ public static class ThrowableTemplates
 
     /// <summary>The electric gun's shot.</summary>
     public static Bullet LightningShot => LightningTemplate.Value;
+
+    /// <summary>The boss fighter's missile, for the pool its rocket skill takes from.</summary>
+    public static Rocket Rocket => RocketTemplate.Value;
 
     private static Ball Build(Kind kind, int index)
     {
@@ -117,7 +122,9 @@ public static class ThrowableTemplates
                 foreach (var shard in bottle.breakTransform.Children)
                 {
                     shard.GameObject.AddComponent<BoxCollider>();
-                    shard.GameObject.AddComponent<Rigidbody>().IsKinematic = true;
+                    var piece = shard.GameObject.AddComponent<Rigidbody>();
+                    piece.IsKinematic = true;
+                    piece.Mass = 4f;   // the break's impulse of about 2 sends them a hand's width, not across the room
                 }
                 bottle.breakTransform.GameObject.SetActive(false);
                 return bottle;
@@ -164,6 +171,18 @@ public static class ThrowableTemplates
         var shot = root.AddComponent<LightningBullet>();
         shot.explosionFx = Effect(root.Transform, "Spark", ThrowableEffects.Zap);
         return shot;
+    }
+
+    private static Rocket BuildRocket()
+    {
+        var root = new GameObject("Rocket");
+        root.AddComponent<AudioSource>();
+        var missile = Child(root.Transform, "Missile");
+        ThrowableLooks.Missile(missile);
+        var rocket = root.AddComponent<Rocket>();
+        rocket.missle = missile.GameObject;
+        rocket.explosionEffect = Effect(root.Transform, "Explosion", EffectPresets.Explosion);
+        return rocket;
     }
 
     // A shot is a small trigger on a kinematic body: it flies by its transform and the target feels it enter.

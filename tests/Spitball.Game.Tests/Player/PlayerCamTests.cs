@@ -118,6 +118,47 @@ public class PlayerCamTests
         device.MoveMouse(Middle);
         room.World.Step();
         Assert.Equal(start, cam.rotationY, 3);
+
+        // A popup takes the pointer back for its buttons.
+        Press(room, cam.mouseLookKey);
+        Assert.True(input.PointerCaptured);
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        Assert.False(input.PointerCaptured);
+        Assert.False(cam.MouseLook);
+    }
+
+    [Fact]
+    public void The_extra_entry_points_look_with_the_remembered_finger_or_the_mouse_axes()
+    {
+        using var room = new ThrowingRoom();
+        var cam = room.Player.playerCam!;
+        var device = InputSystem.Of(room.World.Runtime).Headless!;
+        var step = cam.sensitivity * cam.defaulSensitivityMultiple;
+
+        // A second finger touches down; the scene's control remembers it and looks with it alone.
+        device.TouchAt(0, Middle);
+        room.World.Step();
+        device.TouchAt(1, Middle + new Vector2(300, 0));
+        room.World.Step();
+        cam.SetTouch();
+        Assert.Equal(1, cam.fireTouchId);
+        cam.IsActive = false;   // the per-frame look stays out of it
+        var start = cam.rotationX;
+        device.TouchAt(1, Middle + new Vector2(340, 0));
+        room.World.Step();
+        cam.UpdateCamJoystickByTouch();
+        Assert.Equal(start + 40f * step, cam.rotationX, 3);
+        device.LiftTouch(0);
+        device.LiftTouch(1);
+
+        // The mouse axes: 0.1 per pixel, times ten, times the sensitivity.
+        device.MoveMouse(Middle);
+        room.World.Step();
+        device.MoveMouse(Middle + new Vector2(20, 0));
+        room.World.Step();
+        var before = cam.rotationX;
+        cam.OnDrag();
+        Assert.Equal(before + 20f * 0.1f * cam.sensitivityX * cam.sensitivity, cam.rotationX, 3);
     }
 
     [Theory]

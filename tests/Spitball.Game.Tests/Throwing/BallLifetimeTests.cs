@@ -38,6 +38,27 @@ public class BallLifetimeTests
     }
 
     [Fact]
+    public void A_bottle_shatters_on_the_teacher_and_comes_back_whole_from_its_pool()
+    {
+        using var room = new ThrowingRoom();
+        room.Equip(ObjectType.Poison);
+        var bottle = (BreakableBall)room.Player.currentBall!;
+        var rest = bottle.breakTransform!.Children.Select(c => c.LocalPosition).ToArray();
+        room.Player.ThrowBall();
+        Assert.True(room.StepUntil(() => bottle.isHitted, 1f));
+        room.Step(0.3f);
+        Assert.False(bottle.model!.ActiveSelf);
+        Assert.True(bottle.breakTransform.GameObject.ActiveSelf);
+        Assert.Contains(bottle.breakTransform.Children, c => Vector3.Distance(c.LocalPosition, rest[c.GetSiblingIndex()]) > 0.01f);
+
+        Assert.True(room.StepUntil(() => !bottle.GameObject.ActiveSelf, Ball.LifeTime));
+        Assert.True(bottle.model.ActiveSelf);
+        Assert.False(bottle.breakTransform.GameObject.ActiveSelf);
+        Assert.Equal(rest, bottle.breakTransform.Children.Select(c => c.LocalPosition));
+        Assert.All(bottle.breakTransform.Children, c => Assert.True(c.GetComponent<Rigidbody>()!.IsKinematic));
+    }
+
+    [Fact]
     public void A_ball_touching_the_teacher_twice_in_one_frame_scores_once()
     {
         using var room = new ThrowingRoom();
@@ -55,13 +76,13 @@ public class BallLifetimeTests
         var ball = go.AddComponent<Ball>();
         ball.owner = room.Classmate;
         ball.damage = 7;
-        var contacts = 0;
-        room.Boss.GameObject.AddComponent<ContactCounter>().Counted = () => contacts++;
+        var contactFrames = new List<long>();
+        room.Boss.GameObject.AddComponent<ContactCounter>().Counted = () => contactFrames.Add(room.World.Runtime.Time.FrameCount);
         body.Velocity = new Vector3(0, -2f, 0);
 
         Assert.True(room.StepUntil(() => ball.isHitted, 0.5f));
         room.Step(0.2f);
-        Assert.True(contacts >= 2, $"the fixture should give two contacts, it gave {contacts}");
+        Assert.True(contactFrames.GroupBy(f => f).Any(g => g.Count() >= 2), $"the fixture should give two contacts in one frame: {string.Join(", ", contactFrames)}");
         Assert.Equal(7, room.Game.currentPoint);
     }
 

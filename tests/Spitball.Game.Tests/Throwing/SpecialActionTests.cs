@@ -85,8 +85,7 @@ public class SpecialActionTests
         {
             near = Fighter<Counting>(scene, new Vector3(0.3f, 0, 0.05f));
             far = Fighter<Counting>(scene, new Vector3(0.3f, 0, 0.6f));
-            rocket = new GameObject("Rocket", scene).AddComponent<Rocket>();
-            rocket.missle = new GameObject("Missile", scene, rocket.Transform);
+            rocket = scene.Instantiate(ThrowableTemplates.Rocket);
         });
         GameManager.currentChapter = 3;
         var player = Fighter<Game.Player.Player>(room.World.Scene, new Vector3(0.35f, 0, -0.05f));
