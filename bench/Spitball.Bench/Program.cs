@@ -11,6 +11,7 @@ internal static class Program
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["throwing"] = ThrowingBench.Run,
     };
 
     private static int Main(string[] args)

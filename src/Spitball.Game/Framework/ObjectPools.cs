@@ -1,3 +1,5 @@
+using Spitball.Game.Throwables;
+
 namespace Spitball.Game.Framework;
 
 /// <summary>The scene's pools: one per object kind, indexed by its value, and the two shot pools.</summary>
@@ -12,12 +14,12 @@ public sealed class ObjectPools : GameSingleton<ObjectPools>
     /// <summary>[0] the ordinary shot, [1] the electric gun's shot.</summary>
     public List<ItemPoolManager> listBulletPool = new();
 
-    public ItemPool? GetObject(ObjectType type) => listPool[(int)type].GetTemplateInstance();
+    public Ball? GetObject(ObjectType type) => listPool[(int)type].GetTemplateInstance() as Ball;
 
-    public ItemPool? GetBullet(ObjectType type) => listBulletPool[ShotPool(type)].GetTemplateInstance();
+    public Bullet? GetBullet(ObjectType type) => listBulletPool[ShotPool(type)].GetTemplateInstance() as Bullet;
 
     /// <summary>The ordinary shot's template, whatever the kind.</summary>
-    public ItemPool? GetBulletTemplate(ObjectType type) => listBulletPool[OrdinaryShot].template;
+    public Bullet? GetBulletTemplate(ObjectType type) => listBulletPool[OrdinaryShot].template as Bullet;
 
     private static int ShotPool(ObjectType type) => type == ObjectType.ElectricGun ? ElectricShot : OrdinaryShot;
 }

@@ -11,8 +11,8 @@ public static class GameScenes
     public const string Languages = "Languages";
     public const string Gallery = "Gallery";
 
-    /// <summary>Where a plain start lands.</summary>
-    public const string StartScene = Demo;
+    /// <summary>Where a plain start lands: the first chapter, until the main menu is in.</summary>
+    public const string StartScene = Framework.SceneNames.ChapterPrefix + "1";
 
     public static SceneRegistry CreateRegistry()
     {
@@ -22,6 +22,11 @@ public static class GameScenes
         registry.Register(PhysicsDemo, PhysicsDemoScene.Build);
         registry.Register(Languages, LanguagesScene.Build);
         registry.Register(Gallery, GalleryScene.Build);
+        for (var chapter = 1; chapter <= Chapters.ChapterLook.All.Length; chapter++)
+        {
+            var n = chapter;
+            registry.Register(Framework.SceneNames.Chapter(n), scene => Chapters.ChapterScene.Build(scene, n));
+        }
         return registry;
     }
 }

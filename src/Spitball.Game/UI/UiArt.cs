@@ -64,6 +64,40 @@ public static class UiArt
         (p => Line(p, new(-0.28f, 0.24f), new(-0.06f, 0.14f), 0.035f) || Line(p, new(0.28f, 0.24f), new(0.06f, 0.14f), 0.035f), new Color(0.25f, 0.1f, 0.05f)),
         (p => InDisc(p - new Vector2(0, -0.28f), 0.17f) && !InDisc(p - new Vector2(0, -0.36f), 0.15f), new Color(0.25f, 0.1f, 0.05f))));
 
+    // The five moods, calm to insane: the face's colour, its brows' slant and its mouth's curve.
+    private static readonly (Color Skin, float Brow, float Mouth)[] Moods =
+    [
+        (new Color(0.45f, 0.85f, 0.4f), 0f, 0.12f), (new Color(1f, 0.88f, 0.25f), 0.05f, 0f), (new Color(1f, 0.6f, 0.15f), 0.1f, -0.08f),
+        (new Color(0.35f, 0.55f, 1f), 0.14f, -0.12f), (new Color(0.95f, 0.22f, 0.2f), 0.18f, -0.16f),
+    ];
+
+    private static readonly Lazy<Sprite>[] MoodSprites = Enumerable.Range(0, Moods.Length).Select(i => new Lazy<Sprite>(() => MoodFace(i))).ToArray();
+    private static readonly Lazy<Sprite>[] MoodBackgroundSprites = Enumerable.Range(0, Moods.Length).Select(i => new Lazy<Sprite>(() => Paint("Mood ring " + i, 128,
+        (p => InDisc(p, 0.49f), Moods[i].Skin * 0.55f),
+        (p => InDisc(p, 0.43f), new Color(1f, 1f, 1f)),
+        (p => InDisc(p, 0.39f), Moods[i].Skin with { A = 0.35f })))).ToArray();
+
+    /// <summary>The teacher's mood faces, index 0 calm to 4 insane.</summary>
+    public static Sprite MoodIcon(int mood) => MoodSprites[Math.Clamp(mood, 0, MoodSprites.Length - 1)].Value;
+
+    /// <summary>The ring behind each mood face.</summary>
+    public static Sprite MoodBackground(int mood) => MoodBackgroundSprites[Math.Clamp(mood, 0, MoodBackgroundSprites.Length - 1)].Value;
+
+    private static Sprite MoodFace(int mood)
+    {
+        var (skin, brow, mouth) = Moods[mood];
+        var ink = new Color(0.2f, 0.1f, 0.08f);
+        // The mouth: a band along a parabola, smiling (positive curve) to frowning (negative).
+        bool Mouth(Vector2 p) => MathF.Abs(p.X) < 0.2f && MathF.Abs(p.Y - (-0.2f + mouth * (1f - p.X * p.X / 0.04f) * -1f)) < 0.035f;
+        return Paint("Mood " + mood, 96,
+            (p => InDisc(p, 0.47f), skin * 0.7f),
+            (p => InDisc(p, 0.42f), skin),
+            (p => InDisc(p - new Vector2(-0.15f, 0.06f), 0.065f) || InDisc(p - new Vector2(0.15f, 0.06f), 0.065f), ink),
+            (p => brow > 0f && (Line(p, new(-0.28f, 0.2f + brow), new(-0.07f, 0.17f), 0.03f) || Line(p, new(0.28f, 0.2f + brow), new(0.07f, 0.17f), 0.03f)), ink),
+            (Mouth, ink),
+            (p => InDisc(p - new Vector2(-0.17f, 0.22f), 0.06f), new Color(1f, 1f, 1f, 0.35f)));
+    }
+
     private static readonly Lazy<Sprite> DiscSprite = new(() => Paint("Disc", 128, (p => InDisc(p, 0.49f), Color.White)));
 
     public static Sprite Disc => DiscSprite.Value;

@@ -42,6 +42,9 @@ public sealed class AudioSource : Behaviour
 
     public bool IsPaused { get; private set; }
 
+    /// <summary>Raised with the clip each time the main clip starts or a one-shot is added (for listeners and logs).</summary>
+    public event Action<AudioClip>? ClipStarted;
+
     /// <summary>True while the main clip or a one-shot sounds (a paused source is not playing).</summary>
     public bool IsPlaying => !IsPaused && (_main.IsActive || _oneShotCount > 0);
 
@@ -54,6 +57,7 @@ public sealed class AudioSource : Behaviour
         if (!IsActiveAndEnabled) return;
         IsPaused = false;
         _main = _clip is null ? default : new Voice(_clip, 1f);
+        if (_clip is not null) ClipStarted?.Invoke(_clip);
     }
 
     /// <summary>Plays <paramref name="clip"/> once over whatever already sounds here (on a paused source it waits for <see cref="Resume"/>).</summary>
@@ -62,6 +66,7 @@ public sealed class AudioSource : Behaviour
         if (clip is null || !IsActiveAndEnabled) return;
         if (_oneShotCount == _oneShots.Length) Array.Resize(ref _oneShots, _oneShots.Length * 2);
         _oneShots[_oneShotCount++] = new Voice(clip, Math.Max(0f, volumeScale));
+        ClipStarted?.Invoke(clip);
     }
 
     /// <summary>Stops the main clip and every one-shot.</summary>

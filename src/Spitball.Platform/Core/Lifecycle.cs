@@ -26,6 +26,7 @@ public sealed class Lifecycle
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
     private readonly List<Behaviour> _scratch = new();
+    private int _destroyDepth;
 
     internal Lifecycle(Runtime runtime) => _runtime = runtime;
 
@@ -158,10 +159,20 @@ public sealed class Lifecycle
         if (go.IsDestroyed) return;
         MarkDestroyed(go);
         RefreshObject(go, false);            // OnDisable, parents first
-        _scratch.Clear();
-        CollectAwakened(go, _scratch);
-        foreach (var b in _scratch) Invoke(b, static x => x.OnDestroy(), "OnDestroy");
-        _scratch.Clear();
+        // An OnDestroy may destroy more at once (a preview scene it unloads): a nested call collects into its own list.
+        var awakened = _destroyDepth == 0 ? _scratch : new List<Behaviour>();
+        awakened.Clear();
+        CollectAwakened(go, awakened);
+        _destroyDepth++;
+        try
+        {
+            foreach (var b in awakened) Invoke(b, static x => x.OnDestroy(), "OnDestroy");
+        }
+        finally
+        {
+            _destroyDepth--;
+        }
+        awakened.Clear();
 
         var parent = go.Transform.Parent;
         if (parent is not null) parent.DetachChildForDestroy(go.Transform);

@@ -24,6 +24,9 @@ public sealed class RawInput
     /// <summary>Every finger is cancelled this frame (the window lost focus).</summary>
     public bool CancelTouches { get; set; }
 
+    /// <summary>Set by the input system before each read: the game wants the pointer hidden and held in the window.</summary>
+    public bool PointerCaptured { get; set; }
+
     public void CopyTo(RawInput other)
     {
         other.MousePosition = MousePosition;

@@ -37,6 +37,9 @@ public sealed class InputSystem : EngineSystem
     public Touch GetTouch(int index) => _touches[index];
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>Mouse look: the pointer is hidden and held by the window; its moves still give <see cref="MouseDelta"/>.</summary>
+    public bool PointerCaptured { get; set; }
+
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed class InputSystem : EngineSystem
     {
         Array.Copy(_raw.Keys, _keysBefore, _keysBefore.Length);
         Array.Copy(_raw.MouseButtons, _buttonsBefore, _buttonsBefore.Length);
+        _raw.PointerCaptured = PointerCaptured;
         Device.Read(_raw);
 
         MouseDelta = _hasMouse ? _raw.MousePosition - MousePosition : Vector2.Zero;

@@ -82,7 +82,10 @@ public sealed partial class PhysicsWorld
         body.KinematicVelocity = body.KinematicAngularVelocity = Vector3.Zero;
         engine.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         ApplyMass(rb);
-        body.RecordPose(rb.Transform);
+        // A move made since the last step (a ball taken from its pool and put in a hand, then thrown) comes along.
+        var t = body.PoseObject.Transform;
+        if (t.LocalToWorldMatrix != body.SyncedMatrix) Teleport(body, t.LocalToWorldMatrix.Translation, t.Rotation);
+        body.RecordPose(t);
         engine.SetActivationState(true);
     }
 

@@ -22,6 +22,12 @@ public sealed partial class PhysicsWorld : IDisposable
     public const int MaximumSubsteps = 8;
     private const float HalfThinnestWall = 0.01f;
 
+    /// <summary>
+    /// Engine steps per fixed step in place of the adaptive count (null). A hand-stepped world with one body and
+    /// nothing to hit (the throw preview) needs no substeps against tunnelling, and each engine step has a fixed cost.
+    /// </summary>
+    public int? FixedSubsteps { get; set; }
+
     /// <summary>Engine steps the last fixed step took.</summary>
     public int LastSubsteps { get; private set; }
 
@@ -83,7 +89,7 @@ public sealed partial class PhysicsWorld : IDisposable
         if (IsDisposed) return;
         _stepCount++;
         SyncIn(dt);
-        var substeps = SubstepsFor(dt);
+        var substeps = FixedSubsteps is { } fixedCount ? Math.Clamp(fixedCount, 1, MaximumSubsteps) : SubstepsFor(dt);
         LastSubsteps = substeps;
         var sub = dt / substeps;
         UpdateDamping(sub);

@@ -147,7 +147,9 @@ public sealed class SceneManager
 
     internal void UnloadAll()
     {
-        foreach (var s in _loaded) s.Unload();
+        // A copy: a destroy hook may unload another scene (a preview world) while this walks the list.
+        foreach (var s in _loaded.ToArray())
+            if (!s.IsUnloaded) s.Unload();
         _loaded.Clear();
         Kept.Unload();
     }

@@ -10,9 +10,16 @@ public sealed class RaylibInputDevice : IInputDevice
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
     private bool _wasFocused = true;
+    private bool _captured;
 
     public void Read(RawInput state)
     {
+        if (state.PointerCaptured != _captured)
+        {
+            _captured = state.PointerCaptured;
+            if (_captured) RL.DisableCursor();
+            else RL.EnableCursor();
+        }
         var height = RL.GetScreenHeight();
         state.MousePosition = RaylibSpace.ScreenFromRaylib(RL.GetMousePosition(), height);
         state.MouseButtons[(int)MouseButton.Left] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Framework;
+using Spitball.Game.Throwables;
 using Spitball.Platform;
 
 namespace Spitball.Game.Tests.Framework;
@@ -29,6 +30,13 @@ public class PoolTests
         pool.Transform.Position = new Vector3(5, 0, 0);
         pool.template = template;
         return new Rig { World = world, Pool = pool, Template = template };
+    }
+
+    private static ItemPoolManager Pool<T>(GameWorld world, string name) where T : ItemPool, new()
+    {
+        var pool = world.Create(name).AddComponent<ItemPoolManager>();
+        pool.template = Prefab.Create(name + " Template", g => g.AddComponent<T>()).GetComponent<T>()!;
+        return pool;
     }
 
     [Fact]
@@ -150,14 +158,14 @@ public class PoolTests
     {
         using var world = new GameWorld();
         var pools = world.Create("ObjectPools").AddComponent<ObjectPools>();
-        var ordinary = Build(world, "Bullet");
-        var electric = Build(world, "Electric");
-        pools.listBulletPool.AddRange([ordinary.Pool, electric.Pool]);
+        var ordinary = Pool<Bullet>(world, "Bullet");
+        var electric = Pool<LightningBullet>(world, "Electric");
+        pools.listBulletPool.AddRange([ordinary, electric]);
         foreach (var type in Enum.GetValues<ObjectType>())
         {
-            var expected = type == ObjectType.ElectricGun ? electric.Pool : ordinary.Pool;
+            var expected = type == ObjectType.ElectricGun ? electric : ordinary;
             Assert.Same(expected, ObjectPools.Instance.GetBullet(type)!.Orgin);
-            Assert.Same(ordinary.Template, pools.GetBulletTemplate(type));
+            Assert.Same(ordinary.template, pools.GetBulletTemplate(type));
         }
     }
 
@@ -166,10 +174,10 @@ public class PoolTests
     {
         using var world = new GameWorld();
         var pools = ObjectPools.Instance;
-        var rigs = Enumerable.Range(0, 3).Select(i => Build(world, "Pool" + i)).ToList();
-        pools.listPool.AddRange(rigs.Select(r => r.Pool));
-        Assert.Same(rigs[2].Pool, pools.GetObject(ObjectType.Eraser)!.Orgin);
-        Assert.Same(rigs[0].Pool, pools.GetObject(ObjectType.PaperBall)!.Orgin);
+        var kinds = Enumerable.Range(0, 3).Select(i => Pool<Ball>(world, "Pool" + i)).ToList();
+        pools.listPool.AddRange(kinds);
+        Assert.Same(kinds[2], pools.GetObject(ObjectType.Eraser)!.Orgin);
+        Assert.Same(kinds[0], pools.GetObject(ObjectType.PaperBall)!.Orgin);
         Assert.Throws<ArgumentOutOfRangeException>(() => pools.GetObject(ObjectType.VoChuoi));
     }
 

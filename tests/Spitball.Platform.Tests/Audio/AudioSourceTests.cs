@@ -25,6 +25,25 @@ public class AudioSourceTests
     }
 
     [Fact]
+    public void Listeners_hear_of_every_clip_that_starts_and_of_nothing_that_cannot_sound()
+    {
+        using var w = new AudioWorld();
+        var src = w.Source();
+        var started = new List<AudioClip>();
+        src.ClipStarted += started.Add;
+        var shot = AudioWorld.Constant(0.1f, 1f);
+        var main = AudioWorld.Constant(0.2f, 1f);
+        src.PlayOneShot(shot);
+        src.PlayOneShot(null);
+        src.Play();                     // no main clip yet
+        src.Clip = main;
+        src.Play();
+        src.Enabled = false;
+        src.PlayOneShot(shot);          // a disabled source plays nothing
+        Assert.Equal([shot, main], started);
+    }
+
+    [Fact]
     public void Stop_silences_the_one_shots_too_and_clips_end_unless_they_loop()
     {
         using var w = new AudioWorld();

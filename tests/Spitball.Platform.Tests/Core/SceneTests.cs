@@ -118,6 +118,24 @@ public class SceneTests
         Assert.Equal(1, counter.Destroys);
     }
 
+    private sealed class UnloadsOnDestroy : Behaviour
+    {
+        public Scene? Other;
+        protected internal override void OnDestroy() => Runtime!.Scenes.UnloadScene(Other!);
+    }
+
+    [Fact]
+    public void Shutting_down_survives_a_destroy_hook_that_unloads_another_scene()
+    {
+        var host = MakeHost(out _);
+        var scenes = host.Runtime.Scenes;
+        var extra = scenes.CreateScene("Simulation");
+        var counter = extra.CreateObject("probe").AddComponent<Counter>();
+        scenes.ActiveScene.CreateObject("owner").AddComponent<UnloadsOnDestroy>().Other = extra;
+        host.Dispose();
+        Assert.Equal(1, counter.Destroys);
+    }
+
     [Fact]
     public void Destroy_is_deferred_to_the_end_of_the_frame_and_takes_the_children()
     {

@@ -42,6 +42,25 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_held_body_moved_and_made_dynamic_in_one_frame_leaves_from_where_it_was_put()
+    {
+        using var world = new TestWorld();
+        var item = Ball(world, Vector3.Zero);
+        item.IsKinematic = true;
+        world.Step();
+
+        // Taken from a pool at the origin, put in a hand and thrown before the next step.
+        item.Transform.Position = new Vector3(0.3f, 0.5f, 0);
+        item.IsKinematic = false;
+        item.UseGravity = false;
+        item.AddForce(new Vector3(0, 0, 1), ForceMode.VelocityChange);
+        world.Step();
+        Assert.Equal(0.3f, item.Transform.Position.X, 3);
+        Assert.Equal(0.5f, item.Transform.Position.Y, 3);
+        Assert.Equal(1f / 60f, item.Transform.Position.Z, 3);
+    }
+
+    [Fact]
     public void A_walking_kinematic_body_pushes_a_resting_ball_along()
     {
         using var world = new TestWorld();

@@ -60,6 +60,30 @@ public class WorldTests
     }
 
     [Fact]
+    public void One_engine_step_per_fixed_step_draws_a_fast_throw_within_a_few_millimetres_of_the_scene()
+    {
+        using var world = new TestWorld();
+        world.Scene.Physics.Gravity = new Vector3(0, -0.75f, 0);
+        Box(world, "Far wall", new Vector3(50, 0, 0), Vector3.One);
+        var real = Ball(world, new Vector3(0, 0.4f, 0));
+        var simulation = world.Runtime.Scenes.CreateScene("Simulation");
+        simulation.Physics.Gravity = world.Scene.Physics.Gravity;
+        simulation.Physics.FixedSubsteps = 1;
+        var ghost = Ball(world, new Vector3(0, 0.4f, 0), name: "Ghost");
+        world.Runtime.Scenes.MoveGameObjectToScene(ghost.GameObject, simulation);
+        foreach (var b in new[] { real, ghost }) b.AddForce(new Vector3(0, 1.25f, 20f), ForceMode.Impulse);   // the player's throw
+        for (var i = 0; i < 20; i++)
+        {
+            world.Step();
+            simulation.Physics.Simulate(world.Time.FixedDeltaTime);
+        }
+        Assert.True(world.Scene.Physics.LastSubsteps > 2, "the scene substeps a throw this fast");
+        Assert.Equal(1, simulation.Physics.LastSubsteps);
+        Assert.True(Vector3.Distance(real.Transform.Position, ghost.Transform.Position) < 0.005f,
+            $"scene {real.Transform.Position}, simulation {ghost.Transform.Position}");
+    }
+
+    [Fact]
     public void Each_scene_has_its_own_gravity()
     {
         using var world = new TestWorld();

@@ -1,0 +1,62 @@
+using Spitball.Game;
+using Spitball.Game.Framework;
+using Spitball.Game.Player;
+using Spitball.Game.Scenes;
+using Spitball.Platform;
+
+namespace Spitball.Bench;
+
+/// <summary>
+/// Throwing in "Chapter 1": the cost of one arc preview, a chapter frame while an arcing item is held (the
+/// preview runs every frame), what that frame allocates, and how many throws it takes until throwing allocates nothing.
+/// </summary>
+internal static class ThrowingBench
+{
+    public static void Run()
+    {
+        using var host = new HeadlessHost(GameScenes.CreateRegistry(), makeCurrent: false);
+        GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore());
+        host.Load(SceneNames.Chapter(1));
+        host.Step(10);
+        var player = host.Runtime.FindObjectOfType<Player>()!;
+
+        var bare = Measure.Run(() => host.Step(), warmup: 120, runs: 600);
+
+        var item = player.debugItem!;
+        player.Equip(item);
+        var projection = player._projection!;
+        var template = player.ballTemplate!;
+        var from = player.throwPos!.Position;
+        var force = player.GetBallForce();
+        var preview = Measure.Run(() => projection.SimulateTrajectory(template, from, force), warmup: 200, runs: 2000);
+        var held = Measure.Run(() => host.Step(), warmup: 120, runs: 600);
+
+        Measure.Print("preview_us", preview.NsPerRun / 1000.0, "us");
+        Measure.Print("preview_circles", projection.listCircle.Count, "");
+        Measure.Print("chapter_frame_ms", bare.NsPerRun / 1e6, "ms");
+        Measure.Print("chapter_alloc_bytes_per_frame", bare.BytesPerRun, "bytes");
+        Measure.Print("chapter_frame_ms_with_preview", held.NsPerRun / 1e6, "ms");
+        Measure.Print("alloc_bytes_per_frame", held.BytesPerRun, "bytes");
+        var (throws, bytes) = ThrowsUntilNoAlloc(host, player);
+        // -1: none of 200 throws came out clean; the last one's bytes say what a warm throw still costs.
+        Measure.Print("throws_until_no_alloc", throws, "throws");
+        Measure.Print("alloc_bytes_per_warm_throw", bytes, "bytes");
+    }
+
+    // A throw every half second (equip, aim a few frames, throw); the count of throws before one allocates nothing.
+    private static (int Throws, long LastBytes) ThrowsUntilNoAlloc(HeadlessHost host, Player player)
+    {
+        var bytes = 0L;
+        for (var i = 1; i <= 200; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            player.Equip(player.debugItem!);
+            host.Step(5);
+            player.ThrowBall();
+            host.Step(25);
+            bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes == 0) return (i, 0);
+        }
+        return (-1, bytes);
+    }
+}

@@ -1,0 +1,333 @@
+using System.Collections;
+using System.Numerics;
+using Spitball.Game.Audio;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Game.Throwables;
+using Spitball.Game.UI;
+using Spitball.Platform;
+using Spitball.Platform.Tweens;
+
+namespace Spitball.Game.Classroom;
+
+/// <summary>
+/// The teacher's body: what a hit does (points, coins, voice, effects, immunity, the state change), the strike
+/// on a caught student and what follows it, and the teacher's own sound source.
+/// </summary>
+public sealed class Boss : Behaviour
+{
+    public const float StrikeTime = 2.5f;
+    public const int ClassmateCaughtPoints = 15;
+    public const int PlayerBustedPoints = 25;
+
+    private AudioSource? _audioSource;
+
+    public BossBehaviour? bossBehaviour;
+    public BossMovement? bossMovement;
+    public Transform? model;
+    public ParticleEffect? lightningFx, fireFx, beeFx;
+    public ParticleEffect? angryFx, fireAngryFx, warningFx;
+    public ParticleEffect? hitFx;
+    public bool IsImmortal;
+    public bool attackFlag;
+
+    public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
+
+    private Student? Target => bossMovement?.target;
+    private bool TargetIsPlayer => IsPlayer(Target);
+
+    /// <summary>The player, not a classmate: the player's own class exactly.</summary>
+    private static bool IsPlayer(Student? student) => student is not null && student.GetType() == typeof(Player.Player);
+
+    protected override void Start()
+    {
+        bossBehaviour?.ChangeState(BossState.Teaching);
+        if (bossMovement?.bossAnimation is { } animation)
+        {
+            animation.OnAttackCompleteAction = OnAttackComplete;
+            animation.OnAttack2CompleteAction = OnAttack2Complete;
+        }
+    }
+
+    protected override void Update()
+    {
+        bossBehaviour?.UpdateBoxChat();
+        bossMovement?.UpdateMovement();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (IsImmortal || !collision.GameObject.CompareTag(Tags.Ball)) return;
+        if (collision.GameObject.GetComponent<Ball>() is not { } ball || ball.isHitted) return;
+        OnHitBall(ball);
+        if (IsPlayer(ball.owner))
+            FlyCoins(collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsImmortal || !other.GameObject.CompareTag(Tags.Bullet)) return;
+        if (other.GameObject.GetComponent<Bullet>() is not { } bullet || bullet.IsHitted) return;
+        OnHitBullet(bullet);
+        if (IsPlayer(bullet.owner))
+            FlyCoins(other.ClosestPoint(Transform.Position), bullet.money);
+    }
+
+    /// <summary>The player scored: the teacher notices, and the coins fly from the hit to the counter.</summary>
+    private void FlyCoins(Vector3 worldPoint, int money)
+    {
+        SoundManager.Instance.PlaySoundFx(Pick(StringConst.SOUND_GAME_BOSS_AWARE), false);
+        if (RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
+        FlyMoney.Instance.DoFlyMoney(camera.WorldToScreenPoint(worldPoint), money, () => Prefs.SAVE_MONEY += money, true);
+    }
+
+    public void OnHitBall(Ball ball)
+    {
+        if (IsImmortal) return;
+        PlayAudio(StringConst.SOUND_BALL_HIT, false);
+        PlayAudio(GameManager.currentChapter switch
+        {
+            2 => StringConst.SOUND_MONKEY_TROLLED,
+            3 => StringConst.SOUND_SHARK_HURT,
+            _ => StringConst.SOUND_BOSS_DAMAGE,
+        }, false);
+        ball.isHitted = true;
+        ball.Hit();
+        if (bossMovement is not null) bossMovement.target = ball.owner;
+        OnHit(ball.type);
+        GameManager.Instance.AddPoint(ball.damage);
+    }
+
+    public void OnHitBullet(Bullet bullet)
+    {
+        if (IsImmortal) return;
+        PlayAudio(StringConst.SOUND_BALL_HIT, false);
+        PlayAudio(GameManager.currentChapter == 2 ? StringConst.SOUND_MONKEY_TROLLED : StringConst.SOUND_BOSS_DAMAGE, false);
+        bullet.IsHitted = true;
+        bullet.Hit();
+        bullet.Transform.SetParent(model);
+        if (bossMovement is not null) bossMovement.target = bullet.owner;
+        OnHit(bullet.type);
+        GameManager.Instance.AddPoint(bullet.dame);
+    }
+
+    public void OnHit(ObjectType type)
+    {
+        hitFx?.Play();
+        StopAllRoutines();
+        bossBehaviour?.StopAllRoutines();
+        if (IsSpecialType(type))
+        {
+            SoundManager.Instance.PlayLongHaptic(HapticPreset.Failure);
+            ReactToSpecial(type);
+            IsImmortal = true;
+            bossBehaviour?.ChangeState(BossState.HitSpecial);
+            bossMovement?.HitSpecial(type);
+            return;
+        }
+        SoundManager.Instance.PlayHaptic(HapticPreset.SoftImpact);
+        if (GameManager.currentChapter == 2) PlayAudio(StringConst.SOUND_MONKEY_SCREAM_SHORT, false);
+        if (bossBehaviour is { } behaviour)
+        {
+            switch (behaviour.currentState)
+            {
+                case BossState.Teaching:
+                    behaviour.ChangeState(behaviour.IsAfterLooking ? BossState.Finding : BossState.Looking);
+                    break;
+                case BossState.Looking:
+                    StartChase();
+                    break;
+                case BossState.Moving when behaviour.previousState == BossState.Finding:
+                    StartChase();
+                    break;
+                case BossState.LookingArroundAtPlayerPos:
+                    IsImmortal = true;
+                    behaviour.StopCorTurnBack();
+                    behaviour.ChangeState(BossState.Chase);
+                    break;
+            }
+        }
+        Analytics.LogEvent("THROW_ARC_SUCCESS");
+    }
+
+    private void StartChase()
+    {
+        IsImmortal = true;
+        bossBehaviour?.ChangeState(BossState.Chase);
+    }
+
+    /// <summary>The sounds, effect and event of each special hit.</summary>
+    private void ReactToSpecial(ObjectType type)
+    {
+        var monkey = GameManager.currentChapter == 2;
+        switch (type)
+        {
+            case ObjectType.Mouse or ObjectType.Spider or ObjectType.Siren:
+                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_SCREAM, true);
+                break;
+            case ObjectType.BeeHive:
+                PlayAudio(StringConst.SOUND_BEE, false);
+                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_SCREAM, true);
+                Fx.Show(beeFx);
+                Analytics.LogEvent("THROW_ARC_SUCCESS");
+                break;
+            case ObjectType.ElectricGun:
+                PlayAudio(StringConst.SOUND_LIGHTNING, false);
+                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_LIGHTNING, true);
+                Fx.Show(lightningFx);
+                Analytics.LogEvent("THROW_SHOOT_SUCCESS");
+                break;
+            case ObjectType.FireBox or ObjectType.Molotov or ObjectType.Bomb or ObjectType.ChiliSauce:
+                PlayAudio(StringConst.SOUND_FIRE, false);
+                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_FIRE, true);
+                Fx.Show(fireFx);
+                Analytics.LogEvent("THROW_SHOOT_SUCCESS");
+                break;
+            case ObjectType.Diaper:
+                PlayAudio(StringConst.SOUND_BOSS_DIAPER, true);
+                break;
+            case ObjectType.VoChuoi:
+                PlayAudio(StringConst.SOUND_BOSS_SCREAM, false);
+                break;
+        }
+    }
+
+    public static bool IsSpecialType(ObjectType type) => SpecialHits.IsSpecial(type);
+
+    /// <summary>The strike on the student the teacher chased.</summary>
+    public void Attack()
+    {
+        attackFlag = true;
+        bossBehaviour?.ChangeState(BossState.Attack);
+        if (Target is { } target && bossMovement is { } movement)
+        {
+            movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(Strike);
+            if (TargetIsPlayer && target is Player.Player player && player.playerCam is { } cam)
+            {
+                cam.IsActive = false;
+                cam.Transform.TweenLookAt(Transform.Position + new Vector3(0f, BossMovement.TargetHeightOffset, 0f), BossMovement.TurnTime);
+            }
+        }
+        StartRoutine(StrikeTimer());
+    }
+
+    private void Strike()
+    {
+        var animation = bossMovement?.bossAnimation;
+        if (Random.Range(0, 100) >= 50) animation?.SpecialAttack();
+        else animation?.Attack();
+        PlayAudio(GameManager.currentChapter == 2 ? StringConst.SOUND_MONKEY_SLAP : StringConst.SOUND_BOSS_ATTACK, false);
+        Target?.PlayAudio(StringConst.SOUND_STUDENT_CRY);
+    }
+
+    private IEnumerator StrikeTimer()
+    {
+        yield return new WaitForSeconds(StrikeTime);
+        OnAttackComplete();
+    }
+
+    public void OnAttackComplete() => CompleteStrike();
+    public void OnAttack2Complete() => CompleteStrike();
+
+    // The first of the two clip events and the timer finishes the strike; the others find nothing to do.
+    private void CompleteStrike()
+    {
+        if (!attackFlag) return;
+        attackFlag = false;
+        SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
+        if (TargetIsPlayer && Target is Player.Player { playerCam: { } cam })
+        {
+            cam.ApplyCurrentRotation();
+            cam.IsActive = true;
+        }
+        CheckShowPopupMiniGame();
+    }
+
+    public void CheckShowPopupMiniGame()
+    {
+        var game = GameManager.Instance;
+        if (!TargetIsPlayer)
+        {
+            game.SubtractPoint(ClassmateCaughtPoints);
+            AfterAttack();
+            return;
+        }
+        if (GameManager.CaughtMinigame(GameManager.currentChapter) is not { } minigame)
+        {
+            game.uiManager?.popupBusted?.GameObject.SetActive(true);
+            game.SubtractPoint(PlayerBustedPoints);
+            AfterAttack();
+            return;
+        }
+        if (game.uiManager?.popupMinigame is { } popup)
+        {
+            popup.InitMiniGame((int)minigame);
+            popup.GameObject.SetActive(true);
+        }
+    }
+
+    public void AfterAttack()
+    {
+        Target?.Hit();
+        bossMovement?.TurnBackTeachingPos();
+        IsImmortal = false;
+    }
+
+    public void OnHitSpecialComplete()
+    {
+        Fx.Hide(lightningFx);
+        Fx.Hide(fireFx);
+        Fx.Hide(beeFx);
+        bossMovement?.TurnBackTeachingPos();
+        IsImmortal = false;
+        StopAudio();
+    }
+
+    public void PlayAudio(string name, bool isLoop)
+    {
+        if (!isLoop)
+        {
+            CharacterVoice.PlayOnce(audioSource, name);
+            return;
+        }
+        if (audioSource is not { } source) return;
+        source.Mute = SoundManager.IsFxMuted;
+        source.Loop = true;
+        source.Clip = SoundManager.Instance.GetAudio(name);
+        source.Play();
+    }
+
+    public void StopAudio() => CharacterVoice.Stop(audioSource);
+
+    public void SetPause(bool pause) => CharacterVoice.SetPause(audioSource, pause);
+
+    public void Sit()
+    {
+        if (bossBehaviour?.currentState != BossState.HitSpecial) bossMovement?.Sit();
+    }
+
+    public void ForceTeachingSustain(Action? OnCompleteMove)
+    {
+        bossBehaviour?.ForceStateSustain();
+        OnCompleteMove?.Invoke();
+    }
+
+    /// <summary>A stunned moment: immune, glancing left and right.</summary>
+    public void Hit()
+    {
+        IsImmortal = true;
+        StartRoutine(Stunned());
+    }
+
+    private IEnumerator Stunned()
+    {
+        yield return new WaitForSeconds(1.5f);
+        bossMovement?.bossAnimation?.LookLeft();
+        yield return new WaitForSeconds(1.5f);
+        bossMovement?.bossAnimation?.LookRight();
+        yield return new WaitForSeconds(1.5f);
+        IsImmortal = false;
+    }
+
+    private string Pick(System.Collections.Immutable.ImmutableArray<string> names) => names[Random.Range(0, names.Length)];
+}

@@ -1,0 +1,194 @@
+using System.Collections;
+using System.Numerics;
+using Spitball.Game.Framework;
+using Spitball.Platform;
+using Spitball.Platform.Tweens;
+
+namespace Spitball.Game.Classroom;
+
+/// <summary>
+/// The teacher's walking and turning for every state, the panic run, vomiting, tripping and sitting down.
+/// The variants differ only in which way the teacher faces the board.
+/// </summary>
+public class BossMovement : Behaviour, IBossBehaviour
+{
+    public const float TurnTime = 0.5f;
+    public const float TargetHeightOffset = 0.15f;
+    public const float ReactionTime = 3f;
+    public const float SitTime = 3f;
+    public const float PanicRadius = 0.85f;
+    public const float PanicSampleDistance = 1f;
+
+    private NavMeshAgent? _agent;
+
+    public Boss? boss;
+    public BossAnimation? bossAnimation;
+    public BossBehaviour? bossBehaviour;
+    public Student? target;
+    public Transform? teachingPos;
+    public int countPanicTime;
+
+    public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
+
+    public void UpdateMovement()
+    {
+        var a = agent;
+        if (a is null || a.PathPending || a.IsStopped) return;
+        if (a.RemainingDistance > a.StoppingDistance) return;
+        if (a.HasPath && a.Velocity != Vector3.Zero) return;
+        if (bossBehaviour?.currentState != BossState.HitSpecial)
+        {
+            OnCompleteAiPath();
+            return;
+        }
+        if (countPanicTime > 2)
+        {
+            bossAnimation?.Panic(false);
+            boss?.OnHitSpecialComplete();
+            return;
+        }
+        countPanicTime++;
+        WalkTo(GetRandomNavmeshPos());
+    }
+
+    public void OnCompleteAiPath()
+    {
+        bossAnimation?.Walk(false);
+        switch (bossBehaviour?.previousState)
+        {
+            case BossState.Finding:
+                bossBehaviour.ChangeState(BossState.LookingArroundAtPlayerPos);
+                break;
+            case BossState.Chase:
+                boss?.Attack();
+                break;
+            case BossState.Attack or BossState.LookingArroundAtPlayerPos or BossState.HitSpecial:
+                bossBehaviour.ChangeState(BossState.Teaching);
+                break;
+        }
+    }
+
+    public virtual void Teach() => TeachFacing(0f);
+
+    /// <summary>Teaching animation on, turned to the board at world yaw <paramref name="yaw"/>.</summary>
+    protected void TeachFacing(float yaw)
+    {
+        bossAnimation?.Teach(true);
+        Turn(new Vector3(0f, yaw, 0f), TurnTime);
+    }
+
+    public void Looking()
+    {
+        Turn(new Vector3(0f, 180f, 0f), TurnTime).OnComplete(() =>
+            Turn(new Vector3(0f, 135f, 0f), TurnTime).OnComplete(() =>
+                Turn(new Vector3(0f, 225f, 0f), 1f)));
+    }
+
+    public void Finding()
+    {
+        bossAnimation?.Teach(false);
+        if (target is not null) WalkTo(target.Transform.Position);
+        bossBehaviour?.ChangeState(BossState.Moving);
+    }
+
+    public void Chase()
+    {
+        StopAllRoutines();
+        target?.PlayAudio(StringConst.SOUND_STUDENT_SCARED);
+        bossAnimation?.Teach(false);
+        if (target is not null) WalkTo(target.Transform.Position);
+        bossBehaviour?.ChangeState(BossState.Moving);
+    }
+
+    public void Move() => bossAnimation?.Walk(true);
+
+    public void TurnBackTeachingPos()
+    {
+        if (teachingPos is not null) WalkTo(teachingPos.Position);
+        bossBehaviour?.ChangeState(BossState.Moving);
+    }
+
+    public void Scold()
+    {
+        if (target is null) return;
+        TurnToward(target.Transform.Position - new Vector3(0f, TargetHeightOffset, 0f)).OnComplete(() => bossAnimation?.Scold());
+    }
+
+    public void Sit()
+    {
+        if (agent is { } a) a.IsStopped = true;
+        if (boss is not null) boss.IsImmortal = true;
+        bossAnimation?.Sit(true);
+        StartRoutine(StandUpLater());
+    }
+
+    private IEnumerator StandUpLater()
+    {
+        yield return new WaitForSeconds(SitTime);
+        if (boss is not null) boss.IsImmortal = false;
+        bossAnimation?.Sit(false);
+        if (bossBehaviour?.currentState == BossState.Moving && agent is { } a) a.IsStopped = false;
+    }
+
+    public void HitSpecial(ObjectType type)
+    {
+        switch (type)
+        {
+            case ObjectType.Diaper:
+                bossAnimation?.Vomit();
+                StopAgent();
+                StartRoutine(ReactionTimer());
+                break;
+            case ObjectType.VoChuoi:
+                bossAnimation?.Slip();
+                StopAgent();
+                StartRoutine(ReactionTimer());
+                break;
+            default:
+                countPanicTime = 1;
+                bossAnimation?.Panic(true);
+                WalkTo(GetRandomNavmeshPos());
+                break;
+        }
+    }
+
+    private IEnumerator ReactionTimer()
+    {
+        yield return new WaitForSeconds(ReactionTime);
+        boss?.OnHitSpecialComplete();
+    }
+
+    /// <summary>A walkable point near the middle of the room, for the panic run.</summary>
+    public Vector3 GetRandomNavmeshPos()
+    {
+        var point = Random.InsideUnitSphere * PanicRadius;
+        return GameObject.Scene!.Navigation.SamplePosition(point, out var hit, PanicSampleDistance) ? hit.Position : point;
+    }
+
+    /// <summary>Turns the teacher to face <paramref name="point"/> over the usual turn time.</summary>
+    public Tween TurnToward(Vector3 point)
+    {
+        Transform.KillTweens();
+        return Transform.TweenLookAt(point, TurnTime);
+    }
+
+    private Tween Turn(Vector3 euler, float duration)
+    {
+        Transform.KillTweens();
+        return Transform.TweenRotate(euler, duration);
+    }
+
+    private void WalkTo(Vector3 destination)
+    {
+        // A turn still running would fight the agent's own steering.
+        Transform.KillTweens();
+        if (agent is not { } a) return;
+        a.IsStopped = false;
+        a.SetDestination(destination);
+    }
+
+    private void StopAgent()
+    {
+        if (agent is { } a) a.IsStopped = true;
+    }
+}

@@ -1,0 +1,173 @@
+using System.Collections;
+using Spitball.Game.Audio;
+using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.Minigames;
+using Spitball.Game.Services;
+using Spitball.Game.UI;
+using Spitball.Platform;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Classroom;
+
+/// <summary>
+/// The chapter's referee: the teacher's anger meter, the end of the chapter at full anger (reward cards, the
+/// transition, the boss fight's load), the classroom minigames, and the characters' sounds paused under popups.
+/// </summary>
+public sealed class GameManager : GameSingleton<GameManager>
+{
+    public const float RewardDelay = 1f;
+
+    /// <summary>From here the teacher's anger shows as angry (lines, sounds, burning effect), and from the next as insane.</summary>
+    public const int AngryPoint = 80, InsanePoint = 160;
+
+    /// <summary>The chapter being played, 1-based; set by the menu and the game-over popup, kept across loads.</summary>
+    public static int currentChapter;
+
+    static GameManager() => GameStatics.Register(static () => currentChapter = 0);
+
+    public int maxPoint = 165;
+    public UIManager? uiManager;
+    public int currentPoint;
+    public ScreenTransition? transitionAnimator;
+    public StudentManager? studentManager;
+    public MinigameManager? miniGameManager;
+    public bool IsGameOver;
+    public SceneLoad? asyncLoadBossFight;
+
+    private LoadingMultipleStrings? _strings;
+
+    /// <summary>The minigame offered when the teacher catches the player, by chapter; none means the busted popup.</summary>
+    public static MinigameType? CaughtMinigame(int chapter) => chapter switch
+    {
+        1 or 4 => MinigameType.Quizz,
+        2 => MinigameType.CleanBoard,
+        3 => MinigameType.Music,
+        _ => null,
+    };
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (instance != this) return;
+        _strings = LoadingMultipleStrings.Instance;
+        _strings.OnLoadLocalizeStringComplete += InitGame;
+    }
+
+    protected override void Start()
+    {
+        ManagerAds.ins?.ShowBannerAd();
+        SoundManager.Instance.PlayMusic(StringConst.SOUND_BGM_GAME);
+        Observer.Instance.AddObserver(ObserverKey.SetActivePopup, OnOpenPopup);
+    }
+
+    protected override void OnDestroy()
+    {
+        var wasInstance = instance == this;
+        base.OnDestroy();
+        if (!wasInstance) return;
+        SoundManager.Instance.StopMusic();
+        Observer.Instance.RemoveObserver(ObserverKey.SetActivePopup, OnOpenPopup);
+        // The loader kept from waking: at the scene's end it may be gone already, and asking for it would make one.
+        if (_strings is not null) _strings.OnLoadLocalizeStringComplete -= InitGame;
+    }
+
+    public void InitGame() => uiManager?.SetAngry(0, maxPoint);
+
+    public void OnOpenPopup(object? data)
+    {
+        if (data is bool open) studentManager?.SetPauseAllEntityAudio(open);
+    }
+
+    public void AddPoint(int point)
+    {
+        currentPoint += point;
+        uiManager?.SetAngry(currentPoint, maxPoint);
+        if (currentPoint < maxPoint || IsGameOver) return;
+        IsGameOver = true;
+        studentManager?.SetPauseAllEntityAudio(true);
+        StartRoutine(IEShowRewardCard());
+    }
+
+    public void SubtractPoint(int point)
+    {
+        currentPoint = Math.Max(0, currentPoint - point);
+        uiManager?.SetAngry(currentPoint, maxPoint);
+    }
+
+    private IEnumerator IEShowRewardCard()
+    {
+        yield return new WaitForSecondsRealtime(RewardDelay);
+        if (uiManager?.rewardCardFlipUI is not { } cards) yield break;
+        cards.OnContinueAction = OnRewardComplete;
+        cards.GameObject.SetActive(true);
+    }
+
+    public void OnRewardComplete()
+    {
+        Time.TimeScale = 0f;
+        if (transitionAnimator is not { } transition)
+        {
+            LoadBossFight();
+            return;
+        }
+        transition.GameObject.SetActive(true);
+        transition.OnTransitionEnd.AddListener(OnTransitionEnd);
+        transition.Play();
+    }
+
+    private void OnTransitionEnd()
+    {
+        transitionAnimator?.OnTransitionEnd.RemoveListener(OnTransitionEnd);
+        LoadBossFight();
+        transitionAnimator?.GameObject.SetActive(false);
+    }
+
+    private void LoadBossFight()
+    {
+        var loading = uiManager?.loadingCanvas;
+        loading?.GameObject.SetActive(true);
+        LoadSceneBF(currentChapter);
+        if (asyncLoadBossFight is not null) loading?.Load(asyncLoadBossFight);
+    }
+
+    public void LoadSceneBF(int num)
+    {
+        asyncLoadBossFight = Scenes.LoadSceneAsync(SceneNames.BossFighter(num));
+        asyncLoadBossFight.AllowSceneActivation = false;
+    }
+
+    public void PlayMiniGame(int id)
+    {
+        switch (id)
+        {
+            case (int)MinigameType.Music: EnterMiniGame(StartMiniGameFlute, "MINIGAME_ENTER_FLUTE"); break;
+            case (int)MinigameType.Quizz: EnterMiniGame(StartMiniGameQuizz, "MINIGAME_ENTER_QUIZZ"); break;
+            case (int)MinigameType.CleanBoard: EnterMiniGame(StartMiniGameCleanBoard, "MINIGAME_ENTER_CLEANBOARD"); break;
+        }
+    }
+
+    private void EnterMiniGame(Action starter, string enterEvent)
+    {
+        studentManager?.TurnToMiniGameState(starter);
+        Analytics.LogEvent(enterEvent);
+    }
+
+    public void StartMiniGameFlute() => miniGameManager?.StartMiniGame(BackToGame);
+
+    public void StartMiniGameQuizz()
+    {
+        if (uiManager?.minigameQuiz is not { } quiz) return;
+        quiz.GameObject.SetActive(true);
+        quiz.StartMiniGame(BackToGame);
+    }
+
+    public void StartMiniGameCleanBoard()
+    {
+        if (uiManager?.minigameCleanBoard is not { } board) return;
+        board.GameObject.SetActive(true);
+        board.StartMiniGame(BackToGame);
+    }
+
+    private void BackToGame() => studentManager?.BackToGameState();
+}

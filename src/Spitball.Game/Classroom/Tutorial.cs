@@ -1,0 +1,64 @@
+using Spitball.Game.Framework;
+using Spitball.Game.UI;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Classroom;
+
+/// <summary>
+/// The first chapter's guided sequence: open the item bar, use an item, close the bar, throw. Each control
+/// reports its use; the sequence moves the highlight on and saves itself done after the throw.
+/// </summary>
+public sealed class Tutorial : GameSingleton<Tutorial>
+{
+    public HighlightMarker? actionHighlight;
+    public HighlightMarker? actionItemHighlight;
+    public HighlightMarker? closeHighlight;
+    public HighlightMarker? throwItemHighlight;
+    public DimOverlay? tutFadeImage;
+    public int tutorialProcess = 1;
+    public BasePanel? popupTutorial;
+
+    protected override void Start()
+    {
+        if (!Prefs.Save_Complete_Tutorial) popupTutorial?.GameObject.SetActive(true);
+    }
+
+    public void StartShowTutorial()
+    {
+        tutorialProcess = 1;
+        Switch(actionHighlight, true);
+        Switch(tutFadeImage, true);
+    }
+
+    public void NextTutorial()
+    {
+        switch (tutorialProcess)
+        {
+            case 1:
+                Switch(actionHighlight, false);
+                Switch(actionItemHighlight, true);
+                tutorialProcess = 2;
+                break;
+            case 2:
+                Switch(actionItemHighlight, false);
+                Switch(closeHighlight, true);
+                tutorialProcess = 3;
+                break;
+            case 3:
+                Switch(closeHighlight, false);
+                Switch(throwItemHighlight, true);
+                tutorialProcess = 4;
+                break;
+            case 4:
+                Switch(throwItemHighlight, false);
+                Switch(tutFadeImage, false);
+                Prefs.Save_Complete_Tutorial = true;
+                break;
+        }
+    }
+
+    private static void Switch(Graphic? graphic, bool on)
+    {
+        if (graphic is not null) graphic.Enabled = on;
+    }
+}

@@ -1,0 +1,36 @@
+using Spitball.Game.Framework;
+using Spitball.Platform;
+
+namespace Spitball.Game.Player;
+
+/// <summary>The desktop look settings, kept in the preference store under keys of their own.</summary>
+public static class LookSettings
+{
+    public const string KEY_INVERT_Y = "Setting.Desktop.InvertY";
+    public const string KEY_FIELD_OF_VIEW = "Setting.Desktop.FieldOfView";
+    public const float DefaultFieldOfView = 60f;
+    public const float MinimumFieldOfView = 40f;
+    public const float MaximumFieldOfView = 100f;
+
+    public static bool InvertY
+    {
+        get => Prefs.Store.GetInt(KEY_INVERT_Y, 0) == 1;
+        set => Prefs.Store.SetInt(KEY_INVERT_Y, value ? 1 : 0);
+    }
+
+    /// <summary>Degrees, kept within 40…100.</summary>
+    public static float FieldOfView
+    {
+        get => Math.Clamp(Prefs.Store.GetFloat(KEY_FIELD_OF_VIEW, DefaultFieldOfView), MinimumFieldOfView, MaximumFieldOfView);
+        set => Prefs.Store.SetFloat(KEY_FIELD_OF_VIEW, Math.Clamp(value, MinimumFieldOfView, MaximumFieldOfView));
+    }
+
+    /// <summary>−1 when the view is inverted: dragging up then looks down.</summary>
+    public static float InvertSign => InvertY ? -1f : 1f;
+
+    /// <summary>Gives the look camera the saved field of view.</summary>
+    public static void Apply(Transform cam)
+    {
+        if (cam.GetComponent<Camera>() is { } camera) camera.FieldOfView = FieldOfView;
+    }
+}

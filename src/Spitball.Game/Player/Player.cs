@@ -1,0 +1,231 @@
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Game.Throwables;
+using Spitball.Platform;
+using Spitball.Platform.Input;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+using GameLayers = Spitball.Game.Framework.Layers;
+using EngineLayers = Spitball.Platform.Layers;
+
+namespace Spitball.Game.Player;
+
+/// <summary>
+/// The first-person student at the desk: holds the item picked on the item bar, previews where it will fly,
+/// throws or fires it, and runs the two look gestures (a special object for an ad, a classmate for a wave).
+/// </summary>
+public sealed class Player : Student
+{
+    public const float InteractTime = 3f;
+    public const float SpecialLookReach = 0.4f;
+    public const float ClassmateLookReach = 1f;
+
+    public Projection? _projection;
+    public Ball? ballTemplate;
+    public PlayerCam? playerCam;
+    public bool InMiniGame;
+    public RaycastHit hit;
+    public Image? interactFillImage;
+    public GameObject? interactFillAdsIcon;
+    public bool isHittingSpecial;
+    public bool isHittingStudent;
+    public ActionItem? currentActionItem;
+
+    /// <summary>Until the item bar is in: the entry the debug key equips (a paper ball).</summary>
+    public ActionItem? debugItem;
+    public Key debugEquipKey = Key.Alpha1;
+    public Key throwKey = Key.Space;
+
+    private Action? _onSpecialFilled;
+    private Action? _onClassmateFilled;
+    private Action<bool>? _onSpecialReward;
+    private SpecialItem? _lookedSpecial;
+    private Student? _lookedClassmate;
+
+    public Player() => _force = 20f;
+
+    protected override void Awake()
+    {
+        _onSpecialFilled = OnSpecialFilled;
+        _onClassmateFilled = OnClassmateFilled;
+        _onSpecialReward = OnSpecialReward;
+    }
+
+    protected override void Update()
+    {
+        if (InMiniGame) return;
+        DesktopKeys();
+        UpdateTrajectory();
+        CheckSpecialObject();
+        CheckStudent();
+    }
+
+    // Paused under a popup, the keys wait as the covered throw button does.
+    private void DesktopKeys()
+    {
+        if (Time.TimeScale == 0f) return;
+        var input = InputSystem.Of(Runtime!);
+        if (debugItem is not null && input.IsKeyPressed(debugEquipKey)) Equip(debugItem);
+        if (input.IsKeyPressed(throwKey)) ThrowBall();
+    }
+
+    private void UpdateTrajectory()
+    {
+        if (currentBall is not { } ball || _projection is null || throwPos is null) return;
+        if (ball.IsDropable())
+        {
+            if (ballTemplate is not null) _projection.SimulateTrajectory(ballTemplate, throwPos.Position, GetBallForce());
+        }
+        else if (ball.IsStraght())
+            _projection.SimulateBulletTrajectory((ball.spawnBulletPos ?? ball.Transform).Position, GetStraighDirection());
+    }
+
+    public void Equip(ActionItem item)
+    {
+        currentActionItem = item;
+        if (currentBall is not null)
+        {
+            currentBall.ReturnToPool();
+            currentBall = null;
+        }
+        SpawnItem();
+    }
+
+    public override void SpawnItem()
+    {
+        if (currentActionItem is not { } item || ObjectPools.Instance.GetObject(item.data.type) is not { } ball) return;
+        ball.damage = item.data.damage;
+        ball.money = item.data.rewardActionCoin;
+        if (throwPos is not null)
+        {
+            ball.Transform.SetParent(throwPos, keepWorld: false);
+            ball.Transform.LocalPosition = Vector3.Zero;
+            ball.Transform.LocalRotation = Quaternion.Identity;
+        }
+        ball.owner = this;
+        ball.isHitted = false;
+        ball.target = boss?.Transform;
+        currentBall = ball;
+        SetActiveTrajectoryWithCurrentItem();
+    }
+
+    public override void ThrowBall()
+    {
+        if (currentBall is not { } ball) return;
+        PlayAudio(StringConst.SOUND_THROW);
+        if (!Prefs.Save_Complete_Tutorial && Tutorial.Instance is { } tutorial) tutorial.NextTutorial();
+        if (ball.IsDropable())
+        {
+            ball.Transform.SetParent(null, keepWorld: true);
+            ball.Throw(GetBallForce(), false);
+            _projection?.SetActiveTrajectory(false);
+        }
+        else if (ball.IsStraght())
+        {
+            ball.DoAction(GetStraighDirection());
+            ball.ReturnToPool();
+            _projection?.SetActiveTrajectory(false);
+        }
+        else
+            ball.DoSpecialAction();
+        currentActionItem?.UseItem();
+        currentActionItem = null;
+        currentBall = null;
+    }
+
+    /// <summary>Straight ahead from the hand, a little up and to the left.</summary>
+    public override Vector3 GetBallForce()
+    {
+        var hand = throwPos ?? Transform;
+        return hand.Forward * _force + hand.Up * 0.5f - hand.Right * 0.1f;
+    }
+
+    public void SetActiveTrajectoryWithCurrentItem() =>
+        _projection?.SetActiveTrajectory(currentBall is not null && currentBall.HaveTrajectory());
+
+    /// <summary>The player's own reaction to a strike is the camera's; nothing here.</summary>
+    public override void Hit() { }
+
+    // The camera's look ray, against one layer only.
+    private bool IsLookingAt(string layer, float reach)
+    {
+        if (RenderWorld.Of(Runtime!).MainCamera?.Transform is not { } eye) return false;
+        var mask = 1 << EngineLayers.NameToLayer(layer);
+        return GameObject.Scene!.Physics.Raycast(eye.Position, eye.Forward, out hit, reach, mask);
+    }
+
+    private void CheckSpecialObject()
+    {
+        var looking = IsLookingAt(GameLayers.InteractableObject, SpecialLookReach);
+        if (looking && !isHittingSpecial)
+        {
+            isHittingSpecial = true;
+            _lookedSpecial = hit.Collider.GetComponentInParent<SpecialItem>();
+            ShowFill(true);
+            StartFill(_onSpecialFilled!);
+        }
+        else if (!looking && isHittingSpecial)
+        {
+            isHittingSpecial = false;
+            ResetFill();
+            ShowFill(false);
+        }
+    }
+
+    private void OnSpecialFilled() => ManagerAds.ins?.ShowRewarded(_onSpecialReward!);
+
+    private void OnSpecialReward(bool granted)
+    {
+        if (!granted || _lookedSpecial?.actionItem is not { } item) return;
+        currentActionItem = item;
+        item.OnUseAdsCallback();
+        item.EquipItem();
+    }
+
+    private void CheckStudent()
+    {
+        var looking = IsLookingAt(GameLayers.Player, ClassmateLookReach);
+        if (looking && !isHittingStudent)
+        {
+            isHittingStudent = true;
+            _lookedClassmate = hit.Collider.GetComponentInParent<Student>();
+            if (_lookedClassmate is null || _lookedClassmate.HiPlayer) return;
+            StartFill(_onClassmateFilled!);
+        }
+        else if (!looking && isHittingStudent)
+        {
+            isHittingStudent = false;
+            ResetFill();
+        }
+    }
+
+    private void OnClassmateFilled() => GreetPlayer(_lookedClassmate);
+
+    // The classmate's greeting (a hello, a turn and a wave) comes with the classmates' own behaviour.
+    private static void GreetPlayer(Student? classmate)
+    {
+        if (classmate is not null) classmate.HiPlayer = true;
+    }
+
+    private void StartFill(Action onFilled)
+    {
+        if (interactFillImage is null) return;
+        interactFillImage.FillAmount = 1f;
+        interactFillImage.TweenFill(0f, InteractTime).OnComplete(onFilled);
+    }
+
+    private void ResetFill()
+    {
+        if (interactFillImage is null) return;
+        interactFillImage.KillTweens();
+        interactFillImage.FillAmount = 1f;
+    }
+
+    private void ShowFill(bool show)
+    {
+        interactFillImage?.GameObject.SetActive(show);
+        interactFillAdsIcon?.SetActive(show);
+    }
+}

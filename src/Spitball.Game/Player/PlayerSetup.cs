@@ -1,0 +1,76 @@
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Throwables;
+using Spitball.Game.UI;
+using Spitball.Platform;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Player;
+
+/// <summary>
+/// What a chapter's builder calls to seat the player: the player with its voice, the hand under the camera the
+/// item sits in and leaves from, the look camera, the aim preview's circles, and (until the item bar is in) a
+/// paper ball on the debug key.
+/// </summary>
+public static class PlayerSetup
+{
+    /// <summary>Preview points, one fixed step apart: 20 steps carry a paper ball about 2.8 units, past the board.</summary>
+    public const int CircleCount = 20;
+
+    /// <summary>The hand, from the eye: a little right, below and ahead, so the item shows in the corner of the view.</summary>
+    public static readonly Vector3 HandOffset = new(0.05f, -0.05f, 0.15f);
+
+    /// <summary>The hand throws towards the middle of the view this far ahead (about the board), so what the eye aims at is hit.</summary>
+    public const float AimDistance = 1.6f;
+
+    public static Player Build(Scene scene, Camera camera, Boss? boss)
+    {
+        var root = scene.CreateObject("Player");
+        root.Transform.Position = camera.Transform.Position;
+        root.AddComponent<AudioSource>();
+        var player = root.AddComponent<Player>();
+        player.boss = boss;
+
+        var hand = new GameObject("Throw Pos", scene, camera.Transform);
+        hand.Transform.LocalPosition = HandOffset;
+        hand.Transform.LocalRotation = Euler.LookRotation(new Vector3(0, 0, AimDistance) - HandOffset, Vector3.UnitY);
+        player.throwPos = hand.Transform;
+
+        var look = root.AddComponent<PlayerCam>();
+        look.camFPS = camera.Transform;
+        player.playerCam = look;
+        look.ApplyCurrentRotation();
+
+        var projection = new GameObject("Projection", scene).AddComponent<Projection>();
+        projection.BuildCircles(CircleCount);
+        player._projection = projection;
+        player.ballTemplate = ThrowableTemplates.Of(ObjectType.PaperBall);
+
+        (player.interactFillImage, player.interactFillAdsIcon) = InteractFill(scene);
+
+        var debug = new GameObject("Debug Paper Ball", scene, root.Transform).AddComponent<ActionItem>();
+        var template = ThrowableTemplates.Of(ObjectType.PaperBall);
+        debug.data = new ActionItemData { type = ObjectType.PaperBall, damage = template.damage, rewardActionCoin = template.money };
+        player.debugItem = debug;
+        return player;
+    }
+
+    // A ring round the crosshair that drains while the player keeps looking, with an ad badge for special objects.
+    private static (Image, GameObject) InteractFill(Scene scene)
+    {
+        var canvas = Ui.CreateCanvas(scene, "Interact Canvas", sortingOrder: 5);
+        var ring = Ui.Create("Interact Fill", canvas).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(120, 120)).Add<Image>();
+        ring.Sprite = UiArt.Disc;
+        ring.Color = new Color(1f, 1f, 1f, 0.85f);
+        ring.Type = ImageType.Filled;
+        ring.FillMethod = FillMethod.Radial360;
+        ring.RaycastTarget = false;
+        var badge = UiKit.Panel(ring, "Ads Icon", new Vector2(0.5f), new Vector2(0, -96), new Vector2(96, 48), UiKit.Orange, 20);
+        badge.RaycastTarget = false;
+        var caption = UiKit.Label(badge, "Caption", "AD", 32, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(90, 44));
+        caption.RaycastTarget = false;
+        ring.GameObject.SetActive(false);
+        return (ring, badge.GameObject);
+    }
+}

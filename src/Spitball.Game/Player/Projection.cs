@@ -1,0 +1,127 @@
+using System.Numerics;
+using Spitball.Game.Framework;
+using Spitball.Game.Throwables;
+using Spitball.Platform;
+
+namespace Spitball.Game.Player;
+
+/// <summary>
+/// The aim preview: a row of small circles along the path the held item will take, green when the path ends
+/// on the teacher as seen from the camera. Arcs are flown by a copy of the template ball in a scene of its own
+/// ("Simulation") whose physics is stepped by hand, so the copy meets none of the classroom's colliders.
+/// </summary>
+public sealed class Projection : Behaviour
+{
+    public const string SimulationSceneName = "Simulation";
+    public const float CheckDistance = 20f;
+    public const float CircleRadius = 0.006f;
+
+    public static readonly Color Hit = new(0f, 1f, 0f, 1f);
+    public static readonly Color Miss = new(1f, 1f, 1f, 1f);
+
+    /// <summary>The preview points in order; their count is the number of simulated steps.</summary>
+    public List<MeshRenderer> listCircle = new();
+    public RaycastHit hit;
+
+    private Scene? _simulationScene;
+    private PhysicsWorld? _physicsScene;
+    private Ball? _ghost;
+    private Ball? _ghostTemplate;
+    private readonly Material _hitMaterial = new(Hit) { Unlit = true };
+    private readonly Material _missMaterial = new(Miss) { Unlit = true };
+    private bool _isCollide;
+
+    /// <summary>Whether the last preview ended on the teacher.</summary>
+    public bool IsCollide => _isCollide;
+
+    // The simulation scene is loaded beside the chapter, so the next scene load unloads it with the chapter.
+    protected override void Start()
+    {
+        _simulationScene = Scenes.CreateScene(SimulationSceneName);
+        _physicsScene = _simulationScene.Physics;
+        // The copy flies alone: nothing to pass through, so one engine step per fixed step draws the same arc.
+        _physicsScene.FixedSubsteps = 1;
+        foreach (var circle in listCircle) circle.Material = _missMaterial;
+    }
+
+    /// <summary>
+    /// Flies a copy of <paramref name="template"/> from <paramref name="pos"/> with the throw's impulse and puts a
+    /// circle after each fixed step. One copy per template is kept and relaunched, so previewing allocates nothing.
+    /// </summary>
+    public void SimulateTrajectory(Ball template, Vector3 pos, Vector3 velocity)
+    {
+        if (_physicsScene is null) return;
+        var ghost = GhostOf(template);
+        _physicsScene.Gravity = GameObject.Scene!.Physics.Gravity;
+        ghost.Transform.SetPositionAndRotation(pos, Quaternion.Identity);
+        ghost.Throw(velocity, true);
+        var dt = Time.FixedDeltaTime;
+        for (var i = 0; i < listCircle.Count; i++)
+        {
+            _physicsScene.Simulate(dt);
+            listCircle[i].Transform.Position = ghost.Transform.Position;
+        }
+        ghost.Freeze();
+        CheckCollide();
+    }
+
+    private Ball GhostOf(Ball template)
+    {
+        if (_ghost is not null && _ghostTemplate == template && !_ghost.IsDestroyed) return _ghost;
+        if (_ghost is not null) Destroy(_ghost.GameObject);
+        _ghostTemplate = template;
+        _ghost = _simulationScene!.Instantiate(template);
+        _ghost.GameObject.SetActive(true);
+        // The copy is only flown: nothing of it is drawn.
+        foreach (var renderer in _ghost.GetComponentsInChildren<MeshRenderer>(true)) renderer.Enabled = false;
+        return _ghost;
+    }
+
+    /// <summary>A straight shot: circles one fixed step of flight apart along <paramref name="direction"/>.</summary>
+    public void SimulateBulletTrajectory(Vector3 pos, Vector3 direction)
+    {
+        var dt = Time.FixedDeltaTime;
+        for (var i = 0; i < listCircle.Count; i++) listCircle[i].Transform.Position = pos + direction * i * dt;
+        CheckCollide();
+    }
+
+    public void SetActiveTrajectory(bool active)
+    {
+        foreach (var circle in listCircle) circle.GameObject.SetActive(active);
+    }
+
+    /// <summary>Green when the camera sees the teacher at or behind the path's last point.</summary>
+    public void CheckCollide()
+    {
+        if (listCircle.Count == 0 || RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
+        var from = camera.Transform.Position;
+        var towards = listCircle[^1].Transform.Position - from;
+        var onTeacher = GameObject.Scene!.Physics.Raycast(from, towards, out hit, CheckDistance)
+            && (hit.Rigidbody?.GameObject ?? hit.Collider.GameObject).CompareTag(Tags.Boss);
+        SetColor(onTeacher);
+    }
+
+    public void SetColor(bool isCollide)
+    {
+        _isCollide = isCollide;
+        var material = isCollide ? _hitMaterial : _missMaterial;
+        foreach (var circle in listCircle) circle.Material = material;
+    }
+
+    /// <summary>Makes <paramref name="count"/> preview circles under this object, hidden until an item is held.</summary>
+    public void BuildCircles(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var circle = new GameObject("Circle " + i);
+            circle.Transform.SetParent(Transform, keepWorld: false);
+            circle.Transform.LocalScale = new Vector3(CircleRadius * 2f);
+            var renderer = circle.AddComponent<MeshRenderer>();
+            renderer.Mesh = Primitives.LowSphere;
+            renderer.Material = _missMaterial;
+            renderer.CastShadows = false;
+            circle.SetActive(false);
+            listCircle.Add(renderer);
+        }
+    }
+}

@@ -1,0 +1,13 @@
+using Spitball.Game.Framework;
+using Spitball.Platform;
+
+namespace Spitball.Game.Player;
+
+/// <summary>A special object of the room tied to an item kind: look at it long enough to get that item for an ad.</summary>
+public sealed class SpecialItem : Behaviour
+{
+    public ObjectType type;
+
+    /// <summary>The item-bar entry of the same kind.</summary>
+    public ActionItem? actionItem;
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Content.Characters;
+using Spitball.Game.UI;
+using Spitball.Platform;
+
+namespace Spitball.Game.Scenes.Chapters;
+
+/// <summary>
+/// A chapter's classroom, laid out as a scene editor would: the room and its furniture, the teacher at its
+/// teaching spot, classmates at their desks, the player's seat with the first-person camera, and the HUD.
+/// </summary>
+public static class ChapterScene
+{
+    /// <summary>The player's eye over its chair, looking at the board.</summary>
+    public const float EyeHeight = 0.43f;
+
+    public static void Build(Scene scene, int chapter)
+    {
+        var look = ChapterLook.Of(chapter);
+        // The menu sets the chapter before it loads the scene; a scene opened by name is its own chapter.
+        GameManager.currentChapter = look.Chapter;
+        scene.Physics.Gravity = ChapterPhysics.Gravity;
+        _ = scene.Navigation;   // the walkable surface is baked from the floor when the scene runs
+
+        Lights(scene);
+        Classroom.BuildShell(scene, look);
+        Furniture.Board(scene, look);
+        Furniture.TeacherDesk(scene, look);
+        Furniture.Shelves(scene, look);
+        Furniture.WallDressing(scene, look);
+        ChapterDecor.Build(scene, look);
+
+        ChapterCast.Services(scene);
+        var boss = ChapterCast.Teacher(scene, look);
+        var classmates = Desks(scene, look);
+        var camera = PlayerSeat(scene, look);
+        var player = ChapterCast.Player(scene, camera, boss);
+        ChapterCast.Managers(scene, boss, player, classmates);
+    }
+
+    private static void Lights(Scene scene)
+    {
+        // Late-morning sun through the left-hand windows, across the room and down.
+        var sun = scene.CreateObject("Sun");
+        var light = sun.AddComponent<DirectionalLight>();
+        sun.Transform.EulerAngles = new Vector3(48f, 112f, 0f);
+        light.Intensity = 0.8f;
+        light.ShadowCenter = new Vector3(0, 0.2f, Classroom.CentreZ);
+        light.ShadowExtent = 1.5f;
+        light.ShadowStrength = 0.5f;
+        light.SkyAmbient = new Color(0.5f, 0.52f, 0.56f);
+        light.GroundAmbient = new Color(0.34f, 0.3f, 0.27f);
+    }
+
+    private static List<Student> Desks(Scene scene, ChapterLook look)
+    {
+        var classmates = new List<Student>();
+        var lookIndex = 0;
+        for (var row = 0; row < Furniture.Rows; row++)
+            for (var column = 0; column < Furniture.Columns; column++)
+            {
+                var at = Furniture.DeskPosition(row, column);
+                if (row == Furniture.PlayerRow && column == Furniture.PlayerColumn) continue;
+                Furniture.StudentDesk(scene, $"Desk {row + 1}-{column + 1}", at);
+                // Eight classmates; the back row's outer desks stay empty.
+                if (row == Furniture.Rows - 1 && column is 0 or Furniture.Columns - 1)
+                {
+                    Furniture.EmptyChair(scene, at);
+                    continue;
+                }
+                classmates.Add(ChapterCast.Classmate(scene, $"Classmate {lookIndex + 1}", at - new Vector3(0, 0, Furniture.ChairBehind), lookIndex));
+                lookIndex++;
+            }
+        return classmates;
+    }
+
+    /// <summary>The player's desk and chair in the middle row, the camera at the seat's eye height.</summary>
+    private static Camera PlayerSeat(Scene scene, ChapterLook look)
+    {
+        var desk = Furniture.DeskPosition(Furniture.PlayerRow, Furniture.PlayerColumn);
+        var deskObject = PlayerView.BuildDesk(scene, desk);
+        Furniture.DeskTopCollider(deskObject.Transform);
+        Furniture.EmptyChair(scene, desk);
+
+        var cameraObject = scene.CreateObject("Main Camera");
+        cameraObject.Tag = Camera.MainCameraTag;
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.NearClip = 0.01f;
+        camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
+        cameraObject.Transform.Position = desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f);
+        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
+        return camera;
+    }
+}

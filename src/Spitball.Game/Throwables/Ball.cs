@@ -1,0 +1,129 @@
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Platform;
+
+namespace Spitball.Game.Throwables;
+
+/// <summary>
+/// A throwable in a student's hand: thrown in an arc, used to fire a shot, or used for its special action.
+/// It carries the throw's data; the target decides that it was hit and calls <see cref="Hit"/>.
+/// </summary>
+public class Ball : ItemPool
+{
+    /// <summary>Seconds a thrown item can score; after that it counts as a miss.</summary>
+    public const float ScoringTime = 3f;
+    /// <summary>Seconds a thrown item lies in the room in all before it goes back to its pool.</summary>
+    public const float LifeTime = 15f;
+
+    public ObjectType type;
+    public Student? owner;
+    public bool isHitted;
+    public int damage;
+    public Transform? spawnBulletPos;
+    public Transform? target;
+    public int money;
+
+    /// <summary>True only for the aim preview's simulated copy.</summary>
+    protected bool isGhost;
+
+    private Rigidbody? _body;
+    // The return timer, kept as two deadlines on the scaled clock so a throw starts no routine and allocates nothing.
+    private float _missAt = float.PositiveInfinity, _returnAt = float.PositiveInfinity;
+
+    public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
+
+    /// <summary>Seconds from the throw until the item goes back to its pool.</summary>
+    protected virtual float ReturnTime => LifeTime;
+
+    /// <summary>Launch in an arc with <paramref name="velocity"/> as an impulse.</summary>
+    public void Throw(Vector3 velocity, bool isGhost)
+    {
+        this.isGhost = isGhost;
+        if (Body is { } body)
+        {
+            body.IsKinematic = false;
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.AddForce(velocity, ForceMode.Impulse);
+        }
+        if (isGhost) return;
+        var now = Time.Time;
+        _missAt = now + ScoringTime;
+        _returnAt = now + ReturnTime;
+    }
+
+    /// <summary>Scores only in its first seconds of flight, then lies in the room until its time is up.</summary>
+    protected override void Update()
+    {
+        var now = Time.Time;
+        if (now >= _missAt)
+        {
+            _missAt = float.PositiveInfinity;
+            DeclareMiss();
+        }
+        if (now < _returnAt) return;
+        _returnAt = float.PositiveInfinity;
+        OnReturnTime();
+    }
+
+    protected virtual void OnReturnTime()
+    {
+        Freeze();
+        ReturnToPool();
+    }
+
+    /// <summary>Back to the pool; the return timer stops with the object's routines.</summary>
+    public override void ReturnToPool()
+    {
+        _missAt = _returnAt = float.PositiveInfinity;
+        base.ReturnToPool();
+    }
+
+    private void DeclareMiss()
+    {
+        if (isHitted) return;
+        isHitted = true;
+        Analytics.LogEvent("THROW_ARC_MISS");
+    }
+
+    public bool IsDropable() => LaunchModes.IsDropable(type);
+    public bool IsStraght() => LaunchModes.IsStraght(type);
+    public bool HaveTrajectory() => LaunchModes.HaveTrajectory(type);
+
+    /// <summary>A straight item fires one shot along <paramref name="direction"/>; other kinds do nothing.</summary>
+    public void DoAction(Vector3 direction, bool isGhost = false)
+    {
+        this.isGhost = false;
+        if (IsStraght()) Shoot(direction);
+    }
+
+    /// <summary>Fires a shot from the muzzle, carrying this item's data.</summary>
+    public void Shoot(Vector3 direction)
+    {
+        if (ObjectPools.Instance.GetBullet(type) is not { } bullet) return;
+        bullet.owner = owner;
+        bullet.type = type;
+        bullet.dame = damage;
+        bullet.money = money;
+        bullet.IsHitted = false;
+        var muzzle = spawnBulletPos ?? Transform;
+        bullet.Transform.SetParent(muzzle, keepWorld: false);
+        bullet.Transform.LocalPosition = Vector3.Zero;
+        bullet.Transform.SetParent(null, keepWorld: true);
+        bullet.Shoot(direction);
+    }
+
+    public virtual void DoSpecialAction() { }
+
+    /// <summary>Scored: stops where it struck and rides along with the teacher, as a shot sticks to it.</summary>
+    public virtual void Hit()
+    {
+        Freeze();
+        if (target is not null && Transform.Parent is null) Transform.SetParent(target, keepWorld: true);
+    }
+
+    /// <summary>Both velocities zero and the body kinematic.</summary>
+    public void Freeze() => Body.Freeze();
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Platform;
+
+namespace Spitball.Game.Throwables;
+
+/// <summary>A straight shot of the paper clip or the electric gun: flies at a fixed speed and sticks where it scores.</summary>
+public class Bullet : ItemPool
+{
+    public float speed = 3f;
+    public bool isFlying;
+    public Vector3 direction;
+    public ObjectType type;
+    public Student? owner;
+    public bool IsHitted;
+    public int dame;
+    public int money;
+    public Vector3 lastPos;
+
+    private Rigidbody? _body;
+    // Deadlines on the scaled clock: firing starts no routine, so a warm pool fires without allocating.
+    private float _expireAt = float.PositiveInfinity;
+    protected float returnAt = float.PositiveInfinity;
+
+    public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
+
+    public void Shoot(Vector3 direction)
+    {
+        this.direction = direction;
+        isFlying = true;
+        var now = Time.Time;
+        _expireAt = now + Ball.ScoringTime;
+        returnAt = now + Ball.LifeTime;
+    }
+
+    protected override void Update()
+    {
+        var now = Time.Time;
+        if (now >= _expireAt)
+        {
+            _expireAt = float.PositiveInfinity;
+            IsHitted = true;   // a late shot can no longer score
+        }
+        if (now >= returnAt)
+        {
+            Freeze();
+            ReturnToPool();
+            return;
+        }
+        if (!isFlying) return;
+        lastPos = Transform.Position;
+        Transform.Position += direction * speed * Time.DeltaTime;
+    }
+
+    /// <summary>Stops and sticks at the point where its last move met the target's body; where that move met nothing solid it stays put.</summary>
+    public virtual void Hit()
+    {
+        isFlying = false;
+        Freeze();
+        var physics = GameObject.Scene!.Physics;
+        if (physics.Raycast(lastPos, direction, out var hit, speed * Time.FixedDeltaTime, triggers: QueryTriggerInteraction.Ignore))
+            Transform.Position = hit.Point;
+    }
+
+    protected void Freeze() => Body.Freeze();
+
+    public override void ReturnToPool()
+    {
+        isFlying = false;
+        _expireAt = returnAt = float.PositiveInfinity;
+        base.ReturnToPool();
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+using Spitball.Game.Framework;
+using Spitball.Game.UI;
+using Spitball.Platform;
+
+namespace Spitball.Game.Throwables;
+
+/// <summary>A diaper: the stink reaches the teacher at once, wherever it stands, and the coins fly.</summary>
+public sealed class Diaper : Ball
+{
+    public override void DoSpecialAction()
+    {
+        owner?.poisonEffect?.Play();
+        owner?.boss?.OnHitBall(this);
+        var screen = Runtime!.Screen;
+        var coins = money;
+        FlyMoney.Instance.DoFlyMoney(new Vector3(screen.Width / 2f, screen.Height / 2f, 0f), coins, () => Prefs.SAVE_MONEY += coins, true);
+        ReturnToPool();
+    }
+}

@@ -1,0 +1,68 @@
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Game.UI;
+using Spitball.Platform;
+
+namespace Spitball.Game.Throwables;
+
+/// <summary>The flame thrower: it stays in the hand and burns along its muzzle for a few seconds, scoring once.</summary>
+public sealed class FireBox : Ball
+{
+    public const float BurnTime = 5f;
+    public const float FlameReach = 2f;
+
+    public ParticleEffect? flameEffect;
+    public RaycastHit hit;
+    public bool doing;
+
+    private float _burnUntil = float.PositiveInfinity;
+
+    public override void DoSpecialAction()
+    {
+        doing = true;
+        flameEffect?.Play();
+        _burnUntil = Time.Time + BurnTime;
+    }
+
+    private void BurnOut()
+    {
+        if (!isHitted) Analytics.LogEvent("THROW_SHOOT_MISS");
+        isHitted = false;
+        doing = false;
+        flameEffect?.Stop();
+        ReturnToPool();
+    }
+
+    public override void ReturnToPool()
+    {
+        _burnUntil = float.PositiveInfinity;
+        base.ReturnToPool();
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time >= _burnUntil)
+        {
+            BurnOut();
+            return;
+        }
+        if (!doing) return;
+        var muzzle = spawnBulletPos ?? Transform;
+        if (!GameObject.Scene!.Physics.Raycast(muzzle.Position, muzzle.Forward, out hit, FlameReach)) return;
+        if (!hit.Collider.CompareTag(Tags.Boss)) return;
+        if (hit.Collider.GetComponentInParent<Boss>() is { } teacher && !isHitted && !teacher.IsImmortal)
+        {
+            teacher.OnHitBall(this);
+            FlyCoins();
+        }
+        isHitted = true;
+    }
+
+    private void FlyCoins()
+    {
+        if (RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
+        var coins = money;
+        FlyMoney.Instance.DoFlyMoney(camera.WorldToScreenPoint(hit.Point), coins, () => Prefs.SAVE_MONEY += coins, true);
+    }
+}

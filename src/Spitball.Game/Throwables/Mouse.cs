@@ -1,0 +1,54 @@
+using Spitball.Platform;
+using GameLayers = Spitball.Game.Framework.Layers;
+
+namespace Spitball.Game.Throwables;
+
+/// <summary>A toy mouse: once it lands it runs after the teacher on the floor, and scores by running into it.</summary>
+public sealed class Mouse : Ball
+{
+    public const float MouseLifeTime = 6f;
+    public const float ChaseInterval = 0.1f;
+
+    private NavMeshAgent? _agent;
+    private float _nextChase = float.PositiveInfinity;
+
+    public NavMeshAgent? Agent => _agent ??= GetComponent<NavMeshAgent>();
+
+    protected override float ReturnTime => MouseLifeTime;
+
+    protected override void OnReturnTime()
+    {
+        Freeze();
+        if (Agent is { } agent) agent.IsStopped = true;
+        ReturnToPool();
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (collision.GameObject.Layer != Spitball.Platform.Layers.NameToLayer(GameLayers.Ground) || Agent is null) return;
+        Agent.Enabled = true;
+        if (float.IsPositiveInfinity(_nextChase)) Chase();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (Time.Time >= _nextChase) Chase();
+    }
+
+    // Runs at the teacher where it stands now, and again a tenth of a second later, until it goes back to its pool.
+    private void Chase()
+    {
+        _nextChase = Time.Time + ChaseInterval;
+        if (Agent is not { } agent || target is null) return;
+        agent.IsStopped = false;
+        agent.SetDestination(target.Position);
+    }
+
+    public override void ReturnToPool()
+    {
+        if (Agent is { } agent) agent.Enabled = false;
+        _nextChase = float.PositiveInfinity;
+        base.ReturnToPool();
+    }
+}

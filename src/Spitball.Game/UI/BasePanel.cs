@@ -1,0 +1,47 @@
+using System.Numerics;
+using Spitball.Game.Audio;
+using Spitball.Game.Framework;
+using Spitball.Platform;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.UI;
+
+/// <summary>
+/// Base of every panel and popup. Panels live in the scene from the start and are shown by activating them;
+/// each showing pops <see cref="main"/> in from 0.4 scale on real time, so it plays while a popup holds time at 0.
+/// </summary>
+public class BasePanel : Behaviour
+{
+    public const float PopInScale = 0.4f;
+    public const float PopInSeconds = 0.4f;
+
+    /// <summary>The content root that pops in; a panel without it shows at once.</summary>
+    protected internal Transform? main;
+    protected internal Ease tweenType = Ease.OutBack;
+    protected internal Button? closeButton;
+    public UIType type = UIType.NONE;
+    /// <summary>The scene's loading overlay, for panels that leave the scene.</summary>
+    public LoadingCanvas? loadingCanvas;
+
+    protected override void Start()
+    {
+        if (type != UIType.NONE && GameObject.GetComponent<RectTransform>() is { } rect)
+        {
+            rect.OffsetMax = Vector2.Zero;
+            rect.OffsetMin = Vector2.Zero;
+        }
+        // A listener calling the virtual handler, so a subclass's override runs.
+        closeButton?.OnClick.AddListener(OnCloseButtonClick);
+    }
+
+    protected override void OnEnable()
+    {
+        if (main is null) return;
+        main.LocalScale = new Vector3(PopInScale);
+        main.TweenScale(Vector3.One, PopInSeconds).SetEase(tweenType).SetRealTime();
+    }
+
+    /// <summary>Only the click sound: panels that close through <see cref="closeButton"/> override it.</summary>
+    public virtual void OnCloseButtonClick() => SoundManager.Instance.Click();
+}

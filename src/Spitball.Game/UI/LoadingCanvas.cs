@@ -1,0 +1,46 @@
+using System.Collections;
+using Spitball.Platform;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.UI;
+
+/// <summary>
+/// The overlay every scene change after start-up passes through: a progress bar that fills over four real-time
+/// seconds, then lets the held load activate once it has finished loading.
+/// </summary>
+public sealed class LoadingCanvas : Behaviour
+{
+    public const float FillSeconds = 4f;
+    /// <summary>Where a held load's progress stops once it has loaded.</summary>
+    public const float LoadedProgress = 0.9f;
+
+    internal Image? progress;
+    internal Label? versionText;
+    /// <summary>The application's version text; empty when there is none.</summary>
+    public string version = "";
+
+    protected override void Start()
+    {
+        if (versionText is not null) versionText.Text = version;
+    }
+
+    /// <summary>The caller activates this overlay first; <paramref name="aysnOeptora"/> was started with activation held back.</summary>
+    public void Load(SceneLoad aysnOeptora)
+    {
+        if (progress is null)
+        {
+            StartRoutine(Activate(aysnOeptora));
+            return;
+        }
+        progress.FillAmount = 0f;
+        progress.TweenFill(1f, FillSeconds).SetRealTime().OnComplete(() => StartRoutine(Activate(aysnOeptora)));
+    }
+
+    private IEnumerator Activate(SceneLoad load)
+    {
+        yield return new WaitUntil(() => load.Progress >= LoadedProgress || load.IsDone || load.Failed);
+        Time.TimeScale = 1f;
+        load.AllowSceneActivation = true;
+    }
+}

@@ -1,0 +1,7 @@
+namespace Spitball.Game.UI;
+
+/// <summary>The item bar. Its slots come later; the minigame state hides its background and action button.</summary>
+public sealed class ActionUI : BasePanel
+{
+    public void SetVisibleActionBG(bool visible) => GameObject.SetActive(visible);
+}

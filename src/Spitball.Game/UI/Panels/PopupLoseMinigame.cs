@@ -1,0 +1,4 @@
+namespace Spitball.Game.UI;
+
+/// <summary>The minigame-lost popup. Its content comes later.</summary>
+public sealed class PopupLoseMinigame : BasePanel;

@@ -1,0 +1,4 @@
+namespace Spitball.Game.UI;
+
+/// <summary>The flute minigame's how-to popup. Its content comes later.</summary>
+public sealed class PopupMoveBallTutorial : BasePanel;

@@ -1,0 +1,114 @@
+using System.Globalization;
+using Spitball.Game.Audio;
+using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.Services;
+using Spitball.Platform;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.UI;
+
+/// <summary>
+/// The heads-up display of a chapter (anger bar and points, the teacher's mood, coins, settings and the
+/// 200-coin button) and the directory through which the game reaches the scene's panels. Not a singleton:
+/// the chapter reaches it through its game manager. Holds no state of its own.
+/// </summary>
+public sealed class UIManager : Behaviour
+{
+    public const float AngryFillSeconds = 0.5f;
+    public const int AdCoins = 200;
+
+    // The HUD's widgets, set by the scene.
+    internal Image? angryProgress;
+    internal Label? angryText;
+    internal Image? statusImage;
+    internal Image? statusImageBG;
+    internal Label? teacherStatusText;
+    internal Label? moneyText;
+    internal Button? settingButton;
+    internal Button? add200CoinButton;
+    /// <summary>Mood icons and their backgrounds, indexed by mood.</summary>
+    internal List<Sprite> sprites = new();
+    internal List<Sprite> spriteBGs = new();
+
+    // The panel directory; a scene leaves unset the ones it has no use for.
+    public LoadingCanvas? loadingCanvas;
+    public ActionUI? actionUI;
+    public PopupBusted? popupBusted;
+    public PopupGameOver? popupGameOver;
+    public PopupSetting? popupSetting;
+    public PopupFailed? popupFailed;
+    public PopupGetCoin? popupGetCoin;
+    public PopupMinigame? popupMinigame;
+    public PopupCompleteMinigame? popupCompleteMinigame;
+    public PopupLoseMinigame? popupLoseMinigame;
+    public PopupMoveBallTutorial? popupMoveBallTutorial;
+    public MinigameQuiz? minigameQuiz;
+    public MinigameCleanBoard? minigameCleanBoard;
+    public BoostCardFlipUI? boostCardFlipUI;
+    public RewardCardFlipUI? rewardCardFlipUI;
+    /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
+    public Button? throwButton;
+
+    protected override void Start()
+    {
+        SetMoneyText(null);
+        add200CoinButton?.OnClick.AddListener(OnAdd200CoinButtonClick);
+        settingButton?.OnClick.AddListener(OnSettingButtonClick);
+        Observer.Instance.AddObserver(ObserverKey.MoneyChange, SetMoneyText);
+    }
+
+    protected override void OnDestroy() => Observer.Instance.RemoveObserver(ObserverKey.MoneyChange, SetMoneyText);
+
+    public void SetAngry(int point, int maxPoint)
+    {
+        if (angryProgress is not null)
+            angryProgress.TweenFill(maxPoint == 0 ? 0f : (float)point / maxPoint, AngryFillSeconds);
+        if (angryText is not null) angryText.Text = point.ToString(CultureInfo.InvariantCulture);
+        SetTeacherStatus(point);
+    }
+
+    public void SetTeacherStatus(int point)
+    {
+        var index = TeacherMood.IndexOf(point);
+        var row = TeacherMood.Rows[index];
+        Analytics.LogEvent(row.AnalyticsEvent);   // on every call, so once per change of the points
+        if (teacherStatusText is not null)
+        {
+            teacherStatusText.Text = LoadingMultipleStrings.Instance.Text(row.Key);
+            teacherStatusText.Color = row.TextColor;
+        }
+        if (statusImage is not null && index < sprites.Count) statusImage.Sprite = sprites[index];
+        if (statusImageBG is not null && index < spriteBGs.Count) statusImageBG.Sprite = spriteBGs[index];
+    }
+
+    /// <summary>The payload is not read: the balance is read from the saved coins.</summary>
+    public void SetMoneyText(object? data)
+    {
+        if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Prefs.SAVE_MONEY);
+    }
+
+    public void OnSettingButtonClick()
+    {
+        SoundManager.Instance.Click();
+        popupSetting?.GameObject.SetActive(true);
+    }
+
+    public void OnAdd200CoinButtonClick()
+    {
+        SoundManager.Instance.Click();
+        // No ad service (a chapter opened without the start-up scene) grants nothing, as an ad not ready does.
+        ManagerAds.ins?.ShowRewarded(OnAdd200CoinRewarded);
+        Analytics.LogEvent(Add200CoinEvent);
+    }
+
+    /// <summary>The request's event: always the first level's name, whichever chapter asks.</summary>
+    public const string Add200CoinEvent = "REWARD_COINS_LEVEL_1";
+
+    private void OnAdd200CoinRewarded(bool earned)
+    {
+        if (!earned || add200CoinButton is null) return;
+        FlyMoney.Instance.DoFlyMoney(add200CoinButton.Transform, AdCoins, () => Prefs.SAVE_MONEY += AdCoins, true);
+    }
+}

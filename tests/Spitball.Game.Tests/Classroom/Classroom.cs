@@ -1,0 +1,122 @@
+using System.Numerics;
+using Spitball.Game.Audio;
+using Spitball.Game.Classroom;
+using Spitball.Game.Content.Sounds;
+using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.Scenes;
+using Spitball.Game.Services;
+using Spitball.Game.Throwables;
+using Spitball.Game.UI;
+using Spitball.Platform;
+using Spitball.Platform.Localization;
+
+namespace Spitball.Game.Tests.Classroom;
+
+/// <summary>
+/// A chapter's classroom as the game loads it ("Chapter 1" unless told), with silent clips under every sound name.
+/// A chapter past the last one plays in the last room with its own number. Everything the teacher says, and every
+/// sound effect of the sound manager, is recorded with the time it started.
+/// </summary>
+internal sealed class Classroom : IDisposable
+{
+    private static readonly AudioClip[] SilentClips =
+        SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
+
+    public Classroom(int chapter = 1, ulong seed = 1)
+    {
+        World = new GameWorld(scene =>
+        {
+            SoundManagerSetup.AddTo(scene, SilentClips);
+            ChapterScene.Build(scene, chapter);
+        }, services: runtime =>
+        {
+            runtime.Random.Reseed(seed);
+            runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+        });
+        GameManager.currentChapter = chapter;
+        var runtime = World.Runtime;
+        Boss = runtime.FindObjectOfType<Boss>()!;
+        Game = runtime.FindObjectOfType<GameManager>()!;
+        Students = Game.studentManager!;
+        Ui = Game.uiManager!;
+        Player = Students.player!;
+        Left = Students.listStudent[0];
+        Right = Students.listStudent[1];
+        Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
+        SoundManager.Instance.defaultAudioSourceFx!.ClipStarted += clip => Effects.Add(clip.Name);
+        World.Step();
+    }
+
+    public GameWorld World { get; }
+    public Boss Boss { get; }
+    public BossBehaviour Behaviour => Boss.bossBehaviour!;
+    public BossMovement Movement => Boss.bossMovement!;
+    public Vector3 TeachingSpot => Movement.teachingPos!.Position;
+    public GameManager Game { get; }
+    public StudentManager Students { get; }
+    public Student Left { get; }
+    public Student Right { get; }
+    public Game.Player.Player Player { get; }
+    public UIManager Ui { get; }
+    public List<(float Time, string Name)> Said { get; } = new();
+    public List<string> Effects { get; } = new();
+    public float Now => World.Runtime.Time.Time;
+
+    /// <summary>The analytics events sent so far, less the HUD's mood reports.</summary>
+    public IEnumerable<string> Events => Analytics.SentEvents.Where(e => !e.StartsWith("TEACHER_MOOD_", StringComparison.Ordinal));
+
+    /// <summary>
+    /// Drops a ball of <paramref name="owner"/> onto the teacher's head (the contact comes through the physics, as
+    /// a real throw lands; from above nothing else is in the way) and steps until it has scored, at most 0.3 seconds; then the ball is put away.
+    /// </summary>
+    public Ball Hit(Student owner, ObjectType type = ObjectType.PaperBall, int damage = 5, int money = 3, bool alreadyCounted = false)
+    {
+        var body = Boss.GetComponent<CapsuleCollider>()!;
+        var go = World.Scene.CreateObject("Ball");
+        go.Tag = Tags.Ball;
+        go.Transform.Position = Boss.Transform.Position + new Vector3(0, body.Height + 0.06f, 0);
+        go.AddComponent<SphereCollider>().Radius = 0.02f;
+        var rigidbody = go.AddComponent<Rigidbody>();
+        rigidbody.UseGravity = false;
+        var ball = go.AddComponent<Ball>();
+        ball.owner = owner;
+        ball.type = type;
+        ball.damage = damage;
+        ball.money = money;
+        ball.isHitted = alreadyCounted;
+        rigidbody.Velocity = new Vector3(0, -2f, 0);
+        World.Host.StepUntil(() => ball.isHitted != alreadyCounted, 0.3f);
+        go.SetActive(false);   // gone, as a pooled ball goes back to its pool, so it cannot land twice
+        return ball;
+    }
+
+    /// <summary>Fires a shot of <paramref name="owner"/> down into the teacher's head: it scores on entering the teacher's trigger volume.</summary>
+    public Bullet Shoot(Student owner, ObjectType type = ObjectType.PaperClip, int dame = 4, int money = 2)
+    {
+        var go = World.Scene.CreateObject("Bullet");
+        go.Tag = Tags.Bullet;
+        go.Transform.Position = Boss.Transform.Position + new Vector3(0, Boss.GetComponent<CapsuleCollider>()!.Height + 0.08f, 0);
+        go.AddComponent<SphereCollider>().Radius = 0.01f;
+        go.AddComponent<Rigidbody>().IsKinematic = true;
+        var bullet = go.AddComponent<Bullet>();
+        bullet.owner = owner;
+        bullet.type = type;
+        bullet.dame = dame;
+        bullet.money = money;
+        bullet.Shoot(-Vector3.UnitY);
+        World.Host.StepUntil(() => bullet.IsHitted, 0.3f);
+        go.SetActive(false);
+        return bullet;
+    }
+
+    public void Step(float seconds) => World.Host.StepSeconds(seconds);
+
+    public bool StepUntil(Func<bool> condition, float maxSeconds) => World.Host.StepUntil(condition, maxSeconds);
+
+    /// <summary>Times at which the teacher started saying <paramref name="name"/>.</summary>
+    public float[] TimesOf(string name) => Said.Where(s => s.Name == name).Select(s => s.Time).ToArray();
+
+    public void Dispose() => World.Dispose();
+}

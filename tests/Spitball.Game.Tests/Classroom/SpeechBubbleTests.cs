@@ -1,0 +1,92 @@
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+
+namespace Spitball.Game.Tests.Classroom;
+
+[Collection(GameCollection.Name)]
+public class SpeechBubbleTests
+{
+    // Each entry's own routines (the teaching cycle, the end of a look, the turn-back), beside the bubble's.
+    [Theory]
+    [InlineData(BossState.Teaching, 1, true)]
+    [InlineData(BossState.Looking, 1, true)]
+    [InlineData(BossState.Finding, 0, true)]
+    [InlineData(BossState.Chase, 0, true)]
+    [InlineData(BossState.Talking, 0, false)]
+    [InlineData(BossState.Moving, 0, false)]
+    [InlineData(BossState.Attack, 0, false)]
+    [InlineData(BossState.LookingArroundAtPlayerPos, 1, false)]
+    [InlineData(BossState.HitSpecial, 0, false)]
+    public void About_four_in_ten_entries_of_the_speaking_states_start_a_bubble(BossState state, int ownRoutines, bool speaks)
+    {
+        using var room = new Classroom(seed: 7);
+        room.Movement.target = room.Left;
+        var routines = room.World.Runtime.Routines;
+        const int entries = 400;
+        var bubbles = 0;
+        for (var i = 0; i < entries; i++)
+        {
+            room.Behaviour.StopAllRoutines();
+            room.Movement.StopAllRoutines();
+            var before = routines.ActiveCount;
+            room.Behaviour.ChangeState(state);
+            bubbles += routines.ActiveCount - before - ownRoutines;
+        }
+        if (speaks) Assert.InRange(bubbles, entries * 0.34, entries * 0.46);
+        else Assert.Equal(0, bubbles);
+    }
+
+    [Fact]
+    public void A_bubble_shows_a_translated_line_within_three_seconds_for_three_seconds()
+    {
+        using var room = new Classroom(seed: 3);
+        room.Boss.ForceTeachingSustain(null);
+        room.Behaviour.StopAllRoutines();
+        var routines = room.World.Runtime.Routines;
+        var before = routines.ActiveCount;
+        for (var i = 0; i < 50 && routines.ActiveCount == before; i++) room.Behaviour.ShowBoxChat();   // until one decides to speak
+        Assert.NotEqual(before, routines.ActiveCount);
+        var asked = room.Now;
+        var bubble = room.Behaviour.boxChat!;
+        Assert.False(bubble.ActiveSelf);
+
+        Assert.True(room.StepUntil(() => bubble.ActiveSelf, 3.05f));
+        var shown = room.Now;
+        Assert.InRange(shown - asked, 0f, 3.05f);
+        Assert.Contains(room.Behaviour.boxChatText!.Text, StringConst.CONVERSATION_CALM_TEXT);
+        Assert.True(room.StepUntil(() => !bubble.ActiveSelf, 3.05f));
+        Assert.Equal(3f, room.Now - shown, 0.05f);
+    }
+
+    [Theory]
+    [InlineData(0, "calm")]
+    [InlineData(79, "calm")]
+    [InlineData(80, "angry")]
+    [InlineData(159, "angry")]
+    [InlineData(160, "insane")]
+    [InlineData(400, "insane")]
+    public void The_line_follows_the_anger(int point, string mood)
+    {
+        using var room = new Classroom();
+        room.Game.currentPoint = point;
+        var lines = mood switch
+        {
+            "calm" => StringConst.CONVERSATION_CALM_TEXT,
+            "angry" => StringConst.CONVERSATION_ANGRY_TEXT,
+            _ => StringConst.CONVERSATION_INSANE_TEXT,
+        };
+        for (var i = 0; i < 20; i++) Assert.Contains(room.Behaviour.GetConversationText(), lines);
+    }
+
+    [Fact]
+    public void The_bubble_turns_its_face_to_the_camera()
+    {
+        using var room = new Classroom();
+        room.Step(0.1f);
+        var bubble = room.Behaviour.boxChat!.Transform;
+        var camera = room.World.Runtime.FindObjectOfType<Platform.Camera>()!.Transform;
+        // A world canvas shows its face on its −z side, so its +z points away from the viewer.
+        var away = System.Numerics.Vector3.Normalize(bubble.Position - camera.Position);
+        Assert.True(System.Numerics.Vector3.Dot(bubble.Forward, away) > 0.999f);
+    }
+}

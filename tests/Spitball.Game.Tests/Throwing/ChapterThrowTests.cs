@@ -1,0 +1,57 @@
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.Scenes.Chapters;
+using Spitball.Platform;
+using Spitball.Platform.Input;
+using Spitball.Platform.Localization;
+
+namespace Spitball.Game.Tests.Throwing;
+
+/// <summary>Throws in the real first chapter, as the game opens it.</summary>
+[Collection(GameCollection.Name)]
+public class ChapterThrowTests
+{
+    private sealed class Chapter : IDisposable
+    {
+        public Chapter()
+        {
+            World = new GameWorld(scene => ChapterScene.Build(scene, 1), services: runtime =>
+            {
+                InputSystem.Of(runtime);
+                runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+            });
+            World.Host.StepSeconds(1f);   // the teacher turns to its board
+            Boss = World.Runtime.FindObjectOfType<Boss>()!;
+            Game = World.Runtime.FindObjectOfType<GameManager>()!;
+            Player = World.Runtime.FindObjectOfType<Game.Player.Player>()!;
+            Boss.audioSource!.ClipStarted += clip => Said.Add(clip.Name);
+        }
+
+        public GameWorld World { get; }
+        public Boss Boss { get; }
+        public GameManager Game { get; }
+        public Game.Player.Player Player { get; }
+        public List<string> Said { get; } = new();
+
+        public void Dispose() => World.Dispose();
+    }
+
+    [Fact]
+    public void The_players_paper_ball_reaches_the_teacher_and_raises_the_meter_by_its_damage_with_the_hit_and_the_hurt_voice()
+    {
+        using var chapter = new Chapter();
+        var coins = Prefs.SAVE_MONEY;
+        chapter.Player.Equip(chapter.Player.debugItem!);
+        var ball = chapter.Player.currentBall!;
+        chapter.World.Step();
+        Assert.True(chapter.Player._projection!.IsCollide, "the arc shows green on the teacher");
+        chapter.Player.ThrowBall();
+
+        Assert.True(chapter.World.Host.StepUntil(() => ball.isHitted, 1f), $"the ball missed; it lies at {ball.Transform.Position}");
+        Assert.Equal(ball.damage, chapter.Game.currentPoint);
+        Assert.Equal(coins + ball.money, Prefs.SAVE_MONEY);
+        Assert.Equal([StringConst.SOUND_BALL_HIT, StringConst.SOUND_BOSS_DAMAGE], chapter.Said.Take(2));
+        Assert.Equal(0, chapter.World.Runtime.ExceptionCount);
+    }
+}
