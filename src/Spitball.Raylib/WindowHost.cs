@@ -15,16 +15,22 @@ public sealed class WindowHost : IDisposable
 {
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInputDevice _input = new();
-    private readonly string _dataFolder;
+    private readonly string _screenshotFolder;
     private readonly Log _log;
 
     public WindowHost(WindowOptions options, string dataFolder, Log log)
     {
-        _dataFolder = dataFolder;
+        _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _log = log;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
-        RL.InitWindow(options.Width, options.Height, options.Title);
+        // raylib's own F12 capture writes screenshotNNN.png into the folder that is current when the window
+        // opens: open it from our screenshot folder, and drop those copies once ours is saved.
+        Directory.CreateDirectory(_screenshotFolder);
+        var startFolder = Environment.CurrentDirectory;
+        Environment.CurrentDirectory = _screenshotFolder;
+        try { RL.InitWindow(options.Width, options.Height, options.Title); }
+        finally { Environment.CurrentDirectory = startFolder; }
         RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
         if (options.Fullscreen) ToggleFullscreen();
         _renderer = new RaylibRenderer(AssetsFolder);
@@ -50,6 +56,7 @@ public sealed class WindowHost : IDisposable
             _renderer.Draw(runtime);
             if (screenshot) SaveScreenshot(runtime);
             RL.EndDrawing();
+            if (screenshot) RemoveRaylibCaptures();
         }
         var seconds = runtime.Time.UnscaledTimeAsDouble;
         if (seconds > 0) _log.Info($"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average.");
@@ -85,14 +92,19 @@ public sealed class WindowHost : IDisposable
 
     private void SaveScreenshot(Runtime runtime)
     {
-        var folder = Path.Combine(_dataFolder, "screenshots");
-        Directory.CreateDirectory(folder);
-        var path = Path.Combine(folder, $"{runtime.Scenes.ActiveScene.Name}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
+        Directory.CreateDirectory(_screenshotFolder);
+        var path = Path.Combine(_screenshotFolder, $"{runtime.Scenes.ActiveScene.Name}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
         RL.ExportImage(image, path);
         RL.UnloadImage(image);
         _log.Info($"Screenshot saved to {path}");
+    }
+
+    private void RemoveRaylibCaptures()
+    {
+        foreach (var file in Directory.EnumerateFiles(_screenshotFolder, "screenshot???.png"))
+            File.Delete(file);
     }
 
     private static void ToggleFullscreen()
