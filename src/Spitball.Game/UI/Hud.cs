@@ -75,12 +75,12 @@ public static class Hud
     private static void Panels(Canvas canvas, UIManager ui)
     {
         ui.actionUI = Panel<ActionUI>(canvas, "Action UI", active: true);
-        ui.popupBusted = Panel<PopupBusted>(canvas, "Popup Busted");
+        ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
         ui.popupGameOver = Panel<PopupGameOver>(canvas, "Popup Game Over");
         ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
         ui.popupGetCoin = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
-        ui.popupMinigame = Panel<PopupMinigame>(canvas, "Popup Minigame");
+        ui.popupMinigame = MinigameOffer(canvas);
         ui.popupCompleteMinigame = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
         ui.popupLoseMinigame = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
         ui.popupMoveBallTutorial = Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
@@ -134,6 +134,45 @@ public static class Hud
         overlay.versionText = UiKit.Label(backdrop, "Version", "", 30, new Color(1f, 1f, 1f, 0.7f), new Vector2(1, 0), new Vector2(-140, 40), new Vector2(240, 44), TextAlign.Right);
         rect.GameObject.SetActive(false);
         return overlay;
+    }
+
+    private static PopupBusted BustedPopup(Canvas canvas)
+    {
+        var popup = Panel<PopupBusted>(canvas, "Popup Busted");
+        var card = PopupCard(popup, "BUSTED!", UiKit.Red);
+        UiKit.Label(card, "Penalty", "-25 anger", 52, UiKit.Ink, Centre, new Vector2(0, 10), new Vector2(600, 80));
+        popup.continueButton = UiKit.Button(card, "Continue Button", "CONTINUE", UiKit.Green, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(400, 110), 50);
+        return popup;
+    }
+
+    // Caught: the chapter's minigame is offered; closing the offer is the busted penalty.
+    private static PopupMinigame MinigameOffer(Canvas canvas)
+    {
+        var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
+        var card = PopupCard(popup, "CAUGHT!", UiKit.Orange);
+        popup.minigameImage = UiKit.Panel(card, "Minigame", Centre, new Vector2(0, 20), new Vector2(560, 120), UiKit.Navy, 30);
+        // By minigame id: flute, quiz, clean board.
+        foreach (var name in new[] { "PLAY THE FLUTE", "TAKE THE QUIZ", "CLEAN THE BOARD" })
+        {
+            var illustration = UiKit.Label(popup.minigameImage, name, name, 50, Color.White, Centre, Vector2.Zero, new Vector2(540, 100));
+            illustration.GameObject.SetActive(false);
+            popup.illustrations.Add(illustration.GameObject);
+        }
+        popup.playButton = UiKit.Button(card, "Play Button", "PLAY", UiKit.Green, new Vector2(0.5f, 0), new Vector2(0, 90), new Vector2(400, 110), 50);
+        popup.closeButton = UiKit.Button(card, "Close Button", "X", UiKit.Red, TopRight, new Vector2(20, 20), new Vector2(96, 96), 56);
+        return popup;
+    }
+
+    // A dimmed screen and a cream card with a coloured title, popping in.
+    private static Image PopupCard(BasePanel popup, string title, Color titleColor)
+    {
+        var backdrop = popup.GetComponent<RectTransform>()!.Add<Image>();
+        backdrop.Color = new Color(0.05f, 0.05f, 0.15f, 0.55f);
+        var card = UiKit.Panel(popup.main!.GetComponent<RectTransform>()!, "Card", Centre, Vector2.Zero, new Vector2(760, 520), UiKit.Cream, 44);
+        var heading = UiKit.Label(card, "Title", title, 80, titleColor, Top, new Vector2(0, -80), new Vector2(640, 110));
+        heading.OutlineWidth = 4f;
+        heading.OutlineColor = UiKit.Darker(titleColor, 0.45f);
+        return card;
     }
 
     private static PopupSetting SettingsPopup(Canvas canvas)

@@ -1,4 +1,35 @@
+using Spitball.Game.Audio;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Platform.UI;
+
 namespace Spitball.Game.UI;
 
-/// <summary>The busted popup, opened when the teacher catches the player in a chapter without a minigame. Its content comes later.</summary>
-public sealed class PopupBusted : BasePanel;
+/// <summary>Caught without a minigame, or the minigame refused: play stands still until Continue.</summary>
+public sealed class PopupBusted : BasePanel
+{
+    public Button? continueButton;
+
+    protected override void Start()
+    {
+        base.Start();
+        continueButton?.OnClick.AddListener(OnContinueButtonClick);
+    }
+
+    protected override void OnEnable()
+    {
+        ManagerAds.ins?.ShowMRecAds();
+        base.OnEnable();
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        Time.TimeScale = 0f;
+    }
+
+    public void OnContinueButtonClick()
+    {
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
+        ManagerAds.ins?.HideMRecAds();
+        GameObject.SetActive(false);
+    }
+}

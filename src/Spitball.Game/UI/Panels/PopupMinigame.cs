@@ -1,10 +1,71 @@
+using Spitball.Game.Audio;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Platform;
+using Spitball.Platform.UI;
+
 namespace Spitball.Game.UI;
 
-/// <summary>The invitation to the chapter's minigame after the teacher catches the player. Its content comes later.</summary>
+/// <summary>
+/// The offer of the chapter's minigame after the teacher catches the player: play it, or close the offer and
+/// take the busted penalty. Scaled time stands still while it is open.
+/// </summary>
 public sealed class PopupMinigame : BasePanel
 {
-    /// <summary>The offered minigame (a <see cref="Framework.MinigameType"/> value).</summary>
+    public const int BustedPenalty = 25;
+
+    private static readonly string[] OfferEvents = ["MINIGAME_SHOW_FLUTE", "MINIGAME_SHOW_QUIZZ", "MINIGAME_SHOW_CLEANBOARD"];
+    private static readonly string[] QuitEvents = ["MINIGAME_QUIT_FLUTE", "MINIGAME_QUIT_QUIZZ", "MINIGAME_QUIT_CLEANBOARD"];
+
+    public Image? minigameImage;
+    public Button? playButton;
+    /// <summary>One per minigame, by minigame id.</summary>
+    public List<GameObject> illustrations = new();
+    /// <summary>The offered minigame (a <see cref="MinigameType"/> value).</summary>
     public int MiniGameId;
 
-    public void InitMiniGame(int id) => MiniGameId = id;
+    protected override void Start()
+    {
+        base.Start();
+        playButton?.OnClick.AddListener(OnPlayButtonClick);
+    }
+
+    public void InitMiniGame(int id)
+    {
+        MiniGameId = id;
+        if (id < 0 || id >= OfferEvents.Length) return;
+        if (id < illustrations.Count) illustrations[id].SetActive(true);
+        Analytics.LogEvent(OfferEvents[id]);
+    }
+
+    protected override void OnEnable()
+    {
+        ManagerAds.ins?.ShowMRecAds();
+        Time.TimeScale = 0f;
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        base.OnEnable();
+    }
+
+    public void OnPlayButtonClick()
+    {
+        ManagerAds.ins?.HideMRecAds();
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
+        GameObject.SetActive(false);
+        GameManager.Instance.PlayMiniGame(MiniGameId);
+    }
+
+    public override void OnCloseButtonClick()
+    {
+        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_LOSE, false);
+        base.OnCloseButtonClick();
+        GameObject.SetActive(false);
+        var game = GameManager.Instance;
+        game.uiManager?.popupBusted?.GameObject.SetActive(true);
+        game.SubtractPoint(BustedPenalty);
+        game.studentManager?.BackToGameState();
+        if (MiniGameId >= 0 && MiniGameId < QuitEvents.Length) Analytics.LogEvent(QuitEvents[MiniGameId]);
+    }
 }

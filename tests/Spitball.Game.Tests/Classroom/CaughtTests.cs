@@ -1,0 +1,59 @@
+using Spitball.Game.Framework;
+using Spitball.Game.UI;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Tests.Classroom;
+
+[Collection(GameCollection.Name)]
+public class CaughtTests
+{
+    private const float PopIn = BasePanel.PopInSeconds + 0.1f;
+
+    // Caught in chapter 1: the quiz is offered with the lesson frozen.
+    private static Classroom CaughtPlayer(int points)
+    {
+        var room = new Classroom();
+        room.Game.currentPoint = points;
+        room.Step(1f);
+        room.Hit(room.Player);                    // it turns to look
+        room.Hit(room.Player);                    // caught: the chase and the strike
+        Assert.True(room.StepUntil(() => room.Ui.popupMinigame!.GameObject.ActiveSelf, 15f));
+        Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
+        Assert.Equal((int)MinigameType.Quizz, room.Ui.popupMinigame!.MiniGameId);
+        Assert.Contains("MINIGAME_SHOW_QUIZZ", room.Events);
+        room.Step(PopIn);                // the pop-in runs on real time while play stands still
+        Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
+        return room;
+    }
+
+    [Fact]
+    public void Playing_the_offer_runs_the_minigame_and_the_lesson_goes_on()
+    {
+        using var room = CaughtPlayer(points: 40);
+        room.World.Host.Click(room.Ui.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
+        Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
+        Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
+        Assert.Contains("MINIGAME_ENTER_QUIZZ", room.Events);
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
+        Assert.False(room.Ui.popupBusted!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_the_offer_costs_25_points_and_busted_holds_play_until_continue()
+    {
+        using var room = CaughtPlayer(points: 40);
+        var before = room.Game.currentPoint;
+        room.World.Host.Click(room.Ui.popupMinigame!.closeButton!.GetComponent<RectTransform>()!);
+        Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
+        Assert.True(room.Ui.popupBusted!.GameObject.ActiveSelf);
+        Assert.Equal(Math.Max(0, before - 25), room.Game.currentPoint);
+        Assert.Contains("MINIGAME_QUIT_QUIZZ", room.Events);
+        Assert.Contains(room.Effects, e => e == StringConst.SOUND_GAME_LOSE);
+        Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
+
+        room.World.Host.Click(room.Ui.popupBusted.continueButton!.GetComponent<RectTransform>()!);
+        Assert.False(room.Ui.popupBusted.GameObject.ActiveSelf);
+        Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
+    }
+}
