@@ -88,4 +88,19 @@ public class ChapterSceneTests
         Assert.Equal(ball.damage / 165f, ui.angryProgress!.FillAmount, 3);
         Assert.Equal(ball.money.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.moneyText!.Text);
     }
+
+    [Fact]
+    public void Looking_at_the_nearest_classmate_from_the_seat_starts_the_greeting_fill()
+    {
+        using var world = Load(1);
+        world.Step();
+        var player = world.Runtime.FindObjectOfType<Game.Player.Player>()!;
+        var eye = RenderWorld.Of(world.Runtime).MainCamera!.Transform;
+        var nearest = world.Runtime.FindObjectsOfType<Student>().Where(s => s is not Game.Player.Player)
+            .MinBy(s => Vector3.Distance(s.Transform.Position, eye.Position))!;
+        eye.LookAt(nearest.Transform.Position + new Vector3(0, ChapterCast.ClassmateHeight * 0.6f, 0));
+        player.playerCam!.ApplyCurrentRotation();   // the look control carries on from here
+        world.Host.StepSeconds(0.1f);
+        Assert.True(player.isHittingStudent);
+    }
 }

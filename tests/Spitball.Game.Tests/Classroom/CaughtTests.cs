@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Platform.UI;
@@ -18,6 +19,9 @@ public class CaughtTests
         room.Hit(room.Player);                    // it turns to look
         room.Hit(room.Player);                    // caught: the chase and the strike
         Assert.True(room.StepUntil(() => room.Ui.popupMinigame!.GameObject.ActiveSelf, 15f));
+        var boss = room.Boss.Transform.Position;
+        var eye = room.Player.playerCam!.Transform.Position;
+        Assert.True(Vector2.Distance(new(boss.X, boss.Z), new(eye.X, eye.Z)) > 0.06f, "the teacher stands beside the seat, not in it");
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
         Assert.Equal((int)MinigameType.Quizz, room.Ui.popupMinigame!.MiniGameId);
         Assert.Contains("MINIGAME_SHOW_QUIZZ", room.Events);

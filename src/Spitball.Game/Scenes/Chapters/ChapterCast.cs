@@ -46,11 +46,12 @@ internal static class ChapterCast
             : TeacherSetup.Build<BossMovement3>(scene, look.Chapter, spot);
     }
 
-    /// <summary>A classmate at a desk's chair: several looks (one shown), its voice, a static body the teacher walks round.</summary>
+    /// <summary>A classmate at a desk's chair: several looks (one shown), its voice, a static body on the player's layer that the teacher walks round.</summary>
     public static Student Classmate(Scene scene, string name, Vector3 seat, int firstLook)
     {
         var holder = Classmates.BuildWithLooks(scene, name, [firstLook, firstLook + 3, firstLook + 5]);
         holder.Tag = Tags.Student;
+        holder.Layer = Platform.Layers.NameToLayer(Framework.Layers.Player);   // the player's look ray finds classmates there
         holder.Transform.Position = seat;
         holder.AddComponent<AudioSource>();
         var body = holder.AddComponent<CapsuleCollider>();

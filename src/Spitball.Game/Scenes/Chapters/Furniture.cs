@@ -98,11 +98,16 @@ public static class Furniture
         solid.AddComponent<BoxCollider>();
     }
 
+    /// <summary>A chair nobody stands by, solid up to its seat: the teacher stops beside it, not in the seat.</summary>
     public static void EmptyChair(Scene scene, Vector3 deskPosition)
     {
         var chair = scene.CreateObject("Chair").Transform;
         chair.Position = deskPosition - new Vector3(0, 0, ChairBehind);
         Props.Chair(chair);
+        var solid = new GameObject("Collider", scene, chair);
+        solid.Transform.LocalPosition = new Vector3(0, 0.06f, -0.02f);
+        solid.Transform.LocalScale = new Vector3(0.1f, 0.12f, 0.12f);
+        solid.AddComponent<BoxCollider>();
     }
 
     /// <summary>A bookcase against the back wall and a low cupboard by the windows' end, full of books.</summary>
