@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Immutable;
+using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Platform;
@@ -20,10 +21,12 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public const int BubbleChancePercent = 40;
     public const float BubbleMaxDelay = 3f;
     public const float BubbleTime = 3f;
+    public const float BubbleFullSizeDistance = 0.8f;
 
     public Boss? boss;
     public BossMovement? bossMovement;
     public GameObject? boxChat;
+    private Vector3? _bubbleScale;
     public Label? boxChatText;
     public GameObject? ruler;
 
@@ -191,12 +194,21 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         return Pick(lines);
     }
 
-    /// <summary>Keeps the bubble's face toward the viewer (a world canvas shows its face on its −z side).</summary>
+    /// <summary>
+    /// Keeps the bubble's face toward the viewer (a world canvas shows its face on its −z side). Nearer than
+    /// <see cref="BubbleFullSizeDistance"/> it shrinks with the distance, so a teacher standing at the player's
+    /// desk speaks in a bubble the size it has at the board instead of one that fills the view.
+    /// </summary>
     public void UpdateBoxChat()
     {
         if (boxChat is null || RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
-        var bubble = boxChat.Transform.Position;
-        boxChat.Transform.LookAt(2f * bubble - camera.Transform.Position);
+        var t = boxChat.Transform;
+        var bubble = t.Position;
+        var eye = camera.Transform.Position;
+        t.LookAt(2f * bubble - eye);
+        _bubbleScale ??= t.LocalScale;
+        var scale = _bubbleScale.Value * MathF.Min(1f, Vector3.Distance(bubble, eye) / BubbleFullSizeDistance);
+        if (t.LocalScale != scale) t.LocalScale = scale;
     }
 
     private string ThreatSound()

@@ -89,4 +89,23 @@ public class SpeechBubbleTests
         var away = System.Numerics.Vector3.Normalize(bubble.Position - camera.Position);
         Assert.True(System.Numerics.Vector3.Dot(bubble.Forward, away) > 0.999f);
     }
+
+    [Fact]
+    public void Up_close_the_bubble_shrinks_with_the_distance_and_grows_back()
+    {
+        using var room = new Classroom();
+        room.Step(0.1f);
+        var bubble = room.Behaviour.boxChat!.Transform;
+        var camera = room.World.Runtime.FindObjectOfType<Platform.Camera>()!.Transform;
+        var full = bubble.LocalScale.X;
+        var seat = camera.Position;
+
+        camera.Position = bubble.Position - new System.Numerics.Vector3(0, 0, BossBehaviour.BubbleFullSizeDistance / 4f);
+        room.Step(0.05f);
+        Assert.Equal(full / 4f, bubble.LocalScale.X, full * 0.01f);
+
+        camera.Position = seat;
+        room.Step(0.05f);
+        Assert.Equal(full, bubble.LocalScale.X, full * 0.001f);
+    }
 }
