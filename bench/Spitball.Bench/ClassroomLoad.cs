@@ -2,6 +2,7 @@ using System.Numerics;
 using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
+using Spitball.Game.Scenes;
 using Spitball.Platform;
 
 namespace Spitball.Bench;
@@ -14,15 +15,8 @@ internal static class ClassroomLoad
 
     public static void Build(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        cameraObject.AddComponent<Camera>().FieldOfView = 60f;
-        cameraObject.Transform.Position = new Vector3(0, 0.42f, -0.95f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.25f, 0.6f));
-
-        var sun = scene.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        SceneKit.MainCamera(scene, new Vector3(0, 0.42f, -0.95f), new Vector3(0, 0.25f, 0.6f));
+        var light = SceneKit.Sun(scene, new Vector3(50f, 30f, 0f));
         light.ShadowCenter = new Vector3(0, 0.3f, 0.2f);
         light.ShadowExtent = 1.4f;
 

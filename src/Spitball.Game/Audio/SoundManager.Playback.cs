@@ -4,24 +4,12 @@ namespace Spitball.Game.Audio;
 
 public sealed partial class SoundManager
 {
-    public void PlaySoundFx(string soundfx, bool isLoop)
-    {
-        var clip = GetAudio(soundfx);
-        var fx = default_audio_source_fx;
-        if (fx is null) return;
-        if (isLoop)
-        {
-            PlayLoop(soundfx, clip);
-            return;
-        }
-        fx.Mute = IsFxMuted;
-        fx.Loop = false;
-        fx.Clip = clip;
-        fx.PlayOneShot(clip, soundFXVolume);
-    }
+    public void PlaySoundFx(string soundfx, bool isLoop) => PlayEffect(soundfx, isLoop, restartSource: false);
 
     /// <summary>Like <see cref="PlaySoundFx"/>, but an effect restarts the effects source itself at its own volume.</summary>
-    public void PlaySoundFxInControl(string soundfx, bool isLoop)
+    public void PlaySoundFxInControl(string soundfx, bool isLoop) => PlayEffect(soundfx, isLoop, restartSource: true);
+
+    private void PlayEffect(string soundfx, bool isLoop, bool restartSource)
     {
         var clip = GetAudio(soundfx);
         var fx = default_audio_source_fx;
@@ -34,7 +22,8 @@ public sealed partial class SoundManager
         fx.Mute = IsFxMuted;
         fx.Loop = false;
         fx.Clip = clip;
-        fx.Play();
+        if (restartSource) fx.Play();
+        else fx.PlayOneShot(clip, soundFXVolume);
     }
 
     private void PlayLoop(string soundfx, AudioClip? clip)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Content.Art;
 using Spitball.Platform;
 using Spitball.Platform.UI;
 
@@ -17,15 +18,8 @@ public static class DemoScene
 
     public static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.Transform.Position = new Vector3(0, 0.55f, -1.25f);
-        camera.Transform.LookAt(new Vector3(0, 0.2f, 0.3f));
-
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, 30f, 0f);
+        SceneKit.MainCamera(scene, new Vector3(0, 0.55f, -1.25f), new Vector3(0, 0.2f, 0.3f));
+        SceneKit.Sun(scene, new Vector3(50f, 30f, 0f));
 
         Box(scene, "Floor", new Vector3(0, -0.025f, 0), new Vector3(2.2f, 0.05f, 2.6f), Floor);
         Box(scene, "Back Wall", new Vector3(0, 0.6f, 1.3f), new Vector3(2.2f, 1.2f, 0.05f), Wall);
@@ -44,9 +38,9 @@ public static class DemoScene
         var marker = Box(scene, "Marker +X", new Vector3(0.55f, 0.27f, 0.3f), new Vector3(0.1f, 0.1f, 0.1f), Red);
         marker.AddComponent<Spin>().DegreesPerSecond = 45f;
 
-        var ball = Shape(scene, "Paper Ball", Primitives.Sphere, new Vector3(0, 0.235f, 0.3f), new Vector3(0.06f), Paper);
+        var ball = Props.Shape(scene, "Paper Ball", Primitives.Sphere, Paper, new Vector3(0, 0.235f, 0.3f), new Vector3(0.06f));
         ball.AddComponent<Bob>();
-        Shape(scene, "Bin", Primitives.Cylinder, new Vector3(-0.55f, 0.26f, 0.3f), new Vector3(0.1f, 0.11f, 0.1f), Teal);
+        Props.Shape(scene, "Bin", Primitives.Cylinder, Teal, new Vector3(-0.55f, 0.26f, 0.3f), new Vector3(0.1f, 0.11f, 0.1f));
 
         var canvas = Ui.CreateCanvas(scene, "Canvas");
         var title = Ui.Create("Label", canvas).Place(new Vector2(0, 1), new Vector2(60, -40), new Vector2(1400, 80));
@@ -58,16 +52,5 @@ public static class DemoScene
     }
 
     private static GameObject Box(Scene scene, string name, Vector3 position, Vector3 size, Material material) =>
-        Shape(scene, name, Primitives.Cube, position, size, material);
-
-    private static GameObject Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 size, Material material)
-    {
-        var go = scene.CreateObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return go;
-    }
+        Props.Shape(scene, name, Primitives.Cube, material, position, size);
 }

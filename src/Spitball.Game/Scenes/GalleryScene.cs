@@ -17,18 +17,11 @@ public static class GalleryScene
 {
     public static void Build(Scene scene)
     {
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 50f;
+        var camera = SceneKit.MainCamera(scene, new Vector3(0, 1.0f, -2.0f), new Vector3(0, 0.28f, 0.55f), fieldOfView: 50f);
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
-        cameraObject.Transform.Position = new Vector3(0, 1.0f, -2.0f);
-        cameraObject.Transform.LookAt(new Vector3(0, 0.28f, 0.55f));
-        cameraObject.AddComponent<OutlineEffect>();
+        camera.GameObject.AddComponent<OutlineEffect>();
 
-        var sun = scene.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(52f, 25f, 0f);
+        var light = SceneKit.Sun(scene, new Vector3(52f, 25f, 0f));
         light.ShadowCenter = new Vector3(0, 0.3f, 0.5f);
         light.ShadowExtent = 1.9f;
         light.SkyAmbient = new Color(0.45f, 0.5f, 0.58f);

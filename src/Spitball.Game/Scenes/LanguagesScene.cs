@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Content.Art;
 using Spitball.Game.Localization;
 using Spitball.Platform;
 using Spitball.Platform.UI;
@@ -15,15 +16,10 @@ public static class LanguagesScene
 
     public static void Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        var view = camera.AddComponent<Camera>();
-        view.ClearColor = new Color(0.93f, 0.88f, 0.76f);
-        camera.Transform.Position = new Vector3(0, 0.6f, 0);
-
-        scene.CreateObject("Sun").AddComponent<DirectionalLight>().Transform.EulerAngles = new Vector3(30f, 10f, 0f);
-        Box(scene, "Frame", new Vector3(0, 0.6f, 1.03f), new Vector3(2.0f, 1.12f, 0.02f), Frame);
-        Box(scene, "Board", new Vector3(0, 0.6f, 1.01f), new Vector3(1.9f, 1.04f, 0.02f), Board);
+        SceneKit.MainCamera(scene, new Vector3(0, 0.6f, 0)).ClearColor = new Color(0.93f, 0.88f, 0.76f);
+        SceneKit.Sun(scene, new Vector3(30f, 10f, 0f));
+        Props.Shape(scene, "Frame", Primitives.Cube, Frame, new Vector3(0, 0.6f, 1.03f), new Vector3(2.0f, 1.12f, 0.02f));
+        Props.Shape(scene, "Board", Primitives.Cube, Board, new Vector3(0, 0.6f, 1.01f), new Vector3(1.9f, 1.04f, 0.02f));
 
         new GameObject("LocalizeManager", scene).AddComponent<LocalizeManager>();
         var strings = new GameObject("Strings", scene).AddComponent<LoadingMultipleStrings>();
@@ -52,15 +48,5 @@ public static class LanguagesScene
         text.Align = TextAlign.Left;
         text.Wrap = false;
         return text;
-    }
-
-    private static void Box(Scene scene, string name, Vector3 position, Vector3 size, Material material)
-    {
-        var go = scene.CreateObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Cube;
-        renderer.Material = material;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Content.Art;
 using Spitball.Platform;
 
 namespace Spitball.Game.Scenes;
@@ -17,15 +18,8 @@ public static class PhysicsDemoScene
     {
         scene.Physics.Gravity = new Vector3(0, -2.5f, 0);
 
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.Transform.Position = new Vector3(0, 1.1f, -1.35f);
-        camera.Transform.LookAt(new Vector3(0, 0.1f, 0.25f));
-
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(55f, 30f, 0f);
+        SceneKit.MainCamera(scene, new Vector3(0, 1.1f, -1.35f), new Vector3(0, 0.1f, 0.25f));
+        SceneKit.Sun(scene, new Vector3(55f, 30f, 0f));
 
         Solid(scene, "Floor", new Vector3(0, -0.025f, 0), new Vector3(2.2f, 0.05f, 2.6f), Floor).Layer = Layers.Ground;
         Solid(scene, "Back Wall", new Vector3(0, 0.6f, 1.3f), new Vector3(2.2f, 1.2f, 0.05f), Wall);
@@ -54,32 +48,17 @@ public static class PhysicsDemoScene
         capsule.Height = 0.22f;
         capsule.Center = new Vector3(0, 0.11f, 0);
         student.AddComponent<Rigidbody>().IsKinematic = true;
-        Part(student, "Body", Primitives.Cylinder, new Vector3(0, 0.08f, 0), new Vector3(0.08f, 0.16f, 0.08f), Shirt);
-        Part(student, "Head", Primitives.Sphere, new Vector3(0, 0.2f, 0), new Vector3(0.09f), Skin);
-        Part(student, "Nose", Primitives.Cube, new Vector3(0, 0.2f, 0.045f), new Vector3(0.02f), Skin);
+        Props.Shape(student.Transform, "Body", Primitives.Cylinder, Shirt, new Vector3(0, 0.08f, 0), new Vector3(0.08f, 0.16f, 0.08f));
+        Props.Shape(student.Transform, "Head", Primitives.Sphere, Skin, new Vector3(0, 0.2f, 0), new Vector3(0.09f));
+        Props.Shape(student.Transform, "Nose", Primitives.Cube, Skin, new Vector3(0, 0.2f, 0.045f), new Vector3(0.02f));
         var patrol = student.AddComponent<Patrol>();
         patrol.Waypoints = [new(-0.8f, 0, -0.5f), new(0.8f, 0, -0.5f), new(0.8f, 0, 0.9f), new(-0.8f, 0, 0.9f), new(0f, 0, 0.3f)];
     }
 
     private static GameObject Solid(Scene scene, string name, Vector3 position, Vector3 size, Material material)
     {
-        var go = scene.CreateObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = Primitives.Cube;
-        renderer.Material = material;
+        var go = Props.Shape(scene, name, Primitives.Cube, material, position, size);
         go.AddComponent<BoxCollider>();
         return go;
-    }
-
-    private static void Part(GameObject owner, string name, Mesh mesh, Vector3 local, Vector3 size, Material material)
-    {
-        var part = new GameObject(name, owner.Scene!, owner.Transform);
-        part.Transform.LocalPosition = local;
-        part.Transform.LocalScale = size;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Content.Art;
 using Spitball.Platform;
 
 namespace Spitball.Game.Scenes;
@@ -16,35 +17,17 @@ internal static class WidgetsRoom
     /// <summary>Builds the room and returns the figure's head.</summary>
     public static Transform Build(Scene scene)
     {
-        var camera = scene.CreateObject("Main Camera");
-        camera.Tag = Camera.MainCameraTag;
-        camera.AddComponent<Camera>().FieldOfView = 60f;
-        camera.Transform.Position = new Vector3(0, 0.5f, -1.1f);
-        camera.Transform.LookAt(new Vector3(0, 0.1f, 1f));
+        SceneKit.MainCamera(scene, new Vector3(0, 0.5f, -1.1f), new Vector3(0, 0.1f, 1f));
+        SceneKit.Sun(scene, new Vector3(50f, 25f, 0f));
 
-        var sun = scene.CreateObject("Sun");
-        sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(50f, 25f, 0f);
+        Props.Shape(scene, "Floor", Primitives.Cube, Floor, new Vector3(0, -0.025f, 0), new Vector3(3f, 0.05f, 3f));
+        Props.Shape(scene, "Wall", Primitives.Cube, Wall, new Vector3(0, 0.8f, 1.3f), new Vector3(3f, 1.6f, 0.05f));
+        Props.Shape(scene, "Board", Primitives.Cube, Board, new Vector3(0, 0.62f, 1.27f), new Vector3(1.3f, 0.5f, 0.02f));
 
-        Shape(scene, "Floor", Primitives.Cube, new Vector3(0, -0.025f, 0), new Vector3(3f, 0.05f, 3f), Floor);
-        Shape(scene, "Wall", Primitives.Cube, new Vector3(0, 0.8f, 1.3f), new Vector3(3f, 1.6f, 0.05f), Wall);
-        Shape(scene, "Board", Primitives.Cube, new Vector3(0, 0.62f, 1.27f), new Vector3(1.3f, 0.5f, 0.02f), Board);
-
-        Shape(scene, "Figure", Primitives.Cylinder, new Vector3(0.02f, 0.32f, 0.85f), new Vector3(0.2f, 0.34f, 0.16f), Suit);
-        var head = Shape(scene, "Head", Primitives.Sphere, new Vector3(0.02f, 0.6f, 0.85f), new Vector3(0.22f), Skin);
-        Shape(scene, "Eye L", Primitives.Sphere, new Vector3(-0.03f, 0.62f, 0.75f), new Vector3(0.04f), Eye);
-        Shape(scene, "Eye R", Primitives.Sphere, new Vector3(0.07f, 0.62f, 0.75f), new Vector3(0.04f), Eye);
+        Props.Shape(scene, "Figure", Primitives.Cylinder, Suit, new Vector3(0.02f, 0.32f, 0.85f), new Vector3(0.2f, 0.34f, 0.16f));
+        var head = Props.Shape(scene, "Head", Primitives.Sphere, Skin, new Vector3(0.02f, 0.6f, 0.85f), new Vector3(0.22f));
+        Props.Shape(scene, "Eye L", Primitives.Sphere, Eye, new Vector3(-0.03f, 0.62f, 0.75f), new Vector3(0.04f));
+        Props.Shape(scene, "Eye R", Primitives.Sphere, Eye, new Vector3(0.07f, 0.62f, 0.75f), new Vector3(0.04f));
         return head.Transform;
-    }
-
-    private static GameObject Shape(Scene scene, string name, Mesh mesh, Vector3 position, Vector3 size, Material material)
-    {
-        var go = scene.CreateObject(name);
-        go.Transform.Position = position;
-        go.Transform.LocalScale = size;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return go;
     }
 }

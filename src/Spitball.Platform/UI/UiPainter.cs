@@ -63,6 +63,15 @@ public sealed class UiPainter
     }
 
     // The outward normal at step i of corner c (0 top-right, 1 top-left, 2 bottom-left, 3 bottom-right).
+    // Corners run counter-clockwise from the top right, matching CornerNormal.
+    private static Vector2 CornerCentre(Vector2 min, Vector2 max, float r, int corner) => corner switch
+    {
+        0 => new Vector2(max.X - r, max.Y - r),
+        1 => new Vector2(min.X + r, max.Y - r),
+        2 => new Vector2(min.X + r, min.Y + r),
+        _ => new Vector2(max.X - r, min.Y + r),
+    };
+
     private static Vector2 CornerNormal(Vector2[] arc, int corner, int i)
     {
         var q = arc[i];
@@ -121,13 +130,7 @@ public sealed class UiPainter
         var first = true;
         for (var corner = 0; corner < 4; corner++)
         {
-            var c = corner switch
-            {
-                0 => new Vector2(max.X - r, max.Y - r),
-                1 => new Vector2(min.X + r, max.Y - r),
-                2 => new Vector2(min.X + r, min.Y + r),
-                _ => new Vector2(max.X - r, min.Y + r),
-            };
+            var c = CornerCentre(min, max, r, corner);
             for (var i = 0; i < arc.Length; i++)
             {
                 var n = CornerNormal(arc, corner, i);
@@ -167,13 +170,7 @@ public sealed class UiPainter
         var first = true;
         for (var corner = 0; corner < 4; corner++)
         {
-            var c = corner switch
-            {
-                0 => new Vector2(max.X - r, max.Y - r),
-                1 => new Vector2(min.X + r, max.Y - r),
-                2 => new Vector2(min.X + r, min.Y + r),
-                _ => new Vector2(max.X - r, min.Y + r),
-            };
+            var c = CornerCentre(min, max, r, corner);
             for (var i = 0; i < arc.Length; i++)
             {
                 var n = CornerNormal(arc, corner, i);

@@ -89,7 +89,7 @@ internal sealed class LitShader : IDisposable
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
             vec3 v = normalize(viewPos - fragPosition);
             vec3 h = normalize(v + l);
-            float spec = pow(max(dot(n, h), 0.0), 40.0) * 0.12 * step(0.0, dot(n, l)) * sun;
+            float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.12 * step(0.0, dot(n, l)) * sun;
             vec3 lamps = vec3(0.0);
             for (int i = 0; i < pointCount; i++)
             {
@@ -98,7 +98,7 @@ internal sealed class LitShader : IDisposable
                 float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
                 lamps += pointColor[i] * fall * fall * clamp(dot(n, d / max(dist, 1e-4)) * 0.8 + 0.2, 0.0, 1.0);
             }
-            vec3 color = base.rgb * (ambient + lightColor * sun + lamps) + lightColor * spec + emissive;
+            vec3 color = base.rgb * (ambient + lightColor * sun + lamps) + lightColor * specular + emissive;
             finalColor = vec4(color, base.a);
         }
         """;

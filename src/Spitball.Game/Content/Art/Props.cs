@@ -7,9 +7,15 @@ namespace Spitball.Game.Content.Art;
 /// <summary>Classroom furniture and small objects, built from primitives at the room's scale.</summary>
 public static class Props
 {
-    public static GameObject Shape(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null)
+    public static GameObject Shape(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null) =>
+        Dress(new GameObject(name, parent.GameObject.Scene!, parent), mesh, material, position, size, euler);
+
+    /// <summary>A shape at the root of <paramref name="scene"/>, placed in world space.</summary>
+    public static GameObject Shape(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null) =>
+        Dress(scene.CreateObject(name), mesh, material, position, size, euler);
+
+    private static GameObject Dress(GameObject go, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler)
     {
-        var go = new GameObject(name, parent.GameObject.Scene!, parent);
         go.Transform.LocalPosition = position;
         go.Transform.LocalScale = size;
         if (euler is { } e) go.Transform.LocalEulerAngles = e;

@@ -42,9 +42,7 @@ public static class ChapterScene
     private static void Lights(Scene scene)
     {
         // Late-morning sun through the left-hand windows, across the room and down.
-        var sun = scene.CreateObject("Sun");
-        var light = sun.AddComponent<DirectionalLight>();
-        sun.Transform.EulerAngles = new Vector3(48f, 112f, 0f);
+        var light = SceneKit.Sun(scene, new Vector3(48f, 112f, 0f));
         light.Intensity = 0.8f;
         light.ShadowCenter = new Vector3(0, 0.2f, Classroom.CentreZ);
         light.ShadowExtent = 1.5f;
@@ -83,14 +81,9 @@ public static class ChapterScene
         Furniture.DeskTopCollider(deskObject.Transform);
         Furniture.EmptyChair(scene, desk);
 
-        var cameraObject = scene.CreateObject("Main Camera");
-        cameraObject.Tag = Camera.MainCameraTag;
-        var camera = cameraObject.AddComponent<Camera>();
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.01f;
+        var camera = SceneKit.MainCamera(scene, desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f),
+            look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
-        cameraObject.Transform.Position = desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f);
-        cameraObject.Transform.LookAt(look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         return camera;
     }
 }
