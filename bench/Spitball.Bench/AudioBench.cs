@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using Spitball.Game.Content.Sounds;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Bench;
 

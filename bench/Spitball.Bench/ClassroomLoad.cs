@@ -3,7 +3,11 @@ using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
 using Spitball.Game.Scenes;
-using Spitball.Platform;
+using Spitball.Platform.Animation;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Bench;
 

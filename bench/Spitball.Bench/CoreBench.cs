@@ -1,5 +1,8 @@
 using System.Collections;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Bench;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Bench;
 

@@ -1,4 +1,5 @@
-using Spitball.Platform;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Preferences;
 
 namespace Spitball.Bench;
 

@@ -1,7 +1,10 @@
 using System.Diagnostics;
 using System.Numerics;
 using Raylib_cs;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Raylib;
 using Spitball.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;

@@ -1,8 +1,10 @@
 using Spitball.Game;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Player;
 using Spitball.Game.Scenes;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Preferences;
 
 namespace Spitball.Bench;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 

@@ -1,6 +1,8 @@
 using Raylib_cs;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
+using Spitball.Platform.Logging;
 using Spitball.Raylib.Input;
 using Spitball.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;

@@ -1,8 +1,14 @@
 using Spitball.Game;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Haptics;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Preferences;
+using Spitball.Platform.Scenes;
 using Spitball.Raylib.Audio;
 
 namespace Spitball;
@@ -19,7 +25,7 @@ internal sealed class Boot : IDisposable
     public Boot(BootOptions options)
     {
         Options = options;
-        DataFolder = Platform.DataFolder.Resolve(options.DataDir);
+        DataFolder = Platform.Hosting.DataFolder.Resolve(options.DataDir);
         Directory.CreateDirectory(DataFolder);
         _file = new RotatingFileLogSink(DataFolder);
         Registry = GameScenes.CreateRegistry();

@@ -1,6 +1,6 @@
 using System.CommandLine;
-using System.Globalization;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Spitball.Commands;
 using Spitball.Game.Scenes;
 using Spitball.Raylib;

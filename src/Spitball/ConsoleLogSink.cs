@@ -1,4 +1,4 @@
-using Spitball.Platform;
+using Spitball.Platform.Logging;
 
 namespace Spitball;
 

@@ -1,4 +1,8 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Preferences;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests;
 

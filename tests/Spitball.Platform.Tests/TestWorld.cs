@@ -1,4 +1,7 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Scenes;
+using Spitball.Platform.Time;
 
 namespace Spitball.Platform.Tests;
 

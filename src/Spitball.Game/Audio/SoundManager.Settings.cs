@@ -1,4 +1,5 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Haptics;
 
 namespace Spitball.Game.Audio;
 

@@ -1,5 +1,6 @@
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
 
 namespace Spitball.Game.Audio;
 

@@ -1,11 +1,19 @@
 using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
+using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Haptics;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
@@ -37,7 +45,7 @@ public sealed class Boss : Behaviour
     private bool TargetIsPlayer => IsPlayer(Target);
 
     /// <summary>The player, not a classmate: the player's own class exactly.</summary>
-    private static bool IsPlayer(Student? student) => student is not null && student.GetType() == typeof(Player.Player);
+    private static bool IsPlayer(Student? student) => student is not null && student.GetType() == typeof(Player);
 
     protected override void Start()
     {
@@ -202,7 +210,7 @@ public sealed class Boss : Behaviour
         if (Target is { } target && bossMovement is { } movement)
         {
             movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(Strike);
-            if (TargetIsPlayer && target is Player.Player player && player.playerCam is { } cam)
+            if (TargetIsPlayer && target is Player player && player.playerCam is { } cam)
             {
                 cam.IsActive = false;
                 cam.Transform.TweenLookAt(Transform.Position + new Vector3(0f, BossMovement.TargetHeightOffset, 0f), BossMovement.TurnTime);
@@ -235,7 +243,7 @@ public sealed class Boss : Behaviour
         if (!attackFlag) return;
         attackFlag = false;
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
-        if (TargetIsPlayer && Target is Player.Player { playerCam: { } cam })
+        if (TargetIsPlayer && Target is Player { playerCam: { } cam })
         {
             cam.ApplyCurrentRotation();
             cam.IsActive = true;

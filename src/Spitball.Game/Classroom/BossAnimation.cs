@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Content.Characters;
-using Spitball.Platform;
+using Spitball.Platform.Animation;
+using Spitball.Platform.Core;
 
 namespace Spitball.Game.Classroom;
 

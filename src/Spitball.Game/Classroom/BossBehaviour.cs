@@ -3,7 +3,9 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Routines;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;

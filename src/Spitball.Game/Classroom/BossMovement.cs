@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Navigation;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;

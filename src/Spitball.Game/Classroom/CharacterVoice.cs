@@ -1,5 +1,5 @@
 using Spitball.Game.Audio;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
 
 namespace Spitball.Game.Classroom;
 

@@ -5,7 +5,9 @@ using Spitball.Game.Localization;
 using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Routines;
 
 namespace Spitball.Game.Classroom;
 
@@ -14,7 +18,7 @@ public class Student : Behaviour
 
     public bool HiPlayer;
     public Boss? boss;
-    public Player.Player? player;
+    public Player? player;
     public BossAnimation? thisAnimation;
     public Transform? throwPos;
     public ParticleEffect? poisonEffect;

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
@@ -9,7 +11,7 @@ namespace Spitball.Game.Classroom;
 public sealed class StudentManager : Behaviour
 {
     public Boss? boss;
-    public Player.Player? player;
+    public Player? player;
     public List<Student> listStudent = new();
     public Routine? corRandomPrank;
     public int timeCount;

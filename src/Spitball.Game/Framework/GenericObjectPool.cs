@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 
 namespace Spitball.Game.Framework;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Spitball.Platform;
+using Spitball.Platform.Routines;
 
 namespace Spitball.Game.Framework;
 

@@ -1,4 +1,6 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Native;
 
 namespace Spitball.Game.Framework;
 

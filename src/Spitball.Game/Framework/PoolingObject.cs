@@ -1,4 +1,4 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
 
 namespace Spitball.Game.Framework;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Framework;
 

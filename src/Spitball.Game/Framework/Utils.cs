@@ -1,4 +1,4 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Framework;

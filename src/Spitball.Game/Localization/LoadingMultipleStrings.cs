@@ -1,7 +1,8 @@
 using System.Collections;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
 
 namespace Spitball.Game.Localization;
 

@@ -1,7 +1,9 @@
 using System.Collections;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Routines;
 
 namespace Spitball.Game.Localization;
 

@@ -1,5 +1,6 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Localization;

@@ -1,7 +1,9 @@
+using Spitball.Platform.Core;
+
 namespace Spitball.Game.Minigames;
 
 /// <summary>A minigame the chapter can start; it calls <c>OnStopMiniGame</c> once, when the game is decided.</summary>
-public class MinigameManager : Platform.Behaviour
+public class MinigameManager : Behaviour
 {
     public virtual void StartMiniGame(Action OnStopMiniGame) { }
 }

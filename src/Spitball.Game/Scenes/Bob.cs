@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Routines;
 
 namespace Spitball.Game.Scenes;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Scenes;

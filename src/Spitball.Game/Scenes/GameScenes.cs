@@ -1,4 +1,4 @@
-using Spitball.Platform;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Scenes;
 

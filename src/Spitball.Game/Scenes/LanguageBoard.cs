@@ -1,5 +1,5 @@
 using Spitball.Game.Localization;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
 using Spitball.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Navigation;
 
 namespace Spitball.Game.Scenes;
 

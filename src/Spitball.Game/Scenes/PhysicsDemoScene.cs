@@ -1,6 +1,10 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Navigation;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Scenes;
 

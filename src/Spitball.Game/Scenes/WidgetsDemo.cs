@@ -2,7 +2,9 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 

@@ -2,7 +2,8 @@ using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
 
 namespace Spitball.Game.Throwables;
 

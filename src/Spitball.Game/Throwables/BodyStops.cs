@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Physics;
 
 namespace Spitball.Game.Throwables;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Spitball.Game.Audio;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Physics;
 
 namespace Spitball.Game.Throwables;
 

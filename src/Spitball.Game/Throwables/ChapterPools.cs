@@ -1,5 +1,7 @@
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Game.Scenes.Templates;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Throwables;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Spitball.Game.Framework;
+using Spitball.Game.Rewards;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 
 namespace Spitball.Game.Throwables;
 

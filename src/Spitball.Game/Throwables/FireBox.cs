@@ -1,8 +1,13 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Throwables;
 

@@ -1,4 +1,4 @@
-using Spitball.Platform;
+using Spitball.Platform.Effects;
 
 namespace Spitball.Game.Throwables;
 

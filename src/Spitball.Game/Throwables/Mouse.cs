@@ -1,5 +1,7 @@
-using Spitball.Platform;
-using GameLayers = Spitball.Game.Framework.Layers;
+using Spitball.Game.Framework;
+using Spitball.Platform.Core;
+using Spitball.Platform.Navigation;
+using Spitball.Platform.Physics;
 
 namespace Spitball.Game.Throwables;
 
@@ -25,7 +27,7 @@ public sealed class Mouse : Ball
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.Layer != Spitball.Platform.Layers.NameToLayer(GameLayers.Ground) || Agent is null) return;
+        if (collision.GameObject.Layer != Layers.NameToLayer(LayerNames.Ground) || Agent is null) return;
         Agent.Enabled = true;
         if (float.IsPositiveInfinity(_nextChase)) Chase();
     }

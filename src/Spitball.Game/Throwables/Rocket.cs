@@ -1,9 +1,15 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Haptics;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Throwables;
@@ -75,7 +81,7 @@ public sealed class Rocket : ItemPool
             _blasted[i] = null!;
             if (!other.CompareTag(Tags.Student) || other.GetComponentInParent<Student>() is not { } student) continue;
             student.Hit();
-            if (student is Player.Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
+            if (student is Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
         }
     }
 }

@@ -1,4 +1,6 @@
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
 
 namespace Spitball.Game.Throwables;
 

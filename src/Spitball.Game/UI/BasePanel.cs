@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 

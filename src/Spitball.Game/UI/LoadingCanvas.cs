@@ -1,5 +1,7 @@
 using System.Collections;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 

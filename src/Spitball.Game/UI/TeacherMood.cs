@@ -1,4 +1,4 @@
-using Spitball.Platform;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.UI;
 

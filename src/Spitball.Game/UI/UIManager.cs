@@ -2,8 +2,11 @@ using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.Rewards;
 using Spitball.Game.Services;
-using Spitball.Platform;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 

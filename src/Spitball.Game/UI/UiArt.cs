@@ -1,5 +1,5 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI;

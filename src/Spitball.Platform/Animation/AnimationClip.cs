@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Animation;
 
 /// <summary>A named event a clip raises when its playhead passes <see cref="Time"/> seconds.</summary>
 public readonly record struct AnimationEvent(float Time, string Name);

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Animation;
 
 /// <summary>
 /// A component that answers a character's animation events. The animator asks each receiver on its object

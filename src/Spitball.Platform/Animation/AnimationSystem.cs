@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Animation;
 
 /// <summary>Plays every running animator once a frame, after the updates and routines that set their parameters.</summary>
 public sealed class AnimationSystem : EngineSystem

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Animation;
 
 /// <summary>
 /// Plays an <see cref="AnimatorController"/> on the bones under its object: parameters pick the state,

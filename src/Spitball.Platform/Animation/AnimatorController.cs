@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Animation;
 
 public enum AnimatorParameterType { Trigger, Bool, Int }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Core;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Animation;
 
 /// <summary>
 /// Offsets of a rig's bones from their rest pose: a turn (Euler degrees) and a shift (local units) per bone,

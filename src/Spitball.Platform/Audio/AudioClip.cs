@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>A named piece of sound: PCM samples in [-1, 1], interleaved when stereo.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>
 /// Mixes every live <see cref="AudioSource"/> of a runtime into one interleaved stereo stream, through a

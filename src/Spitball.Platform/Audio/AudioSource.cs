@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Audio;
 
 /// <summary>
 /// Plays clips into the runtime's mixer: one main clip (<see cref="Play"/>, optionally looping) and any number of

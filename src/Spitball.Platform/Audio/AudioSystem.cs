@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Audio;
 
 /// <summary>
 /// The runtime's audio layer: owns the mixer and the device, and feeds the device at the end of every frame.

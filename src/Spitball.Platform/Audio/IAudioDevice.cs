@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>Where the mix goes: a sound card, or a silent sink that still consumes it in real time.</summary>
 public interface IAudioDevice : IDisposable

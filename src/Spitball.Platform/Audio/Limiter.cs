@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>
 /// A peak limiter on interleaved stereo: the gain drops at once to keep every frame under the ceiling and

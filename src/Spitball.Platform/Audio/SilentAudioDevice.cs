@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>
 /// No sound card (headless runs, tests, <c>--mute</c>, a machine without audio): mixes and drops the mix at the

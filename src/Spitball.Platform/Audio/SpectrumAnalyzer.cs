@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>
 /// Magnitude spectrum of a block of samples: a Blackman–Harris window, then a radix-2 FFT of twice the bin

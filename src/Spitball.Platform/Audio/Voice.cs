@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>One clip playing on a source: the main clip or a one-shot.</summary>
 internal struct Voice

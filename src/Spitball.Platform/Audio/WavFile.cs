@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Audio;
 
 /// <summary>Writes clips as 16-bit PCM WAV files.</summary>
 public static class WavFile

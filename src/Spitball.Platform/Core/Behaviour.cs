@@ -1,6 +1,11 @@
 using System.Collections;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Scenes;
+using Spitball.Platform.Time;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Core;
 
 /// <summary>
 /// A component with lifecycle hooks and timed routines. The order is written once, in <see cref="Lifecycle"/>.

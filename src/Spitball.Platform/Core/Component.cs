@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Scenes;
+
+namespace Spitball.Platform.Core;
 
 /// <summary>A part attached to one <see cref="GameObject"/>.</summary>
 public abstract class Component

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Core;
 
 /// <summary>
 /// An engine layer that the runtime steps at fixed points of each frame (input, physics, animation, tweens,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Core;
 
 /// <summary>Degrees ↔ quaternions in the world's convention: roll (z), then pitch (x), then yaw (y).</summary>
 public static class Euler

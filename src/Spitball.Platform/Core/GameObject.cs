@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Scenes;
+
+namespace Spitball.Platform.Core;
 
 /// <summary>A node of a scene: a name, a tag, a layer, an active flag, a transform and components.</summary>
 public sealed class GameObject

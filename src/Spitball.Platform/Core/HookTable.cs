@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Core;
 
 /// <summary>Which per-frame hooks a behaviour type overrides, so idle ones cost nothing per frame.</summary>
 internal sealed record HookTable(bool Update, bool FixedUpdate, bool LateUpdate)

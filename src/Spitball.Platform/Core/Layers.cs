@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Core;
 
 /// <summary>
 /// The named object layers (0–31) and the bit masks queries filter with. The table is fixed at build time

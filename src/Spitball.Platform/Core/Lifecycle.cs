@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Scenes;
+
+namespace Spitball.Platform.Core;
 
 /// <summary>
 /// The one place that decides when hooks run.

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Core;
 
 /// <summary>
 /// Copies object trees. A copy gets its own components with the template's field values; references that

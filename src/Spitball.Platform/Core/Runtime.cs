@@ -1,4 +1,10 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Scenes;
+using Spitball.Platform.Time;
+
+namespace Spitball.Platform.Core;
 
 /// <summary>
 /// One running game: its clock, random source, log, scenes, behaviours, routines and engine systems.

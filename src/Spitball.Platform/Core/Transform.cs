@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Core;
 
 /// <summary>
 /// Position, rotation and scale of an object and its place in the hierarchy.

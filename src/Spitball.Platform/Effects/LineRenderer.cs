@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Effects;
 
 /// <summary>A polyline drawn as a flat ribbon facing the camera.</summary>
 public sealed class LineRenderer : Behaviour

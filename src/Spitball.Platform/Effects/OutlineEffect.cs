@@ -1,4 +1,7 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+
+namespace Spitball.Platform.Effects;
 
 /// <summary>
 /// The scene's outline pass: every registered <see cref="Outline"/> is drawn with a coloured rim around its

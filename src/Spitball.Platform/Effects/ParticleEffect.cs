@@ -1,6 +1,9 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Time;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Effects;
 
 /// <summary>One particle: where it is, how it moves and how far through its life it is.</summary>
 public struct Particle

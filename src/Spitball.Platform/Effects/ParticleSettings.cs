@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Effects;
 
 /// <summary>The picture each particle is drawn with.</summary>
 public enum ParticleSprite { Dot, Ring, Star, Mark }

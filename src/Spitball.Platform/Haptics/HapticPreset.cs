@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Haptics;
 
 /// <summary>The preset vibration patterns a haptics device knows.</summary>
 public enum HapticPreset

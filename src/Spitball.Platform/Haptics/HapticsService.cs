@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Haptics;
 
 /// <summary>
 /// The runtime's haptics: a fallback preset, played by <see cref="Play"/> when no haptic clip of its own is

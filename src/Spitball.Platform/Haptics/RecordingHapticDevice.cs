@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Haptics;
 
 /// <summary>
 /// The desktop has no vibration motor: plays are counted per preset and nothing else happens. Tests read the counts.

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Hosting;
 
 /// <summary>Where saves, logs and screenshots live: the user's data folder unless a folder is given.</summary>
 public static class DataFolder

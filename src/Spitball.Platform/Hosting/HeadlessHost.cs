@@ -1,4 +1,9 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Scenes;
+
+namespace Spitball.Platform.Hosting;
 
 /// <summary>
 /// Runs a runtime without a window or devices, at a fixed delta per frame: tests, benchmarks and

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Hosting;
 
 /// <summary>
 /// The window's size in pixels (origin bottom-left, y up). The window host sets it every frame; headless runs

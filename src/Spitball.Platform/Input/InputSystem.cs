@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
 using Spitball.Platform.UI;
 
 namespace Spitball.Platform.Input;

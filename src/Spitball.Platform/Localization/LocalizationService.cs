@@ -1,3 +1,6 @@
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+
 namespace Spitball.Platform.Localization;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Logging;
 
 public enum LogLevel { Info, Warning, Error }
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Logging;
 
 /// <summary>
 /// Appends to spitball.log; past <see cref="MaxBytes"/> the file becomes spitball.1.log (older ones shift up

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Native;
 
 /// <summary>The desktop has no native side: every class is missing, as on a device without it.</summary>
 public sealed class DesktopNativeBridge : INativeBridge

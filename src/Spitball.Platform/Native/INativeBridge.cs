@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Native;
 
 /// <summary>
 /// The device's native side (on Android, the app's Java classes). A call that cannot be made, such as a class

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Physics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Navigation;
 
 /// <summary>
 /// The baked walkable surface: a grid of cells over the floor, each walkable or not, with the floor's height

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Navigation;
 
 /// <summary>
 /// Bakes a scene's walkable grid from its static colliders: floor cells are found by rays down onto the

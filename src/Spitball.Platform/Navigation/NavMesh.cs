@@ -1,6 +1,9 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Navigation;
 
 /// <summary>
 /// A scene's walkable surface. It is baked from the scene's static colliders once the scene runs (at the next

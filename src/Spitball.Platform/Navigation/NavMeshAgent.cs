@@ -1,6 +1,10 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Navigation;
 
 /// <summary>
 /// Walks its object over the scene's walkable surface: a path to the destination (or the nearest reachable

@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Navigation;
 
 /// <summary>How a scene's walkable surface is baked. Defaults fit the classroom (about 2 units across).</summary>
 public sealed class NavMeshSettings

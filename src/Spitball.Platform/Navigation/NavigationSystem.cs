@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Navigation;
 
 /// <summary>Bakes new surfaces at the frame start and moves every running agent after Update.</summary>
 public sealed class NavigationSystem : EngineSystem

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Navigation;
 
 /// <summary>
 /// A* over the grid's cells (8 neighbours, no cutting past a blocked corner), then the cell path is pulled

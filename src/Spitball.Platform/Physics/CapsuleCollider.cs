@@ -1,7 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>A capsule along one local axis; <see cref="Height"/> includes both caps.</summary>
 public sealed class CapsuleCollider : Collider

@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// One side's view of a contact: the other collider and where they touch. The engine reuses one instance per

@@ -1,6 +1,7 @@
 using System.Runtime.CompilerServices;
+using Spitball.Platform.Core;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>Up to four contact points kept inline, so queued contact events allocate nothing.</summary>
 internal struct ContactBuffer

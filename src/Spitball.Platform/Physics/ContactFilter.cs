@@ -2,8 +2,9 @@ using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// Decides which shape pairs reach the solver. Pairs without a dynamic body never push each other (a walking

@@ -1,6 +1,6 @@
 using Jitter2.Dynamics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// Turns the engine's per-shape-pair contact begin/end into one enter and one exit per collider pair

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// Triangles that collide, for static and kinematic objects (walls, baked line drawings). The triangles have

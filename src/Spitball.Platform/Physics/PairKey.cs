@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>An unordered pair of colliders by their world ids.</summary>
 internal static class PairKey

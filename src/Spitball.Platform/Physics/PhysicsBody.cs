@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.Dynamics;
+using Spitball.Platform.Core;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// One engine body: a <see cref="Rigidbody"/>'s, or a static one made for a collider that has no body above it.

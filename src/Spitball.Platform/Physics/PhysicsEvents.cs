@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// Contact begins and ends found during a step, delivered afterwards in the order they happened to the

@@ -1,4 +1,7 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
+
+namespace Spitball.Platform.Physics;
 
 /// <summary>Steps every loaded scene's physics world on the fixed step and delivers its contacts.</summary>
 public sealed class PhysicsSystem : EngineSystem

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Core;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>How an <see cref="Rigidbody.AddForce"/> amount changes the body's velocity.</summary>
 public enum ForceMode

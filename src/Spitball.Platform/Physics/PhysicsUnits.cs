@@ -1,7 +1,8 @@
 using System.Numerics;
 using Jitter2.LinearMath;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// Conversions at the Jitter edge. The engine's contact slop is a constant 0.01 of its own units, which is half

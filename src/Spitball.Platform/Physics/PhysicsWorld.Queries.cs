@@ -2,8 +2,12 @@ using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 // Ray casts, overlaps and closest points. None allocates: filters are cached and results go to caller buffers.
 public sealed partial class PhysicsWorld

@@ -3,8 +3,11 @@ using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// One scene's physics. A loaded scene's world steps on every fixed step; a scene made at run time steps only

@@ -1,6 +1,9 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
+using Spitball.Platform.Time;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// A body that moves under physics (dynamic) or follows its transform and pushes others (kinematic).

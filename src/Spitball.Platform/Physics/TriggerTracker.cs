@@ -3,8 +3,9 @@ using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
+using Spitball.Platform.Core;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// Finds trigger overlaps itself after every substep, because the engine never tests a kinematic or static

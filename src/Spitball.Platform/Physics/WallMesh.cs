@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Physics;
 
 /// <summary>
 /// Turns a polyline into a thin closed wall for a <see cref="MeshCollider"/>: each segment becomes a box-like

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Preferences;
 
 /// <summary>
 /// Ints, floats and strings under case-sensitive string keys, kept between runs. Reading a key that is

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Preferences;
 
 /// <summary>A store that lives only as long as the process: tests, and the game before a host gives it a file.</summary>
 public sealed class MemoryPreferenceStore : IPreferenceStore

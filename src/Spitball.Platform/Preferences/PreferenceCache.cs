@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Preferences;
 
 /// <summary>The typed reads both stores share: a value of another type than asked reads as the default.</summary>
 internal sealed class PreferenceCache

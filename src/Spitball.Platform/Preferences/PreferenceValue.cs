@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Preferences;
 
 internal enum PreferenceKind : byte { Int = 0, Float = 1, String = 2 }
 

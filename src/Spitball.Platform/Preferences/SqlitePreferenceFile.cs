@@ -1,6 +1,6 @@
 using Microsoft.Data.Sqlite;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Preferences;
 
 /// <summary>
 /// The SQLite side of the preference store: one connection, the schema, the full load and a prepared upsert.

@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Spitball.Platform.Logging;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Preferences;
 
 /// <summary>
 /// The desktop preference store: <c>prefs.db</c> in the data folder. Every set is committed before it returns;

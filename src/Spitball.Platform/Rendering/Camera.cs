@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>
 /// A perspective view from its transform along +z. The running camera with the highest depth draws the

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Core;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>Sun-like light shining along its transform's +z, with the scene's ambient fill and soft shadows.</summary>
 public sealed class DirectionalLight : Behaviour

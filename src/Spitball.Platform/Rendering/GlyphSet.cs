@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>
 /// Every character the game's font atlas bakes: ASCII, Latin-1, Latin Extended-A, Vietnamese, Cyrillic,

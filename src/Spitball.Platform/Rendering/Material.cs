@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>How a surface looks. Materials are shared; change one and every renderer using it changes.</summary>
 public sealed class Material

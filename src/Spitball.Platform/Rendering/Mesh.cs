@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>
 /// Triangles in the object's local frame. Front faces wind clockwise seen from outside (the world is

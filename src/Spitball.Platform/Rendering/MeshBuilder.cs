@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>Collects vertices and triangles; each triangle is wound to face along its vertex normals.</summary>
 public sealed class MeshBuilder

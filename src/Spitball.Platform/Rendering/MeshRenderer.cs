@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Rendering;
 
 /// <summary>Draws a mesh with a material at its object's transform.</summary>
 public sealed class MeshRenderer : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>
 /// A stroke font on a 3×4 grid for writing on textures (chalk, posters). Each glyph is pairs of grid

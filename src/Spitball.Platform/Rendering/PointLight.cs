@@ -1,4 +1,6 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+
+namespace Spitball.Platform.Rendering;
 
 /// <summary>A lamp that lights what is within <see cref="Range"/> of it, fading to nothing at the edge.</summary>
 public sealed class PointLight : Behaviour

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>Unit primitive meshes, shared by every renderer (scale the transform to size them).</summary>
 public static class Primitives

@@ -1,4 +1,7 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+
+namespace Spitball.Platform.Rendering;
 
 /// <summary>What the backend draws this frame: every running renderer, camera, light and effect of a runtime.</summary>
 public sealed class RenderWorld : EngineSystem

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>
 /// An RGBA image made in code. Pixels are row-major from the bottom row up (uv (0,0) is the first pixel).

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Time;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Rendering;
 
 /// <summary>Paints a <see cref="Texture"/> in code: fills, strokes, noise and block letters. Coordinates are pixels, y up.</summary>
 public sealed class TextureCanvas

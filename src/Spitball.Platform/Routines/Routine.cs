@@ -1,6 +1,8 @@
 using System.Collections;
+using Spitball.Platform.Core;
+using Spitball.Platform.Time;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Routines;
 
 /// <summary>A running timed routine: an iterator stepped on the frame clock. Keep it to stop it.</summary>
 public sealed class Routine

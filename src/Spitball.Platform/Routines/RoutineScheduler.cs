@@ -1,6 +1,8 @@
 using System.Collections;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Routines;
 
 /// <summary>Steps every timed routine of a runtime: frame waits after Update, fixed-step waits after each fixed step.</summary>
 public sealed class RoutineScheduler

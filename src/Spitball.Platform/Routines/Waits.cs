@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Routines;
 
 /// <summary>What a routine can yield besides null (the next frame), a nested IEnumerator or a <see cref="Routine"/>.</summary>
 public abstract class Wait

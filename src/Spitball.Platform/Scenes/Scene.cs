@@ -1,4 +1,8 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Navigation;
+using Spitball.Platform.Physics;
+
+namespace Spitball.Platform.Scenes;
 
 /// <summary>A loaded (or loading) tree of objects. Objects of a scene that is not activated yet do not run.</summary>
 public sealed class Scene

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Scenes;
 
 /// <summary>
 /// An asynchronous scene load. Progress climbs to 0.9 while the scene is built and holds there until

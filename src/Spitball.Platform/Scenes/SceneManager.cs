@@ -1,4 +1,7 @@
-namespace Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+
+namespace Spitball.Platform.Scenes;
 
 /// <summary>Loads scenes by name, keeps objects across loads and makes extra scenes at run time.</summary>
 public sealed class SceneManager

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Scenes;
 
 /// <summary>Scene names and the builders that lay each scene out, the way a level editor would save it.</summary>
 public sealed class SceneRegistry

@@ -1,4 +1,4 @@
-namespace Spitball.Platform;
+namespace Spitball.Platform.Time;
 
 /// <summary>
 /// The frame clock. Hosts feed it real frame durations; simulation code reads it and never the wall clock.

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Spitball.Platform;
+namespace Spitball.Platform.Time;
 
 /// <summary>The one seedable random source of a runtime (xoshiro128**), so a run can be replayed.</summary>
 public sealed class RandomSource

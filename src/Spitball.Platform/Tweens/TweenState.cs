@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
 namespace Spitball.Platform.Tweens;

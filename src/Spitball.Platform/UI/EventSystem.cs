@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 
 namespace Spitball.Platform.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Platform.UI;
 

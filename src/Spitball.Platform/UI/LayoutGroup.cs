@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Core;
 
 namespace Spitball.Platform.UI;
 

@@ -1,3 +1,6 @@
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+
 namespace Spitball.Platform.UI;
 
 /// <summary>

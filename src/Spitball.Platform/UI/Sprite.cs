@@ -1,3 +1,5 @@
+using Spitball.Platform.Rendering;
+
 namespace Spitball.Platform.UI;
 
 /// <summary>

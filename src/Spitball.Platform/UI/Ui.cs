@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Platform.UI;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
 
 namespace Spitball.Platform.UI;

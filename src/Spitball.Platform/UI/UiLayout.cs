@@ -1,3 +1,5 @@
+using Spitball.Platform.Core;
+
 namespace Spitball.Platform.UI;
 
 /// <summary>

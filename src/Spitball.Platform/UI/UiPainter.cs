@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Platform.UI;
 

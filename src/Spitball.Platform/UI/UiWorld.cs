@@ -1,4 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Platform.UI;
 

@@ -1,5 +1,6 @@
 using Raylib_cs;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Logging;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Audio;

@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Spitball.Platform.Input;
-using RL = Raylib_cs.Raylib;
 using MouseButton = Spitball.Platform.Input.MouseButton;
+using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Input;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;
@@ -130,8 +132,8 @@ internal sealed unsafe class EffectDrawer : IDisposable
                 side = Vector3.Normalize(side);
                 var w0 = side * (Lerp(line.StartWidth, line.EndWidth, t0) * 0.5f);
                 var w1 = side * (Lerp(line.StartWidth, line.EndWidth, t1) * 0.5f);
-                var c0 = RaylibSpace.ToRaylib(Spitball.Platform.Color.Lerp(line.StartColor, line.EndColor, t0));
-                var c1 = RaylibSpace.ToRaylib(Spitball.Platform.Color.Lerp(line.StartColor, line.EndColor, t1));
+                var c0 = RaylibSpace.ToRaylib(Spitball.Platform.Rendering.Color.Lerp(line.StartColor, line.EndColor, t0));
+                var c1 = RaylibSpace.ToRaylib(Spitball.Platform.Rendering.Color.Lerp(line.StartColor, line.EndColor, t1));
                 Rlgl.CheckRenderBatchLimit(4);
                 Rlgl.Begin(DrawMode.Quads);
                 Vertex(a - w0, c0, 0, 0);

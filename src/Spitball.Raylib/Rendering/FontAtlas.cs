@@ -1,5 +1,5 @@
 using Raylib_cs;
-using Spitball.Platform;
+using Spitball.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Raylib_cs;
+using PColor = Spitball.Platform.Rendering.Color;
+using PMesh = Spitball.Platform.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
-using PMesh = Spitball.Platform.Mesh;
-using PColor = Spitball.Platform.Color;
 
 namespace Spitball.Raylib.Rendering;
 

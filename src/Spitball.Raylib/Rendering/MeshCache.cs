@@ -1,6 +1,6 @@
 using Raylib_cs;
+using PMesh = Spitball.Platform.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
-using PMesh = Spitball.Platform.Mesh;
 
 namespace Spitball.Raylib.Rendering;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Raylib_cs;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Rendering;
 using Spitball.Raylib.UI;
+using Camera = Spitball.Platform.Rendering.Camera;
+using Color = Spitball.Platform.Rendering.Color;
 using RL = Raylib_cs.Raylib;
-using Camera = Spitball.Platform.Camera;
-using Color = Spitball.Platform.Color;
 
 namespace Spitball.Raylib.Rendering;
 

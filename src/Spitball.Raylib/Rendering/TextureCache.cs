@@ -1,6 +1,6 @@
 using Raylib_cs;
+using PTexture = Spitball.Platform.Rendering.Texture;
 using RL = Raylib_cs.Raylib;
-using PTexture = Spitball.Platform.Texture;
 
 namespace Spitball.Raylib.Rendering;
 
@@ -20,7 +20,7 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(PTexture source)
     {
-        fixed (Spitball.Platform.Color32* pixels = source.Pixels)
+        fixed (Spitball.Platform.Rendering.Color32* pixels = source.Pixels)
         {
             var image = new Image
             {

@@ -1,9 +1,10 @@
 using Raylib_cs;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 using Spitball.Raylib.Rendering;
-using RL = Raylib_cs.Raylib;
 using Image = Raylib_cs.Image;
+using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.UI;
 

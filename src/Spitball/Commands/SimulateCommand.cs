@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Logging;
 
 namespace Spitball.Commands;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Spitball.Game.Content.Sounds;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
 
 namespace Spitball.Commands;
 

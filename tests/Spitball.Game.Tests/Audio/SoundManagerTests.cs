@@ -1,6 +1,10 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Scenes;
-using Spitball.Platform;
+using Spitball.Game.Scenes.Setups;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Haptics;
+using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.Audio;
 

@@ -1,13 +1,18 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Chapters;
@@ -75,7 +80,7 @@ public class ChapterSceneTests
     {
         using var world = Load(chapter);
         world.Host.StepSeconds(1f);
-        var player = world.Runtime.FindObjectOfType<Spitball.Game.Player.Player>()!;
+        var player = world.Runtime.FindObjectOfType<Spitball.Game.FirstPerson.Player>()!;
         var ui = world.Runtime.FindObjectOfType<GameManager>()!.uiManager!;
 
         player.Equip(player.debugItem!);
@@ -94,9 +99,9 @@ public class ChapterSceneTests
     {
         using var world = Load(1);
         world.Step();
-        var player = world.Runtime.FindObjectOfType<Game.Player.Player>()!;
+        var player = world.Runtime.FindObjectOfType<Player>()!;
         var eye = RenderWorld.Of(world.Runtime).MainCamera!.Transform;
-        var nearest = world.Runtime.FindObjectsOfType<Student>().Where(s => s is not Game.Player.Player)
+        var nearest = world.Runtime.FindObjectsOfType<Student>().Where(s => s is not Player)
             .MinBy(s => Vector3.Distance(s.Transform.Position, eye.Position))!;
         eye.LookAt(nearest.Transform.Position + new Vector3(0, ChapterCast.ClassmateHeight * 0.6f, 0));
         player.playerCam!.ApplyCurrentRotation();   // the look control carries on from here

@@ -2,15 +2,21 @@ using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Sounds;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Scenes;
+using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Classroom;
 
@@ -58,7 +64,7 @@ internal sealed class Classroom : IDisposable
     public StudentManager Students { get; }
     public Student Left { get; }
     public Student Right { get; }
-    public Game.Player.Player Player { get; }
+    public Player Player { get; }
     public UIManager Ui { get; }
     public List<(float Time, string Name)> Said { get; } = new();
     public List<string> Effects { get; } = new();

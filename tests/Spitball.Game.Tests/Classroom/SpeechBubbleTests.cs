@@ -1,5 +1,6 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Tests.Classroom;
 
@@ -84,7 +85,7 @@ public class SpeechBubbleTests
         using var room = new Classroom();
         room.Step(0.1f);
         var bubble = room.Behaviour.boxChat!.Transform;
-        var camera = room.World.Runtime.FindObjectOfType<Platform.Camera>()!.Transform;
+        var camera = room.World.Runtime.FindObjectOfType<Camera>()!.Transform;
         // A world canvas shows its face on its −z side, so its +z points away from the viewer.
         var away = System.Numerics.Vector3.Normalize(bubble.Position - camera.Position);
         Assert.True(System.Numerics.Vector3.Dot(bubble.Forward, away) > 0.999f);
@@ -96,7 +97,7 @@ public class SpeechBubbleTests
         using var room = new Classroom();
         room.Step(0.1f);
         var bubble = room.Behaviour.boxChat!.Transform;
-        var camera = room.World.Runtime.FindObjectOfType<Platform.Camera>()!.Transform;
+        var camera = room.World.Runtime.FindObjectOfType<Camera>()!.Transform;
         var full = bubble.LocalScale.X;
         var seat = camera.Position;
 

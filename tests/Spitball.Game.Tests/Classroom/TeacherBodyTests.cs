@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 
 namespace Spitball.Game.Tests.Classroom;
 

@@ -1,6 +1,5 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
-using Spitball.Platform;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Classroom;

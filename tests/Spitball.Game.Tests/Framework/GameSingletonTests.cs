@@ -1,5 +1,6 @@
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Framework;
 

@@ -1,5 +1,6 @@
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Native;
 
 namespace Spitball.Game.Tests.Framework;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.Framework;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 

@@ -1,8 +1,9 @@
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
-using Spitball.Platform;
-using Spitball.Platform.UI;
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Localization;
 

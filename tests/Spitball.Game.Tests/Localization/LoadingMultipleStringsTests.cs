@@ -1,5 +1,6 @@
 using Spitball.Game.Localization;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
 
 namespace Spitball.Game.Tests.Localization;
 

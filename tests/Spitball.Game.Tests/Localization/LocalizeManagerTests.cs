@@ -1,6 +1,8 @@
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.Localization;
 

@@ -1,7 +1,7 @@
 using System.Text.RegularExpressions;
 using Spitball.Game.Localization;
-using Spitball.Platform;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Tests.Localization;
 

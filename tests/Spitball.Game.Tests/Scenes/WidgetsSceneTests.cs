@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Scenes;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
 
 namespace Spitball.Game.Tests.Throwing;
 

@@ -1,10 +1,12 @@
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
 
 namespace Spitball.Game.Tests.Throwing;
 
@@ -24,14 +26,14 @@ public class ChapterThrowTests
             World.Host.StepSeconds(1f);   // the teacher turns to its board
             Boss = World.Runtime.FindObjectOfType<Boss>()!;
             Game = World.Runtime.FindObjectOfType<GameManager>()!;
-            Player = World.Runtime.FindObjectOfType<Game.Player.Player>()!;
+            Player = World.Runtime.FindObjectOfType<Player>()!;
             Boss.audioSource!.ClipStarted += clip => Said.Add(clip.Name);
         }
 
         public GameWorld World { get; }
         public Boss Boss { get; }
         public GameManager Game { get; }
-        public Game.Player.Player Player { get; }
+        public Player Player { get; }
         public List<string> Said { get; } = new();
 
         public void Dispose() => World.Dispose();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 
 namespace Spitball.Game.Tests.Throwing;
 

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Throwing;
 
@@ -88,7 +92,7 @@ public class SpecialActionTests
             rocket = scene.Instantiate(ThrowableTemplates.Rocket);
         });
         GameManager.currentChapter = 3;
-        var player = Fighter<Game.Player.Player>(room.World.Scene, new Vector3(0.35f, 0, -0.05f));
+        var player = Fighter<Player>(room.World.Scene, new Vector3(0.35f, 0, -0.05f));
         rocket.Transform.Position = new Vector3(0.3f, 0.4f, 0.6f);
         rocket.Launch(new Vector3(0.32f, 0.05f, 0f));
 

@@ -1,6 +1,8 @@
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Tests.Throwing;
 

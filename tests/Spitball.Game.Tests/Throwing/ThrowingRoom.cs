@@ -1,14 +1,21 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Sounds;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Player;
 using Spitball.Game.Scenes;
 using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.Scenes.Setups;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Throwing;
 
@@ -47,7 +54,7 @@ internal sealed class ThrowingRoom : IDisposable
     public Boss Boss { get; private set; } = null!;
     public GameManager Game { get; private set; } = null!;
     public ObjectPools Pools { get; private set; } = null!;
-    public Game.Player.Player Player { get; private set; } = null!;
+    public Player Player { get; private set; } = null!;
     public Student Classmate { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
     public List<string> Said { get; } = new();
@@ -61,7 +68,7 @@ internal sealed class ThrowingRoom : IDisposable
         strings.stringKeys = [.. TranslationKeys.Speech];
 
         var floor = scene.CreateObject("Floor");
-        floor.Layer = Platform.Layers.Ground;
+        floor.Layer = Layers.Ground;
         floor.Transform.Position = new Vector3(0, -0.025f, 0);
         floor.Transform.LocalScale = new Vector3(2.2f, 0.05f, 2.4f);
         floor.AddComponent<BoxCollider>();
@@ -93,7 +100,7 @@ internal sealed class ThrowingRoom : IDisposable
     {
         var go = scene.CreateObject("Classmate");
         go.Tag = Tags.Student;
-        go.Layer = Platform.Layers.Player;
+        go.Layer = Layers.Player;
         var side = new Vector3(-0.5f, 0, 0);
         go.Transform.Position = TeachingSpot + side + Vector3.Normalize(new Vector3(0, 0, -1f)) * MathF.Sqrt(ClassmateDistance * ClassmateDistance - side.X * side.X);
         go.Transform.LookAt(new Vector3(TeachingSpot.X, 0, TeachingSpot.Z));

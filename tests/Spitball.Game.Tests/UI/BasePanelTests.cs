@@ -1,8 +1,10 @@
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.UI;

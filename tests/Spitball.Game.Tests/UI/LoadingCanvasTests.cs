@@ -1,5 +1,6 @@
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.UI;

@@ -1,8 +1,10 @@
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.UI;
@@ -15,7 +17,7 @@ public class UIManagerTests
     private static (GameWorld World, UIManager Ui) Load()
     {
         UIManager? ui = null;
-        var world = new GameWorld(scene => ui = Hud.Build(scene), services: r => InputSystem.Of(r));
+        var world = new GameWorld(scene => ui = HudSetup.Build(scene), services: r => InputSystem.Of(r));
         world.Step();
         return (world, ui!);
     }

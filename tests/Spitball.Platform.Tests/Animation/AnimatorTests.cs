@@ -1,4 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Animation;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
 
 namespace Spitball.Platform.Tests.Animation;
 

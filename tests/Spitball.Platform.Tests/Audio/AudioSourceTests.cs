@@ -1,4 +1,6 @@
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Platform.Tests.Audio;
 

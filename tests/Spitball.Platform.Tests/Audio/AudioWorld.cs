@@ -1,4 +1,5 @@
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
 
 namespace Spitball.Platform.Tests.Audio;
 

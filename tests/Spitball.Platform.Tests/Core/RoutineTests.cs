@@ -1,5 +1,6 @@
 using System.Collections;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Routines;
 
 namespace Spitball.Platform.Tests.Core;
 

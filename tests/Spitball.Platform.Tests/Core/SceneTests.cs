@@ -1,4 +1,6 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Platform.Tests.Core;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Effects;
 
 namespace Spitball.Platform.Tests.Effects;
 

@@ -1,4 +1,6 @@
+using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
+using Spitball.Platform.Logging;
 
 namespace Spitball.Platform.Tests.Localization;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Scenes;
 using static Spitball.Platform.Tests.Physics.PhysicsFixture;
 
 namespace Spitball.Platform.Tests.Physics;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Physics;
 
 namespace Spitball.Platform.Tests.Physics;
 

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Preferences;
 
 namespace Spitball.Platform.Tests.Preferences;
 

@@ -1,3 +1,6 @@
+using Spitball.Platform.Effects;
+using Spitball.Platform.Rendering;
+
 namespace Spitball.Platform.Tests.Rendering;
 
 public sealed class OutlineTests

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
 namespace Spitball.Platform.Tests.UI;

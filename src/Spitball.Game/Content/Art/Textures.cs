@@ -1,5 +1,6 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Time;
 
 namespace Spitball.Game.Content.Art;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Animation;
 using static Spitball.Game.Content.Characters.Bones;
 using static Spitball.Game.Content.Characters.Motion;
 
 namespace Spitball.Game.Content.Characters;
 
 /// <summary>One clip of the table: the state that plays it, its length, whether it loops, and its events.</summary>
-public sealed record ClipSpec(string State, float Length, bool Loop, AnimationEvent[] Events, PoseSampler Sample)
+public sealed record ClipEntry(string State, float Length, bool Loop, AnimationEvent[] Events, PoseSampler Sample)
 {
     public AnimationClip ToClip() => new(State, Length, Loop, Sample, Events);
 }
@@ -20,7 +20,7 @@ public static class CharacterClips
     private static AnimationEvent E(float time, string name) => new(time, name);
 
     /// <summary>The classroom body: teachers, classmates, the player's arms, the boss before it changes.</summary>
-    public static readonly ClipSpec[] Classroom =
+    public static readonly ClipEntry[] Classroom =
     [
         new("Idle", 2f, true, [], (t, p) =>
         {
@@ -163,7 +163,7 @@ public static class CharacterClips
     ];
 
     /// <summary>The transformed boss.</summary>
-    public static readonly ClipSpec[] Boss =
+    public static readonly ClipEntry[] Boss =
     [
         new("Idle", 1.6f, true, [], (t, p) =>
         {

@@ -1,5 +1,5 @@
-using Spitball.Platform;
-using static Spitball.Platform.AnimatorCondition;
+using Spitball.Platform.Animation;
+using static Spitball.Platform.Animation.AnimatorCondition;
 
 namespace Spitball.Game.Content.Characters;
 
@@ -12,7 +12,7 @@ public static class CharacterControllers
     public static AnimatorController Classroom => ClassroomController.Value;
     public static AnimatorController Boss => BossController.Value;
 
-    private static Dictionary<string, AnimatorState> States(AnimatorController c, ClipSpec[] clips) =>
+    private static Dictionary<string, AnimatorState> States(AnimatorController c, ClipEntry[] clips) =>
         clips.ToDictionary(s => s.State, s => c.AddState(s.State, s.ToClip()));
 
     private static AnimatorController BuildClassroom()

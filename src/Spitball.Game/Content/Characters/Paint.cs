@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Spitball.Platform;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Content.Characters;
 

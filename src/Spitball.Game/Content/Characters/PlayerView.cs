@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Content.Characters;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Animation;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Content.Characters;
 

@@ -1,6 +1,9 @@
 using System.Numerics;
-using Spitball.Platform;
 using Spitball.Game.Content.Art;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Content.Characters;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Content.Effects;
 

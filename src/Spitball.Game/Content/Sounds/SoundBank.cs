@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using Spitball.Game.Content.Sounds.Recipes;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
 
 namespace Spitball.Game.Content.Sounds;
 

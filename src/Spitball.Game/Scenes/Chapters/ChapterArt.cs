@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Time;
 
 namespace Spitball.Game.Scenes.Chapters;
 

@@ -2,12 +2,17 @@ using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Player;
+using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Throwables;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Scenes.Chapters;
@@ -51,7 +56,7 @@ internal static class ChapterCast
     {
         var holder = Classmates.BuildWithLooks(scene, name, [firstLook, firstLook + 3, firstLook + 5]);
         holder.Tag = Tags.Student;
-        holder.Layer = Platform.Layers.NameToLayer(Framework.Layers.Player);   // the player's look ray finds classmates there
+        holder.Layer = Layers.NameToLayer(LayerNames.Player);   // the player's look ray finds classmates there
         holder.Transform.Position = seat;
         holder.AddComponent<AudioSource>();
         var body = holder.AddComponent<CapsuleCollider>();
@@ -70,18 +75,18 @@ internal static class ChapterCast
     }
 
     /// <summary>The pooled throwables and the player at its seat, on the player's layer.</summary>
-    public static Player.Player Player(Scene scene, Camera camera, Boss boss)
+    public static Player Player(Scene scene, Camera camera, Boss boss)
     {
         ChapterPools.Fill(scene);
         var player = PlayerSetup.Build(scene, camera, boss);
-        player.GameObject.Layer = Platform.Layers.NameToLayer(Framework.Layers.Player);
+        player.GameObject.Layer = Layers.NameToLayer(LayerNames.Player);
         return player;
     }
 
     /// <summary>The class, the chapter referee and the HUD, joined up; the throw button throws.</summary>
-    public static GameManager Managers(Scene scene, Boss boss, Player.Player player, List<Student> classmates)
+    public static GameManager Managers(Scene scene, Boss boss, Player player, List<Student> classmates)
     {
-        var ui = Hud.Build(scene);
+        var ui = HudSetup.Build(scene);
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();

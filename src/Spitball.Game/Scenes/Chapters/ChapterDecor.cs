@@ -1,7 +1,10 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Characters;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Logging;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Scenes.Chapters;
 
@@ -24,9 +27,9 @@ public static class ChapterDecor
     private static void Woodland(Transform decor)
     {
         for (var i = 0; i < 3; i++)
-            Classroom.Solid(decor, "Log", Primitives.Cylinder, Textures.BarkMaterial, new Vector3(0.78f + (i == 2 ? 0.045f : i * 0.09f), 0.04f + (i == 2 ? 0.075f : 0), Classroom.Back + 0.35f), new Vector3(0.08f, 0.3f, 0.08f), new Vector3(90f, 0, 0), shadows: true);
-        Classroom.Solid(decor, "Stump", Primitives.Cylinder, Textures.BarkMaterial, new Vector3(0.82f, 0.05f, 0.2f), new Vector3(0.1f, 0.1f, 0.1f), shadows: true);
-        Classroom.Part(decor, "Stump Rings", Primitives.Cylinder, Paint.Of(Paint.Hex("#E2B77E")), new Vector3(0.82f, 0.101f, 0.2f), new Vector3(0.09f, 0.003f, 0.09f));
+            ClassroomShell.Solid(decor, "Log", Primitives.Cylinder, Textures.BarkMaterial, new Vector3(0.78f + (i == 2 ? 0.045f : i * 0.09f), 0.04f + (i == 2 ? 0.075f : 0), ClassroomShell.Back + 0.35f), new Vector3(0.08f, 0.3f, 0.08f), new Vector3(90f, 0, 0), shadows: true);
+        ClassroomShell.Solid(decor, "Stump", Primitives.Cylinder, Textures.BarkMaterial, new Vector3(0.82f, 0.05f, 0.2f), new Vector3(0.1f, 0.1f, 0.1f), shadows: true);
+        ClassroomShell.Part(decor, "Stump Rings", Primitives.Cylinder, Paint.Of(Paint.Hex("#E2B77E")), new Vector3(0.82f, 0.101f, 0.2f), new Vector3(0.09f, 0.003f, 0.09f));
         Garland(decor, Paint.Of(Paint.Hex("#5E8C3A")), Primitives.Cone, new Vector3(0.03f, 0.04f, 0.01f));
     }
 
@@ -34,31 +37,31 @@ public static class ChapterDecor
     private static void Jungle(Transform decor)
     {
         var leaf = Paint.Of(Paint.Hex("#3E8E41"));
-        foreach (var (x, z) in new[] { (0.97f, -0.9f), (0.97f, 0.2f), (-0.6f, Classroom.Front - 0.03f), (0.9f, Classroom.Front - 0.03f) })
+        foreach (var (x, z) in new[] { (0.97f, -0.9f), (0.97f, 0.2f), (-0.6f, ClassroomShell.Front - 0.03f), (0.9f, ClassroomShell.Front - 0.03f) })
             for (var i = 0; i < 5; i++)
-                Classroom.Part(decor, "Vine", Primitives.Capsule, leaf, new Vector3(x, Classroom.Height - 0.04f - i * 0.06f, z + (i % 2) * 0.01f), new Vector3(0.02f, 0.035f, 0.02f), new Vector3(0, 0, (i % 2 - 0.5f) * 30f));
-        Palm(decor, new Vector3(-0.88f, 0, Classroom.Back + 0.35f));
+                ClassroomShell.Part(decor, "Vine", Primitives.Capsule, leaf, new Vector3(x, ClassroomShell.Height - 0.04f - i * 0.06f, z + (i % 2) * 0.01f), new Vector3(0.02f, 0.035f, 0.02f), new Vector3(0, 0, (i % 2 - 0.5f) * 30f));
+        Palm(decor, new Vector3(-0.88f, 0, ClassroomShell.Back + 0.35f));
         var yellow = Paint.Of(Paint.Hex("#FFD93D"));
         for (var i = 0; i < 4; i++)
-            Classroom.Part(decor, "Banana", Primitives.Capsule, yellow, new Vector3(0.42f + i * 0.025f, 0.24f, 0.55f), new Vector3(0.016f, 0.03f, 0.016f), new Vector3(0, 0, 70f + i * 8f));
+            ClassroomShell.Part(decor, "Banana", Primitives.Capsule, yellow, new Vector3(0.42f + i * 0.025f, 0.24f, 0.55f), new Vector3(0.016f, 0.03f, 0.016f), new Vector3(0, 0, 70f + i * 8f));
         Garland(decor, yellow, Primitives.Sphere, new Vector3(0.025f));
     }
 
     // A fish tank on the cupboard, a lifebuoy on the wall, shells on the sill.
     private static void Seaside(Transform decor)
     {
-        var cupboardTop = new Vector3(-0.72f, 0.332f, Classroom.Back + 0.1f);
-        Classroom.Part(decor, "Tank Water", Primitives.Cube, new Material(new Color(0.35f, 0.7f, 0.95f, 0.55f)), cupboardTop + new Vector3(0, 0.07f, 0), new Vector3(0.24f, 0.14f, 0.12f));
-        Classroom.Part(decor, "Tank Sand", Primitives.Cube, Paint.Of(Paint.Hex("#F4D58D")), cupboardTop + new Vector3(0, 0.01f, 0), new Vector3(0.23f, 0.02f, 0.11f));
-        Classroom.Part(decor, "Tank Lid", Primitives.Cube, Paint.Of(new Color(0.2f, 0.22f, 0.26f)), cupboardTop + new Vector3(0, 0.145f, 0), new Vector3(0.25f, 0.01f, 0.13f));
+        var cupboardTop = new Vector3(-0.72f, 0.332f, ClassroomShell.Back + 0.1f);
+        ClassroomShell.Part(decor, "Tank Water", Primitives.Cube, new Material(new Color(0.35f, 0.7f, 0.95f, 0.55f)), cupboardTop + new Vector3(0, 0.07f, 0), new Vector3(0.24f, 0.14f, 0.12f));
+        ClassroomShell.Part(decor, "Tank Sand", Primitives.Cube, Paint.Of(Paint.Hex("#F4D58D")), cupboardTop + new Vector3(0, 0.01f, 0), new Vector3(0.23f, 0.02f, 0.11f));
+        ClassroomShell.Part(decor, "Tank Lid", Primitives.Cube, Paint.Of(new Color(0.2f, 0.22f, 0.26f)), cupboardTop + new Vector3(0, 0.145f, 0), new Vector3(0.25f, 0.01f, 0.13f));
         foreach (var (dx, dy, color) in new[] { (-0.05f, 0.07f, "#FF8C42"), (0.05f, 0.1f, "#FFD166"), (0.02f, 0.045f, "#EF476F") })
-            Classroom.Part(decor, "Fish", Primitives.Sphere, Paint.Of(Paint.Hex(color)), cupboardTop + new Vector3(dx, dy, 0), new Vector3(0.03f, 0.018f, 0.012f));
+            ClassroomShell.Part(decor, "Fish", Primitives.Sphere, Paint.Of(Paint.Hex(color)), cupboardTop + new Vector3(dx, dy, 0), new Vector3(0.03f, 0.018f, 0.012f));
         var ring = new GameObject("Lifebuoy", decor.GameObject.Scene!, decor).Transform;
-        ring.Position = new Vector3(Classroom.HalfWidth - 0.02f, 0.6f, -0.4f);
+        ring.Position = new Vector3(ClassroomShell.HalfWidth - 0.02f, 0.6f, -0.4f);
         for (var i = 0; i < 8; i++)
         {
             var a = i / 8f * MathF.Tau;
-            Classroom.Part(ring, "Buoy", Primitives.Sphere, Paint.Of(i % 2 == 0 ? Paint.Hex("#E63946") : Color.White), new Vector3(0, MathF.Sin(a) * 0.07f, MathF.Cos(a) * 0.07f), new Vector3(0.03f, 0.04f, 0.04f));
+            ClassroomShell.Part(ring, "Buoy", Primitives.Sphere, Paint.Of(i % 2 == 0 ? Paint.Hex("#E63946") : Color.White), new Vector3(0, MathF.Sin(a) * 0.07f, MathF.Cos(a) * 0.07f), new Vector3(0.03f, 0.04f, 0.04f));
         }
         Garland(decor, Paint.Of(Paint.Hex("#48CAE4")), Primitives.Sphere, new Vector3(0.03f, 0.02f, 0.01f));
     }
@@ -66,26 +69,26 @@ public static class ChapterDecor
     // A coffee machine on the cupboard, sacks of beans in the corner, a dartboard with daggers.
     private static void CoffeeHouse(Transform decor)
     {
-        var cupboardTop = new Vector3(-0.7f, 0.332f, Classroom.Back + 0.1f);
+        var cupboardTop = new Vector3(-0.7f, 0.332f, ClassroomShell.Back + 0.1f);
         var steel = Paint.Of(new Color(0.72f, 0.74f, 0.78f));
-        Classroom.Part(decor, "Machine", Primitives.RoundedCube, Paint.Of(Paint.Hex("#2B2B33")), cupboardTop + new Vector3(0, 0.08f, 0), new Vector3(0.12f, 0.16f, 0.1f), shadows: true);
-        Classroom.Part(decor, "Spout", Primitives.Cylinder, steel, cupboardTop + new Vector3(0, 0.08f, 0.055f), new Vector3(0.02f, 0.03f, 0.02f));
-        Classroom.Part(decor, "Light", Primitives.Sphere, Paint.Glow(Paint.Hex("#FF3B1F")), cupboardTop + new Vector3(0.035f, 0.13f, 0.051f), new Vector3(0.012f));
+        ClassroomShell.Part(decor, "Machine", Primitives.RoundedCube, Paint.Of(Paint.Hex("#2B2B33")), cupboardTop + new Vector3(0, 0.08f, 0), new Vector3(0.12f, 0.16f, 0.1f), shadows: true);
+        ClassroomShell.Part(decor, "Spout", Primitives.Cylinder, steel, cupboardTop + new Vector3(0, 0.08f, 0.055f), new Vector3(0.02f, 0.03f, 0.02f));
+        ClassroomShell.Part(decor, "Light", Primitives.Sphere, Paint.Glow(Paint.Hex("#FF3B1F")), cupboardTop + new Vector3(0.035f, 0.13f, 0.051f), new Vector3(0.012f));
         for (var i = 0; i < 3; i++)
-            Classroom.Part(decor, "Cup", Primitives.Cylinder, Paint.Of(Paint.Hex("#F4F1EA")), cupboardTop + new Vector3(-0.12f - i * 0.0f, 0.015f + i * 0.03f, 0.02f), new Vector3(0.04f, 0.03f, 0.04f));
+            ClassroomShell.Part(decor, "Cup", Primitives.Cylinder, Paint.Of(Paint.Hex("#F4F1EA")), cupboardTop + new Vector3(-0.12f - i * 0.0f, 0.015f + i * 0.03f, 0.02f), new Vector3(0.04f, 0.03f, 0.04f));
         var sack = Paint.Of(Paint.Hex("#B08968"));
-        foreach (var (x, z) in new[] { (0.84f, Classroom.Back + 0.32f), (0.72f, Classroom.Back + 0.3f) })
+        foreach (var (x, z) in new[] { (0.84f, ClassroomShell.Back + 0.32f), (0.72f, ClassroomShell.Back + 0.3f) })
         {
-            Classroom.Solid(decor, "Sack", Primitives.RoundedCube, sack, new Vector3(x, 0.07f, z), new Vector3(0.11f, 0.14f, 0.09f), shadows: true);
-            Classroom.Part(decor, "Beans", Primitives.Sphere, Paint.Of(Paint.Hex("#4B2E1E")), new Vector3(x, 0.145f, z), new Vector3(0.08f, 0.03f, 0.07f));
+            ClassroomShell.Solid(decor, "Sack", Primitives.RoundedCube, sack, new Vector3(x, 0.07f, z), new Vector3(0.11f, 0.14f, 0.09f), shadows: true);
+            ClassroomShell.Part(decor, "Beans", Primitives.Sphere, Paint.Of(Paint.Hex("#4B2E1E")), new Vector3(x, 0.145f, z), new Vector3(0.08f, 0.03f, 0.07f));
         }
         var board = new GameObject("Dartboard", decor.GameObject.Scene!, decor).Transform;
-        board.Position = new Vector3(Classroom.HalfWidth - 0.01f, 0.62f, -0.4f);
+        board.Position = new Vector3(ClassroomShell.HalfWidth - 0.01f, 0.62f, -0.4f);
         Color[] rings = [Paint.Hex("#1A1A20"), Paint.Hex("#F4F1EA"), Paint.Hex("#B3001B"), Paint.Hex("#2D6A4F")];
         for (var i = 0; i < rings.Length; i++)
-            Classroom.Part(board, "Ring", Primitives.Cylinder, Paint.Of(rings[i]), new Vector3(-0.003f * i, 0, 0), new Vector3(0.16f - i * 0.035f, 0.01f, 0.16f - i * 0.035f), new Vector3(0, 0, 90f));
+            ClassroomShell.Part(board, "Ring", Primitives.Cylinder, Paint.Of(rings[i]), new Vector3(-0.003f * i, 0, 0), new Vector3(0.16f - i * 0.035f, 0.01f, 0.16f - i * 0.035f), new Vector3(0, 0, 90f));
         foreach (var (y, z) in new[] { (0.02f, -0.01f), (-0.03f, 0.03f) })
-            Classroom.Part(board, "Dagger", Primitives.Cone, steel, new Vector3(-0.03f, y, z), new Vector3(0.01f, 0.05f, 0.01f), new Vector3(0, 0, 90f));
+            ClassroomShell.Part(board, "Dagger", Primitives.Cone, steel, new Vector3(-0.03f, y, z), new Vector3(0.01f, 0.05f, 0.01f), new Vector3(0, 0, 90f));
         Garland(decor, Paint.Of(Paint.Hex("#6F4E37")), Primitives.Sphere, new Vector3(0.022f, 0.03f, 0.018f));
     }
 
@@ -99,16 +102,16 @@ public static class ChapterDecor
                 var t = i / (count - 1f);
                 var x = side * (0.16f + t * 0.76f);
                 var sag = MathF.Sin(t * MathF.PI) * 0.05f;
-                Classroom.Part(decor, "Garland", mesh, material, new Vector3(x, Classroom.Height - 0.1f - sag, Classroom.Front - 0.02f), size, new Vector3(0, 0, 180f));
+                ClassroomShell.Part(decor, "Garland", mesh, material, new Vector3(x, ClassroomShell.Height - 0.1f - sag, ClassroomShell.Front - 0.02f), size, new Vector3(0, 0, 180f));
             }
     }
 
     private static void Palm(Transform decor, Vector3 at)
     {
-        Classroom.Solid(decor, "Palm Pot", Primitives.Cylinder, Paint.Of(Paint.Hex("#C8553D")), at + new Vector3(0, 0.05f, 0), new Vector3(0.1f, 0.1f, 0.1f), shadows: true);
-        Classroom.Part(decor, "Palm Trunk", Primitives.Cylinder, Textures.BarkMaterial, at + new Vector3(0, 0.22f, 0), new Vector3(0.03f, 0.26f, 0.03f), shadows: true);
+        ClassroomShell.Solid(decor, "Palm Pot", Primitives.Cylinder, Paint.Of(Paint.Hex("#C8553D")), at + new Vector3(0, 0.05f, 0), new Vector3(0.1f, 0.1f, 0.1f), shadows: true);
+        ClassroomShell.Part(decor, "Palm Trunk", Primitives.Cylinder, Textures.BarkMaterial, at + new Vector3(0, 0.22f, 0), new Vector3(0.03f, 0.26f, 0.03f), shadows: true);
         var leaf = Paint.Of(Paint.Hex("#4F9D3A"));
         for (var i = 0; i < 6; i++)
-            Classroom.Part(decor, "Palm Leaf", Primitives.RoundedCube, leaf, at + new Vector3(MathF.Cos(i * 1.05f) * 0.07f, 0.36f, MathF.Sin(i * 1.05f) * 0.07f), new Vector3(0.16f, 0.008f, 0.04f), new Vector3(0, -i * 60f, -20f), shadows: true);
+            ClassroomShell.Part(decor, "Palm Leaf", Primitives.RoundedCube, leaf, at + new Vector3(MathF.Cos(i * 1.05f) * 0.07f, 0.36f, MathF.Sin(i * 1.05f) * 0.07f), new Vector3(0.16f, 0.008f, 0.04f), new Vector3(0, -i * 60f, -20f), shadows: true);
     }
 }

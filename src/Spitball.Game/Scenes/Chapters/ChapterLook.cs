@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Content.Characters;
-using Spitball.Platform;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Scenes.Chapters;
 

@@ -2,7 +2,9 @@ using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Scenes.Chapters;
 
@@ -24,7 +26,7 @@ public static class ChapterScene
         _ = scene.Navigation;   // the walkable surface is baked from the floor when the scene runs
 
         Lights(scene);
-        Classroom.BuildShell(scene, look);
+        ClassroomShell.BuildShell(scene, look);
         Furniture.Board(scene, look);
         Furniture.TeacherDesk(scene, look);
         Furniture.Shelves(scene, look);
@@ -44,7 +46,7 @@ public static class ChapterScene
         // Late-morning sun through the left-hand windows, across the room and down.
         var light = SceneKit.Sun(scene, new Vector3(48f, 112f, 0f));
         light.Intensity = 0.8f;
-        light.ShadowCenter = new Vector3(0, 0.2f, Classroom.CentreZ);
+        light.ShadowCenter = new Vector3(0, 0.2f, ClassroomShell.CentreZ);
         light.ShadowExtent = 1.5f;
         light.ShadowStrength = 0.5f;
         light.SkyAmbient = new Color(0.5f, 0.52f, 0.56f);

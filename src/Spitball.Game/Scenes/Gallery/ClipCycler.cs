@@ -1,6 +1,8 @@
 using System.Collections;
 using Spitball.Game.Content.Characters;
-using Spitball.Platform;
+using Spitball.Platform.Animation;
+using Spitball.Platform.Core;
+using Spitball.Platform.Routines;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Scenes.Gallery;

@@ -1,5 +1,7 @@
 using System.Collections;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Routines;
 
 namespace Spitball.Game.Scenes.Gallery;
 

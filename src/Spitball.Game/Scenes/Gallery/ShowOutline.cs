@@ -1,4 +1,5 @@
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
 
 namespace Spitball.Game.Scenes.Gallery;
 

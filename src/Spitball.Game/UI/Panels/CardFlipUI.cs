@@ -1,4 +1,4 @@
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>Base of the card panels (boost and reward cards). The cards themselves come later.</summary>
 public class CardFlipUI : BasePanel

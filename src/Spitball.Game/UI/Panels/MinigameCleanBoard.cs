@@ -1,4 +1,4 @@
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>The wipe-the-board panel. Until its board comes, a started game ends at once so the lesson resumes.</summary>
 public sealed class MinigameCleanBoard : BasePanel

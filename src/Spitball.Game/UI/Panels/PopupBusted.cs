@@ -3,7 +3,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>Caught without a minigame, or the minigame refused: play stands still until Continue.</summary>
 public sealed class PopupBusted : BasePanel

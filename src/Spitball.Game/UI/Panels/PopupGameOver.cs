@@ -1,4 +1,4 @@
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>The boss fight's won popup. Its content comes later.</summary>
 public sealed class PopupGameOver : BasePanel;

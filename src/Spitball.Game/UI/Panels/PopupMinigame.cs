@@ -2,10 +2,10 @@ using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>
 /// The offer of the chapter's minigame after the teacher catches the player: play it, or close the offer and

@@ -1,4 +1,4 @@
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>The flute minigame's how-to popup. Its content comes later.</summary>
 public sealed class PopupMoveBallTutorial : BasePanel;

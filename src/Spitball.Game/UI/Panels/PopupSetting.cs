@@ -1,4 +1,4 @@
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>The settings popup. Until its controls come, its close button just hides it.</summary>
 public sealed class PopupSetting : BasePanel

@@ -1,4 +1,4 @@
-namespace Spitball.Game.UI;
+namespace Spitball.Game.UI.Panels;
 
 /// <summary>The reward cards at full anger. Until the cards come, continuing runs the continue action.</summary>
 public sealed class RewardCardFlipUI : CardFlipUI

@@ -1,8 +1,10 @@
 using Spitball.Commands;
 using Spitball.Game.Scenes;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Tests.Hosting;
+namespace Spitball.Host.Tests;
 
 public class SimulateTests
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 
-namespace Spitball.Game.UI;
+namespace Spitball.Game.Rewards;
 
 /// <summary>The coin flight into the coin counter. Until the flight is drawn, the coins arrive at once.</summary>
 public sealed class FlyMoney : GameSingleton<FlyMoney>

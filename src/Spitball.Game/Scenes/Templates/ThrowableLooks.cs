@@ -1,9 +1,10 @@
 using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Throwables;
+namespace Spitball.Game.Scenes.Templates;
 
 /// <summary>
 /// What each throwable looks like: a few low-poly primitives in bright colours, a hand's size at the room's

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Player;
 using Spitball.Game.Services;
 using Spitball.Game.Tests.Throwing;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Game.Tests.Player;
+namespace Spitball.Game.Tests.FirstPerson;
 
 [Collection(GameCollection.Name)]
 public class PlayerTests
@@ -146,7 +149,7 @@ public class PlayerTests
         {
             new GameObject("Ads", scene).AddComponent<ManagerAds>();
             var go = scene.CreateObject("Bee Hive On The Shelf");
-            go.Layer = Platform.Layers.InteractableObject;
+            go.Layer = Layers.InteractableObject;
             go.Transform.Position = ThrowingRoom.Eye + new Vector3(0.6f, 0, 0);
             go.Transform.LocalScale = new Vector3(0.06f);
             go.AddComponent<BoxCollider>();

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Characters;
-using Spitball.Platform;
+using Spitball.Game.Framework;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Scenes.Chapters;
 
@@ -10,7 +14,7 @@ namespace Spitball.Game.Scenes.Chapters;
 /// origin, the board wall at +z, the class facing it. Walls, floor, ceiling and furniture are static colliders;
 /// the floor is on the walkable layer the navigation is baked from.
 /// </summary>
-public static class Classroom
+public static class ClassroomShell
 {
     public const float HalfWidth = 1.0f;
     public const float Front = 1.0f;
@@ -28,7 +32,7 @@ public static class Classroom
         var room = scene.CreateObject("Room").Transform;
         var floorMaterial = new Material(look.FloorTint, Textures.FloorMaterial.Texture!) { TextureScale = new Vector2(6, 6) };
         var floor = Solid(room, "Floor", Primitives.Cube, floorMaterial, new Vector3(0, -0.025f, CentreZ), new Vector3(HalfWidth * 2, 0.05f, Depth));
-        floor.Layer = Layers.NameToLayer(Framework.Layers.Ground);
+        floor.Layer = Layers.NameToLayer(LayerNames.Ground);
         Solid(room, "Ceiling", Primitives.Cube, Paint.Of(new Color(0.97f, 0.96f, 0.93f)), new Vector3(0, Height + 0.025f, CentreZ), new Vector3(HalfWidth * 2, 0.05f, Depth));
 
         var wall = Paint.Of(look.Wall);

@@ -1,13 +1,15 @@
 using System.Numerics;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Player;
+using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Tests.Throwing;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Tests.Player;
+namespace Spitball.Game.Tests.FirstPerson;
 
 [Collection(GameCollection.Name)]
 public class PlayerCamTests
@@ -44,7 +46,7 @@ public class PlayerCamTests
     [Fact]
     public void A_drag_that_starts_on_the_throw_button_never_turns_the_view()
     {
-        using var room = new ThrowingRoom(extra: scene => Hud.Build(scene));
+        using var room = new ThrowingRoom(extra: scene => HudSetup.Build(scene));
         room.World.Step();
         var cam = room.Player.playerCam!;
         var before = (cam.rotationX, cam.rotationY, cam.camFPS!.Rotation);

@@ -1,15 +1,20 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Game.Rewards;
+using Spitball.Game.UI;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI;
+namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>
 /// Builds a chapter's heads-up display and its panels and wires them into a <see cref="UIManager"/>: the anger
 /// bar across the top with the mood face, the coin counter with its 200-coin button, the settings button, the
 /// throw button at the lower right, and every panel the chapter opens, hidden until shown.
 /// </summary>
-public static class Hud
+public static class HudSetup
 {
     private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), BottomRight = new(1, 0), Centre = new(0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f);
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Game.Player;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// The aim preview: a row of small circles along the path the held item will take, green when the path ends

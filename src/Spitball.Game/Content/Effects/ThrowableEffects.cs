@@ -1,7 +1,8 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Throwables;
+namespace Spitball.Game.Content.Effects;
 
 /// <summary>The throwables' own effects: a splash, a flare, the fire box's flame and the electric shot's zap.</summary>
 public static class ThrowableEffects

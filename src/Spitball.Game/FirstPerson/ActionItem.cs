@@ -1,7 +1,7 @@
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 
-namespace Spitball.Game.Player;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>One prank item's data: its kind, points, coins per hit and restock.</summary>
 public sealed class ActionItemData

@@ -1,12 +1,19 @@
 using System.Numerics;
+using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Navigation;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Classroom;
+namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>
 /// Lays out a chapter's teacher as its scene should hold it: the body that takes hits, the walking agent, the

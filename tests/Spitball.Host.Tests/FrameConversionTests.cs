@@ -1,9 +1,10 @@
 using System.Numerics;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 using Spitball.Raylib;
 using RL = Raylib_cs.Raylib;
 
-namespace Spitball.Game.Tests.Hosting;
+namespace Spitball.Host.Tests;
 
 /// <summary>Our left-handed world and bottom-left screen, through raylib's own projection.</summary>
 public class FrameConversionTests

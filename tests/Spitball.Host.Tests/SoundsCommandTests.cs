@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Spitball.Game.Content.Sounds;
 
-namespace Spitball.Game.Tests.Hosting;
+namespace Spitball.Host.Tests;
 
 public class SoundsCommandTests
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Player;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// The seated player's first-person look: touch drags (the left mouse button is finger 0) turn the camera

@@ -1,4 +1,4 @@
-namespace Spitball.Game.Tests.Hosting;
+namespace Spitball.Host.Tests;
 
 public sealed class SystemLanguageTests
 {

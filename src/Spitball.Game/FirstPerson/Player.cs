@@ -3,14 +3,15 @@ using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
-using GameLayers = Spitball.Game.Framework.Layers;
-using EngineLayers = Spitball.Platform.Layers;
 
-namespace Spitball.Game.Player;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// The first-person student at the desk: holds the item picked on the item bar, previews where it will fly,
@@ -152,13 +153,13 @@ public sealed class Player : Student
     private bool IsLookingAt(string layer, float reach)
     {
         if (RenderWorld.Of(Runtime!).MainCamera?.Transform is not { } eye) return false;
-        var mask = 1 << EngineLayers.NameToLayer(layer);
+        var mask = 1 << Layers.NameToLayer(layer);
         return GameObject.Scene!.Physics.Raycast(eye.Position, eye.Forward, out hit, reach, mask);
     }
 
     private void CheckSpecialObject()
     {
-        var looking = IsLookingAt(GameLayers.InteractableObject, SpecialLookReach);
+        var looking = IsLookingAt(LayerNames.InteractableObject, SpecialLookReach);
         if (looking && !isHittingSpecial)
         {
             isHittingSpecial = true;
@@ -186,7 +187,7 @@ public sealed class Player : Student
 
     private void CheckStudent()
     {
-        var looking = IsLookingAt(GameLayers.Player, ClassmateLookReach);
+        var looking = IsLookingAt(LayerNames.Player, ClassmateLookReach);
         if (looking && !isHittingStudent)
         {
             isHittingStudent = true;

@@ -1,12 +1,17 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Throwables;
 using Spitball.Game.UI;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Player;
+namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>
 /// What a chapter's builder calls to seat the player: the player with its voice, the hand under the camera the

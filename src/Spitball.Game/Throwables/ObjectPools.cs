@@ -1,6 +1,7 @@
+using Spitball.Game.Framework;
 using Spitball.Game.Throwables;
 
-namespace Spitball.Game.Framework;
+namespace Spitball.Game.Throwables;
 
 /// <summary>The scene's pools: one per object kind, indexed by its value, and the two shot pools.</summary>
 public sealed class ObjectPools : GameSingleton<ObjectPools>

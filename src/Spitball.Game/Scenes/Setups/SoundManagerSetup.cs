@@ -1,8 +1,10 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Sounds;
-using Spitball.Platform;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
 
-namespace Spitball.Game.Scenes;
+namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>Lays out the sound manager as the scene that owns it should: both sources, the loop holder, every clip.</summary>
 public static class SoundManagerSetup

@@ -3,9 +3,15 @@ using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Game.Throwables;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Navigation;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Throwables;
+namespace Spitball.Game.Scenes.Templates;
 
 /// <summary>
 /// The template of every throwable kind and of the two shots, built once: tag, body, collider, mass, points,

@@ -1,7 +1,7 @@
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
 
-namespace Spitball.Game.Player;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>A special object of the room tied to an item kind: look at it long enough to get that item for an ad.</summary>
 public sealed class SpecialItem : Behaviour

@@ -1,7 +1,8 @@
 using Spitball.Game.Framework;
-using Spitball.Platform;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Player;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>The desktop look settings, kept in the preference store under keys of their own.</summary>
 public static class LookSettings

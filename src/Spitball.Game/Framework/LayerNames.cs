@@ -1,7 +1,7 @@
 namespace Spitball.Game.Framework;
 
 /// <summary>Physics layers the game looks up by name.</summary>
-public static class Layers
+public static class LayerNames
 {
     public const string Ground = "Ground";
     public const string Player = "Player";
