@@ -33,6 +33,7 @@ public sealed class Player : Student
     public bool isHittingSpecial;
     public bool isHittingStudent;
     public ActionItem? currentActionItem;
+    public FirstPersonHand? hand;
 
     /// <summary>Until the item bar is in: the entry the debug key equips (a paper ball).</summary>
     public ActionItem? debugItem;
@@ -116,6 +117,7 @@ public sealed class Player : Student
     {
         if (currentBall is not { } ball) return;
         PlayAudio(StringConst.SOUND_THROW);
+        hand?.PlayThrow();
         if (!Prefs.Save_Complete_Tutorial && Tutorial.Instance is { } tutorial) tutorial.NextTutorial();
         if (ball.IsDropable())
         {

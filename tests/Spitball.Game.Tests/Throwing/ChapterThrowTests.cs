@@ -56,4 +56,33 @@ public class ChapterThrowTests
         Assert.Equal([StringConst.SOUND_BALL_HIT, StringConst.SOUND_BOSS_DAMAGE], chapter.Said.Take(2));
         Assert.Equal(0, chapter.World.Runtime.ExceptionCount);
     }
+
+    [Fact]
+    public void The_drawn_hand_holds_the_item_swings_on_the_throw_and_comes_back_to_rest()
+    {
+        using var chapter = new Chapter();
+        var hand = chapter.Player.hand!;
+        var model = hand.model!;
+        var rest = (model.LocalPosition, model.LocalRotation);
+        chapter.Player.Equip(chapter.Player.debugItem!);
+        Assert.Same(chapter.Player.throwPos, chapter.Player.currentBall!.Transform.Parent);
+        Assert.Same(chapter.Player.throwPos, model.Parent);   // hidden with the hand point during a minigame
+
+        chapter.Player.ThrowBall();
+        chapter.World.Host.StepSeconds(FirstPersonHand.ThrowSeconds * 0.3f);
+        Assert.True(hand.IsSwinging);
+        Assert.NotEqual(rest.LocalPosition, model.LocalPosition);
+
+        chapter.World.Host.StepSeconds(FirstPersonHand.ThrowSeconds);
+        Assert.False(hand.IsSwinging);
+        Assert.Equal(rest, (model.LocalPosition, model.LocalRotation));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(2f, 0f)]
+    public void The_swing_snaps_to_its_peak_and_eases_back(float t, float weight) =>
+        Assert.Equal(weight, FirstPersonHand.SwingWeight(t), 4);
 }

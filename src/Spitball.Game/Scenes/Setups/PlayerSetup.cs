@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Characters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Templates;
@@ -41,6 +42,9 @@ public static class PlayerSetup
         hand.Transform.LocalPosition = HandOffset;
         hand.Transform.LocalRotation = Euler.LookRotation(new Vector3(0, 0, AimDistance) - HandOffset, Vector3.UnitY);
         player.throwPos = hand.Transform;
+        var drawnHand = hand.AddComponent<FirstPersonHand>();
+        drawnHand.model = PlayerView.BuildHand(hand.Transform, PlayerView.Look);
+        player.hand = drawnHand;
 
         var look = root.AddComponent<PlayerCam>();
         look.camFPS = camera.Transform;
