@@ -118,7 +118,7 @@ public sealed class Player : Student
         if (currentBall is not { } ball) return;
         PlayAudio(StringConst.SOUND_THROW);
         hand?.PlayThrow();
-        if (!Prefs.Save_Complete_Tutorial && Tutorial.Instance is { } tutorial) tutorial.NextTutorial();
+        Tutorial.Advance();
         if (ball.IsDropable())
         {
             ball.Transform.SetParent(null, keepWorld: true);
