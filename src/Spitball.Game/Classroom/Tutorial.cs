@@ -32,6 +32,12 @@ public sealed class Tutorial : GameSingleton<Tutorial>
         if (!Prefs.Save_Complete_Tutorial && instance is { } shown) shown.NextTutorial();
     }
 
+    /// <summary>The item bar hands over its first entry's highlight for the second step.</summary>
+    public static void ShareItemHighlight(HighlightMarker? highlight)
+    {
+        if (instance is { } shown) shown.actionItemHighlight = highlight;
+    }
+
     public void StartShowTutorial()
     {
         tutorialProcess = 1;

@@ -45,6 +45,9 @@ public sealed class InputSystem : EngineSystem
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
 
+    /// <summary>Wheel notches this frame; positive away from the user.</summary>
+    public float MouseWheel => _raw.MouseWheel;
+
     public bool IsKeyDown(Key key) => _raw.Keys[(int)key];
     public bool IsKeyPressed(Key key) => _raw.Keys[(int)key] && !_keysBefore[(int)key];
     public bool IsKeyReleased(Key key) => !_raw.Keys[(int)key] && _keysBefore[(int)key];
@@ -98,16 +101,19 @@ public sealed class InputSystem : EngineSystem
         {
             if (_raw.Touches.Count > 0)
                 foreach (var t in _raw.Touches) Track(t);
-            else if (_raw.MouseButtons[(int)MouseButton.Left])
+            else if (MouseIsFinger(_raw))
                 Track(new RawTouch(0, _raw.MousePosition));
         }
 
         (_tracked, _trackedNext) = (_trackedNext, _tracked);
     }
 
+    // A captured pointer has no place on screen, so its button presses nothing there: it is read as a button only.
+    private static bool MouseIsFinger(RawInput raw) => !raw.PointerCaptured && raw.MouseButtons[(int)MouseButton.Left];
+
     private static bool Contains(List<RawTouch> touches, int id, RawInput raw)
     {
-        if (touches.Count == 0) return id == 0 && raw.MouseButtons[(int)MouseButton.Left];
+        if (touches.Count == 0) return id == 0 && MouseIsFinger(raw);
         foreach (var t in touches)
             if (t.Id == id) return true;
         return false;
