@@ -1,13 +1,12 @@
 using System.Numerics;
 using Spitball.Platform.Core;
 using Spitball.Platform.Logging;
-using Spitball.Platform.UI;
 
 namespace Spitball.Platform.Input;
 
 /// <summary>
-/// Reads the device at the start of each frame and keeps this frame's touches, keys, mouse and axes; then runs
-/// the UI event system. The left mouse button is finger 0 when no touch screen reports fingers.
+/// Reads the device at the start of each frame and keeps this frame's touches, keys, mouse and axes, which the
+/// UI event step routes next. The left mouse button is finger 0 when no touch screen reports fingers.
 /// Axes: "Horizontal" and "Vertical" are −1, 0 or 1 from WASD and the arrows (unsmoothed); "Mouse X" and
 /// "Mouse Y" are the mouse's movement this frame in pixels × 0.1.
 /// </summary>
@@ -28,6 +27,8 @@ public sealed class InputSystem : EngineSystem
     private InputSystem(Runtime runtime) => _runtime = runtime;
 
     public static InputSystem Of(Runtime runtime) => runtime.GetSystem<InputSystem>() ?? runtime.AddSystem(new InputSystem(runtime));
+
+    public override SystemOrder Order => SystemOrder.Input;
 
     /// <summary>Where input comes from; headless runs get a scriptable device.</summary>
     public IInputDevice Device { get; set; } = new HeadlessInputDevice();
@@ -84,7 +85,6 @@ public sealed class InputSystem : EngineSystem
         _hasMouse = true;
 
         UpdateTouches();
-        _runtime.GetSystem<UiWorld>()?.Events.Process(this);
     }
 
     private void UpdateTouches()
