@@ -12,7 +12,6 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Haptics;
 using Spitball.Platform.Physics;
-using Spitball.Platform.Rendering;
 using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
@@ -69,7 +68,7 @@ public sealed class Boss : Behaviour
         if (collision.GameObject.GetComponent<Ball>() is not { } ball || ball.isHitted) return;
         OnHitBall(ball);
         if (IsPlayer(ball.owner))
-            FlyCoins(collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
+            HitPayout.Pay(Runtime!, collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -78,15 +77,7 @@ public sealed class Boss : Behaviour
         if (other.GameObject.GetComponent<Bullet>() is not { } bullet || bullet.IsHitted) return;
         OnHitBullet(bullet);
         if (IsPlayer(bullet.owner))
-            FlyCoins(other.ClosestPoint(Transform.Position), bullet.money);
-    }
-
-    /// <summary>The player scored: the teacher notices, and the coins fly from the hit to the counter.</summary>
-    private void FlyCoins(Vector3 worldPoint, int money)
-    {
-        SoundManager.Instance.PlaySoundFx(Pick(StringConst.SOUND_GAME_BOSS_AWARE), false);
-        if (RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
-        FlyMoney.Instance.DoFlyMoney(camera.WorldToScreenPoint(worldPoint), money, () => Prefs.SAVE_MONEY += money, true);
+            HitPayout.Pay(Runtime!, other.ClosestPoint(Transform.Position), bullet.money);
     }
 
     public void OnHitBall(Ball ball)
@@ -336,6 +327,4 @@ public sealed class Boss : Behaviour
         yield return new WaitForSeconds(1.5f);
         IsImmortal = false;
     }
-
-    private string Pick(System.Collections.Immutable.ImmutableArray<string> names) => names[Random.Range(0, names.Length)];
 }
