@@ -6,7 +6,6 @@ using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
-using Spitball.Game.UI;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
@@ -84,12 +83,7 @@ public sealed class Boss : Behaviour
     {
         if (IsImmortal) return;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
-        PlayAudio(GameManager.currentChapter switch
-        {
-            2 => StringConst.SOUND_MONKEY_TROLLED,
-            3 => StringConst.SOUND_SHARK_HURT,
-            _ => StringConst.SOUND_BOSS_DAMAGE,
-        }, false);
+        PlayAudio(GameManager.Variant.BallHurtVoice, false);
         ball.isHitted = true;
         ball.Hit();
         if (bossMovement is not null) bossMovement.target = ball.owner;
@@ -101,7 +95,7 @@ public sealed class Boss : Behaviour
     {
         if (IsImmortal) return;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
-        PlayAudio(GameManager.currentChapter == 2 ? StringConst.SOUND_MONKEY_TROLLED : StringConst.SOUND_BOSS_DAMAGE, false);
+        PlayAudio(GameManager.Variant.ShotHurtVoice, false);
         bullet.IsHitted = true;
         bullet.Hit();
         bullet.Transform.SetParent(model);
@@ -125,7 +119,7 @@ public sealed class Boss : Behaviour
             return;
         }
         SoundManager.Instance.PlayHaptic(HapticPreset.SoftImpact);
-        if (GameManager.currentChapter == 2) PlayAudio(StringConst.SOUND_MONKEY_SCREAM_SHORT, false);
+        if (GameManager.Variant.HitCry is { } cry) PlayAudio(cry, false);
         if (bossBehaviour is { } behaviour)
         {
             switch (behaviour.currentState)
@@ -158,27 +152,27 @@ public sealed class Boss : Behaviour
     /// <summary>The sounds, effect and event of each special hit.</summary>
     private void ReactToSpecial(ObjectType type)
     {
-        var monkey = GameManager.currentChapter == 2;
+        var panicCry = GameManager.Variant.PanicCry;
         switch (type)
         {
             case ObjectType.Mouse or ObjectType.Spider or ObjectType.Siren:
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_SCREAM, true);
+                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_SCREAM, true);
                 break;
             case ObjectType.BeeHive:
                 PlayAudio(StringConst.SOUND_BEE, false);
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_SCREAM, true);
+                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_SCREAM, true);
                 Fx.Show(beeFx);
                 Analytics.LogEvent("THROW_ARC_SUCCESS");
                 break;
             case ObjectType.ElectricGun:
                 PlayAudio(StringConst.SOUND_LIGHTNING, false);
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_LIGHTNING, true);
+                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_LIGHTNING, true);
                 Fx.Show(lightningFx);
                 Analytics.LogEvent("THROW_SHOOT_SUCCESS");
                 break;
             case ObjectType.FireBox or ObjectType.Molotov or ObjectType.Bomb or ObjectType.ChiliSauce:
                 PlayAudio(StringConst.SOUND_FIRE, false);
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_FIRE, true);
+                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_FIRE, true);
                 Fx.Show(fireFx);
                 Analytics.LogEvent("THROW_SHOOT_SUCCESS");
                 break;
@@ -215,7 +209,7 @@ public sealed class Boss : Behaviour
         var animation = bossMovement?.bossAnimation;
         if (Random.Range(0, 100) >= 50) animation?.SpecialAttack();
         else animation?.Attack();
-        PlayAudio(GameManager.currentChapter == 2 ? StringConst.SOUND_MONKEY_SLAP : StringConst.SOUND_BOSS_ATTACK, false);
+        PlayAudio(GameManager.Variant.StrikeSound, false);
         Target?.PlayAudio(StringConst.SOUND_STUDENT_CRY);
     }
 
@@ -244,25 +238,13 @@ public sealed class Boss : Behaviour
 
     public void CheckShowPopupMiniGame()
     {
-        var game = GameManager.Instance;
-        if (!TargetIsPlayer)
+        if (TargetIsPlayer)
         {
-            game.SubtractPoint(ClassmateCaughtPoints);
-            AfterAttack();
+            GameManager.Instance.OfferMinigameOrBust(AfterAttack);
             return;
         }
-        if (GameManager.CaughtMinigame(GameManager.currentChapter) is not { } minigame)
-        {
-            game.uiManager?.popupBusted?.GameObject.SetActive(true);
-            game.SubtractPoint(PlayerBustedPoints);
-            AfterAttack();
-            return;
-        }
-        if (game.uiManager?.popupMinigame is { } popup)
-        {
-            popup.InitMiniGame((int)minigame);
-            popup.GameObject.SetActive(true);
-        }
+        GameManager.Instance.SubtractPoint(ClassmateCaughtPoints);
+        AfterAttack();
     }
 
     public void AfterAttack()
