@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
@@ -149,40 +150,19 @@ public sealed class Boss : Behaviour
         bossBehaviour?.ChangeState(BossState.Chase);
     }
 
-    /// <summary>The sounds, effect and event of each special hit.</summary>
     private void ReactToSpecial(ObjectType type)
     {
-        var panicCry = GameManager.Variant.PanicCry;
-        switch (type)
+        var reaction = GameManager.Variant.ReactionTo(type);
+        if (reaction.Once is { } once) PlayAudio(once, false);
+        if (reaction.Loop is { } loop) PlayAudio(loop, true);
+        Fx.Show(reaction.Fx switch
         {
-            case ObjectType.Mouse or ObjectType.Spider or ObjectType.Siren:
-                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_SCREAM, true);
-                break;
-            case ObjectType.BeeHive:
-                PlayAudio(StringConst.SOUND_BEE, false);
-                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_SCREAM, true);
-                Fx.Show(beeFx);
-                Analytics.LogEvent("THROW_ARC_SUCCESS");
-                break;
-            case ObjectType.ElectricGun:
-                PlayAudio(StringConst.SOUND_LIGHTNING, false);
-                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_LIGHTNING, true);
-                Fx.Show(lightningFx);
-                Analytics.LogEvent("THROW_SHOOT_SUCCESS");
-                break;
-            case ObjectType.FireBox or ObjectType.Molotov or ObjectType.Bomb or ObjectType.ChiliSauce:
-                PlayAudio(StringConst.SOUND_FIRE, false);
-                PlayAudio(panicCry ?? StringConst.SOUND_BOSS_FIRE, true);
-                Fx.Show(fireFx);
-                Analytics.LogEvent("THROW_SHOOT_SUCCESS");
-                break;
-            case ObjectType.Diaper:
-                PlayAudio(StringConst.SOUND_BOSS_DIAPER, true);
-                break;
-            case ObjectType.VoChuoi:
-                PlayAudio(StringConst.SOUND_BOSS_SCREAM, false);
-                break;
-        }
+            ReactionFx.Bees => beeFx,
+            ReactionFx.Lightning => lightningFx,
+            ReactionFx.Fire => fireFx,
+            _ => null,
+        });
+        if (reaction.Event is { } name) Analytics.LogEvent(name);
     }
 
     public static bool IsSpecialType(ObjectType type) => SpecialHits.IsSpecial(type);

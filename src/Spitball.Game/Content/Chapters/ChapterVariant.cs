@@ -20,8 +20,8 @@ public sealed record ChapterVariant
     /// <summary>An extra cry on every ordinary hit.</summary>
     public string? HitCry { get; init; }
 
-    /// <summary>Loops in place of the object's own cry while the teacher panics, is stung, zapped or burnt.</summary>
-    public string? PanicCry { get; init; }
+    /// <summary>Loops in place of the cry a special hit brings (<see cref="SpecialReaction.LoopIsCry"/>).</summary>
+    public string? SpecialCry { get; init; }
 
     /// <summary>One of these, at random, when the teacher turns to look; empty leaves the choice to its anger.</summary>
     public ImmutableArray<string> Threats { get; init; } = [];
@@ -42,7 +42,7 @@ public sealed record ChapterVariant
             BallHurtVoice = StringConst.SOUND_MONKEY_TROLLED,
             ShotHurtVoice = StringConst.SOUND_MONKEY_TROLLED,
             HitCry = StringConst.SOUND_MONKEY_SCREAM_SHORT,
-            PanicCry = StringConst.SOUND_MONKEY_SCREAM_LONG,
+            SpecialCry = StringConst.SOUND_MONKEY_SCREAM_LONG,
             Threats = StringConst.SOUND_MONKEY_SCOLD,
             StrikeSound = StringConst.SOUND_MONKEY_SLAP,
         },
@@ -56,6 +56,13 @@ public sealed record ChapterVariant
         },
         new() { Chapter = 4, CaughtMinigame = MinigameType.Quizz },
     ];
+
+    /// <summary>How this chapter's teacher takes a special hit of <paramref name="type"/>, its own cry in place of the usual.</summary>
+    public SpecialReaction ReactionTo(ObjectType type)
+    {
+        var reaction = SpecialReaction.ByType[type];
+        return reaction.LoopIsCry && SpecialCry is { } cry ? reaction with { Loop = cry } : reaction;
+    }
 
     public static ChapterVariant Of(int chapter) => chapter >= 1 && chapter <= All.Length ? All[chapter - 1] : new() { Chapter = chapter };
 }
