@@ -246,16 +246,8 @@ public sealed class Boss : Behaviour
 
     public void PlayAudio(string name, bool isLoop)
     {
-        if (!isLoop)
-        {
-            CharacterVoice.PlayOnce(audioSource, name);
-            return;
-        }
-        if (audioSource is not { } source) return;
-        source.Mute = SoundManager.IsFxMuted;
-        source.Loop = true;
-        source.Clip = SoundManager.Instance.GetAudio(name);
-        source.Play();
+        if (isLoop) CharacterVoice.PlayLoop(audioSource, name);
+        else CharacterVoice.PlayOnce(audioSource, name);
     }
 
     public void StopAudio() => CharacterVoice.Stop(audioSource);
