@@ -91,7 +91,8 @@ public class ChapterSceneTests
 
         Assert.Equal(ball.damage.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.angryText!.Text);
         Assert.Equal(ball.damage / 165f, ui.angryProgress!.FillAmount, 3);
-        Assert.Equal(ball.money.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.moneyText!.Text);
+        var coins = ball.money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(world.Host.StepUntil(() => ui.moneyText!.Text == coins, 1f), "the coins land at the counter");
     }
 
     [Fact]

@@ -52,7 +52,7 @@ public class ChapterThrowTests
 
         Assert.True(chapter.World.Host.StepUntil(() => ball.isHitted, 1f), $"the ball missed; it lies at {ball.Transform.Position}");
         Assert.Equal(ball.damage, chapter.Game.currentPoint);
-        Assert.Equal(coins + ball.money, Prefs.SAVE_MONEY);
+        Assert.True(chapter.World.Host.StepUntil(() => Prefs.SAVE_MONEY == coins + ball.money, 1f), "the coins land at the counter");
         Assert.Equal([StringConst.SOUND_BALL_HIT, StringConst.SOUND_BOSS_DAMAGE], chapter.Said.Take(2));
         Assert.Equal(0, chapter.World.Runtime.ExceptionCount);
     }
