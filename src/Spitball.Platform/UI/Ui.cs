@@ -45,4 +45,14 @@ public static class Ui
 
     public static T Add<T>(this RectTransform rect) where T : Component, new() => rect.GameObject.AddComponent<T>();
 
+    /// <summary>
+    /// A child object named <paramref name="name"/> under <paramref name="parent"/>, with a rectangle and
+    /// <paramref name="widget"/> on it; a widget's initialiser places the rectangle.
+    /// </summary>
+    public static T AddChild<T>(this Component parent, string name, T widget) where T : Component =>
+        parent.AddChild(name).GameObject.AddComponent(widget);
+
+    /// <summary>An empty rectangle under <paramref name="parent"/>: 100 × 100 at its centre until placed.</summary>
+    public static RectTransform AddChild(this Component parent, string name) => Create(name, parent);
+
 }
