@@ -98,7 +98,7 @@ internal static class ChapterCast
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
-        var transition = Ui.Create("Transition", ui.GetComponent<Canvas>()!).Stretch().Add<ScreenTransition>();
+        var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;
         return game;
