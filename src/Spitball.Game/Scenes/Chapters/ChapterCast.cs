@@ -89,6 +89,8 @@ internal static class ChapterCast
     {
         var ui = HudSetup.Build(scene);
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
+        ui.actionUI!.player = player;
+        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI });
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spitball.Game.Rewards;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -30,6 +29,7 @@ public static class HudSetup
         ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
+        ui.actionUI = ItemBarSetup.Build(scene, canvas);
         Panels(canvas, ui);
         return ui;
     }
@@ -91,12 +91,11 @@ public static class HudSetup
     // Every panel of the chapter, hidden; each content root pops in when its panel is shown.
     private static void Panels(Canvas canvas, UIManager ui)
     {
-        ui.actionUI = Panel<ActionUI>(canvas, "Action UI", active: true);
         ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
         ui.popupGameOver = Panel<PopupGameOver>(canvas, "Popup Game Over");
         ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
-        ui.popupGetCoin = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
+        ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
         ui.popupCompleteMinigame = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
         ui.popupLoseMinigame = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
@@ -109,15 +108,24 @@ public static class HudSetup
         ui.loadingCanvas = LoadingOverlay(canvas);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
 
-        canvas.AddChild("Fly Money").Stretch().GameObject.AddComponent(new FlyMoney { target = ui.moneyText!.Transform });
+        CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
     }
 
-    private static T Panel<T>(Canvas canvas, string name, bool active = false) where T : BasePanel, new()
+    private static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
     {
         var panel = canvas.AddChild(name, new T { Stretch = true });
         panel.main = panel.AddChild("Main").Stretch().Transform;
-        panel.GameObject.SetActive(active);
+        panel.GameObject.SetActive(false);
         return panel;
+    }
+
+    private static PopupGetCoin CoinPopup(Canvas canvas)
+    {
+        var popup = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
+        var card = PopupCard(popup, "NEED COINS?", UiKit.Orange);
+        CoinSetup.FillCoinPopup(popup, card);
+        popup.closeButton = CloseButton(card);
+        return popup;
     }
 
     // Until the cards are dealt, the panel holds only its continue button.

@@ -15,9 +15,8 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>
-/// What a chapter's builder calls to seat the player: the player with its voice, the hand under the camera the
-/// item sits in and leaves from, the look camera, the aim preview's circles, and (until the item bar is in) a
-/// paper ball on the debug key.
+/// What a chapter's builder calls to seat the player: the player with its voice, the drawn hand under the camera
+/// the item sits in and leaves from, the look camera and the aim preview's circles.
 /// </summary>
 public static class PlayerSetup
 {
@@ -58,10 +57,6 @@ public static class PlayerSetup
 
         (player.interactFillImage, player.interactFillAdsIcon) = InteractFill(scene);
 
-        var debug = new GameObject("Debug Paper Ball", scene, root.Transform).AddComponent<ActionItem>();
-        var template = ThrowableTemplates.Of(ObjectType.PaperBall);
-        debug.data = new ActionItemData { type = ObjectType.PaperBall, damage = template.damage, rewardActionCoin = template.money };
-        player.debugItem = debug;
         return player;
     }
 
