@@ -23,7 +23,6 @@ public static class ItemBarSetup
     public const int Columns = 3;
     private const float Gap = 10f, Edge = 16f;
 
-
     public static ActionUI Build(Scene scene, Canvas canvas)
     {
         scene.CreateObject("Data Container").AddComponent(new DataContainer { Items = BarItems() });
