@@ -1,23 +1,21 @@
+using Spitball.Platform.Analytics;
+
 namespace Spitball.Game.Services;
 
 /// <summary>
-/// The analytics event stream. Events are sent by name and never answered; this keeps the names of the events
-/// sent in this run so the game's own checks can read them.
+/// The game's analytics events, sent by name and never answered, to the service of this run: the data
+/// folder's file in the game, an in-memory recorder in tests and benchmarks.
 /// </summary>
 public static class Analytics
 {
-    private static readonly List<string> Sent = new();
+    static Analytics() => GameStatics.Register(static () => Service = new AnalyticsRecorder());
 
-    static Analytics() => GameStatics.Register(static () => { lock (Sent) Sent.Clear(); });
+    public static IAnalyticsService Service { get; set; } = new AnalyticsRecorder();
 
-    public static void LogEvent(string eventName)
-    {
-        lock (Sent) Sent.Add(eventName);
-    }
+    public static void LogEvent(string eventName) => Service.LogEvent(eventName, []);
 
-    /// <summary>The event names sent since the last reset, oldest first.</summary>
-    public static IReadOnlyList<string> SentEvents
-    {
-        get { lock (Sent) return Sent.ToArray(); }
-    }
+    public static void LogEvent(string eventName, ReadOnlySpan<AnalyticsParameter> parameters) => Service.LogEvent(eventName, parameters);
+
+    /// <summary>The names a recorder holds, oldest first; empty when the events go to a file.</summary>
+    public static IReadOnlyList<string> SentEvents => Service is AnalyticsRecorder recorder ? recorder.Names : [];
 }
