@@ -25,14 +25,14 @@ public sealed class AdPlacements : Behaviour, IHouseAdView
         banner.GameObject.SetActive(visible);
         // A network takes any colour; the screen shows 0…1.
         if (bannerBackground is not null) bannerBackground.Color = new Color(Unit(background.R), Unit(background.G), Unit(background.B), Unit(background.A));
-        if (position == BannerPosition.BottomCenter) banner.Place(new Vector2(0.5f, 0f), Vector2.Zero, banner.SizeDelta);
+        if (position == BannerPosition.BottomCenter) Pin(banner, new Vector2(0.5f, 0f), Vector2.Zero);
     }
 
     public void SetMRec(bool visible, Vector2 topLeft)
     {
         if (mrec is null) return;
         if (visible && !mrec.GameObject.ActiveSelf) Present(HouseSponsors.All[Random.Range(0, HouseSponsors.All.Length)]);
-        mrec.Place(new Vector2(0f, 1f), new Vector2(topLeft.X, -topLeft.Y), mrec.SizeDelta);
+        Pin(mrec, new Vector2(0f, 1f), new Vector2(topLeft.X, -topLeft.Y));
         mrec.GameObject.SetActive(visible);
     }
 
@@ -44,6 +44,12 @@ public sealed class AdPlacements : Behaviour, IHouseAdView
         if (mrecTagline is not null) mrecTagline.Text = sponsor.Tagline;
         if (mrecBand is not null) mrecBand.Color = sponsor.Accent;
         if (mrecIcon is not null) mrecIcon.Sprite = sponsor.Icon();
+    }
+
+    private static void Pin(RectTransform rect, Vector2 anchor, Vector2 position)
+    {
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.AnchoredPosition = position;
     }
 
     private static float Unit(float channel) => Math.Clamp(channel, 0f, 1f);

@@ -48,6 +48,8 @@ public sealed class SimulatedMediationNetwork(Runtime runtime) : EngineSystem, I
     public AdEvents Banner { get; } = new();
     public AdEvents MRec { get; } = new();
 
+    public override SystemOrder Order => SystemOrder.AdNetwork;
+
     public float ScreenDensity => runtime.Screen.Height / PointsHigh;
 
     /// <summary>House ads need nothing fetched: the network is ready at once.</summary>

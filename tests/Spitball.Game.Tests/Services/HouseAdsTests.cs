@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
@@ -43,14 +44,102 @@ public class HouseAdsTests
         public void Dispose() => World.Dispose();
     }
 
+    private static void Click(Chapter chapter, string path) => chapter.World.Host.Click("Ads/Sponsor Break/" + path);
+
     [Fact]
-    public void The_chapter_shows_the_banner_at_the_bottom_centre_once_it_has_loaded()
+    public void The_banner_shows_at_the_bottom_centre_once_loaded_and_the_medium_rectangle_beside_a_popup_at_the_right()
     {
         using var chapter = new Chapter();
         var banner = chapter.Placements.banner!;
+        var mrec = chapter.Placements.mrec!;
         Assert.False(banner.GameObject.ActiveSelf);
         chapter.World.Host.StepSeconds(2f);
         Assert.True(banner.GameObject.ActiveSelf);
-        Assert.Contains("ad_impression", chapter.Analytics.Names);
+        Assert.Equal(new Vector2(960, 45), banner.ScreenCenter);
+        Assert.Equal(["ad_impression"], chapter.Analytics.Names.Where(n => !n.StartsWith("TEACHER_MOOD_", StringComparison.Ordinal)));
+
+        chapter.Ui.popupBusted!.GameObject.SetActive(true);
+        chapter.World.Step();
+        Assert.True(mrec.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(1920 - 50 - 150, 540), mrec.ScreenCenter);
+        chapter.World.Host.Click(chapter.Ui.popupBusted.continueButton!.GetComponent<RectTransform>()!);
+        Assert.False(mrec.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sponsor_break_watched_to_the_end_grants_the_200_coins_and_gives_the_game_back()
+    {
+        using var chapter = new Chapter();
+        var time = chapter.World.Runtime.Time;
+        var sponsor = chapter.Placements.sponsorBreak!;
+        chapter.World.Host.StepSeconds(2f);
+        Prefs.SAVE_MONEY = 10;
+
+        chapter.World.Host.Click(chapter.Ui.add200CoinButton!.GetComponent<RectTransform>()!);
+        Assert.True(sponsor.GameObject.ActiveSelf);
+        Assert.Equal(0f, time.TimeScale);
+        Assert.Contains("SHOW_REWARDED", chapter.Analytics.Names);
+        Assert.Equal("REWARD IN 5", sponsor.countdown!.Text);
+        Assert.Contains(sponsor.Sponsor!.Headline, sponsor.headline!.Text);
+
+        chapter.World.Host.StepSeconds(4.5f);
+        Assert.Equal(10, Prefs.SAVE_MONEY);
+        Assert.Equal("REWARD IN 1", sponsor.countdown.Text);
+        chapter.World.Host.StepSeconds(0.5f);
+        Assert.True(sponsor.IsRewarded);
+        Assert.Equal("REWARD RECEIVED!", sponsor.countdown.Text);
+        Assert.True(chapter.World.Host.StepUntil(() => Prefs.SAVE_MONEY == 210, 1f), "the coins fly in over the break");
+
+        Click(chapter, "Continue Button");
+        Assert.False(sponsor.GameObject.ActiveSelf);
+        Assert.Equal(1f, time.TimeScale);
+        Assert.True(chapter.World.Host.StepUntil(chapter.Ads.IsRewardedAdReady, 2f), "the next ad loads");
+        Assert.Equal(210, Prefs.SAVE_MONEY);
+    }
+
+    [Fact]
+    public void A_sponsor_break_over_a_paused_popup_counts_down_on_real_time_and_leaves_the_pause_to_the_popup()
+    {
+        using var chapter = new Chapter();
+        var time = chapter.World.Runtime.Time;
+        chapter.World.Host.StepSeconds(2f);
+        chapter.Ui.popupBusted!.GameObject.SetActive(true);
+        chapter.World.Step();
+        var granted = 0;
+
+        chapter.Ads.ShowRewarded(ok => granted += ok ? 1 : 100);
+        chapter.World.Host.StepSeconds(5.1f);
+        Assert.Equal(1, granted);
+        Click(chapter, "Close Button");
+        Assert.Equal(0f, time.TimeScale);
+        Assert.True(chapter.Ui.popupBusted.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Closing_a_sponsor_break_early_grants_nothing()
+    {
+        using var chapter = new Chapter();
+        chapter.World.Host.StepSeconds(2f);
+        Prefs.SAVE_MONEY = 10;
+        chapter.World.Host.Click(chapter.Ui.add200CoinButton!.GetComponent<RectTransform>()!);
+        chapter.World.Host.StepSeconds(3f);
+
+        Click(chapter, "Close Button");
+        chapter.World.Host.StepSeconds(5f);
+        Assert.False(chapter.Placements.sponsorBreak!.GameObject.ActiveSelf);
+        Assert.Equal(10, Prefs.SAVE_MONEY);
+        Assert.Equal(1f, chapter.World.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void With_no_fill_the_coin_button_plays_the_no_ad_notice_and_no_break_opens()
+    {
+        using var chapter = new Chapter(fillRate: 0f);
+        chapter.World.Host.StepSeconds(2f);
+        chapter.World.Host.Click(chapter.Ui.add200CoinButton!.GetComponent<RectTransform>()!);
+        Assert.False(chapter.Placements.sponsorBreak!.GameObject.ActiveSelf);
+        Assert.Equal("Show", chapter.Ads.adsNotReady!.CurrentState!.Name);
+        Assert.DoesNotContain("SHOW_REWARDED", chapter.Analytics.Names);
+        Assert.Contains(UIManager.Add200CoinEvent, chapter.Analytics.Names);
     }
 }

@@ -23,26 +23,29 @@ public static class AdServiceSetup
 
     public static readonly Vector2 BannerSize = new(728, 90), MRecSize = new(300, 250);
 
-    private static readonly Vector2 Centre = new(0.5f), Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f),
+    private static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f),
         TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0);
 
     private static readonly Color Night = new(0.07f, 0.08f, 0.18f, 0.97f);
+    private static readonly Color Rim = new(0.78f, 0.75f, 0.68f);
 
     public static ManagerAds AddTo(Scene kept, GameServices services)
     {
         var canvas = Ui.CreateCanvas(kept, "Ads", SortingOrder);
         // Laid out on a 1080-point-high screen, the points the house network places its ads in.
         canvas.MatchWidthOrHeight = 1f;
-        var ads = canvas.GameObject.AddComponent<ManagerAds>();
-        ads.mediation = services.Mediation;
-        ads.consent = services.Consent;
-        ads.inGameAdvertising = services.InGameAdvertising;
-        ads.platform = services.Device;
-        ads.noAds = services.NoAds;
-        ads.bannerAdUnitId = BannerAdUnitId;
-        ads.rewardedAdsAdUnitId = RewardedAdUnitId;
-        ads.mrecAdUnitId = MRecAdUnitId;
-        ads.colorBanner = UiKit.Cream;
+        var ads = canvas.GameObject.AddComponent(new ManagerAds
+        {
+            mediation = services.Mediation,
+            consent = services.Consent,
+            inGameAdvertising = services.InGameAdvertising,
+            platform = services.Device,
+            noAds = services.NoAds,
+            bannerAdUnitId = BannerAdUnitId,
+            rewardedAdsAdUnitId = RewardedAdUnitId,
+            mrecAdUnitId = MRecAdUnitId,
+            colorBanner = UiKit.Cream,
+        });
 
         var placements = canvas.GameObject.AddComponent<AdPlacements>();
         Banner(canvas, placements);
@@ -55,73 +58,72 @@ public static class AdServiceSetup
 
     private static void Banner(Canvas canvas, AdPlacements placements)
     {
-        var banner = Ui.Create("Banner", canvas).Place(Bottom, Vector2.Zero, BannerSize);
-        var back = banner.Add<Image>();
-        back.CornerRadius = 18f;
-        back.BorderWidth = 3f;
-        back.BorderColor = new Color(0.78f, 0.75f, 0.68f);
-        back.ShadowColor = UiKit.Shadow;
-        back.ShadowOffset = new Vector2(0, 4f);
+        var back = canvas.AddChild("Banner", new Image
+        {
+            Anchor = Bottom, Size = BannerSize, CornerRadius = 18, BorderWidth = 3, BorderColor = Rim, ShadowColor = UiKit.Shadow, ShadowOffset = new(0, 4),
+        });
         AdChip(back, Left, new Vector2(16, 0));
-        UiKit.Icon(back, "Icon", UiArt.PaperBall, Left, new Vector2(86, 0), new Vector2(64, 64));
-        UiKit.Label(back, "Slogan", "SPITBALL  ·  Four teachers. One desk. Zero chill.", 32, UiKit.Ink, Left, new Vector2(166, 0), new Vector2(540, 80), TextAlign.Left);
-        banner.GameObject.SetActive(false);
-        placements.banner = banner;
+        back.AddChild("Icon", new Image { Sprite = UiArt.PaperBall, Anchor = Left, Position = new(86, 0), Size = new(64, 64) }).AsIcon();
+        back.AddChild("Slogan", new Label
+        {
+            Anchor = Left, Position = new(166, 0), Size = new(540, 80),
+            Text = "SPITBALL  ·  Four teachers. One desk. Zero chill.", FontSize = 32, Color = UiKit.Ink, Align = TextAlign.Left,
+        });
+        back.GameObject.SetActive(false);
+        placements.banner = back.RectTransform;
         placements.bannerBackground = back;
     }
 
     private static void MRec(Canvas canvas, AdPlacements placements)
     {
-        var mrec = Ui.Create("Medium Rectangle", canvas).Place(TopLeft, Vector2.Zero, MRecSize);
-        var card = mrec.Add<Image>();
-        card.Color = UiKit.Cream;
-        card.CornerRadius = 24f;
-        card.BorderWidth = 3f;
-        card.BorderColor = new Color(0.78f, 0.75f, 0.68f);
-        card.ShadowColor = UiKit.Shadow;
-        placements.mrecBand = Ui.Create("Band", card).Place(Top, new Vector2(0, -10), new Vector2(280, 54)).Add<Image>();
-        placements.mrecBand.CornerRadius = 18f;
-        placements.mrecBand.TopTint = new Color(1.15f, 1.15f, 1.15f);
-        var title = UiKit.Label(placements.mrecBand, "Title", "SPITBALL PICKS", 28, Color.White, Left, new Vector2(16, 0), new Vector2(200, 50), TextAlign.Left);
-        title.OutlineWidth = 2.5f;
-        title.OutlineColor = UiKit.Ink.WithAlpha(0.6f);
-        AdChip(placements.mrecBand, Right, new Vector2(-10, 0));
-        placements.mrecIcon = UiKit.Icon(card, "Icon", UiArt.BeeHive, TopLeft, new Vector2(14, -76), new Vector2(100, 100));
-        placements.mrecHeadline = UiKit.Label(card, "Headline", "", 28, UiKit.Ink, TopLeft, new Vector2(122, -76), new Vector2(166, 100), TextAlign.Left);
-        placements.mrecTagline = UiKit.Label(card, "Tagline", "", 22, UiKit.Ink.WithAlpha(0.78f), Bottom, new Vector2(0, 12), new Vector2(272, 66));
-        mrec.GameObject.SetActive(false);
-        placements.mrec = mrec;
+        var card = canvas.AddChild("Medium Rectangle", new Image
+        {
+            Anchor = TopLeft, Size = MRecSize, Color = UiKit.Cream, CornerRadius = 24, BorderWidth = 3, BorderColor = Rim, ShadowColor = UiKit.Shadow,
+        });
+        var band = card.AddChild("Band", new Image { Anchor = Top, Position = new(0, -10), Size = new(280, 54), CornerRadius = 18, TopTint = new Color(1.15f, 1.15f, 1.15f) });
+        band.AddChild("Title", new Label
+        {
+            Anchor = Left, Position = new(16, 0), Size = new(200, 50),
+            Text = "SPITBALL PICKS", FontSize = 28, Align = TextAlign.Left, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink.WithAlpha(0.6f),
+        });
+        AdChip(band, Right, new Vector2(-10, 0));
+        placements.mrecBand = band;
+        placements.mrecIcon = card.AddChild("Icon", new Image { Sprite = UiArt.BeeHive, Anchor = TopLeft, Position = new(14, -76), Size = new(100, 100) }).AsIcon();
+        placements.mrecHeadline = card.AddChild("Headline", new Label
+        {
+            Anchor = TopLeft, Position = new(122, -76), Size = new(166, 100), FontSize = 28, Color = UiKit.Ink, Align = TextAlign.Left,
+        });
+        placements.mrecTagline = card.AddChild("Tagline", new Label
+        {
+            Anchor = Bottom, Position = new(0, 12), Size = new(272, 66), FontSize = 22, Color = UiKit.Ink.WithAlpha(0.78f),
+        });
+        card.GameObject.SetActive(false);
+        placements.mrec = card.RectTransform;
     }
 
     // A small yellow "AD" tag, as every placement carries.
     private static void AdChip(Image parent, Vector2 anchor, Vector2 position)
     {
-        var chip = Ui.Create("Ad Chip", parent).Place(anchor, position, new Vector2(56, 34)).Add<Image>();
-        chip.Color = UiKit.Yellow;
-        chip.CornerRadius = 17f;
-        chip.RaycastTarget = false;
-        UiKit.Label(chip, "Caption", "AD", 24, UiKit.Ink, Centre, Vector2.Zero, new Vector2(56, 34));
+        var chip = parent.AddChild("Ad Chip", new Image { Anchor = anchor, Position = position, Size = new(56, 34), Color = UiKit.Yellow, CornerRadius = 17, RaycastTarget = false });
+        chip.AddChild("Caption", new Label { Size = new(56, 34), Text = "AD", FontSize = 24, Color = UiKit.Ink });
     }
 
     // A pill that slides up from below the screen, waits and slides back, on real time.
     private static Animator NotReadyNotice(Canvas canvas)
     {
-        var notice = Ui.Create("Ads Not Ready", canvas).Place(Bottom, new Vector2(0, 150), new Vector2(1000, 96));
-        var toast = Ui.Create(NoticeBone, notice).Stretch();
-        var pill = toast.Add<Image>();
-        pill.Color = UiKit.Navy;
-        pill.CornerRadius = 48f;
-        pill.BorderWidth = 4f;
-        pill.BorderColor = UiKit.Darker(UiKit.Navy, 0.6f);
-        pill.ShadowColor = UiKit.Shadow;
-        pill.RaycastTarget = false;
-        var text = UiKit.Label(pill, "Message", "NO AD RIGHT NOW. TRY AGAIN IN A MOMENT.", 40, Color.White, Centre, Vector2.Zero, new Vector2(960, 90));
-        text.OutlineWidth = 3f;
-        text.OutlineColor = UiKit.Ink;
-        var animator = notice.Add<Animator>();
-        animator.Controller = NoticeController;
-        animator.UnscaledTime = true;
-        return animator;
+        var notice = canvas.AddChild("Ads Not Ready");
+        notice.AnchorMin = notice.AnchorMax = notice.Pivot = Bottom;
+        notice.SizeDelta = new Vector2(1000, 96);
+        notice.AnchoredPosition = new Vector2(0, 150);
+        var pill = notice.AddChild(NoticeBone, new Image
+        {
+            Stretch = true, Color = UiKit.Navy, CornerRadius = 48, BorderWidth = 4, BorderColor = UiKit.Darker(UiKit.Navy, 0.6f), ShadowColor = UiKit.Shadow, RaycastTarget = false,
+        });
+        pill.AddChild("Message", new Label
+        {
+            Size = new(960, 90), Text = "NO AD RIGHT NOW. TRY AGAIN IN A MOMENT.", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        });
+        return notice.GameObject.AddComponent(new Animator { Controller = NoticeController, UnscaledTime = true });
     }
 
     private const string NoticeBone = "Toast";
@@ -146,54 +148,69 @@ public static class AdServiceSetup
 
     private static SponsorBreak SponsorBreakCard(Canvas canvas)
     {
-        var root = Ui.Create("Sponsor Break", canvas).Stretch();
-        var backdrop = root.Add<Image>();
-        backdrop.Color = Night;
-        backdrop.TopTint = new Color(1.7f, 1.6f, 1.9f);
-        var view = root.Add<SponsorBreak>();
+        var backdrop = canvas.AddChild("Sponsor Break", new Image { Stretch = true, Color = Night, TopTint = new Color(1.7f, 1.6f, 1.9f) });
+        var view = backdrop.GameObject.AddComponent<SponsorBreak>();
 
         AdChip(backdrop, TopLeft, new Vector2(60, -50));
-        UiKit.Label(backdrop, "Title", "SPONSOR BREAK", 36, Color.White.WithAlpha(0.85f), TopLeft, new Vector2(132, -46), new Vector2(500, 44), TextAlign.Left);
-        var close = UiKit.Button(backdrop, "Close Button", "X", UiKit.Grey, TopRight, new Vector2(-50, -40), new Vector2(96, 96), 52);
-        close.OnClick.AddListener(view.Close);
+        backdrop.AddChild("Title", new Label
+        {
+            Anchor = TopLeft, Position = new(132, -46), Size = new(500, 44), Text = "SPONSOR BREAK", FontSize = 36, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
+        });
+        backdrop.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(-50, -40), Size = new(96, 96), Color = UiKit.Grey })
+            .AsButton(new Label { Text = "X", FontSize = 52 }).OnClick.AddListener(view.Close);
 
-        var card = UiKit.Panel(backdrop, "Card", Centre, new Vector2(0, 70), new Vector2(1280, 640), UiKit.Cream, 48);
-        view.band = Ui.Create("Band", card).Place(Top, new Vector2(0, -22), new Vector2(1236, 116)).Add<Image>();
-        view.band.CornerRadius = 36f;
-        view.band.TopTint = new Color(1.15f, 1.15f, 1.15f);
-        view.kicker = UiKit.Label(view.band, "Kicker", "", 46, Color.White, Centre, Vector2.Zero, new Vector2(1180, 100));
-        view.kicker.OutlineWidth = 3.5f;
-        view.kicker.OutlineColor = UiKit.Ink.WithAlpha(0.55f);
+        var card = backdrop.AddChild("Card", new Image { Position = new(0, 70), Size = new(1280, 640), Color = UiKit.Cream, CornerRadius = 48 }).AsPanel();
+        view.band = card.AddChild("Band", new Image { Anchor = Top, Position = new(0, -22), Size = new(1236, 116), CornerRadius = 36, TopTint = new Color(1.15f, 1.15f, 1.15f) });
+        view.kicker = view.band.AddChild("Kicker", new Label { Size = new(1180, 100), FontSize = 46, OutlineWidth = 3.5f, OutlineColor = UiKit.Ink.WithAlpha(0.55f) });
 
-        view.iconBackdrop = UiKit.Icon(card, "Icon Backdrop", UiArt.Disc, Left, new Vector2(70, -50), new Vector2(380, 380));
-        view.icon = UiKit.Icon(view.iconBackdrop, "Icon", UiArt.PaperBall, Centre, Vector2.Zero, new Vector2(290, 290));
-        view.headline = UiKit.Label(card, "Headline", "", 76, UiKit.Ink, TopLeft, new Vector2(500, -170), new Vector2(740, 110), TextAlign.Left);
-        view.tagline = UiKit.Label(card, "Tagline", "", 42, UiKit.Ink.WithAlpha(0.78f), TopLeft, new Vector2(500, -290), new Vector2(740, 170), TextAlign.Left);
-        view.tagline.VerticalAlign = TextVerticalAlign.Top;
-        view.callToActionBackground = UiKit.Panel(card, "Call To Action", BottomLeft, new Vector2(500, 60), new Vector2(560, 100), UiKit.Green, 50);
-        view.callToActionBackground.RaycastTarget = false;
-        view.callToAction = UiKit.Label(view.callToActionBackground, "Caption", "", 38, Color.White, Centre, Vector2.Zero, new Vector2(540, 90));
-        view.callToAction.OutlineWidth = 3f;
-        view.callToAction.OutlineColor = UiKit.Ink.WithAlpha(0.5f);
+        view.iconBackdrop = card.AddChild("Icon Backdrop", new Image { Sprite = UiArt.Disc, Anchor = Left, Position = new(70, -50), Size = new(380, 380) }).AsIcon();
+        view.icon = view.iconBackdrop.AddChild("Icon", new Image { Sprite = UiArt.PaperBall, Size = new(290, 290) }).AsIcon();
+        view.headline = card.AddChild("Headline", new Label
+        {
+            Anchor = TopLeft, Position = new(500, -170), Size = new(740, 110), FontSize = 76, Color = UiKit.Ink, Align = TextAlign.Left,
+        });
+        view.tagline = card.AddChild("Tagline", new Label
+        {
+            Anchor = TopLeft, Position = new(500, -290), Size = new(740, 170), FontSize = 42, Color = UiKit.Ink.WithAlpha(0.78f), Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top,
+        });
+        view.callToActionBackground = card.AddChild("Call To Action", new Image
+        {
+            Anchor = BottomLeft, Position = new(500, 60), Size = new(560, 100), Color = UiKit.Green, CornerRadius = 50, RaycastTarget = false,
+        }).AsPanel();
+        view.callToAction = view.callToActionBackground.AddChild("Caption", new Label
+        {
+            Size = new(540, 90), FontSize = 38, OutlineWidth = 3, OutlineColor = UiKit.Ink.WithAlpha(0.5f),
+        });
 
-        view.countdown = UiKit.Label(backdrop, "Countdown", "", 54, Color.White, Bottom, new Vector2(0, 176), new Vector2(900, 76));
-        view.countdown.OutlineWidth = 4f;
-        view.countdown.OutlineColor = UiKit.Ink;
-        var badge = Ui.Create("Reward Badge", backdrop).Place(Bottom, new Vector2(0, 176), new Vector2(760, 80));
-        UiKit.Icon(badge, "Star Left", UiArt.Star, Left, Vector2.Zero, new Vector2(76, 76));
-        UiKit.Icon(badge, "Star Right", UiArt.Star, Right, Vector2.Zero, new Vector2(76, 76));
+        view.countdown = backdrop.AddChild("Countdown", new Label
+        {
+            Anchor = Bottom, Position = new(0, 176), Size = new(900, 76), FontSize = 54, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        });
+        var badge = backdrop.AddChild("Reward Badge");
+        badge.AnchorMin = badge.AnchorMax = badge.Pivot = Bottom;
+        badge.SizeDelta = new Vector2(760, 80);
+        badge.AnchoredPosition = new Vector2(0, 176);
+        badge.AddChild("Star Left", new Image { Sprite = UiArt.Star, Anchor = Left, Size = new(76, 76) }).AsIcon();
+        badge.AddChild("Star Right", new Image { Sprite = UiArt.Star, Anchor = Right, Size = new(76, 76) }).AsIcon();
         view.rewardBadge = badge.GameObject;
 
-        var group = Ui.Create("Countdown Bar", backdrop).Place(Bottom, new Vector2(0, 50), new Vector2(1000, 110));
-        view.progress = UiKit.Bar(group, "Progress", Top, Vector2.Zero, new Vector2(1000, 40), UiKit.Yellow);
-        UiKit.Label(group, "Hint", "Close it before the end and the reward is lost.", 30, Color.White.WithAlpha(0.6f), Bottom, Vector2.Zero, new Vector2(1000, 50));
+        var group = backdrop.AddChild("Countdown Bar");
+        group.AnchorMin = group.AnchorMax = group.Pivot = Bottom;
+        group.SizeDelta = new Vector2(1000, 110);
+        group.AnchoredPosition = new Vector2(0, 50);
+        view.progress = group.AddChild("Progress", new Image { Anchor = Top, Size = new(1000, 40) }).AsBar(UiKit.Yellow);
+        group.AddChild("Hint", new Label
+        {
+            Anchor = Bottom, Size = new(1000, 50), Text = "Close it before the end and the reward is lost.", FontSize = 30, Color = Color.White.WithAlpha(0.6f),
+        });
         view.countdownGroup = group.GameObject;
 
-        var next = UiKit.Button(backdrop, "Continue Button", "CONTINUE", UiKit.Green, Bottom, new Vector2(0, 46), new Vector2(440, 110), 50);
+        var next = backdrop.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 46), Size = new(440, 110), Color = UiKit.Green })
+            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
         next.OnClick.AddListener(view.Close);
         view.continueButton = next.GameObject;
 
-        root.GameObject.SetActive(false);
+        backdrop.GameObject.SetActive(false);
         return view;
     }
 }
