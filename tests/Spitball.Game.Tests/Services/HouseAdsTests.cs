@@ -1,9 +1,11 @@
 using System.Numerics;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Panels;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Analytics;
 using Spitball.Platform.Input;
@@ -22,11 +24,13 @@ public class HouseAdsTests
         public readonly AnalyticsRecorder Analytics = new();
         public readonly SimulatedMediationNetwork Network;
 
-        public Chapter(float fillRate = 1f)
+        /// <param name="tutorialDone">A player past the first chapter's tutorial, which dims every entry of the bar but one.</param>
+        public Chapter(float fillRate = 1f, bool tutorialDone = false)
         {
             SimulatedMediationNetwork? network = null;
             World = new GameWorld(scene => ChapterScene.Build(scene, 1), services: runtime =>
             {
+                Prefs.Save_Complete_Tutorial = tutorialDone;
                 InputSystem.Of(runtime);
                 runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
             }, platform: runtime =>
@@ -141,5 +145,53 @@ public class HouseAdsTests
         Assert.Equal("Show", chapter.Ads.adsNotReady!.CurrentState!.Name);
         Assert.DoesNotContain("SHOW_REWARDED", chapter.Analytics.Names);
         Assert.Contains(UIManager.Add200CoinEvent, chapter.Analytics.Names);
+    }
+
+    // Closed early it grants nothing and the entry still offers the ad; watched to the end it restocks to the pack.
+    [Fact]
+    public void A_sponsor_break_from_the_item_bar_restocks_the_entry_and_the_catalogued_events_go_out_under_their_names()
+    {
+        using var chapter = new Chapter(tutorialDone: true);
+        var host = chapter.World.Host;
+        host.StepSeconds(2f);
+        var bar = chapter.Ui.actionUI!;
+        var mouse = bar.listActionItem.Single(e => e.data.type == ObjectType.Mouse);
+        Prefs.Set_Item(mouse.data.id, 0);
+        var sponsor = chapter.Placements.sponsorBreak!;
+        var before = chapter.Analytics.Names.Count;
+
+        host.Click(bar.actionButton!.GetComponent<RectTransform>()!);
+        host.StepSeconds(ActionUI.SlideSeconds + 0.1f);
+        host.Click(mouse.adsButton!.GetComponent<RectTransform>()!);
+        Assert.True(sponsor.GameObject.ActiveSelf);
+        host.StepSeconds(2f);
+        Click(chapter, "Close Button");
+        Assert.True(mouse.adsButton.GameObject.ActiveSelf);
+        Assert.Equal(0, Prefs.Get_Item(mouse.data.id));
+
+        Assert.True(host.StepUntil(chapter.Ads.IsRewardedAdReady, 3f), "the next ad loads");
+        host.Click(mouse.adsButton.GetComponent<RectTransform>()!);
+        host.StepSeconds(SponsorBreak.CountdownSeconds + 0.1f);
+        Click(chapter, "Continue Button");
+        Assert.Equal(mouse.data.buyQuantity, Prefs.Get_Item(mouse.data.id));
+        Assert.False(mouse.adsButton.GameObject.ActiveSelf);
+        Assert.Equal($"({mouse.data.buyQuantity})", mouse.countButtonText!.Text);
+
+        host.Click(mouse.useButton!.GetComponent<RectTransform>()!);
+        Assert.Equal(ObjectType.Mouse, chapter.World.Runtime.FindObjectOfType<Player>()!.currentActionItem!.data.type);
+        host.Click(bar.actionButton.GetComponent<RectTransform>()!);
+        Assert.True(host.StepUntil(chapter.Ads.IsRewardedAdReady, 3f));
+        host.Click(chapter.Ui.add200CoinButton!.GetComponent<RectTransform>()!);
+        host.StepSeconds(0.2f);
+        Click(chapter, "Close Button");
+        Assert.True(host.StepUntil(chapter.Ads.IsRewardedAdReady, 3f));
+        chapter.Ui.popupGetCoin!.GameObject.SetActive(true);
+        host.Click(chapter.Ui.popupGetCoin.getCoinButton!.GetComponent<RectTransform>()!);
+
+        Assert.Equal(
+        [
+            "GAME_INVENTORY_ENTER", "SHOW_REWARDED", "ad_impression", "SHOW_REWARDED", "ad_impression", "REWARD_TOOL_Mouse",
+            "SELECT_TOOL_Mouse", "GAME_INVENTORY_EXIT", "SHOW_REWARDED", "REWARD_COINS_LEVEL_1", "ad_impression", "SHOW_REWARDED", "REWARD_COINS_LEVEL_1", "ad_impression",
+        ], chapter.Analytics.Names.Skip(before).Where(n => !n.StartsWith("TEACHER_MOOD_", StringComparison.Ordinal) && !n.StartsWith("THROW_", StringComparison.Ordinal)));
     }
 }

@@ -6,6 +6,7 @@ using Spitball.Platform.Animation;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
+using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes.Setups;
 
@@ -22,9 +23,6 @@ public static class AdServiceSetup
     public const int SortingOrder = 100;
 
     public static readonly Vector2 BannerSize = new(728, 90), MRecSize = new(300, 250);
-
-    private static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Left = new(0, 0.5f), Right = new(1, 0.5f),
-        TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0);
 
     private static readonly Color Night = new(0.07f, 0.08f, 0.18f, 0.97f);
     private static readonly Color Rim = new(0.78f, 0.75f, 0.68f);
