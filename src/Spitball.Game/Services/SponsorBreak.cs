@@ -102,7 +102,11 @@ public sealed class SponsorBreak : Behaviour
         if (tagline is not null) tagline.Text = sponsor.Tagline;
         if (callToAction is not null) callToAction.Text = sponsor.CallToAction;
         if (band is not null) band.Color = sponsor.Accent;
-        if (callToActionBackground is not null) callToActionBackground.Color = sponsor.Accent;
+        if (callToActionBackground is not null)
+        {
+            callToActionBackground.Color = sponsor.Accent;
+            callToActionBackground.BorderColor = UiKit.Darker(sponsor.Accent, 0.72f);
+        }
         if (iconBackdrop is not null) iconBackdrop.Color = sponsor.Accent.WithAlpha(0.22f);
         if (icon is not null) icon.Sprite = sponsor.Icon();
         if (countdown is not null) countdown.Color = Color.White;

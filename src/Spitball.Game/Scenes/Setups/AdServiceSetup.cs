@@ -196,7 +196,10 @@ public static class AdServiceSetup
         group.AnchorMin = group.AnchorMax = group.Pivot = Bottom;
         group.SizeDelta = new Vector2(1000, 110);
         group.AnchoredPosition = new Vector2(0, 50);
-        view.progress = group.AddChild("Progress", new Image { Anchor = Top, Size = new(1000, 40) }).AsBar(UiKit.Yellow);
+        var track = group.AddChild("Progress", new Image { Anchor = Top, Size = new(1000, 40) });
+        view.progress = track.AsBar(UiKit.Yellow);
+        // The bar's usual dark rail vanishes on the night backdrop.
+        track.Color = Color.White.WithAlpha(0.16f);
         group.AddChild("Hint", new Label
         {
             Anchor = Bottom, Size = new(1000, 50), Text = "Close it before the end and the reward is lost.", FontSize = 30, Color = Color.White.WithAlpha(0.6f),
