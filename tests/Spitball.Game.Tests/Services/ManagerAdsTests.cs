@@ -22,9 +22,11 @@ public class ManagerAdsTests
         public readonly GameWorld World;
 
         /// <param name="beforeStart">Runs once the game's statics are ready and before the service starts.</param>
-        public Setup(DevicePlatform device = DevicePlatform.Desktop, bool noAds = false, Action<Setup>? beforeStart = null, float density = 1f)
+        public Setup(DevicePlatform device = DevicePlatform.Desktop, bool noAds = false, Action<Setup>? beforeStart = null, float density = 1f,
+            AnalyticsDependencyStatus analytics = AnalyticsDependencyStatus.Available)
         {
             Network.ScreenDensity = density;
+            Analytics.Status = analytics;
             World = new GameWorld(
                 services: _ => beforeStart?.Invoke(this),
                 platform: _ => new GameServices(Analytics, Network, Consent, InGame) { Device = device, NoAds = noAds });
@@ -65,6 +67,18 @@ public class ManagerAdsTests
             "LoadBanner house-banner", "HideBanner house-banner",
         ], s.Network.Calls);
         Assert.Empty(s.World.Log.Errors);
+    }
+
+    [Fact]
+    public void Analytics_that_cannot_run_here_are_logged_as_an_error_and_collection_goes_on()
+    {
+        using var s = new Setup(analytics: AnalyticsDependencyStatus.Unavailable);
+        s.World.Step();   // the error comes through the main-thread queue
+        Assert.True(s.Analytics.CollectionEnabled);
+        Assert.Contains("Unavailable", Assert.Single(s.World.Log.Errors));
+        s.Network.RewardedReady = true;
+        s.Ads.ShowRewarded(_ => { });
+        Assert.Equal(["SHOW_REWARDED"], s.Analytics.Names);
     }
 
     [Fact]
