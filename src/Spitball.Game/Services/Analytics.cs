@@ -4,17 +4,31 @@ namespace Spitball.Game.Services;
 
 /// <summary>
 /// The game's analytics events, sent by name and never answered, to the service of this run: the data
-/// folder's file in the game, an in-memory recorder in tests and benchmarks.
+/// folder's file in the game, an in-memory recorder in tests and benchmarks. Whatever the service, the run
+/// keeps how many of each name it sent, for its own report.
 /// </summary>
 public static class Analytics
 {
-    static Analytics() => GameStatics.Register(static () => Service = new AnalyticsRecorder());
+    private static readonly Dictionary<string, int> Sent = new(StringComparer.Ordinal);
+
+    static Analytics() => GameStatics.Register(static () =>
+    {
+        Service = new AnalyticsRecorder();
+        Sent.Clear();
+    });
 
     public static IAnalyticsService Service { get; set; } = new AnalyticsRecorder();
 
-    public static void LogEvent(string eventName) => Service.LogEvent(eventName, []);
+    public static void LogEvent(string eventName) => LogEvent(eventName, []);
 
-    public static void LogEvent(string eventName, ReadOnlySpan<AnalyticsParameter> parameters) => Service.LogEvent(eventName, parameters);
+    public static void LogEvent(string eventName, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        Sent[eventName] = Sent.GetValueOrDefault(eventName) + 1;
+        Service.LogEvent(eventName, parameters);
+    }
+
+    /// <summary>How many events of each name this run has sent.</summary>
+    public static IReadOnlyDictionary<string, int> SentCounts => Sent;
 
     /// <summary>The names a recorder holds, oldest first; empty when the events go to a file.</summary>
     public static IReadOnlyList<string> SentEvents => Service is AnalyticsRecorder recorder ? recorder.Names : [];

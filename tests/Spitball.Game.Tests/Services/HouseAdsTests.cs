@@ -194,4 +194,20 @@ public class HouseAdsTests
             "SELECT_TOOL_Mouse", "GAME_INVENTORY_EXIT", "SHOW_REWARDED", "REWARD_COINS_LEVEL_1", "ad_impression", "SHOW_REWARDED", "REWARD_COINS_LEVEL_1", "ad_impression",
         ], chapter.Analytics.Names.Skip(before).Where(n => !n.StartsWith("TEACHER_MOOD_", StringComparison.Ordinal) && !n.StartsWith("THROW_", StringComparison.Ordinal)));
     }
+
+    [Fact]
+    public void The_autopilot_watches_a_sponsor_break_to_the_end_and_the_lesson_goes_on()
+    {
+        using var chapter = new Chapter(tutorialDone: true);
+        chapter.World.Host.StepSeconds(2f);
+        var granted = 0;
+        chapter.Ads.ShowRewarded(_ => granted++);
+        Assert.NotNull(Autopilot.Attach(chapter.World.Runtime));
+
+        chapter.World.Host.StepSeconds(SponsorBreak.CountdownSeconds - 0.5f);
+        Assert.True(chapter.Placements.sponsorBreak!.GameObject.ActiveSelf, "not closed early");
+        Assert.True(chapter.World.Host.StepUntil(() => !chapter.Placements.sponsorBreak.GameObject.ActiveSelf, 2f));
+        Assert.Equal(1, granted);
+        Assert.Equal(1f, chapter.World.Runtime.Time.TimeScale);
+    }
 }
