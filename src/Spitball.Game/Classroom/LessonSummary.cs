@@ -16,8 +16,7 @@ public sealed record LessonSummary(
 {
     public static LessonSummary Read(Runtime runtime, Autopilot? pilot)
     {
-        var events = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var name in Analytics.SentEvents) events[name] = events.GetValueOrDefault(name) + 1;
+        var events = new SortedDictionary<string, int>(Analytics.SentCounts.ToDictionary(), StringComparer.Ordinal);
         return new LessonSummary(
             runtime.FindObjectOfType<GameManager>()?.currentPoint ?? 0,
             Prefs.SAVE_MONEY,
