@@ -17,7 +17,7 @@ public class RewardCardTests
         public Won(Action<RewardCardFlipUI>? stack = null)
         {
             Room = new Classroom.Classroom();
-            new GameObject("Ads", Room.World.Scene).AddComponent<ManagerAds>();
+            Prefs.SAVE_NO_ADS = true;   // a paid card's ad is granted at once
             Panel = Room.Ui.rewardCardFlipUI!;
             stack?.Invoke(Panel);
             Room.Game.AddPoint(Room.Game.maxPoint);
