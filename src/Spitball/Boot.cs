@@ -43,7 +43,7 @@ internal sealed class Boot : IDisposable
         log.AddSink(_file);
         var seed = Options.Seed ?? (ulong)Environment.TickCount64;
         var runtime = new Runtime(Registry, seed, log);
-        log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        log.Info($"Spitball {GameVersion.Text} starting: data folder {DataFolder}, seed {seed}.");
         // Opened once per run; a damaged file is reported in the first runtime's log.
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
         GameRuntime.Attach(runtime, _preferences);
