@@ -27,6 +27,8 @@ public sealed class ActionItem : Behaviour
     public Button? adsButton;
     public Label? adsButtonText;
     public HighlightMarker? highlight;
+    /// <summary>The desktop key that picks this entry, shown in its corner.</summary>
+    public Label? keyText;
 
     /// <summary>Current stock; −1 is free and unlimited.</summary>
     public int amount = -1;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -25,6 +26,7 @@ public sealed class DesktopControls : Behaviour
     public Key releaseKey = Key.Escape;
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
+    private int _labelled;
     private Vector2 _pressAt;
     private bool _pressOnRoom;
 
@@ -34,6 +36,7 @@ public sealed class DesktopControls : Behaviour
     {
         // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do.
         if (Time.TimeScale == 0f || player is null || player.InMiniGame) return;
+        LabelEntries();
         var input = Input;
         if (input.IsKeyPressed(releaseKey)) Capture(false);
         if (input.IsKeyPressed(barKey)) ToggleBar();
@@ -48,6 +51,18 @@ public sealed class DesktopControls : Behaviour
         }
         else CaptureOnClick(input);
     }
+
+    // Entries appear once the strings are loaded; each shows the key that picks it.
+    private void LabelEntries()
+    {
+        if (actionUI is null || _labelled == actionUI.listActionItem.Count) return;
+        for (var i = 0; i < actionUI.listActionItem.Count; i++)
+            if (actionUI.listActionItem[i].keyText is { } label) label.Text = i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "";
+        _labelled = actionUI.listActionItem.Count;
+    }
+
+    /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
+    public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
 
     private void ToggleBar()
     {

@@ -35,11 +35,6 @@ public sealed class Player : Student
     public ActionItem? currentActionItem;
     public FirstPersonHand? hand;
 
-    /// <summary>Until the item bar is in: the entry the debug key equips (a paper ball).</summary>
-    public ActionItem? debugItem;
-    public Key debugEquipKey = Key.Alpha1;
-    public Key throwKey = Key.Space;
-
     private Action? _onSpecialFilled;
     private Action? _onClassmateFilled;
     private Action<bool>? _onSpecialReward;
@@ -58,19 +53,9 @@ public sealed class Player : Student
     protected override void Update()
     {
         if (InMiniGame) return;
-        DesktopKeys();
         UpdateTrajectory();
         CheckSpecialObject();
         CheckStudent();
-    }
-
-    // Paused under a popup, the keys wait as the covered throw button does.
-    private void DesktopKeys()
-    {
-        if (Time.TimeScale == 0f) return;
-        var input = InputSystem.Of(Runtime!);
-        if (debugItem is not null && input.IsKeyPressed(debugEquipKey)) Equip(debugItem);
-        if (input.IsKeyPressed(throwKey)) ThrowBall();
     }
 
     private void UpdateTrajectory()

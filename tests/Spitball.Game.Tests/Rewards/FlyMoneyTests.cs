@@ -17,10 +17,10 @@ public class FlyMoneyTests
         var world = new GameWorld(scene =>
         {
             var canvas = Ui.CreateCanvas(scene, "Canvas");
-            var counter = Ui.Create("Coin Counter", canvas);
-            fly = Ui.Create("Fly Money", canvas).Add<FlyMoney>();
+            var counter = canvas.AddChild("Coin Counter");
+            fly = canvas.AddChild("Fly Money").GameObject.AddComponent<FlyMoney>();
             fly.target = counter.Transform;
-            fly.coinTemplate = Ui.Create("Coin", canvas).Add<Image>().Transform;
+            fly.coinTemplate = canvas.AddChild("Coin", new Image()).Transform;
             fly.coinTemplate.GameObject.SetActive(false);
         });
         world.Step();

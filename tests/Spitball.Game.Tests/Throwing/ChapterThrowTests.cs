@@ -3,6 +3,7 @@ using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
@@ -36,6 +37,9 @@ public class ChapterThrowTests
         public Player Player { get; }
         public List<string> Said { get; } = new();
 
+        /// <summary>The bar's first entry: the free paper ball.</summary>
+        public ActionItem PaperBall => World.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];
+
         public void Dispose() => World.Dispose();
     }
 
@@ -44,7 +48,7 @@ public class ChapterThrowTests
     {
         using var chapter = new Chapter();
         var coins = Prefs.SAVE_MONEY;
-        chapter.Player.Equip(chapter.Player.debugItem!);
+        chapter.Player.Equip(chapter.PaperBall);
         var ball = chapter.Player.currentBall!;
         chapter.World.Step();
         Assert.True(chapter.Player._projection!.IsCollide, "the arc shows green on the teacher");
@@ -64,7 +68,7 @@ public class ChapterThrowTests
         var hand = chapter.Player.hand!;
         var model = hand.model!;
         var rest = (model.LocalPosition, model.LocalRotation);
-        chapter.Player.Equip(chapter.Player.debugItem!);
+        chapter.Player.Equip(chapter.PaperBall);
         Assert.Same(chapter.Player.throwPos, chapter.Player.currentBall!.Transform.Parent);
         Assert.Same(chapter.Player.throwPos, model.Parent);   // hidden with the hand point during a minigame
 
