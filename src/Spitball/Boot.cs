@@ -35,6 +35,9 @@ internal sealed class Boot : IDisposable
     public string DataFolder { get; }
     public SceneRegistry Registry { get; }
 
+    /// <summary>The data folder's preference store, open from the first <see cref="CreateRuntime"/> on.</summary>
+    public IPreferenceStore Preferences => _preferences ?? throw new InvalidOperationException("No runtime has opened the preference store yet.");
+
     /// <summary>A fresh runtime, made current for the game's statics, saving to the data folder's preference store.</summary>
     public Runtime CreateRuntime()
     {
