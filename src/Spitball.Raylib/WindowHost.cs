@@ -90,7 +90,8 @@ public sealed class WindowHost : IDisposable
         }
         var seconds = runtime.Time.UnscaledTimeAsDouble;
         if (seconds > 0) _log.Info($"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average.");
-        if (_settings is not null) WindowSettings.SavePlacement(_settings, CurrentPlacement());
+        // A minimised window has no place worth keeping (Windows reports it at -32000, -32000).
+        if (_settings is not null && !RL.IsWindowMinimized()) WindowSettings.SavePlacement(_settings, CurrentPlacement());
         runtime.Shutdown();
     }
 
