@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Spitball.Platform.Input;
 
-/// <summary>Input that tests (and the headless host) script: held keys, the mouse and fingers stay as set.</summary>
+/// <summary>Input that tests (and the headless host) script: held keys, the mouse, fingers and the pad stay as set.</summary>
 public sealed class HeadlessInputDevice : IInputDevice
 {
     private readonly RawInput _state = new();
@@ -23,6 +23,36 @@ public sealed class HeadlessInputDevice : IInputDevice
 
     public void PressKey(Key key) => _state.Keys[(int)key] = true;
     public void ReleaseKey(Key key) => _state.Keys[(int)key] = false;
+
+    /// <summary>Holds a pad button (a trigger is pulled all the way); the pad counts as plugged in from then on.</summary>
+    public void PressPad(PadButton button)
+    {
+        var pad = _state.Pad;
+        pad.Connected = true;
+        pad.Buttons[(int)button] = true;
+        if (button == PadButton.LeftTrigger) pad.LeftTrigger = 1f;
+        if (button == PadButton.RightTrigger) pad.RightTrigger = 1f;
+    }
+
+    public void ReleasePad(PadButton button)
+    {
+        var pad = _state.Pad;
+        pad.Buttons[(int)button] = false;
+        if (button == PadButton.LeftTrigger) pad.LeftTrigger = 0f;
+        if (button == PadButton.RightTrigger) pad.RightTrigger = 0f;
+    }
+
+    /// <summary>Holds a stick at <paramref name="at"/> (−1…1, y up) until it is moved again.</summary>
+    public void MovePadStick(PadStick stick, Vector2 at)
+    {
+        var pad = _state.Pad;
+        pad.Connected = true;
+        if (stick == PadStick.Left) pad.LeftStick = at;
+        else pad.RightStick = at;
+    }
+
+    /// <summary>Unplugs the pad: every control at rest.</summary>
+    public void UnplugPad() => _state.Pad.Clear();
 
     /// <summary>Puts finger <paramref name="id"/> down, or moves it if it is down.</summary>
     public void TouchAt(int id, Vector2 position)

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Spitball.Platform.Input;
 
-/// <summary>A source of raw input: the window's mouse, keyboard and touch screen, or a test's script.</summary>
+/// <summary>A source of raw input: the window's mouse, keyboard, touch screen and gamepad, or a test's script.</summary>
 public interface IInputDevice
 {
     /// <summary>Writes the state at this moment into <paramref name="state"/> (screen pixels, bottom-left, y up).</summary>
@@ -20,6 +20,9 @@ public sealed class RawInput
 
     /// <summary>Wheel notches turned since the last read; positive away from the user.</summary>
     public float MouseWheel { get; set; }
+
+    /// <summary>The first gamepad plugged in; all at rest and not connected when there is none.</summary>
+    public RawPad Pad { get; } = new();
 
     /// <summary>Fingers on a real touch screen; when there are none, a held left button is finger 0.</summary>
     public List<RawTouch> Touches { get; } = new();
@@ -39,6 +42,7 @@ public sealed class RawInput
         other.Touches.Clear();
         other.Touches.AddRange(Touches);
         other.CancelTouches = CancelTouches;
+        Pad.CopyTo(other.Pad);
     }
 }
 

@@ -7,19 +7,30 @@ namespace Spitball.Platform.Input;
 /// <summary>
 /// Reads the device at the start of each frame and keeps this frame's touches, keys, mouse and axes, which the
 /// UI event step routes next. The left mouse button is finger 0 when no touch screen reports fingers.
-/// Axes: "Horizontal" and "Vertical" are −1, 0 or 1 from WASD and the arrows (unsmoothed); "Mouse X" and
-/// "Mouse Y" are the mouse's movement this frame in pixels × 0.1.
+/// Axes: "Horizontal" and "Vertical" are −1, 0 or 1 from WASD and the arrows (unsmoothed) plus the pad's left
+/// stick, within −1…1; "Mouse X" and "Mouse Y" are the mouse's movement this frame in pixels × 0.1.
+/// Pad sticks read 0 inside <see cref="PadDeadZone"/> and rise from there to 1 at the rim. <see cref="LastScheme"/>
+/// follows whichever of the pad and the keyboard with mouse was used last.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
     public const float MouseAxisPerPixel = 0.1f;
     /// <summary>How many frames after capture turns on or off the mouse gives no look delta.</summary>
     public const int CaptureSettleFrames = 2;
+    /// <summary>How far a trigger is pulled before it reads as pressed.</summary>
+    public const float TriggerPressAt = 0.5f;
+    public const float DefaultPadDeadZone = 0.2f;
+    public const float MaxPadDeadZone = 0.9f;
+    /// <summary>A mouse that moves less than this in a frame is a resting hand, not the player turning to it.</summary>
+    public const float MouseUseSlop = 2f;
 
     private readonly Runtime _runtime;
     private readonly RawInput _raw = new();
     private readonly bool[] _keysBefore = new bool[RawInput.KeyCount];
     private readonly bool[] _buttonsBefore = new bool[3];
+    private readonly bool[] _padDown = new bool[RawPad.ButtonCount];
+    private readonly bool[] _padBefore = new bool[RawPad.ButtonCount];
+    private float _padDeadZone = DefaultPadDeadZone;
     // Frames whose mouse move is the window re-centring the pointer as capture turns on or off, not the player.
     private int _settleFrames;
     private bool _capturedBefore;
@@ -58,6 +69,37 @@ public sealed class InputSystem : EngineSystem
     public bool IsKeyPressed(Key key) => _raw.Keys[(int)key] && !_keysBefore[(int)key];
     public bool IsKeyReleased(Key key) => !_raw.Keys[(int)key] && _keysBefore[(int)key];
 
+    public bool IsPadConnected => _raw.Pad.Connected;
+    public bool IsPadDown(PadButton button) => _padDown[(int)button];
+    public bool IsPadPressed(PadButton button) => _padDown[(int)button] && !_padBefore[(int)button];
+    public bool IsPadReleased(PadButton button) => !_padDown[(int)button] && _padBefore[(int)button];
+
+    /// <summary>The share of a stick's travel that reads as rest (0…0.9): worn sticks do not sit at the centre.</summary>
+    public float PadDeadZone
+    {
+        get => _padDeadZone;
+        set => _padDeadZone = float.IsFinite(value) ? Math.Clamp(value, 0f, MaxPadDeadZone) : DefaultPadDeadZone;
+    }
+
+    /// <summary>A stick's deflection past the dead zone, −1…1 with y up.</summary>
+    public Vector2 GetPadStick(PadStick stick) =>
+        ApplyDeadZone(stick == PadStick.Left ? _raw.Pad.LeftStick : _raw.Pad.RightStick, _padDeadZone);
+
+    /// <summary>Whether the pad or the keyboard and mouse gave the last input.</summary>
+    public InputScheme LastScheme { get; private set; }
+
+    /// <summary>
+    /// A radial dead zone: inside it the stick is at rest; beyond it the length is rescaled so the reading rises
+    /// smoothly from 0 at its edge to 1 at the rim, keeping the direction.
+    /// </summary>
+    public static Vector2 ApplyDeadZone(Vector2 raw, float deadZone)
+    {
+        var length = raw.Length();
+        if (!float.IsFinite(length) || length <= deadZone) return Vector2.Zero;
+        var scaled = MathF.Min(1f, (length - deadZone) / (1f - deadZone));
+        return raw / length * scaled;
+    }
+
     public bool IsMouseButtonDown(MouseButton button) => _raw.MouseButtons[(int)button];
     public bool IsMouseButtonPressed(MouseButton button) => _raw.MouseButtons[(int)button] && !_buttonsBefore[(int)button];
     public bool IsMouseButtonReleased(MouseButton button) => !_raw.MouseButtons[(int)button] && _buttonsBefore[(int)button];
@@ -66,8 +108,8 @@ public sealed class InputSystem : EngineSystem
     {
         switch (name)
         {
-            case "Horizontal": return KeyAxis(Key.D, Key.Right) - KeyAxis(Key.A, Key.Left);
-            case "Vertical": return KeyAxis(Key.W, Key.Up) - KeyAxis(Key.S, Key.Down);
+            case "Horizontal": return Math.Clamp(KeyAxis(Key.D, Key.Right) - KeyAxis(Key.A, Key.Left) + GetPadStick(PadStick.Left).X, -1f, 1f);
+            case "Vertical": return Math.Clamp(KeyAxis(Key.W, Key.Up) - KeyAxis(Key.S, Key.Down) + GetPadStick(PadStick.Left).Y, -1f, 1f);
             case "Mouse X": return MouseDelta.X * MouseAxisPerPixel;
             case "Mouse Y": return MouseDelta.Y * MouseAxisPerPixel;
             default:
@@ -82,6 +124,7 @@ public sealed class InputSystem : EngineSystem
     {
         Array.Copy(_raw.Keys, _keysBefore, _keysBefore.Length);
         Array.Copy(_raw.MouseButtons, _buttonsBefore, _buttonsBefore.Length);
+        Array.Copy(_padDown, _padBefore, _padBefore.Length);
         _raw.PointerCaptured = PointerCaptured;
         Device.Read(_raw);
 
@@ -93,6 +136,36 @@ public sealed class InputSystem : EngineSystem
         _hasMouse = true;
 
         UpdateTouches();
+        ReadPad();
+        if (PadUsed()) LastScheme = InputScheme.Gamepad;
+        else if (KeyboardOrMouseUsed()) LastScheme = InputScheme.KeyboardMouse;
+    }
+
+    private void ReadPad()
+    {
+        var pad = _raw.Pad;
+        if (!pad.Connected) pad.Clear();
+        for (var i = 0; i < _padDown.Length; i++) _padDown[i] = pad.Buttons[i];
+        _padDown[(int)PadButton.LeftTrigger] |= pad.LeftTrigger >= TriggerPressAt;
+        _padDown[(int)PadButton.RightTrigger] |= pad.RightTrigger >= TriggerPressAt;
+    }
+
+    private bool PadUsed()
+    {
+        for (var i = 0; i < _padDown.Length; i++)
+            if (_padDown[i] && !_padBefore[i]) return true;
+        return GetPadStick(PadStick.Left) != Vector2.Zero || GetPadStick(PadStick.Right) != Vector2.Zero;
+    }
+
+    private bool KeyboardOrMouseUsed()
+    {
+        for (var k = 0; k < _keysBefore.Length; k++)
+            if (_raw.Keys[k] && !_keysBefore[k]) return true;
+        for (var b = 0; b < _buttonsBefore.Length; b++)
+            if (_raw.MouseButtons[b] && !_buttonsBefore[b]) return true;
+        foreach (var t in _touches)
+            if (t.Phase == TouchPhase.Began) return true;
+        return _raw.MouseWheel != 0f || MouseDelta.LengthSquared() >= MouseUseSlop * MouseUseSlop;
     }
 
     private void UpdateTouches()

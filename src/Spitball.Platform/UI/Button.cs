@@ -5,7 +5,15 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     public UiEvent OnClick { get; private set; } = new();
 
+    /// <summary>The button the pad's B presses while it can be reached: a panel's close or back.</summary>
+    public bool IsCancel { get; set; }
+
     public void OnPointerClick(PointerEvent e)
+    {
+        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+    }
+
+    protected internal override void Submit()
     {
         if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
     }

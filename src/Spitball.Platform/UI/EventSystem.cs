@@ -8,7 +8,7 @@ namespace Spitball.Platform.UI;
 /// Routes touches and the mouse to the UI, top of the draw order first. A press belongs to whatever it began
 /// on: drags keep going to it and a finger that began on the UI counts as over the UI until it lifts, even if
 /// it slides off. A click is a press and a release on the same control. Runs at the frame start, right after
-/// input has read this frame's touches; without input there is nothing to route.
+/// input has read this frame's touches, and then lets the pad's focus move; without input there is nothing to route.
 /// </summary>
 public sealed class EventSystem : EngineSystem
 {
@@ -84,7 +84,9 @@ public sealed class EventSystem : EngineSystem
 
     public override void BeginFrame()
     {
-        if (_runtime.GetSystem<InputSystem>() is { } input) Process(input);
+        if (_runtime.GetSystem<InputSystem>() is not { } input) return;
+        Process(input);
+        _world.Focus.Step(input);
     }
 
     private void Process(InputSystem input)

@@ -59,6 +59,9 @@ public abstract class Selectable : Widget, IPointerDownHandler, IPointerUpHandle
     }
 
     public virtual void OnPointerUp(PointerEvent e) => _pressed = false;
+
+    /// <summary>The pad's A on the focused control: a button clicks; other controls do nothing.</summary>
+    protected internal virtual void Submit() { }
     public void OnPointerEnter(PointerEvent e) => _hovered = true;
     public void OnPointerExit(PointerEvent e) => _hovered = false;
 }

@@ -24,6 +24,7 @@ public sealed class UiWorld : EngineSystem
         _runtime = runtime;
         _painter = new UiPainter(DrawList);
         Events = new EventSystem(runtime, this);
+        Focus = new FocusNavigator(runtime, this);
     }
 
     public static UiWorld Of(Runtime runtime)
@@ -37,6 +38,9 @@ public sealed class UiWorld : EngineSystem
     public override SystemOrder Order => SystemOrder.UiLayout;
 
     public EventSystem Events { get; }
+
+    /// <summary>The pad's focus over the open UI; drawn as a ring over its control.</summary>
+    public FocusNavigator Focus { get; }
 
     /// <summary>What the backend draws over the 3D view, back to front.</summary>
     public UiDrawList DrawList { get; } = new();
@@ -56,6 +60,7 @@ public sealed class UiWorld : EngineSystem
         var screen = _runtime.Screen.Size;
         DrawList.Clear();
         _raycastTargets.Clear();
+        var focused = Focus.IsShown ? Focus.Focused!.RectTransform : null;
         SortCanvases();
         foreach (var canvas in _sorted)
         {
@@ -72,6 +77,13 @@ public sealed class UiWorld : EngineSystem
             Paint(canvas.RectTransform, camera, screen);
             // Highlight markers draw over everything else in their canvas (over the dimming overlay too).
             foreach (var marker in _deferred) PaintGraphic(marker, marker.RectTransform, camera, screen);
+            // The focus ring is drawn over its own canvas: a canvas above still covers it.
+            if (focused is not null && focused.QuadFrame == _runtime.Time.FrameCount && focused.GetComponentInParent<Canvas>() is { } home && IsUnder(home, canvas))
+            {
+                _painter.Begin(focused.Transform.LocalToWorldMatrix, camera, screen);
+                FocusRing.Paint(_painter, focused, _runtime.Time.UnscaledTime);
+                focused = null;
+            }
         }
         DrawList.Finish();
     }
@@ -87,6 +99,13 @@ public sealed class UiWorld : EngineSystem
             while (at > 0 && Before(c, _sorted[at - 1])) at--;
             _sorted.Insert(at, c);
         }
+    }
+
+    private static bool IsUnder(Canvas inner, Canvas root)
+    {
+        for (var t = inner.Transform; t is not null; t = t.Parent)
+            if (t == root.Transform) return true;
+        return false;
     }
 
     private static bool Before(Canvas a, Canvas b)

@@ -5,10 +5,25 @@ using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Input;
 
-/// <summary>The window's mouse, keyboard and touch points, in our screen frame (bottom-left, y up).</summary>
+/// <summary>
+/// The window's mouse, keyboard, touch points and the first gamepad plugged in, in our screen frame (bottom-left,
+/// y up). Raylib's sticks point y down and its triggers rest at −1: both are turned to ours here.
+/// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
+    private const int PadSlots = 4;
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly (PadButton Pad, GamepadButton Raylib)[] PadButtons =
+    [
+        (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
+        (PadButton.X, GamepadButton.RightFaceLeft), (PadButton.Y, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1), (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.LeftTrigger, GamepadButton.LeftTrigger2), (PadButton.RightTrigger, GamepadButton.RightTrigger2),
+        (PadButton.Back, GamepadButton.MiddleLeft), (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.LeftStick, GamepadButton.LeftThumb), (PadButton.RightStick, GamepadButton.RightThumb),
+        (PadButton.DPadUp, GamepadButton.LeftFaceUp), (PadButton.DPadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
+    ];
     private bool _wasFocused = true;
     private bool _captured;
 
@@ -33,10 +48,28 @@ public sealed class RaylibInputDevice : IInputDevice
         for (var i = 0; i < count; i++)
             state.Touches.Add(new RawTouch(RL.GetTouchPointId(i), RaylibSpace.ScreenFromRaylib(RL.GetTouchPosition(i), height)));
 
+        ReadPad(state.Pad);
+
         var focused = RL.IsWindowFocused();
         state.CancelTouches = _wasFocused && !focused;
         _wasFocused = focused;
     }
+
+    private static void ReadPad(RawPad pad)
+    {
+        pad.Clear();
+        var slot = 0;
+        while (slot < PadSlots && !RL.IsGamepadAvailable(slot)) slot++;
+        if (slot == PadSlots) return;
+        pad.Connected = true;
+        foreach (var (button, raylib) in PadButtons) pad.Buttons[(int)button] = RL.IsGamepadButtonDown(slot, raylib);
+        pad.LeftStick = new(RL.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(slot, GamepadAxis.LeftY));
+        pad.RightStick = new(RL.GetGamepadAxisMovement(slot, GamepadAxis.RightX), -RL.GetGamepadAxisMovement(slot, GamepadAxis.RightY));
+        pad.LeftTrigger = Trigger(RL.GetGamepadAxisMovement(slot, GamepadAxis.LeftTrigger));
+        pad.RightTrigger = Trigger(RL.GetGamepadAxisMovement(slot, GamepadAxis.RightTrigger));
+    }
+
+    private static float Trigger(float raylib) => Math.Clamp((raylib + 1f) * 0.5f, 0f, 1f);
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {
