@@ -78,24 +78,26 @@ public sealed class FocusNavigator
 
     /// <summary>
     /// The candidate the focus goes to from <paramref name="from"/> on a press towards <paramref name="direction"/>
-    /// (screen frame, y up): the nearest ahead, a sideways offset counting double; past the last one it wraps to
-    /// the farthest on the other side of the same line.
+    /// (screen frame, y up): the nearest within 45° of the press, a sideways offset counting double; past the last
+    /// one it wraps to the farthest on the other side of the same line; with neither, the nearest anywhere ahead.
     /// </summary>
     public Selectable? Next(Selectable from, Vector2 direction)
     {
         var origin = from.RectTransform.ScreenCenter;
-        Selectable? ahead = null, wrap = null;
-        float bestAhead = float.MaxValue, bestWrap = float.MaxValue;
+        Selectable? ahead = null, wrap = null, aside = null;
+        float bestAhead = float.MaxValue, bestWrap = float.MaxValue, bestAside = float.MaxValue;
         foreach (var c in _candidates)
         {
             if (c == from) continue;
             var d = c.RectTransform.ScreenCenter - origin;
             var along = Vector2.Dot(d, direction);
-            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X) * AcrossWeight;
-            if (along > 1f && along + across < bestAhead) (ahead, bestAhead) = (c, along + across);
-            else if (along < -1f && along + across < bestWrap) (wrap, bestWrap) = (c, along + across);
+            var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            var score = along + across * AcrossWeight;
+            if (along > 1f && across <= along && score < bestAhead) (ahead, bestAhead) = (c, score);
+            else if (along < -1f && across <= -along && score < bestWrap) (wrap, bestWrap) = (c, score);
+            else if (along > 1f && score < bestAside) (aside, bestAside) = (c, score);
         }
-        return ahead ?? wrap;
+        return ahead ?? wrap ?? aside;
     }
 
     private Selectable? Default()
