@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
@@ -31,8 +32,10 @@ public static class PlayerSetup
 
     public static Player Build(Scene scene, Camera camera, Boss? boss)
     {
+        // The player sits on its chair's seat, the camera at its eye: the teacher, turning to look a little below
+        // the player (the strike, the scold), then turns level instead of leaning back toward the eye.
         var root = scene.CreateObject("Player");
-        root.Transform.Position = camera.Transform.Position;
+        root.Transform.Position = camera.Transform.Position with { Y = Props.SeatHeight };
         root.AddComponent<AudioSource>();
         var player = root.AddComponent<Player>();
         player.boss = boss;
