@@ -178,10 +178,19 @@ public sealed class Boss : Behaviour
             if (TargetIsPlayer && target is Player player && player.playerCam is { } cam)
             {
                 cam.IsActive = false;
-                cam.Transform.TweenLookAt(Transform.Position + new Vector3(0f, BossMovement.TargetHeightOffset, 0f), BossMovement.TurnTime);
+                cam.CloseUp(Face(), BossMovement.TurnTime);
             }
         }
         StartRoutine(StrikeTimer());
+    }
+
+    /// <summary>Between the teacher's eyes, on its upright axis (the point the struck player's close-up frames).</summary>
+    public Vector3 Face()
+    {
+        var animation = bossMovement?.bossAnimation;
+        if (animation?.eyeLeft is not { } left || animation.eyeRight is not { } right)
+            return Transform.Position + new Vector3(0f, BossMovement.TargetHeightOffset, 0f);
+        return Transform.Position with { Y = (left.Position.Y + right.Position.Y) * 0.5f };
     }
 
     private void Strike()
@@ -210,6 +219,7 @@ public sealed class Boss : Behaviour
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
         if (TargetIsPlayer && Target is Player { playerCam: { } cam })
         {
+            cam.EndCloseUp();
             cam.ApplyCurrentRotation();
             cam.IsActive = true;
         }
