@@ -35,6 +35,7 @@ public sealed class Boss : Behaviour
     public ParticleEffect? lightningFx, fireFx, beeFx;
     public ParticleEffect? angryFx, fireAngryFx, warningFx;
     public ParticleEffect? hitFx;
+    public TeacherFlinch? flinch;
     public bool IsImmortal;
     public bool attackFlag;
 
@@ -66,19 +67,24 @@ public sealed class Boss : Behaviour
     {
         if (IsImmortal || !collision.GameObject.CompareTag(Tags.Ball)) return;
         if (collision.GameObject.GetComponent<Ball>() is not { } ball || ball.isHitted) return;
+        var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position;
         OnHitBall(ball);
-        if (IsPlayer(ball.owner))
-            HitPayout.Pay(Runtime!, collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
+        ShowHit(point, ball.damage, ball.owner);
+        if (IsPlayer(ball.owner)) HitPayout.Pay(Runtime!, point, ball.money);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (IsImmortal || !other.GameObject.CompareTag(Tags.Bullet)) return;
         if (other.GameObject.GetComponent<Bullet>() is not { } bullet || bullet.IsHitted) return;
+        var point = other.ClosestPoint(Transform.Position);
         OnHitBullet(bullet);
-        if (IsPlayer(bullet.owner))
-            HitPayout.Pay(Runtime!, other.ClosestPoint(Transform.Position), bullet.money);
+        ShowHit(point, bullet.dame, bullet.owner);
+        if (IsPlayer(bullet.owner)) HitPayout.Pay(Runtime!, point, bullet.money);
     }
+
+    private static void ShowHit(Vector3 point, int points, Student? thrower) =>
+        GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, IsPlayer(thrower));
 
     public void OnHitBall(Ball ball)
     {
@@ -108,6 +114,7 @@ public sealed class Boss : Behaviour
     public void OnHit(ObjectType type)
     {
         hitFx?.Play();
+        flinch?.Play();
         StopAllRoutines();
         bossBehaviour?.StopAllRoutines();
         if (IsSpecialType(type))
