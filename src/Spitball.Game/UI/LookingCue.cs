@@ -1,4 +1,5 @@
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -7,13 +8,15 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.UI;
 
 /// <summary>
-/// The HUD's word on the teacher: "IT'S TURNING..." during its warning glance, and "IT'S LOOKING!" whenever a
-/// hit would make it come after the thrower (while it looks, walks to a desk after a look, or scolds there).
+/// The HUD's word on the teacher: "IT'S TURNING..." during its warning glance, "IT'S LOOKING!" whenever a hit
+/// would make it come after the thrower (while it looks, walks to a desk after a look, or scolds there), and
+/// "IT SAW YOU!" while it comes for the player.
 /// </summary>
 public sealed class LookingCue : Behaviour
 {
     public const string TurningText = "IT'S TURNING...";
     public const string LookingText = "IT'S LOOKING!";
+    public const string SawYouText = "IT SAW YOU!";
 
     public BossBehaviour? teacher;
     public GameObject? chip;
@@ -28,13 +31,22 @@ public sealed class LookingCue : Behaviour
         _ => false,
     };
 
+    /// <summary>True from the chase on the player to the end of its strike.</summary>
+    public static bool IsComingForPlayer(BossBehaviour teacher) =>
+        teacher.bossMovement?.target is Player && teacher.currentState switch
+        {
+            BossState.Chase or BossState.Attack => true,
+            BossState.Moving => teacher.previousState == BossState.Chase,
+            _ => false,
+        };
+
     protected override void Update()
     {
         if (teacher is null || chip is null) return;
-        var text = IsWatching(teacher) ? LookingText : teacher.IsAboutToTurn ? TurningText : null;
+        var text = IsComingForPlayer(teacher) ? SawYouText : IsWatching(teacher) ? LookingText : teacher.IsAboutToTurn ? TurningText : null;
         if (chip.ActiveSelf != text is not null) chip.SetActive(text is not null);
         if (text is null || label is null || label.Text == text) return;
         label.Text = text;
-        if (chipImage is not null) chipImage.Color = text == LookingText ? UiKit.Red : UiKit.Orange;
+        if (chipImage is not null) chipImage.Color = text == TurningText ? UiKit.Orange : UiKit.Red;
     }
 }

@@ -16,6 +16,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Logging;
 using Spitball.Platform.Physics;
+using Spitball.Platform.Preferences;
 using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Classroom;
@@ -30,13 +31,13 @@ internal sealed class Classroom : IDisposable
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    public Classroom(int chapter = 1, ulong seed = 1)
+    public Classroom(int chapter = 1, ulong seed = 1, IPreferenceStore? preferences = null)
     {
         World = new GameWorld(scene =>
         {
             SoundManagerSetup.AddTo(scene, SilentClips);
             ChapterScene.Build(scene, chapter);
-        }, services: runtime =>
+        }, preferences, services: runtime =>
         {
             runtime.Random.Reseed(seed);
             runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));

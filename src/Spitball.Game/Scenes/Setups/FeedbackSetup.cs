@@ -24,6 +24,7 @@ public static class FeedbackSetup
         var feedback = canvas.GameObject.AddComponent<HitFeedback>();
         feedback.canvas = canvas;
         feedback.marker = HitMarker(canvas);
+        feedback.angerBar = ui.angryProgress?.Transform;
         feedback.numberTemplate = canvas.AddChild("Hit Points", new Label
         {
             Size = new(200, 70), FontSize = 56, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,
