@@ -34,10 +34,10 @@ public sealed class PlayerCam : Behaviour
     public int fireTouchId;
 
     /// <summary>
-    /// How far above and below the teacher's eyes the strike's close-up keeps in view: the face, and an arm
-    /// raised over the head to strike.
+    /// How far above and below the teacher's eyes the strike's close-up keeps in view: the face, an arm raised
+    /// over the head to strike, and room for the head to swing forward in the blow without filling the view.
     /// </summary>
-    public const float CloseUpHalfHeight = 0.2f;
+    public const float CloseUpHalfHeight = 0.28f;
 
     /// <summary>A close-up that backs the camera off stops this short of anything solid behind it.</summary>
     public const float CloseUpClearance = 0.03f;
@@ -195,7 +195,8 @@ public sealed class PlayerCam : Behaviour
         if (_inCloseUp || _seatEye is not { } eye) return;
         if (GameObject.Scene!.Physics.CheckSphere(eye, CloseUpClearance, triggers: QueryTriggerInteraction.Collide)) return;
         _seatEye = null;
-        if (Cam.Position != eye) Cam.TweenMove(eye, CloseUpReturnTime);
+        // On real time: the caught popup that follows holds the game, and the view glides home beneath it.
+        if (Cam.Position != eye) Cam.TweenMove(eye, CloseUpReturnTime).SetRealTime();
     }
 
     /// <summary>How far from the teacher's eyes the close-up's field of view holds <see cref="CloseUpHalfHeight"/> each way.</summary>

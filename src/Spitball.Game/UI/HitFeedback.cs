@@ -14,7 +14,7 @@ namespace Spitball.Game.UI;
 /// </summary>
 public sealed class HitFeedback : Behaviour
 {
-    public const float MarkerSeconds = 0.3f;
+    public const float MarkerSeconds = 0.4f;
     public const float NumberSeconds = 0.9f;
     public const float PulseSeconds = 0.12f;
     public const float PulseScale = 1.06f;
@@ -67,11 +67,14 @@ public sealed class HitFeedback : Behaviour
         var scale = canvas?.ScaleFactor ?? 1f;
         var start = screen + NumberOffset * scale;
         label.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
-        label.Transform.Position = new Vector3(start, 0f);
         label.Color = label.Color.WithAlpha(1f);
+        // Placed once active: a widget joining its canvas takes its laid-out place first.
         label.GameObject.SetActive(true);
+        label.Transform.Position = new Vector3(start, 0f);
         label.Transform.TweenMove(new Vector3(start + new Vector2(0f, NumberRise * scale), 0f), NumberSeconds).SetRealTime();
-        label.TweenFade(0f, NumberSeconds).SetEase(Ease.Linear).SetRealTime().OnComplete(() => label.GameObject.SetActive(false));
+        // Solid for the first half of its rise, so it reads, then fading out.
+        label.TweenFade(1f, NumberSeconds * 0.5f).SetRealTime().OnComplete(() =>
+            label.TweenFade(0f, NumberSeconds * 0.5f).SetEase(Ease.Linear).SetRealTime().OnComplete(() => label.GameObject.SetActive(false)));
     }
 
     private Label Available()

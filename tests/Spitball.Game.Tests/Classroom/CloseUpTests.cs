@@ -14,6 +14,9 @@ namespace Spitball.Game.Tests.Classroom;
 [Collection(GameCollection.Name)]
 public class CloseUpTests
 {
+    /// <summary>Nearer than this a head in the blow fills the view (as a log's top did).</summary>
+    private const float CloseUpNearestHead = 0.3f;
+
     // From the teaching spot, and from right beside the seat, where the view has to back off to frame it.
     [Theory]
     [InlineData(1, false)]
@@ -42,6 +45,9 @@ public class CloseUpTests
         var hands = new[] { Bone(room.Boss.model!, "HandL"), Bone(room.Boss.model!, "HandR") };
         var chest = room.Boss.GetComponent<CapsuleCollider>()!.Height * 0.6f;
         var highestHand = (Y: 0f, OnScreen: Vector3.Zero);
+        var head = Bone(room.Boss.model!, "Head");
+        var nearestHead = float.PositiveInfinity;
+        var headSize = room.Boss.GetComponent<CapsuleCollider>()!.Height - head.Position.Y;
 
         // Through the turn and the strike, until the strike is done and control comes back.
         while (room.Player.playerCam.IsActive == false && room.Now < 30f)
@@ -52,6 +58,8 @@ public class CloseUpTests
             var n = room.World.Scene.Physics.OverlapSphere(eye, camera.NearClip, inside, triggers: QueryTriggerInteraction.Collide);
             Assert.True(n == 0, $"the camera at {eye} is inside {string.Join(", ", inside.Take(n).Select(c => c.GameObject.Name + (c.IsTrigger ? " (trigger)" : "")))} at {room.Now} teacher {room.Boss.Transform.Position}");
             if (!room.Boss.attackFlag) continue;
+            var crown = head.Position + Vector3.Normalize(head.TransformDirection(Vector3.UnitY)) * headSize;
+            nearestHead = MathF.Min(nearestHead, MathF.Min(Vector3.Distance(eye, head.Position), Vector3.Distance(eye, crown)));
             var face = room.Boss.Face();
             Assert.True(room.World.Scene.Physics.Raycast(eye, face - eye, out var hit, Vector3.Distance(eye, face) + 0.1f, triggers: QueryTriggerInteraction.Ignore));
             Assert.Same(room.Boss.GameObject, hit.Collider.GameObject);
@@ -62,6 +70,8 @@ public class CloseUpTests
             if (hand.Y > highestHand.Y) highestHand = (hand.Y, camera.WorldToScreenPoint(hand, 1280, 720));
         }
         Assert.True(highestHand.Y > chest, "the teacher raised an arm");
+        // Its head never swings into the lens, even in the blow.
+        Assert.True(nearestHead > CloseUpNearestHead, $"the head came {nearestHead} from the camera");
         AssertOnScreen(highestHand.OnScreen, camera, "the raised hand");
         Assert.True(room.Player.playerCam.IsActive);
 

@@ -210,8 +210,9 @@ public static class HudSetup
     /// <summary>Why the teacher came: a hit while it was looking.</summary>
     public const string CaughtReason = "It saw you!";
 
+    // Between the card's middle and its button.
     private static void Why(Image card) =>
-        card.AddChild("Reason", new Label { Anchor = Top, Position = new(0, -152), Size = new(600, 46), Text = CaughtReason, FontSize = 38, Color = UiKit.Ink });
+        card.AddChild("Reason", new Label { Position = new(0, -78), Size = new(600, 50), Text = CaughtReason, FontSize = 42, Color = UiKit.Red, OutlineWidth = 2, OutlineColor = UiKit.Darker(UiKit.Red, 0.5f) });
 
     private static PopupSetting SettingsPopup(Canvas canvas)
     {
