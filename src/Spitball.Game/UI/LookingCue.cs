@@ -10,7 +10,7 @@ namespace Spitball.Game.UI;
 /// <summary>
 /// The HUD's word on the teacher: "IT'S TURNING..." during its warning glance, "IT'S LOOKING!" whenever a hit
 /// would make it come after the thrower (while it looks, walks to a desk after a look, or scolds there), and
-/// "IT SAW YOU!" while it comes for the player.
+/// "IT SAW YOU!" while it comes for the player; nothing while a popup holds the game.
 /// </summary>
 public sealed class LookingCue : Behaviour
 {
@@ -43,7 +43,9 @@ public sealed class LookingCue : Behaviour
     protected override void Update()
     {
         if (teacher is null || chip is null) return;
-        var text = IsComingForPlayer(teacher) ? SawYouText : IsWatching(teacher) ? LookingText : teacher.IsAboutToTurn ? TurningText : null;
+        // Under a popup play stands still, and the popup says what it has to.
+        var text = Time.TimeScale == 0f ? null
+            : IsComingForPlayer(teacher) ? SawYouText : IsWatching(teacher) ? LookingText : teacher.IsAboutToTurn ? TurningText : null;
         if (chip.ActiveSelf != text is not null) chip.SetActive(text is not null);
         if (text is null || label is null || label.Text == text) return;
         label.Text = text;

@@ -131,5 +131,7 @@ public class FeedbackTests
         Assert.Equal(LookingCue.SawYouText, cue.label.Text);
         Assert.True(room.StepUntil(() => room.Ui.popupMinigame!.GameObject.ActiveSelf, 15f));
         Assert.Contains(room.Ui.popupMinigame!.GetComponentsInChildren<Label>(), l => l.Text == "It saw you!");
+        room.World.Step();
+        Assert.False(cue.chip!.ActiveSelf, "the popup says it; the chip under it goes");
     }
 }

@@ -210,9 +210,12 @@ public static class HudSetup
     /// <summary>Why the teacher came: a hit while it was looking.</summary>
     public const string CaughtReason = "It saw you!";
 
-    // Between the card's middle and its button.
+    // Over the card's top edge, clear of whatever the card holds.
     private static void Why(Image card) =>
-        card.AddChild("Reason", new Label { Position = new(0, -78), Size = new(600, 50), Text = CaughtReason, FontSize = 42, Color = UiKit.Red, OutlineWidth = 2, OutlineColor = UiKit.Darker(UiKit.Red, 0.5f) });
+        card.AddChild("Reason", new Label
+        {
+            Anchor = Top, Position = new(0, 50), Size = new(700, 70), Text = CaughtReason, FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        });
 
     private static PopupSetting SettingsPopup(Canvas canvas)
     {
