@@ -86,6 +86,9 @@ public sealed class Boss : Behaviour
     private static void ShowHit(Vector3 point, int points, Student? thrower) =>
         GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, IsPlayer(thrower));
 
+    /// <summary>Raised after every hit that counts, with whoever threw it.</summary>
+    public event Action<Student?>? HitBy;
+
     public void OnHitBall(Ball ball)
     {
         if (IsImmortal) return;
@@ -96,6 +99,7 @@ public sealed class Boss : Behaviour
         if (bossMovement is not null) bossMovement.target = ball.owner;
         OnHit(ball.type);
         GameManager.Instance.AddPoint(ball.damage);
+        HitBy?.Invoke(ball.owner);
     }
 
     public void OnHitBullet(Bullet bullet)
@@ -109,6 +113,7 @@ public sealed class Boss : Behaviour
         if (bossMovement is not null) bossMovement.target = bullet.owner;
         OnHit(bullet.type);
         GameManager.Instance.AddPoint(bullet.dame);
+        HitBy?.Invoke(bullet.owner);
     }
 
     public void OnHit(ObjectType type)

@@ -31,7 +31,9 @@ internal sealed class Classroom : IDisposable
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    public Classroom(int chapter = 1, ulong seed = 1, IPreferenceStore? preferences = null)
+    /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts.</param>
+    /// <param name="preferences">The store the chapter saves into (a fresh one unless given: a second chapter can open on the first's).</param>
+    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null, IPreferenceStore? preferences = null)
     {
         World = new GameWorld(scene =>
         {
@@ -40,6 +42,7 @@ internal sealed class Classroom : IDisposable
         }, preferences, services: runtime =>
         {
             runtime.Random.Reseed(seed);
+            saved?.Invoke();
             runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
         });
         GameManager.currentChapter = chapter;
