@@ -1,3 +1,4 @@
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
@@ -12,8 +13,8 @@ public static class GameRuntime
     /// <summary>
     /// Clears the statics of any earlier game, makes <paramref name="runtime"/> current, puts
     /// <paramref name="preferences"/> behind <see cref="Prefs"/> and <paramref name="services"/> (offline ones
-    /// unless given) behind analytics, adds the game's per-frame systems, and places the ad service in the kept
-    /// scene, where every scene reaches it.
+    /// unless given) behind analytics, adds the game's per-frame systems with the stored pad dead zone, and
+    /// places the ad service in the kept scene, where every scene reaches it.
     /// </summary>
     public static void Attach(Runtime runtime, IPreferenceStore preferences, GameServices? services = null)
     {
@@ -23,6 +24,7 @@ public static class GameRuntime
         services ??= GameServices.Offline();
         Analytics.Service = services.Analytics;
         runtime.AddSystem(new MainThreadQueueDrain());
+        PadSettings.Apply(runtime);
         // Until the start-up loading scene holds it, the ad service comes with the runtime.
         AdServiceSetup.AddTo(runtime.Scenes.Kept, services);
     }

@@ -13,9 +13,10 @@ namespace Spitball.Game.FirstPerson;
 /// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
 /// the item bar and frees the pointer to click it (Tab again closes it and looks again), Esc frees the pointer and
 /// opens the settings.
-/// With the pointer free, dragging still looks round and every on-screen button works with the mouse.
+/// With the pointer free, dragging still looks round and every on-screen button works with the mouse. A gamepad
+/// plays beside them (<c>DesktopControls.Pad.cs</c>).
 /// </summary>
-public sealed class DesktopControls : Behaviour
+public sealed partial class DesktopControls : Behaviour
 {
     /// <summary>A press that moves less than this before it lifts is a click, not a drag.</summary>
     public const float ClickSlop = 8f;
@@ -29,7 +30,7 @@ public sealed class DesktopControls : Behaviour
     public Key releaseKey = Key.Escape;
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
-    private int _labelled;
+    private (int Count, InputScheme Scheme, int Held) _labelled = (-1, default, -1);
     private Vector2 _pressAt;
     private bool _pressOnRoom;
 
@@ -49,12 +50,13 @@ public sealed class DesktopControls : Behaviour
         }
         LabelEntries();
         var input = Input;
-        if (input.IsKeyPressed(releaseKey)) OpenSettings();
+        if (input.IsKeyPressed(releaseKey) || input.IsPadPressed(settingsButton)) OpenSettings();
         if (input.IsKeyPressed(barKey)) ToggleBar();
 
         for (var i = 0; i < itemKeys.Length; i++)
             if (input.IsKeyPressed(itemKeys[i])) Pick(i);
         if (input.MouseWheel != 0f) PickNext(input.MouseWheel < 0f ? 1 : -1);
+        PadStep(input);
 
         if (playerCam is { MouseLook: true })
         {
@@ -67,14 +69,28 @@ public sealed class DesktopControls : Behaviour
         else CaptureOnClick(input);
     }
 
-    // Entries appear once the strings are loaded; each shows the key that picks it.
+    // Entries appear once the strings are loaded; each shows the key that picks it, or, with the pad in use, the
+    // entries either side of the held one show the bumper that steps to them.
     private void LabelEntries()
     {
-        if (actionUI is null || _labelled == actionUI.listActionItem.Count) return;
-        for (var i = 0; i < actionUI.listActionItem.Count; i++)
-            if (actionUI.listActionItem[i].keyText is { } label) label.Text = i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "";
-        _labelled = actionUI.listActionItem.Count;
+        if (actionUI is null) return;
+        var items = actionUI.listActionItem;
+        var held = player?.currentActionItem is { } item ? items.IndexOf(item) : -1;
+        var now = (items.Count, Input.LastScheme, held);
+        if (now == _labelled) return;
+        _labelled = now;
+        var pad = now.LastScheme == InputScheme.Gamepad;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].keyText is not { } label) continue;
+            label.Text = pad ? BumperCaption(i, held, items.Count) : i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "";
+        }
     }
+
+    private string BumperCaption(int index, int held, int count) =>
+        count < 2 ? "" : index == Step(held, 1, count) ? PadCaption(nextButtons[0]) : index == Step(held, -1, count) ? PadCaption(previousButtons[0]) : "";
+
+    private static int Step(int from, int by, int count) => ((from + by) % count + count) % count;
 
     /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
     public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
@@ -121,14 +137,15 @@ public sealed class DesktopControls : Behaviour
         return true;
     }
 
-    private void PickNext(int step)
+    /// <summary>Equips the next usable entry <paramref name="step"/> away (−1 the previous), round the bar.</summary>
+    public void PickNext(int step)
     {
         if (actionUI is null || actionUI.listActionItem.Count == 0) return;
         var items = actionUI.listActionItem;
         var current = player?.currentActionItem is { } held ? items.IndexOf(held) : -1;
         for (var n = 1; n <= items.Count; n++)
         {
-            var i = ((current + step * n) % items.Count + items.Count) % items.Count;
+            var i = Step(current, step * n, items.Count);
             if (Pick(i)) return;
         }
     }

@@ -31,8 +31,9 @@ public class BasePanel : Widget
             rect.OffsetMax = Vector2.Zero;
             rect.OffsetMin = Vector2.Zero;
         }
-        // A listener calling the virtual handler, so a subclass's override runs.
+        // A listener calling the virtual handler, so a subclass's override runs; the pad's B presses it too.
         closeButton?.OnClick.AddListener(OnCloseButtonClick);
+        if (closeButton is not null) closeButton.IsCancel = true;
     }
 
     protected override void OnEnable()

@@ -1,15 +1,16 @@
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
+using Spitball.Platform.Input;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI;
 
 /// <summary>
-/// One line of the desktop controls along the bottom, with the keys bound now, the first time a player is in a
-/// chapter: it fades after a few seconds of play or as soon as the player throws, picks an item or opens the bar,
-/// and the preference store remembers that it was seen.
+/// One line of the desktop controls along the bottom, with the keys bound now (the pad's buttons while the pad is
+/// in use), the first time a player is in a chapter: it fades after a few seconds of play or as soon as the player
+/// throws, picks an item or opens the bar, and the preference store remembers that it was seen.
 /// </summary>
 public sealed class ControlHints : Behaviour
 {
@@ -23,6 +24,7 @@ public sealed class ControlHints : Behaviour
 
     private float _shownFor;
     private bool _fading;
+    private InputScheme? _shown;
 
     public static bool Seen
     {
@@ -35,18 +37,30 @@ public sealed class ControlHints : Behaviour
         $"Mouse: look   ·   Left click: throw   ·   {DesktopControls.KeyCaption(c.itemKeys[0])}-{DesktopControls.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
         $"{DesktopControls.KeyCaption(c.barKey)}: item bar   ·   {DesktopControls.KeyCaption(c.releaseKey)}: settings";
 
+    /// <summary>The line for <paramref name="c"/>'s pad buttons, shown while the pad is the last device used.</summary>
+    public static string PadLine(DesktopControls c) =>
+        $"Right stick: look   ·   {DesktopControls.PadCaption(c.throwButton)}: throw   ·   " +
+        $"{DesktopControls.PadCaption(c.previousButtons[0])}/{DesktopControls.PadCaption(c.nextButtons[0])}: pick   ·   " +
+        $"{DesktopControls.PadCaption(c.barButton)}: item bar   ·   {DesktopControls.PadCaption(c.settingsButton)}: settings";
+
     protected override void Start()
     {
-        if (Seen || controls is null)
-        {
-            GameObject.SetActive(false);
-            return;
-        }
-        if (label is not null) label.Text = Line(controls);
+        if (Seen || controls is null) GameObject.SetActive(false);
+        else ShowLine();
+    }
+
+    // The keys or the pad's buttons, whichever the player used last.
+    private void ShowLine()
+    {
+        var scheme = InputSystem.Of(Runtime!).LastScheme;
+        if (label is null || controls is null || scheme == _shown) return;
+        _shown = scheme;
+        label.Text = scheme == InputScheme.Gamepad ? PadLine(controls) : Line(controls);
     }
 
     protected override void Update()
     {
+        ShowLine();
         if (_fading) return;
         _shownFor += Time.DeltaTime;
         if (_shownFor < ShowSeconds && controls is not { Used: true }) return;

@@ -6,11 +6,12 @@ namespace Spitball.Platform.UI;
 
 /// <summary>
 /// Pad navigation of whatever UI is open: the focus moves with the d-pad among the controls a pointer could
-/// press now (interactable, shown, and on top where they sit, so a popup's dimming keeps the HUD beneath out),
-/// wrapping round at the edges; A presses the focused button, B the open panel's cancel button, and left/right
-/// on a focused slider move its value. The focus appears on the control nearest the screen's centre, and shows
-/// only while the pad is the last device used. Play that reads the pad itself holds it off, frame by frame
-/// (<see cref="LeavePadToPlay"/>). Runs in the UI event step, after the pointers.
+/// press now (interactable, shown, and on top where they sit), wrapping round at the edges; A presses the focused
+/// button, B the open panel's cancel button, and left/right on a focused slider move its value. When the topmost
+/// control belongs to a panel that covers the screen (a popup, a menu), the focus stays within that panel and the
+/// pad is the UI's; otherwise play that reads the pad itself holds the UI off, frame by frame
+/// (<see cref="LeavePadToPlay"/>). The focus appears on the control nearest the screen's centre and shows only
+/// while the pad is the last device used. Runs in the UI event step, after the pointers.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -23,6 +24,7 @@ public sealed class FocusNavigator
     private readonly UiWorld _world;
     private readonly List<Selectable> _candidates = new();
     private long _heldFrame = -2;
+    private Transform? _panel;
 
     internal FocusNavigator(Runtime runtime, UiWorld world)
     {
@@ -38,11 +40,17 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus is drawn: something is focused, the pad is in use and play does not hold it.</summary>
     public bool IsShown => Focused is { IsActiveAndEnabled: true } && !IsHeld && InputSystem.Of(_runtime).LastScheme == InputScheme.Gamepad;
 
+    /// <summary>
+    /// A panel covering the screen holds the topmost control, as of this frame's UI step: the pad's buttons are
+    /// the UI's, and play leaves them alone. Only followed while the pad is the last device used.
+    /// </summary>
+    public bool PanelOpen => _panel is not null;
+
     /// <summary>Play reads the pad's buttons this frame (the d-pad picks items there), so the UI leaves them alone.</summary>
     public void LeavePadToPlay() => _heldFrame = _runtime.Time.FrameCount;
 
-    // Held through the next frame's event step, which runs before play has said so again.
-    private bool IsHeld => _runtime.Time.FrameCount - _heldFrame <= 1;
+    // Held through the next frame's event step, which runs before play has said so again; an open panel wins.
+    private bool IsHeld => _panel is null && _runtime.Time.FrameCount - _heldFrame <= 1;
 
     public void Focus(Selectable? target) => Focused = target;
 
@@ -55,8 +63,10 @@ public sealed class FocusNavigator
 
     internal void Step(InputSystem input)
     {
-        if (IsHeld || input.LastScheme != InputScheme.Gamepad) return;
+        _panel = null;
+        if (input.LastScheme != InputScheme.Gamepad) return;
         Collect();
+        if (IsHeld) return;
         if (Focused is null || !_candidates.Contains(Focused))
         {
             // A fresh focus only appears: the press that woke it does not act as well.
@@ -79,7 +89,7 @@ public sealed class FocusNavigator
     /// <summary>
     /// The candidate the focus goes to from <paramref name="from"/> on a press towards <paramref name="direction"/>
     /// (screen frame, y up): the nearest within 45° of the press, a sideways offset counting double; past the last
-    /// one it wraps to the farthest on the other side of the same line; with neither, the nearest anywhere ahead.
+    /// one it wraps to the farthest on the other side, the best in line first; with neither, the nearest anywhere ahead.
     /// </summary>
     public Selectable? Next(Selectable from, Vector2 direction)
     {
@@ -94,7 +104,7 @@ public sealed class FocusNavigator
             var across = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
             var score = along + across * AcrossWeight;
             if (along > 1f && across <= along && score < bestAhead) (ahead, bestAhead) = (c, score);
-            else if (along < -1f && across <= -along && score < bestWrap) (wrap, bestWrap) = (c, score);
+            else if (along < -1f && score < bestWrap) (wrap, bestWrap) = (c, score);
             else if (along > 1f && score < bestAside) (aside, bestAside) = (c, score);
         }
         return ahead ?? wrap ?? aside;
@@ -133,7 +143,8 @@ public sealed class FocusNavigator
         return true;
     }
 
-    // Every interactable control on a screen canvas that is the topmost thing at its own centre.
+    // Every interactable control on a screen canvas that is the topmost thing at its own centre; when the last drawn
+    // of them sits in a panel covering the screen, only that panel's.
     private void Collect()
     {
         _candidates.Clear();
@@ -144,6 +155,20 @@ public sealed class FocusNavigator
             if (!owner.Interactable || !owner.IsActiveAndEnabled || _candidates.Contains(owner)) continue;
             if (events.Raycast(owner.RectTransform.ScreenCenter) is { } top && OwnerOf(top) == owner) _candidates.Add(owner);
         }
+        _panel = _candidates.Count > 0 ? CoveringPanel(_candidates[^1].Transform) : null;
+        if (_panel is not { } panel) return;
+        for (var i = _candidates.Count - 1; i >= 0; i--)
+            if (!_candidates[i].Transform.IsChildOf(panel)) _candidates.RemoveAt(i);
+    }
+
+    // The branch of its canvas a control is drawn in, when that branch's rectangle covers the whole screen.
+    private Transform? CoveringPanel(Transform control)
+    {
+        var t = control;
+        while (t.Parent is { } parent && parent.GameObject.GetComponent<Canvas>() is null) t = parent;
+        var rect = t.GameObject.GetComponent<RectTransform>();
+        var screen = _runtime.Screen.Size;
+        return rect is not null && rect.ContainsScreenPoint(new Vector2(1f, 1f)) && rect.ContainsScreenPoint(screen - new Vector2(1f, 1f)) ? t : null;
     }
 
     // The selectable a graphic belongs to, on a screen canvas; world canvases (speech bubbles) are not navigated.

@@ -1,0 +1,199 @@
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
+using Spitball.Game.Framework;
+using Spitball.Game.UI;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Input;
+using Spitball.Platform.Preferences;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Tests.FirstPerson;
+
+/// <summary>A chapter at the gamepad, through the headless device's pad.</summary>
+[Collection(GameCollection.Name)]
+public class PadPlayTests
+{
+    /// <summary>One stretch of a pad recording: these buttons held and the right stick here, for so many frames.</summary>
+    private sealed record PadFrames(int Frames, Vector2 RightStick, params PadButton[] Held);
+
+    private static void Play(Classroom.Classroom room, IEnumerable<PadFrames> recording, Action? eachFrame = null)
+    {
+        var device = InputSystem.Of(room.World.Runtime).Headless!;
+        foreach (var stretch in recording)
+        {
+            foreach (var b in Enum.GetValues<PadButton>())
+                if (stretch.Held.Contains(b)) device.PressPad(b);
+                else device.ReleasePad(b);
+            device.MovePadStick(PadStick.Right, stretch.RightStick);
+            for (var i = 0; i < stretch.Frames; i++)
+            {
+                room.World.Step();
+                eachFrame?.Invoke();
+            }
+        }
+    }
+
+    private static Classroom.Classroom Room() => new(saved: () => Prefs.Save_Complete_Tutorial = true);
+
+    [Fact]
+    public void A_chapter_played_through_a_recorded_pad_picks_looks_throws_and_hits_the_teacher()
+    {
+        using var room = Room();
+        room.Step(1f);   // the teacher turns to its board
+        var look = room.Player.playerCam!;
+        var yaws = new List<float>();
+        var hits = 0;
+        var coins = Prefs.SAVE_MONEY;
+        room.Boss.HitBy += owner => { if (owner == room.Player) hits++; };
+
+        Play(room,
+        [
+            new(2, Vector2.Zero),
+            new(1, Vector2.Zero, PadButton.RightBumper),   // the next item: the bar's first, the paper ball
+            new(2, Vector2.Zero),
+        ]);
+        Assert.Equal(ObjectType.PaperBall, room.Player.currentActionItem?.data.type);
+        var start = look.rotationX;
+        var aimed = new List<bool>();
+        Play(room,
+        [
+            new(20, new(0.9f, 0f)),                         // a look to the right
+            new(20, new(-0.9f, 0f)),                        // and back to the board
+            new(40, Vector2.Zero),                          // the view settles
+            new(1, Vector2.Zero, PadButton.RightTrigger),
+            new(2, Vector2.Zero),
+        ], () => { yaws.Add(look.rotationX); aimed.Add(room.Player._projection!.IsCollide); });
+        Assert.Contains(false, aimed);   // looked off the teacher
+        Assert.True(aimed[^4], "and back onto it before the throw");
+
+        Assert.True(yaws.Max() - start > 20f, $"the stick turned the view ({yaws.Max() - start}°)");
+        Assert.Equal(start, yaws[^1], 3);
+        Assert.True(room.World.Host.StepUntil(() => hits > 0, 2f), "the throw hit the teacher");
+        Assert.True(room.Game.currentPoint > 0);
+        Assert.True(room.World.Host.StepUntil(() => Prefs.SAVE_MONEY > coins, 2f), "the hit's coins are saved");
+        Assert.Equal(0, room.World.Runtime.ExceptionCount);
+    }
+
+    public static TheoryData<string, float?, Vector2, bool> LookCases => new()
+    {
+        { "a drift inside the default zone", null, new(0.15f, 0.1f), false },
+        { "a push past the default zone", null, new(0.3f, 0f), true },
+        { "the same push inside a wider stored zone", 0.4f, new(0.3f, 0f), false },
+        { "a stored zone out of range reads as the default", 5f, new(0.3f, 0f), true },
+    };
+
+    [Theory]
+    [MemberData(nameof(LookCases))]
+    public void The_right_stick_turns_the_view_only_past_the_stored_dead_zone(string _, float? storedZone, Vector2 stick, bool moves)
+    {
+        var store = new MemoryPreferenceStore();   // as saved by an earlier run
+        if (storedZone is { } zone) store.SetFloat(PadSettings.KEY_DEAD_ZONE, zone);
+        using var room = new Classroom.Classroom(preferences: store, saved: () => Prefs.Save_Complete_Tutorial = true);
+        room.Step(1f);
+        var cam = room.Player.playerCam!;
+        var before = (cam.rotationX, cam.rotationY, cam.camFPS!.Rotation);
+        Play(room, [new(60, stick)]);
+        Assert.Equal(moves, (cam.rotationX, cam.rotationY, cam.camFPS!.Rotation) != before);
+    }
+
+    [Fact]
+    public void Pad_and_keyboard_used_in_turn_switch_the_item_captions_and_the_hint_line()
+    {
+        using var room = Room();
+        room.Step(0.5f);
+        var device = InputSystem.Of(room.World.Runtime).Headless!;
+        var entries = room.Ui.actionUI!.listActionItem;
+        var hints = room.Ui.controlHints!;
+        string[] Captions() => entries.Select(e => e.keyText!.Text).ToArray();
+        var keys = Captions();
+        var keyLine = hints.label!.Text;
+        Assert.Equal(["1", "2", "3"], keys.Take(3));
+        Assert.StartsWith("Mouse: look", keyLine);
+
+        device.PressPad(PadButton.LeftBumper);   // back round to the bar's last usable entry
+        room.World.Step(2);
+        var held = entries.IndexOf(room.Player.currentActionItem!);
+        var pad = Captions();
+        Assert.Equal("RB", pad[(held + 1) % entries.Count]);
+        Assert.Equal("LB", pad[(held - 1 + entries.Count) % entries.Count]);
+        Assert.Equal(entries.Count - 2, pad.Count(c => c.Length == 0));
+        Assert.Equal("Right stick: look   ·   RT: throw   ·   LB/RB: pick   ·   D-pad up: item bar   ·   Start: settings", hints.label.Text);
+
+        device.PressKey(Key.LeftShift);
+        room.World.Step(2);
+        Assert.Equal(keys, Captions());
+        Assert.Equal(keyLine, hints.label.Text);
+    }
+
+    [Fact]
+    public void Start_opens_the_settings_as_Esc_does_and_B_closes_them()
+    {
+        using var room = Room();
+        room.Step(0.5f);
+        var device = InputSystem.Of(room.World.Runtime).Headless!;
+        var settings = room.Ui.popupSetting!;
+        device.PressPad(PadButton.Start);
+        room.World.Step(2);
+        Assert.True(settings.GameObject.ActiveSelf);
+        device.ReleasePad(PadButton.Start);
+        room.Step(0.5f);
+        Assert.True(FocusNavigator.Of(room.World.Runtime).IsShown, "the settings take the pad's focus");
+
+        device.PressPad(PadButton.B);
+        room.World.Step(2);
+        Assert.False(settings.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_focus_reaches_every_button_of_every_popup_and_nothing_beneath_and_wraps()
+    {
+        using var room = Room();
+        room.Step(0.5f);
+        var runtime = room.World.Runtime;
+        var focus = FocusNavigator.Of(runtime);
+        var device = InputSystem.Of(runtime).Headless!;
+        device.PressPad(PadButton.Back);   // the pad is in use; Back does nothing in a lesson
+        var panels = new List<BasePanel>();
+        room.Ui.GameObject.GetComponentsInChildren(panels, includeInactive: true);
+        panels.RemoveAll(p => p is ActionUI || p.GameObject.ActiveSelf);
+        Assert.NotEmpty(panels);
+        var directions = new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY };
+
+        foreach (var panel in panels)
+        {
+            panel.GameObject.SetActive(true);
+            room.Step(0.6f);   // popped in
+            var buttons = new List<Selectable>();
+            panel.GameObject.GetComponentsInChildren(buttons);
+            buttons.RemoveAll(b => !b.Interactable || !b.GameObject.ActiveInHierarchy);
+            if (buttons.Count == 0)
+            {
+                // A panel whose controls are not built yet has nothing to take the focus.
+                panel.GameObject.SetActive(false);
+                continue;
+            }
+            var candidates = focus.Candidates().ToList();
+            Assert.True(buttons.ToHashSet().SetEquals(candidates),
+                $"{panel.GameObject.Name}: reachable [{string.Join(", ", candidates.Select(c => c.GameObject.Name))}], shown [{string.Join(", ", buttons.Select(b => b.GameObject.Name))}]");
+
+            Assert.Contains(focus.Focused, candidates);
+            var reached = new HashSet<Selectable> { focus.Focused! };
+            var open = new Queue<Selectable>(reached);
+            while (open.TryDequeue(out var from))
+                foreach (var d in directions)
+                    if (focus.Next(from, d) is { } to && reached.Add(to)) open.Enqueue(to);
+            Assert.True(reached.SetEquals(candidates), $"{panel.GameObject.Name}: reached {reached.Count} of {candidates.Count}");
+
+            // Past the last control in any direction the focus comes round to another.
+            if (candidates.Count > 1)
+                foreach (var d in directions)
+                    foreach (var c in candidates)
+                        if (candidates.Any(o => o != c && MathF.Abs(Vector2.Dot(o.RectTransform.ScreenCenter - c.RectTransform.ScreenCenter, d)) > 1f))
+                            Assert.NotNull(focus.Next(c, d));
+            panel.GameObject.SetActive(false);
+            room.World.Step(2);
+        }
+        Assert.Equal(0, runtime.ExceptionCount);
+    }
+}
