@@ -23,14 +23,15 @@ namespace Spitball.Game.Tests.Classroom;
 /// <summary>
 /// A chapter's classroom as the game loads it ("Chapter 1" unless told), with silent clips under every sound name.
 /// A chapter past the last one plays in the last room with its own number. Everything the teacher says, and every
-/// sound effect of the sound manager, is recorded with the time it started.
+/// sound effect of the sound manager, is recorded with the time it started. The classmates keep their pranks to
+/// themselves unless told, so what the teacher does follows from the test's own throws.
 /// </summary>
 internal sealed class Classroom : IDisposable
 {
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    public Classroom(int chapter = 1, ulong seed = 1)
+    public Classroom(int chapter = 1, ulong seed = 1, bool pranks = false)
     {
         World = new GameWorld(scene =>
         {
@@ -53,6 +54,7 @@ internal sealed class Classroom : IDisposable
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
         SoundManager.Instance.defaultAudioSourceFx!.ClipStarted += clip => Effects.Add(clip.Name);
         World.Step();
+        if (!pranks) Students.StopRandomPrank();
     }
 
     public GameWorld World { get; }
