@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Platform.UI;
@@ -26,7 +27,7 @@ public class CaughtTests
         var eye = room.Player.playerCam!.Transform.Position;
         Assert.True(Vector2.Distance(new(boss.X, boss.Z), new(eye.X, eye.Z)) > 0.06f, "the teacher stands beside the seat, not in it");
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
-        var minigame = (int)GameManager.CaughtMinigame(chapter)!;
+        var minigame = (int)ChapterVariant.Of(chapter).CaughtMinigame!;
         Assert.Equal(minigame, room.Ui.popupMinigame!.MiniGameId);
         Assert.Contains("MINIGAME_SHOW_" + MinigameNames[minigame], room.Events);
         room.Step(PopIn);                // the pop-in runs on real time while play stands still

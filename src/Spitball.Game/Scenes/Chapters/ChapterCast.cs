@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
 using Spitball.Game.Content.Items;
@@ -103,24 +104,24 @@ internal static class ChapterCast
         return player;
     }
 
-    /// <summary>The class, the item catalogue, the chapter referee with its minigame, and the HUD, joined up; the throw button throws.</summary>
+    /// <summary>The class, the chapter referee with its minigame, and the HUD, joined up; the throw button throws.</summary>
     public static GameManager Managers(Scene scene, Boss boss, Player player, List<Student> classmates)
     {
         var ui = HudSetup.Build(scene);
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
+        ui.actionUI!.player = player;
+        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI });
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;
         students.player = player;
         students.listStudent = classmates;
 
-        scene.CreateObject("Data Container").AddComponent<DataContainer>().Items = ItemCatalogue.Items();
-
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
         game.miniGameManager = scene.CreateObject("Minigame Manager").AddComponent<MinigameManager>();
-        var transition = Ui.Create("Transition", ui.GetComponent<Canvas>()!).Stretch().Add<ScreenTransition>();
+        var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;
         return game;

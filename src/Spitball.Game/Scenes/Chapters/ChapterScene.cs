@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
@@ -78,7 +79,8 @@ public static class ChapterScene
         Furniture.DeskTopCollider(deskObject.Transform);
         Furniture.EmptyChair(scene, desk);
 
-        var camera = SceneKit.MainCamera(scene, new Vector3(-0.98f, 0.35f, 0.2f), new Vector3(-0.5f, 0.2f, -0.1f));
+        var camera = SceneKit.MainCamera(scene, desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f),
+            look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
         return camera;
     }

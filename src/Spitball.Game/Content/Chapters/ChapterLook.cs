@@ -2,7 +2,7 @@ using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Scenes.Chapters;
+namespace Spitball.Game.Content.Chapters;
 
 /// <summary>The teacher's board: on the front wall (teaching yaw 0), or on a rolling stand at the front, turned to the left (yaw 290).</summary>
 public enum BoardPlace { FrontWall, RollingStand }
