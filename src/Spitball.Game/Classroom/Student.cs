@@ -59,6 +59,18 @@ public class Student : Behaviour
         if (Time.Time >= _nextIdlePoseAt) RandomAnim();
     }
 
+    // A classmate's hand keeps what it still holds after letting go (a flame box burns there) turned to the teacher.
+    protected override void LateUpdate()
+    {
+        if (GetType() == typeof(Student) && currentBall is null && throwPos is { ChildCount: > 0 }) AimHand();
+    }
+
+    // The hand point faces the teacher's body, so a held item's muzzle does.
+    private void AimHand()
+    {
+        if (throwPos is not null && boss is not null) throwPos.LookAt(boss.BodyCentre);
+    }
+
     /// <summary>Shows one of the looks this classmate carries (every child but the last) and takes its animation and hand.</summary>
     public void RandomModel()
     {
@@ -171,10 +183,18 @@ public class Student : Behaviour
             ball.Transform.SetParent(null, keepWorld: true);
             ball.Throw(GetBallForce(), false);
         }
-        else if (ball.IsStraght())
-            ball.DoAction(GetStraighDirection(), false);
         else
-            ball.DoSpecialAction();
+        {
+            // A shot leaves along the item's muzzle and a flame box burns along it: aimed as the hand lets go.
+            AimHand();
+            if (ball.IsStraght())
+            {
+                ball.DoAction(GetStraighDirection(), false);
+                ball.ReturnToPool();   // the shot is away; the item would otherwise stay in the hand for good
+            }
+            else
+                ball.DoSpecialAction();
+        }
         currentBall = null;
     }
 

@@ -28,12 +28,14 @@ public static class CharacterControllers
 
     /// <summary>
     /// The classroom body on a chair. Sitting down (head on the desk) keeps to itself until told to stand: its
-    /// glances left and right come back to it, and nothing else cuts in.
+    /// glances left and right come back to it, and nothing else cuts in. A throw plays to its end, so an idle pose
+    /// or a wave asked for meanwhile waits for it instead of leaving the object in the hand.
     /// </summary>
     private static AnimatorController BuildClassmate()
     {
         var (c, s) = ClassroomBody("Classmate", CharacterClips.Classmate);
         var idle = s["Idle"];
+        s["Throw"].IgnoresAnyState = true;
         c.AddAnyState(s["Sit"], Trigger(AnimParams.SitDown));
         foreach (var (trigger, glance) in new[] { (AnimParams.Left, "SitLeft"), (AnimParams.Right, "SitRight") })
         {
