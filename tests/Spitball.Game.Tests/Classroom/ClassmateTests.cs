@@ -246,6 +246,54 @@ public class ClassmateTests
         Assert.NotEqual("Wave", StateOf(neighbour));
     }
 
+    public static TheoryData<int, bool> ChaptersAndMinigameLengths()
+    {
+        var data = new TheoryData<int, bool>();
+        for (var chapter = 1; chapter <= 4; chapter++)
+            foreach (var endsAtOnce in new[] { true, false })
+                data.Add(chapter, endsAtOnce);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ChaptersAndMinigameLengths))]
+    public void A_minigame_starts_with_the_lesson_frozen_and_its_end_brings_the_whole_lesson_back(int chapter, bool endsAtOnce)
+    {
+        using var room = new Classroom(chapter, pranks: true);
+        room.Step(1f);
+        var students = room.Students;
+        var throwButton = room.Ui.throwButton!.GameObject;
+        var frozenAtStart = false;
+        students.TurnToMiniGameState(() =>
+        {
+            frozenAtStart = room.Player.InMiniGame && !room.Player.playerCam!.IsActive && students.corRandomPrank is null
+                            && room.Boss.IsImmortal && !throwButton.ActiveSelf && !room.Player.throwPos!.GameObject.ActiveSelf;
+            if (endsAtOnce) students.BackToGameState();
+        });
+        Assert.True(frozenAtStart, "the minigame starts on a frozen lesson");
+
+        if (!endsAtOnce)
+        {
+            var count = students.timeCount;
+            room.Step(6f);
+            Assert.Equal(count, students.timeCount);   // no pranks while it plays
+            Assert.Equal(BossState.Teaching, room.Behaviour.currentState);   // held where it was
+            Assert.Equal(0, room.Game.currentPoint);
+            students.BackToGameState();
+        }
+
+        Assert.False(room.Player.InMiniGame);
+        Assert.True(room.Player.playerCam!.IsActive);
+        Assert.True(throwButton.ActiveSelf);
+        Assert.True(room.Player.throwPos!.GameObject.ActiveSelf);
+        Assert.False(room.Boss.IsImmortal);
+        Assert.NotNull(students.corRandomPrank);
+        Assert.Equal((BossState.Moving, BossState.Attack), (room.Behaviour.currentState, room.Behaviour.previousState));
+        var count2 = students.timeCount;
+        room.Step(1.1f);
+        Assert.Equal(count2 + 1, students.timeCount);   // the prank timer runs again
+    }
+
     // Holds the player's eye on a point for a while, as the player would by looking.
     private static void LookAt(Classroom room, Transform eye, Vector3 point, float seconds)
     {
