@@ -31,7 +31,8 @@ internal sealed class Classroom : IDisposable
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    public Classroom(int chapter = 1, ulong seed = 1, bool pranks = false)
+    /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts.</param>
+    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null, bool pranks = false)
     {
         World = new GameWorld(scene =>
         {
@@ -40,6 +41,7 @@ internal sealed class Classroom : IDisposable
         }, services: runtime =>
         {
             runtime.Random.Reseed(seed);
+            saved?.Invoke();
             runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
         });
         GameManager.currentChapter = chapter;
