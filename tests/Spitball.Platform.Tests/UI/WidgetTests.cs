@@ -163,6 +163,18 @@ public class WidgetTests
         Assert.False(transition.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(0.2f, 40f)]
+    [InlineData(40f, 0.2f)]
+    [InlineData(0.01f, 0.01f)]
+    public void A_rounded_panel_thinner_than_a_pixel_draws_without_a_fault(float width, float height)
+    {
+        using var ui = new UiWorldFixture();
+        ui.Box("Sliver", new Vector2(300, 300), new Vector2(width, height)).CornerRadius = 20f;
+        ui.Step();
+        Assert.Equal(0, ui.World.Runtime.ExceptionCount);
+    }
+
     [Fact]
     public void Markers_and_the_overlay_switch_with_their_enabled_flag()
     {
