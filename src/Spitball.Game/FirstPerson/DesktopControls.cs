@@ -30,7 +30,7 @@ public sealed partial class DesktopControls : Behaviour
     public Key releaseKey = Key.Escape;
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
-    private (int Count, InputScheme Scheme, int Held) _labelled = (-1, default, -1);
+    private (int Count, InputScheme Scheme, int Previous, int Next) _labelled = (-1, default, -1, -1);
     private Vector2 _pressAt;
     private bool _pressOnRoom;
 
@@ -70,27 +70,26 @@ public sealed partial class DesktopControls : Behaviour
     }
 
     // Entries appear once the strings are loaded; each shows the key that picks it, or, with the pad in use, the
-    // entries either side of the held one show the bumper that steps to them.
+    // entries the bumpers would step to from the held one show those bumpers.
     private void LabelEntries()
     {
         if (actionUI is null) return;
         var items = actionUI.listActionItem;
-        var held = player?.currentActionItem is { } item ? items.IndexOf(item) : -1;
-        var now = (items.Count, Input.LastScheme, held);
+        var now = (items.Count, Input.LastScheme, NextUsable(-1), NextUsable(1));
         if (now == _labelled) return;
         _labelled = now;
-        var pad = now.LastScheme == InputScheme.Gamepad;
+        var (_, scheme, previous, next) = now;
+        var held = HeldIndex;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].keyText is not { } label) continue;
-            label.Text = pad ? BumperCaption(i, held, items.Count) : i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "";
+            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "")
+                : i == held ? ""
+                : i == next ? PadCaption(nextButtons[0])
+                : i == previous ? PadCaption(previousButtons[0])
+                : "";
         }
     }
-
-    private string BumperCaption(int index, int held, int count) =>
-        count < 2 ? "" : index == Step(held, 1, count) ? PadCaption(nextButtons[0]) : index == Step(held, -1, count) ? PadCaption(previousButtons[0]) : "";
-
-    private static int Step(int from, int by, int count) => ((from + by) % count + count) % count;
 
     /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
     public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
@@ -140,14 +139,23 @@ public sealed partial class DesktopControls : Behaviour
     /// <summary>Equips the next usable entry <paramref name="step"/> away (−1 the previous), round the bar.</summary>
     public void PickNext(int step)
     {
-        if (actionUI is null || actionUI.listActionItem.Count == 0) return;
+        if (NextUsable(step) is var i and >= 0) Pick(i);
+    }
+
+    private int HeldIndex => actionUI is not null && player?.currentActionItem is { } held ? actionUI.listActionItem.IndexOf(held) : -1;
+
+    // The first usable entry <paramref name="step"/> at a time away from the held one, round the bar; −1 if none.
+    private int NextUsable(int step)
+    {
+        if (actionUI is null) return -1;
         var items = actionUI.listActionItem;
-        var current = player?.currentActionItem is { } held ? items.IndexOf(held) : -1;
+        var current = HeldIndex;
         for (var n = 1; n <= items.Count; n++)
         {
-            var i = Step(current, step * n, items.Count);
-            if (Pick(i)) return;
+            var i = ((current + step * n) % items.Count + items.Count) % items.Count;
+            if (IsUsable(items[i])) return i;
         }
+        return -1;
     }
 
     public static bool IsUsable(ActionItem entry) =>

@@ -100,7 +100,13 @@ public class PadPlayTests
     [Fact]
     public void Pad_and_keyboard_used_in_turn_switch_the_item_captions_and_the_hint_line()
     {
-        using var room = Room();
+        // In stock: the paper ball, and the eraser and water balloon (the bar's third and fourth) bought before.
+        using var room = new Classroom.Classroom(saved: () =>
+        {
+            Prefs.Save_Complete_Tutorial = true;
+            Prefs.Set_Item((int)ObjectType.Eraser, 2);
+            Prefs.Set_Item((int)ObjectType.WaterBall, 2);
+        });
         room.Step(0.5f);
         var device = InputSystem.Of(room.World.Runtime).Headless!;
         var entries = room.Ui.actionUI!.listActionItem;
@@ -108,16 +114,17 @@ public class PadPlayTests
         string[] Captions() => entries.Select(e => e.keyText!.Text).ToArray();
         var keys = Captions();
         var keyLine = hints.label!.Text;
-        Assert.Equal(["1", "2", "3"], keys.Take(3));
+        Assert.Equal(["1", "2", "3", "4"], keys.Take(4));
         Assert.StartsWith("Mouse: look", keyLine);
 
-        device.PressPad(PadButton.LeftBumper);   // back round to the bar's last usable entry
+        device.PressPad(PadButton.RightBumper);   // the first usable entry: the paper ball
         room.World.Step(2);
-        var held = entries.IndexOf(room.Player.currentActionItem!);
-        var pad = Captions();
-        Assert.Equal("RB", pad[(held + 1) % entries.Count]);
-        Assert.Equal("LB", pad[(held - 1 + entries.Count) % entries.Count]);
-        Assert.Equal(entries.Count - 2, pad.Count(c => c.Length == 0));
+        Assert.Same(entries[0], room.Player.currentActionItem);
+        // The bumpers' captions sit on the entries they step to, past the ones that cannot be used.
+        var expected = Enumerable.Repeat("", entries.Count).ToArray();
+        expected[2] = "RB";
+        expected[3] = "LB";
+        Assert.Equal(expected, Captions());
         Assert.Equal("Right stick: look   ·   RT: throw   ·   LB/RB: pick   ·   D-pad up: item bar   ·   Start: settings", hints.label.Text);
 
         device.PressKey(Key.LeftShift);
