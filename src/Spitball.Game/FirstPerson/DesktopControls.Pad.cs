@@ -36,11 +36,12 @@ public sealed partial class DesktopControls
         PadLook(input);
     }
 
-    // Every frame while the pad is in use, so the view eases onto where the stick left it.
+    // While the stick is out, and every frame while the pad is in use, so the view eases onto where it was left.
     private void PadLook(InputSystem input)
     {
-        if (playerCam is not { IsActive: true } look || input.LastScheme != InputScheme.Gamepad) return;
+        if (playerCam is not { IsActive: true } look) return;
         var stick = input.GetPadStick(PadStick.Right);
+        if (stick == System.Numerics.Vector2.Zero && input.LastScheme != InputScheme.Gamepad) return;
         var step = PadSettings.LookDegreesPerSecond * PadSettings.LookSensitivity * Time.DeltaTime;
         look.OnDragFPP(stick.X, step, stick.Y * LookSettings.InvertSign, step);
     }

@@ -31,6 +31,7 @@ public sealed class InputSystem : EngineSystem
     private readonly bool[] _padDown = new bool[RawPad.ButtonCount];
     private readonly bool[] _padBefore = new bool[RawPad.ButtonCount];
     private float _padDeadZone = DefaultPadDeadZone;
+    private bool _leftOut, _rightOut;
     // Frames whose mouse move is the window re-centring the pointer as capture turns on or off, not the player.
     private int _settleFrames;
     private bool _capturedBefore;
@@ -150,11 +151,18 @@ public sealed class InputSystem : EngineSystem
         _padDown[(int)PadButton.RightTrigger] |= pad.RightTrigger >= TriggerPressAt;
     }
 
+    // A press, or a stick leaving its dead zone: a stick that stays out (a joystick that is no pad, resting
+    // off centre) counts once, so the keyboard can take over again.
     private bool PadUsed()
     {
+        var used = false;
         for (var i = 0; i < _padDown.Length; i++)
-            if (_padDown[i] && !_padBefore[i]) return true;
-        return GetPadStick(PadStick.Left) != Vector2.Zero || GetPadStick(PadStick.Right) != Vector2.Zero;
+            used |= _padDown[i] && !_padBefore[i];
+        var leftOut = GetPadStick(PadStick.Left) != Vector2.Zero;
+        var rightOut = GetPadStick(PadStick.Right) != Vector2.Zero;
+        used |= (leftOut && !_leftOut) || (rightOut && !_rightOut);
+        (_leftOut, _rightOut) = (leftOut, rightOut);
+        return used;
     }
 
     private bool KeyboardOrMouseUsed()

@@ -23,6 +23,7 @@ public sealed class FocusNavigator
     private readonly Runtime _runtime;
     private readonly UiWorld _world;
     private readonly List<Selectable> _candidates = new();
+    private readonly List<Selectable> _passed = new();
     private long _heldFrame = -2;
     private Transform? _panel;
 
@@ -148,12 +149,15 @@ public sealed class FocusNavigator
     private void Collect()
     {
         _candidates.Clear();
+        _passed.Clear();
         var events = _world.Events;
         foreach (var g in _world.RaycastTargets)
         {
             if (!g.IsActiveAndEnabled || g.IsDestroyed || OwnerOf(g) is not { } owner) continue;
-            if (!owner.Interactable || !owner.IsActiveAndEnabled || _candidates.Contains(owner)) continue;
-            if (events.Raycast(owner.RectTransform.ScreenCenter) is { } top && OwnerOf(top) == owner) _candidates.Add(owner);
+            if (_candidates.Contains(owner) || _passed.Contains(owner)) continue;
+            var reachable = owner.Interactable && owner.IsActiveAndEnabled &&
+                events.Raycast(owner.RectTransform.ScreenCenter) is { } top && OwnerOf(top) == owner;
+            (reachable ? _candidates : _passed).Add(owner);
         }
         _panel = _candidates.Count > 0 ? CoveringPanel(_candidates[^1].Transform) : null;
         if (_panel is not { } panel) return;

@@ -7,7 +7,9 @@ namespace Spitball.Raylib.Input;
 
 /// <summary>
 /// The window's mouse, keyboard, touch points and the first gamepad plugged in, in our screen frame (bottom-left,
-/// y up). Raylib's sticks point y down and its triggers rest at −1: both are turned to ours here.
+/// y up). Raylib's sticks point y down and its triggers rest at −1: both are turned to ours here. A trigger is
+/// read from the lowest value it has shown, so a device that reports its triggers as 0 (a joystick that is no
+/// gamepad) never reads as half-pulled.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
@@ -25,6 +27,8 @@ public sealed class RaylibInputDevice : IInputDevice
         (PadButton.DPadLeft, GamepadButton.LeftFaceLeft), (PadButton.DPadRight, GamepadButton.LeftFaceRight),
     ];
     private bool _wasFocused = true;
+    private int _padSlot = -1;
+    private float _leftRest, _rightRest;
     private bool _captured;
 
     public void Read(RawInput state)
@@ -55,21 +59,27 @@ public sealed class RaylibInputDevice : IInputDevice
         _wasFocused = focused;
     }
 
-    private static void ReadPad(RawPad pad)
+    private void ReadPad(RawPad pad)
     {
         pad.Clear();
         var slot = 0;
         while (slot < PadSlots && !RL.IsGamepadAvailable(slot)) slot++;
+        if (slot != _padSlot) (_padSlot, _leftRest, _rightRest) = (slot, float.MaxValue, float.MaxValue);
         if (slot == PadSlots) return;
         pad.Connected = true;
         foreach (var (button, raylib) in PadButtons) pad.Buttons[(int)button] = RL.IsGamepadButtonDown(slot, raylib);
         pad.LeftStick = new(RL.GetGamepadAxisMovement(slot, GamepadAxis.LeftX), -RL.GetGamepadAxisMovement(slot, GamepadAxis.LeftY));
         pad.RightStick = new(RL.GetGamepadAxisMovement(slot, GamepadAxis.RightX), -RL.GetGamepadAxisMovement(slot, GamepadAxis.RightY));
-        pad.LeftTrigger = Trigger(RL.GetGamepadAxisMovement(slot, GamepadAxis.LeftTrigger));
-        pad.RightTrigger = Trigger(RL.GetGamepadAxisMovement(slot, GamepadAxis.RightTrigger));
+        pad.LeftTrigger = Trigger(RL.GetGamepadAxisMovement(slot, GamepadAxis.LeftTrigger), ref _leftRest);
+        pad.RightTrigger = Trigger(RL.GetGamepadAxisMovement(slot, GamepadAxis.RightTrigger), ref _rightRest);
     }
 
-    private static float Trigger(float raylib) => Math.Clamp((raylib + 1f) * 0.5f, 0f, 1f);
+    // 0 at the trigger's rest (−1 on a real pad), 1 fully pulled.
+    private static float Trigger(float raylib, ref float rest)
+    {
+        rest = MathF.Max(-1f, MathF.Min(rest, raylib));
+        return rest >= 1f ? 0f : Math.Clamp((raylib - rest) / (1f - rest), 0f, 1f);
+    }
 
     private static (Key, KeyboardKey)[] BuildKeys()
     {

@@ -96,15 +96,18 @@ public class PadTests
         Frame(() => device.PressKey(Key.Space));
         Frame(() => device.MovePadStick(PadStick.Right, new(0.1f, 0f))); // a stick's drift inside the zone
         Frame(() => device.MovePadStick(PadStick.Right, new(0.8f, 0f)));
-        Frame(() => device.MoveMouse(new Vector2(540, 520)));          // the stick still held: the pad stays in use
+        Frame(() => device.MovePadStick(PadStick.Right, new(0.9f, 0.1f)));
+        Frame(() => device.MoveMouse(new Vector2(540, 520)));          // a stick held out counts once
         Frame(() => device.MovePadStick(PadStick.Right, Vector2.Zero));
-        Frame(() => device.MoveMouse(new Vector2(580, 520)));
+        Frame(() => device.MovePadStick(PadStick.Left, new(0f, -0.7f)));
+        Frame(() => device.PressKey(Key.Space));                       // held since before: no new press
         Frame(() => device.PressPad(PadButton.A));                     // held since the first frame: no new press
 
         Assert.Equal(
         [
             InputScheme.Gamepad, InputScheme.Gamepad, InputScheme.KeyboardMouse, InputScheme.KeyboardMouse,
-            InputScheme.Gamepad, InputScheme.Gamepad, InputScheme.Gamepad, InputScheme.KeyboardMouse, InputScheme.KeyboardMouse,
+            InputScheme.Gamepad, InputScheme.Gamepad, InputScheme.KeyboardMouse, InputScheme.KeyboardMouse,
+            InputScheme.Gamepad, InputScheme.Gamepad, InputScheme.Gamepad,
         ], seen);
     }
 }
