@@ -98,6 +98,33 @@ public class PadPlayTests
     }
 
     [Fact]
+    public void The_pads_settings_are_kept_and_take_effect_at_once()
+    {
+        var store = new MemoryPreferenceStore();
+        using var room = new Classroom.Classroom(preferences: store, saved: () => Prefs.Save_Complete_Tutorial = true);
+        room.Step(1f);
+        var input = InputSystem.Of(room.World.Runtime);
+        Assert.Equal((PadSettings.DefaultDeadZone, PadSettings.DefaultLookSensitivity), (input.PadDeadZone, PadSettings.LookSensitivity));
+
+        PadSettings.DeadZone = 0.35f;
+        Assert.Equal(0.35f, input.PadDeadZone);
+        Assert.Equal(0.35f, store.GetFloat(PadSettings.KEY_DEAD_ZONE, 0f));
+
+        var cam = room.Player.playerCam!;
+        float Turn()
+        {
+            var before = cam.rotationX;
+            Play(room, [new(30, new(1f, 0f)), new(1, Vector2.Zero)]);
+            return cam.rotationX - before;
+        }
+        var normal = Turn();
+        PadSettings.LookSensitivity = 2f;
+        Assert.Equal(2f * normal, Turn(), 2);
+        PadSettings.LookSensitivity = 50f;   // kept within its range
+        Assert.Equal(PadSettings.MaximumLookSensitivity, PadSettings.LookSensitivity);
+    }
+
+    [Fact]
     public void Pad_and_keyboard_used_in_turn_switch_the_item_captions_and_the_hint_line()
     {
         // In stock: the paper ball, and the eraser and water balloon (the bar's third and fourth) bought before.
