@@ -81,6 +81,8 @@ internal sealed class SqlitePreferenceFile : IDisposable
         if (result != "ok") throw new PreferenceFileDamagedException($"integrity check failed: {result}");
     }
 
+    // Every value is checked as it is read: one that is not what its kind says (a NULL or non-finite float,
+    // an integer past the range of an int, text under a number) is left out and reads as its default.
     private static void Load(SqliteConnection connection, PreferenceCache into)
     {
         using var command = connection.CreateCommand();
@@ -89,19 +91,16 @@ internal sealed class SqlitePreferenceFile : IDisposable
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            var isNull = reader.IsDBNull(2);
-            switch ((PreferenceKind)reader.GetInt64(1))
+            var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
+            PreferenceValue? read = ((PreferenceKind)reader.GetInt64(1), value) switch
             {
-                case PreferenceKind.Int when !isNull:
-                    into.Set(key, PreferenceValue.Of((int)reader.GetInt64(2)));
-                    break;
-                case PreferenceKind.Float:
-                    into.Set(key, PreferenceValue.Of(isNull ? float.NaN : (float)reader.GetDouble(2)));
-                    break;
-                case PreferenceKind.String when !isNull:
-                    into.Set(key, PreferenceValue.Of(reader.GetString(2)));
-                    break;
-            }
+                (PreferenceKind.Int, long n) when n is >= int.MinValue and <= int.MaxValue => PreferenceValue.Of((int)n),
+                (PreferenceKind.Float, double d) when float.IsFinite((float)d) => PreferenceValue.Of((float)d),
+                (PreferenceKind.Float, long n) => PreferenceValue.Of((float)n),
+                (PreferenceKind.String, string text) => PreferenceValue.Of(text),
+                _ => null,
+            };
+            if (read is { } v) into.Set(key, v);
         }
     }
 
