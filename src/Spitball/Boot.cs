@@ -47,6 +47,7 @@ internal sealed class Boot : IDisposable
         // Opened once per run; a damaged file is reported in the first runtime's log.
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
         GameRuntime.Attach(runtime, _preferences);
+        runtime.AddSystem(new PreferenceSaver(runtime, _preferences));
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         runtime.AddSystem(new HapticsService(new RecordingHapticDevice()));
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
