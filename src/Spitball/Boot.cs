@@ -19,15 +19,25 @@ internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = fal
 /// <summary>Builds a runtime with the game's scenes, the log sinks and the services of the data folder.</summary>
 internal sealed class Boot : IDisposable
 {
+    private readonly InstanceLock _instance;
     private readonly RotatingFileLogSink _file;
     private SqlitePreferenceStore? _preferences;
 
+    /// <summary>Checks the data folder and takes it for this run; a <see cref="StartupRefusedException"/> says why not.</summary>
     public Boot(BootOptions options)
     {
         Options = options;
         DataFolder = Platform.Hosting.DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(DataFolder);
-        _file = new RotatingFileLogSink(DataFolder);
+        Platform.Hosting.DataFolder.Prepare(DataFolder);
+        // Before the log opens: a second game on this folder must not write into the first one's log.
+        _instance = InstanceLock.Acquire(DataFolder);
+        try { _file = new RotatingFileLogSink(DataFolder); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _instance.Dispose();
+            var reason = e is UnauthorizedAccessException ? "access denied" : Messages.Quote(e);
+            throw new StartupRefusedException($"the log file '{Path.Combine(DataFolder, RotatingFileLogSink.DefaultFileName)}' cannot be written ({reason}).", StartupRefusedException.BadInput);
+        }
         Registry = GameScenes.CreateRegistry();
     }
 
@@ -58,5 +68,6 @@ internal sealed class Boot : IDisposable
     {
         _preferences?.Dispose();
         _file.Dispose();
+        _instance.Dispose();
     }
 }

@@ -3,6 +3,7 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Spitball.Commands;
 using Spitball.Game.Scenes;
+using Spitball.Platform.Hosting;
 using Spitball.Raylib;
 
 namespace Spitball;
@@ -23,7 +24,16 @@ internal static class CommandLine
             error.WriteLine($"error: {result.Errors[0].Message}");
             return BadUsage;
         }
-        return result.Invoke();
+        try
+        {
+            // Our own handler below: a refused start is one line, never a stack trace.
+            return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (StartupRefusedException e)
+        {
+            error.WriteLine($"error: {e.Message}");
+            return e.ExitCode;
+        }
     }
 
     internal static RootCommand Build()
@@ -31,6 +41,7 @@ internal static class CommandLine
         var sceneNames = GameScenes.CreateRegistry().Names;
 
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, logs and screenshots (default: the user's data folder)", Recursive = true };
+        dataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"--data-dir takes a folder; got '{r.GetValueOrDefault<string?>()}'."); });
         var seed = new Option<ulong?>("--seed")
         {
             Description = "Seed of the random source, to replay a run",

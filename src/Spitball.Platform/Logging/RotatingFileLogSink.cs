@@ -12,7 +12,9 @@ public sealed class RotatingFileLogSink : ILogSink, IDisposable
     private StreamWriter? _writer;
     private long _length;
 
-    public RotatingFileLogSink(string folder, string fileName = "spitball.log", long maxBytes = 1 << 20, int keepFiles = 3)
+    public const string DefaultFileName = "spitball.log";
+
+    public RotatingFileLogSink(string folder, string fileName = DefaultFileName, long maxBytes = 1 << 20, int keepFiles = 3)
     {
         Directory.CreateDirectory(folder);
         _path = Path.Combine(folder, fileName);

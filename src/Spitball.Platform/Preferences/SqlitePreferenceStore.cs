@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Spitball.Platform.Logging;
 
@@ -20,6 +21,16 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
 
     /// <summary>How long closing waits for a lock so that the last kept sets still reach the file.</summary>
     public const int CloseWaitMilliseconds = 2000;
+
+    // SQLite keeps a path to at most 512 bytes, and the longest name it makes is the file's "-journal".
+    private const int SqliteMaxPathBytes = 512;
+    private static readonly int LongestName = (Path.DirectorySeparatorChar + FileName + "-journal").Length;
+
+    /// <summary>The longest folder path, in UTF-8 bytes, whose save file SQLite can open.</summary>
+    public static int MaximumFolderLength => SqliteMaxPathBytes - LongestName;
+
+    /// <summary>Whether SQLite can open the save file in <paramref name="folder"/> (an absolute path).</summary>
+    public static bool FitsPathLimit(string folder) => Encoding.UTF8.GetByteCount(folder) <= MaximumFolderLength;
 
     // SQLite primary result codes that mean the file opened but is not a sound database.
     private const int SqliteCorrupt = 11, SqliteFormat = 24, SqliteNotADatabase = 26;
@@ -227,8 +238,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
         else File.Move(from, to);
     }
 
-    // Without its closing full stop: reasons go inside sentences of our own.
-    private static string Reason(Exception e) => (e is SqliteException s ? s.Message : $"{e.GetType().Name}: {e.Message}").TrimEnd('.');
+    private static string Reason(Exception e) => e is SqliteException ? Messages.Quote(e) : $"{e.GetType().Name}: {Messages.Quote(e)}";
 
     private static string Check(string key) => key ?? throw new ArgumentNullException(nameof(key));
 }

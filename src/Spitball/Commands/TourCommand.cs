@@ -1,3 +1,4 @@
+using Spitball.Platform.Hosting;
 using Spitball.Raylib;
 using RL = Raylib_cs.Raylib;
 
@@ -8,7 +9,7 @@ internal static class TourCommand
 {
     public static int Run(BootOptions boot, string outDir, int frames, WindowOptions window)
     {
-        Directory.CreateDirectory(outDir);
+        FolderCheck.EnsureWritable(Path.GetFullPath(outDir), "picture folder");
         using var game = new Boot(boot);
         var blank = new List<string>();
         WindowHost? host = null;
