@@ -22,20 +22,35 @@ public sealed class WindowHost : IDisposable
 
     public WindowHost(WindowOptions options, string dataFolder, Log log)
     {
+        Display.EnsureAvailable();
         _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _log = log;
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         // raylib's own F12 capture writes screenshotNNN.png into the folder that is current when the window
         // opens: open it from our screenshot folder, and drop those copies once ours is saved.
-        Directory.CreateDirectory(_screenshotFolder);
+        FolderCheck.EnsureWritable(_screenshotFolder, "screenshot folder");
         var startFolder = Environment.CurrentDirectory;
         Environment.CurrentDirectory = _screenshotFolder;
         try { RL.InitWindow(options.Width, options.Height, options.Title); }
         finally { Environment.CurrentDirectory = startFolder; }
         RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
+        FitToScreen(options);
         if (options.Fullscreen) ToggleFullscreen();
         _renderer = new RaylibRenderer(AssetsFolder);
+    }
+
+    // A window asked for larger than the screen shrinks to fit it, keeping its shape.
+    private void FitToScreen(WindowOptions options)
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        if (screenWidth <= 0 || screenHeight <= 0 || (options.Width <= screenWidth && options.Height <= screenHeight)) return;
+        var scale = Math.Min((float)screenWidth / options.Width, (float)screenHeight / options.Height);
+        var (width, height) = ((int)(options.Width * scale), (int)(options.Height * scale));
+        RL.SetWindowSize(width, height);
+        RL.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
+        _log.Info($"The window asked for ({options.Width}×{options.Height}) is larger than the screen ({screenWidth}×{screenHeight}); it opens at {width}×{height}.");
     }
 
     /// <summary>The assets copied next to the executable.</summary>
@@ -94,19 +109,23 @@ public sealed class WindowHost : IDisposable
 
     private void SaveScreenshot(Runtime runtime)
     {
-        Directory.CreateDirectory(_screenshotFolder);
         var path = Path.Combine(_screenshotFolder, $"{runtime.Scenes.ActiveScene.Name}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
-        RL.ExportImage(image, path);
+        var saved = ImageChecks.TrySave(image, path);
         RL.UnloadImage(image);
-        _log.Info($"Screenshot saved to {path}");
+        if (saved) _log.Info($"Screenshot saved to {path}.");
+        else _log.Error($"The screenshot could not be saved to {path}.");
     }
 
     private void RemoveRaylibCaptures()
     {
-        foreach (var file in Directory.EnumerateFiles(_screenshotFolder, "screenshot???.png"))
-            File.Delete(file);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(_screenshotFolder, "screenshot???.png"))
+                File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the folder went away: nothing to tidy */ }
     }
 
     private static void ToggleFullscreen()

@@ -4,6 +4,7 @@ using System.Globalization;
 using Spitball.Commands;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Logging;
 using Spitball.Raylib;
 
 namespace Spitball;
@@ -21,7 +22,7 @@ internal static class CommandLine
         if (result.Errors.Count > 0)
         {
             // One line that names the option and what it takes.
-            error.WriteLine($"error: {result.Errors[0].Message}");
+            error.WriteLine($"error: {Messages.Sentence(result.Errors[0].Message)}");
             return BadUsage;
         }
         try
@@ -31,7 +32,7 @@ internal static class CommandLine
         }
         catch (StartupRefusedException e)
         {
-            error.WriteLine($"error: {e.Message}");
+            error.WriteLine($"error: {Messages.Sentence(e.Message)}");
             return e.ExitCode;
         }
     }

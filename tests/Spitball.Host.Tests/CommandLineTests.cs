@@ -20,6 +20,7 @@ public class CommandLineTests
         var lines = error.ToString().TrimEnd().Split('\n');
         Assert.Single(lines);
         Assert.Contains(option, lines[0]);
+        Assert.Matches(@"[^.]\.$", lines[0].TrimEnd());   // one full stop at the end
     }
 
     [Theory]

@@ -101,3 +101,35 @@ public sealed class StartupTests : IDisposable
         using (InstanceLock.Acquire(_root)) { }                             // released with its holder
     }
 }
+
+/// <summary>Changes DISPLAY for the process; no other host test reads it.</summary>
+public class NoDisplayTests
+{
+    [Theory]
+    [InlineData(null, "DISPLAY is not set")]
+    [InlineData(":57", "DISPLAY=:57")]
+    public void Without_a_display_the_window_commands_say_how_to_run_headless_and_exit_1(string? display, string says)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var before = Environment.GetEnvironmentVariable("DISPLAY");
+        var data = Path.Combine(Path.GetTempPath(), "spitball-nodisplay-" + Guid.NewGuid().ToString("N"));
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        try
+        {
+            foreach (var args in new[] { new[] { "--data-dir", data }, ["tour", "--out", Path.Combine(data, "pictures"), "--data-dir", data] })
+            {
+                var error = new StringWriter();
+                Assert.Equal(1, Spitball.CommandLine.Run(args, error));
+                var line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains("no display could be opened", line);
+                Assert.Contains(says, line);
+                Assert.Contains("spitball simulate", line);
+            }
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", before);
+            if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+}

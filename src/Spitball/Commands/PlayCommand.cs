@@ -7,6 +7,7 @@ internal static class PlayCommand
 {
     public static int Run(BootOptions boot, string scene, WindowOptions window)
     {
+        Display.EnsureAvailable();   // before anything starts: with no display there is nothing to run
         using var game = new Boot(boot);
         var runtime = game.CreateRuntime();
         using var host = new WindowHost(window, game.DataFolder, runtime.Log);
