@@ -32,32 +32,30 @@ internal static class SimulateCommand
     {
         var runtime = host.Runtime;
         runtime.Scenes.LoadScene(scene);
-        var frames = (int)Math.Ceiling(seconds / FrameDelta - 1e-6);
-        var times = new double[frames];
+        var frames = (long)Math.Ceiling(seconds / FrameDelta - 1e-6);
+        var warmup = Math.Min(WarmupFrames, frames / 2);
+        var stats = new FrameStats();
         long measuredBytes = 0;
-        var measuredFrames = 0;
         var clock = new Stopwatch();
-        for (var i = 0; i < frames; i++)
+        for (long i = 0; i < frames; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             runtime.Tick(FrameDelta);
             clock.Stop();
             var after = GC.GetAllocatedBytesForCurrentThread();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-            if (i >= Math.Min(WarmupFrames, frames / 2)) { measuredBytes += after - before; measuredFrames++; }
+            if (i < warmup) continue;
+            stats.Add(clock.Elapsed.TotalMilliseconds);
+            measuredBytes += after - before;
         }
 
-        var steady = times.Skip(Math.Min(WarmupFrames, frames / 2)).ToArray();
-        Array.Sort(steady);
-        var p99 = steady.Length == 0 ? 0 : steady[Math.Min(steady.Length - 1, (int)Math.Ceiling(steady.Length * 0.99) - 1)];
         return new Report(
             scene,
             frames,
             Math.Round(runtime.Time.UnscaledTimeAsDouble, 3),
-            Math.Round(steady.Length == 0 ? 0 : steady.Average(), 4),
-            Math.Round(p99, 4),
-            measuredFrames == 0 ? 0 : Math.Round((double)measuredBytes / measuredFrames, 1),
+            Math.Round(stats.Mean, 4),
+            Math.Round(stats.Percentile(0.99), 4),
+            stats.Count == 0 ? 0 : Math.Round((double)measuredBytes / stats.Count, 1),
             runtime.ExceptionCount,
             runtime.Log.ErrorCount);
     }
