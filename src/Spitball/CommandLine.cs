@@ -83,10 +83,11 @@ internal static class CommandLine
             var value = r.GetValueOrDefault<string>();
             if (value is not ("json" or "text")) r.AddError($"--report takes json or text; got '{value}'.");
         });
-        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report };
+        var monkey = new Option<bool>("--monkey") { Description = "Random input for the whole run (replayable with --seed)" };
+        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report, monkey };
         simulate.SetAction(r => SimulateCommand.Run(
             new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json"));
+            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json", r.GetValue(monkey)));
         root.Subcommands.Add(simulate);
 
         var outDir = new Option<string>("--out") { Description = "Folder for the pictures", Required = true };

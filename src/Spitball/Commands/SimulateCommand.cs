@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Logging;
@@ -14,24 +15,30 @@ internal static class SimulateCommand
     // The first second is warm-up (JIT, pools filling); costs are measured after it.
     private const int WarmupFrames = 60;
 
+    /// <summary>
+    /// What a run cost and how it went. <c>monkeyActions</c> counts the monkey's gestures (0 without it);
+    /// <c>timeScaleStuckSeconds</c> is the longest the time scale stood at 0 with nothing open that pauses.
+    /// </summary>
     public sealed record Report(
         string scene, long frames, double simulatedSeconds, double msPerFrameMean, double msPerFrameP99,
-        double bytesAllocatedPerFrame, int exceptions, int logErrors);
+        double bytesAllocatedPerFrame, int exceptions, int logErrors, long monkeyActions, double timeScaleStuckSeconds);
 
-    public static int Run(BootOptions boot, string scene, double seconds, bool json)
+    public static int Run(BootOptions boot, string scene, double seconds, bool json, bool monkey)
     {
         using var game = new Boot(boot with { QuietConsole = json || boot.QuietConsole });
         var runtime = game.CreateRuntime();
         using var host = new HeadlessHost(runtime, FrameDelta);
-        var report = Simulate(host, scene, seconds);
+        var report = Simulate(host, scene, seconds, monkey ? new Monkey(runtime, runtime.Random.Seed) : null);
         Console.WriteLine(json ? JsonSerializer.Serialize(report) : Text(report));
         return report.exceptions > 0 ? 1 : 0;
     }
 
-    public static Report Simulate(HeadlessHost host, string scene, double seconds)
+    /// <summary>Runs <paramref name="scene"/> for <paramref name="seconds"/>, with the monkey at the controls if one is given.</summary>
+    public static Report Simulate(HeadlessHost host, string scene, double seconds, Monkey? monkey = null)
     {
         var runtime = host.Runtime;
         runtime.Scenes.LoadScene(scene);
+        var watch = new TimeScaleWatch(runtime);
         var frames = (long)Math.Ceiling(seconds / FrameDelta - 1e-6);
         var warmup = Math.Min(WarmupFrames, frames / 2);
         var stats = new FrameStats();
@@ -39,11 +46,13 @@ internal static class SimulateCommand
         var clock = new Stopwatch();
         for (long i = 0; i < frames; i++)
         {
+            monkey?.BeforeFrame();
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             runtime.Tick(FrameDelta);
             clock.Stop();
             var after = GC.GetAllocatedBytesForCurrentThread();
+            watch.AfterFrame();
             if (i < warmup) continue;
             stats.Add(clock.Elapsed.TotalMilliseconds);
             measuredBytes += after - before;
@@ -57,7 +66,9 @@ internal static class SimulateCommand
             Math.Round(stats.Percentile(0.99), 4),
             stats.Count == 0 ? 0 : Math.Round((double)measuredBytes / stats.Count, 1),
             runtime.ExceptionCount,
-            runtime.Log.ErrorCount);
+            runtime.Log.ErrorCount,
+            monkey?.Actions ?? 0,
+            Math.Round(watch.LongestStuckSeconds, 3));
     }
 
     private static string Text(Report r) =>
@@ -70,5 +81,7 @@ internal static class SimulateCommand
         bytesAllocatedPerFrame: {r.bytesAllocatedPerFrame}
         exceptions: {r.exceptions}
         logErrors: {r.logErrors}
+        monkeyActions: {r.monkeyActions}
+        timeScaleStuckSeconds: {r.timeScaleStuckSeconds}
         """;
 }
