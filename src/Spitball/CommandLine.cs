@@ -9,7 +9,7 @@ using Spitball.Raylib;
 
 namespace Spitball;
 
-/// <summary>The command line: play (default), simulate, tour, sounds.</summary>
+/// <summary>The command line: play (default), simulate, tour, scenes, sounds.</summary>
 internal static class CommandLine
 {
     public const int BadUsage = 2;
@@ -108,6 +108,15 @@ internal static class CommandLine
                 r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h));
         });
         root.Subcommands.Add(tour);
+
+        // For scripts that go over every scene (CI's monkey runs), so a new scene needs no change there.
+        var scenes = new Command("scenes", "Print the name of every scene, one a line");
+        scenes.SetAction(_ =>
+        {
+            foreach (var name in sceneNames) Console.WriteLine(name);
+            return 0;
+        });
+        root.Subcommands.Add(scenes);
 
         var soundsOut = new Option<string>("--out") { Description = "Folder for the WAV files", Required = true };
         var sounds = new Command("sounds", "Write every sound of the game as DIR/<name>.wav (16-bit PCM)") { soundsOut };

@@ -8,8 +8,8 @@ namespace Spitball.Platform.Hosting;
 
 /// <summary>
 /// Random input for a headless run, seeded so that a run replays exactly: clicks and drags on the controls
-/// on screen (popups included) and anywhere else, taps and holds of every key, the mouse's other buttons, a
-/// second finger, the wheel, lost focus and window resizes. It drives the runtime's headless input device and
+/// on screen (popups included) and anywhere else, taps and holds of every key (mostly those the game reads),
+/// the mouse's other buttons, a second finger, the wheel, lost focus and window resizes. It drives the runtime's headless input device and
 /// screen, one step of a gesture per frame; call <see cref="BeforeFrame"/> before each frame.
 /// </summary>
 public sealed class Monkey
@@ -24,6 +24,7 @@ public sealed class Monkey
     private readonly Queue<Action> _steps = new();
     private readonly HashSet<Key> _held = new();
     private readonly List<Vector2> _controls = new();
+    private readonly List<Key> _bound = new();
 
     public Monkey(Runtime runtime, ulong seed)
     {
@@ -31,7 +32,7 @@ public sealed class Monkey
         _random = new RandomSource(seed ^ SeedSalt);
     }
 
-    /// <summary>Gestures started so far.</summary>
+    /// <summary>Gestures started so far (pauses between them not counted).</summary>
     public long Actions { get; private set; }
 
     private HeadlessInputDevice Device =>
@@ -45,18 +46,22 @@ public sealed class Monkey
 
     private void Plan()
     {
-        Actions++;
         var roll = _random.Range(0, 100);
+        if (roll >= 92)
+        {
+            Wait(_random.Range(1, 30));   // a pause to watch, not a gesture
+            return;
+        }
+        Actions++;
         if (roll < 30) Click(Control() ?? Anywhere());
         else if (roll < 40) Click(Anywhere());
         else if (roll < 55) Drag(_random.Range(0, 2) == 0 ? Control() ?? Anywhere() : Anywhere(), Anywhere());
         else if (roll < 60) SecondFinger();
         else if (roll < 63) OtherButton();
         else if (roll < 83) PressKeys();
-        else if (roll < 87) Then(() => Device.ScrollWheel(_random.Range(-3, 4)));
+        else if (roll < 87) Scroll();
         else if (roll < 90) LoseFocus();
-        else if (roll < 92) Resize();
-        else Wait(_random.Range(1, 30));
+        else Resize();
     }
 
     private void Click(Vector2 at)
@@ -103,26 +108,53 @@ public sealed class Monkey
         Then(() => Device.ReleaseMouse(button));
     }
 
-    // A tap, a hold (walking, aiming) or two keys at once.
+    // A tap, a hold (walking, aiming) or two keys at once; mostly keys the game reads, so its bindings get tried often.
     private void PressKeys()
     {
-        var first = Keys[_random.Range(0, Keys.Length)];
-        var second = _random.Range(0, 5) == 0 ? Keys[_random.Range(0, Keys.Length)] : first;
+        var first = AnyKey();
+        var second = _random.Range(0, 5) == 0 ? AnyKey() : first;
         Then(() => { Press(first); Press(second); });
         Wait(_random.Range(0, 4) == 0 ? _random.Range(10, 120) : _random.Range(0, 3));
         Then(() => { Release(first); Release(second); });
     }
 
+    private Key AnyKey()
+    {
+        var input = InputSystem.Of(_runtime);
+        _bound.Clear();
+        foreach (var key in Keys)
+            if (input.WasKeyRead(key)) _bound.Add(key);
+        return _bound.Count > 0 && _random.Range(0, 4) != 0 ? _bound[_random.Range(0, _bound.Count)] : Keys[_random.Range(0, Keys.Length)];
+    }
+
+    // Focus goes in the middle of a gesture, as an alt-tab does: what is held is let go, the fingers cancelled.
     private void LoseFocus()
     {
+        var at = Control() ?? Anywhere();
+        var key = AnyKey();
+        Vector2? finger = _random.Range(0, 2) == 0 ? Anywhere() : null;
         Then(() =>
         {
-            foreach (var key in _held) Device.ReleaseKey(key);
+            Device.MoveMouse(at);
+            Device.PressMouse();
+            Press(key);
+            if (finger is { } touch) Device.TouchAt(1, touch);
+        });
+        Wait(_random.Range(1, 10));
+        Then(() =>
+        {
+            foreach (var held in _held) Device.ReleaseKey(held);
             _held.Clear();
             foreach (var button in Enum.GetValues<MouseButton>()) Device.ReleaseMouse(button);
             Device.CancelTouches();
         });
         Wait(_random.Range(1, 20));
+    }
+
+    private void Scroll()
+    {
+        var notches = _random.Range(-3, 4);
+        Then(() => Device.ScrollWheel(notches));
     }
 
     private void Resize()

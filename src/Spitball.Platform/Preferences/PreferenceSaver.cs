@@ -12,6 +12,8 @@ public sealed class PreferenceSaver(Runtime runtime, SqlitePreferenceStore store
 
     private double _nextTry;
 
+    public override SystemOrder Order => SystemOrder.Preferences;
+
     public override void EndFrame()
     {
         if (store.PendingCount == 0) return;
