@@ -45,9 +45,8 @@ public sealed class WindowHost : IDisposable
     {
         var monitor = RL.GetCurrentMonitor();
         var (screenWidth, screenHeight) = (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
-        if (screenWidth <= 0 || screenHeight <= 0 || (options.Width <= screenWidth && options.Height <= screenHeight)) return;
-        var scale = Math.Min((float)screenWidth / options.Width, (float)screenHeight / options.Height);
-        var (width, height) = ((int)(options.Width * scale), (int)(options.Height * scale));
+        var (width, height) = options.FittedTo(screenWidth, screenHeight);
+        if ((width, height) == (options.Width, options.Height)) return;
         RL.SetWindowSize(width, height);
         RL.SetWindowPosition((screenWidth - width) / 2, (screenHeight - height) / 2);
         _log.Info($"The window asked for ({options.Width}×{options.Height}) is larger than the screen ({screenWidth}×{screenHeight}); it opens at {width}×{height}.");

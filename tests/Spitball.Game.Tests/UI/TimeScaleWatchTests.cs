@@ -12,6 +12,8 @@ public class TimeScaleWatchTests
     [InlineData("held with nothing open", 2f)]
     [InlineData("held under a popup", 0f)]
     [InlineData("popup closed but time left held", 2f)]
+    [InlineData("popup gone without saying so", 2f)]
+    [InlineData("popup announced but never shown", 2f)]
     [InlineData("popup open when the scene changed", 2f)]
     [InlineData("held behind the loading overlay", 0f)]
     [InlineData("held while the screen transition plays", 0f)]
@@ -19,7 +21,20 @@ public class TimeScaleWatchTests
     {
         using var world = new GameWorld();
         var canvas = Ui.CreateCanvas(world.Scene, "Canvas");
+        canvas.AddChild("Item Bar", new BasePanel());   // shown from the start: not a popup
+        var popup = canvas.AddChild("Popup", new BasePanel());
+        popup.GameObject.SetActive(false);
         var watch = new TimeScaleWatch(world.Runtime);
+        void Open()
+        {
+            popup.GameObject.SetActive(true);
+            Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        }
+        void Close()
+        {
+            popup.GameObject.SetActive(false);
+            Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
+        }
         void Run(float seconds)
         {
             for (var i = 0; i < (int)MathF.Round(seconds * 60); i++)
@@ -33,15 +48,22 @@ public class TimeScaleWatchTests
         switch (situation)
         {
             case "held under a popup":
-                Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+                Open();
                 break;
             case "popup closed but time left held":
-                Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+                Open();
                 Run(1f);
-                Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
+                Close();
+                break;
+            case "popup gone without saying so":
+                Open();
+                popup.GameObject.SetActive(false);
+                break;
+            case "popup announced but never shown":
+                Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
                 break;
             case "popup open when the scene changed":
-                Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+                Open();
                 world.Runtime.Scenes.LoadScene("Other");
                 break;
             case "held behind the loading overlay":
