@@ -84,10 +84,16 @@ internal static class CommandLine
             if (value is not ("json" or "text")) r.AddError($"--report takes json or text; got '{value}'.");
         });
         var monkey = new Option<bool>("--monkey") { Description = "Random input for the whole run (replayable with --seed)" };
-        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report, monkey };
+        var autopilot = new Option<bool>("--autopilot") { Description = "Play the player: look, pick, throw, answer popups" };
+        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report, monkey, autopilot };
+        // Both drive the one input device: together they would fight over it.
+        simulate.Validators.Add(r =>
+        {
+            if (r.GetValue(monkey) && r.GetValue(autopilot)) r.AddError("--monkey and --autopilot both play the input; give one of them.");
+        });
         simulate.SetAction(r => SimulateCommand.Run(
             new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json", r.GetValue(monkey)));
+            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json", r.GetValue(autopilot), r.GetValue(monkey)));
         root.Subcommands.Add(simulate);
 
         var outDir = new Option<string>("--out") { Description = "Folder for the pictures", Required = true };

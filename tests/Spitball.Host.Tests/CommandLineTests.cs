@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("simulate --scene Demo --seconds 5 --report xml", "--report")]
     [InlineData("simulate --seconds 5", "--scene")]
     [InlineData("tour --out x --frames 0", "--frames")]
+    [InlineData("simulate --scene Demo --seconds 5 --monkey --autopilot", "--monkey")]
     public void Bad_values_get_one_line_naming_the_option_and_exit_2(string args, string option)
     {
         var error = new StringWriter();

@@ -43,7 +43,7 @@ public class SimulateTests
         (long Actions, int Points, string View) Play(ulong seed)
         {
             using var host = Game();
-            var report = SimulateCommand.Simulate(host, "Chapter 1", 15, new Monkey(host.Runtime, seed));
+            var report = SimulateCommand.Simulate(host, "Chapter 1", 15, monkey: new Monkey(host.Runtime, seed));
             Assert.Equal((0, 0, 0.0), (report.exceptions, report.logErrors, report.timeScaleStuckSeconds));
             var cam = host.Runtime.FindObjectOfType<PlayerCam>()!;
             return (report.monkeyActions, host.Runtime.FindObjectOfType<GameManager>()!.currentPoint, $"{cam.rotationX} {cam.rotationY}");

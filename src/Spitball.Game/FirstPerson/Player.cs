@@ -151,12 +151,14 @@ public sealed class Player : Student
         {
             isHittingSpecial = true;
             _lookedSpecial = hit.Collider.GetComponentInParent<SpecialItem>();
+            _lookedSpecial?.outline?.Show();   // marks what the gaze is filling for
             ShowFill(true);
             StartFill(_onSpecialFilled!);
         }
         else if (!looking && isHittingSpecial)
         {
             isHittingSpecial = false;
+            _lookedSpecial?.outline?.Hide();
             ResetFill();
             ShowFill(false);
         }

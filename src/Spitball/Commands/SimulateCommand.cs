@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
@@ -16,28 +18,36 @@ internal static class SimulateCommand
     private const int WarmupFrames = 60;
 
     /// <summary>
-    /// What a run cost and how it went. <c>monkeyActions</c> counts the monkey's gestures (0 without it);
-    /// <c>timeScaleStuckSeconds</c> is the longest the time scale stood at 0 with nothing open that pauses.
+    /// What a run cost, and how the lesson stood at its end (throws, hits and catches are the autopilot's).
+    /// <c>monkeyActions</c> counts the monkey's gestures (0 without it); <c>timeScaleStuckSeconds</c> is the
+    /// longest the time scale stood at 0 with nothing open that pauses.
     /// </summary>
     public sealed record Report(
         string scene, long frames, double simulatedSeconds, double msPerFrameMean, double msPerFrameP99,
-        double bytesAllocatedPerFrame, int exceptions, int logErrors, long monkeyActions, double timeScaleStuckSeconds);
+        double bytesAllocatedPerFrame, int exceptions, int logErrors,
+        int angerPoints, int coins, int throws, int hits, int caught,
+        SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances,
+        long monkeyActions, double timeScaleStuckSeconds);
 
-    public static int Run(BootOptions boot, string scene, double seconds, bool json, bool monkey)
+    public static int Run(BootOptions boot, string scene, double seconds, bool json, bool autopilot, bool monkey)
     {
         using var game = new Boot(boot with { QuietConsole = json || boot.QuietConsole });
         var runtime = game.CreateRuntime();
         using var host = new HeadlessHost(runtime, FrameDelta);
-        var report = Simulate(host, scene, seconds, monkey ? new Monkey(runtime, runtime.Random.Seed) : null);
+        var report = Simulate(host, scene, seconds, autopilot, monkey ? new Monkey(runtime, runtime.Random.Seed) : null);
         Console.WriteLine(json ? JsonSerializer.Serialize(report) : Text(report));
         return report.exceptions > 0 ? 1 : 0;
     }
 
-    /// <summary>Runs <paramref name="scene"/> for <paramref name="seconds"/>, with the monkey at the controls if one is given.</summary>
-    public static Report Simulate(HeadlessHost host, string scene, double seconds, Monkey? monkey = null)
+    /// <summary>
+    /// Runs <paramref name="scene"/> for <paramref name="seconds"/>, with the autopilot or the monkey at the
+    /// controls if asked (one of them: both play the one input device).
+    /// </summary>
+    public static Report Simulate(HeadlessHost host, string scene, double seconds, bool autopilot = false, Monkey? monkey = null)
     {
         var runtime = host.Runtime;
         runtime.Scenes.LoadScene(scene);
+        var pilot = autopilot ? Autopilot.Attach(runtime) : null;
         var watch = new TimeScaleWatch(runtime);
         var frames = (long)Math.Ceiling(seconds / FrameDelta - 1e-6);
         var warmup = Math.Min(WarmupFrames, frames / 2);
@@ -58,6 +68,7 @@ internal static class SimulateCommand
             measuredBytes += after - before;
         }
 
+        var lesson = LessonSummary.Read(runtime, pilot);
         return new Report(
             scene,
             frames,
@@ -67,6 +78,7 @@ internal static class SimulateCommand
             stats.Count == 0 ? 0 : Math.Round((double)measuredBytes / stats.Count, 1),
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
+            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.analyticsEvents, lesson.poolInstances,
             monkey?.Actions ?? 0,
             Math.Round(watch.LongestStuckSeconds, 3));
     }
@@ -81,6 +93,13 @@ internal static class SimulateCommand
         bytesAllocatedPerFrame: {r.bytesAllocatedPerFrame}
         exceptions: {r.exceptions}
         logErrors: {r.logErrors}
+        angerPoints: {r.angerPoints}
+        coins: {r.coins}
+        throws: {r.throws}
+        hits: {r.hits}
+        caught: {r.caught}
+        analyticsEvents: {string.Join(", ", r.analyticsEvents.Select(e => $"{e.Key} {e.Value}"))}
+        poolInstances: {string.Join(", ", r.poolInstances.Select(e => $"{e.Key} {e.Value}"))}
         monkeyActions: {r.monkeyActions}
         timeScaleStuckSeconds: {r.timeScaleStuckSeconds}
         """;

@@ -33,7 +33,7 @@ public static class CoinSetup
             Position = new(90, 40), Size = new(360, 150), Text = "+" + PopupGetCoin.Coins, FontSize = 96, Color = UiKit.Orange,
             OutlineWidth = 4, OutlineColor = UiKit.Darker(UiKit.Orange, 0.45f),
         });
-        popup.getCoinButton = card.AddChild("Get Coin Button", new Image { Anchor = new(0.5f, 0), Position = new(0, 90), Size = new(460, 110), Color = UiKit.Purple })
+        popup.getCoinButton = card.AddChild("Get Coin Button", new Image { Anchor = Anchors.Bottom, Position = new(0, 90), Size = new(460, 110), Color = UiKit.Purple })
             .AsButton(new Label { Text = "WATCH AD", FontSize = 50 });
     }
 }

@@ -5,6 +5,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
+using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes.Setups;
 
@@ -15,8 +16,6 @@ namespace Spitball.Game.Scenes.Setups;
 /// </summary>
 public static class HudSetup
 {
-    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
-    private static readonly Vector2 Left = new(0, 0.5f), Right = new(1, 0.5f);
 
     public const float BarWidth = 820f;
 
