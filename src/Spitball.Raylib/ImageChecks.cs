@@ -27,6 +27,9 @@ public static unsafe class ImageChecks
     /// <summary>Writes the image (its format from the extension); false when no file was written.</summary>
     public static bool TrySave(Image image, string path)
     {
-        return RL.ExportImage(image, path) && File.Exists(path);
+        // The caller says in one line that the picture was not written; raylib's own warnings would repeat it.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        try { return RL.ExportImage(image, path) && File.Exists(path); }
+        finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
 }
