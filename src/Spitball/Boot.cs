@@ -1,6 +1,8 @@
 using Spitball.Game;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
+using Spitball.Platform.Ads;
+using Spitball.Platform.Analytics;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Haptics;
@@ -21,6 +23,7 @@ internal sealed class Boot : IDisposable
 {
     private readonly InstanceLock _instance;
     private readonly RotatingFileLogSink _file;
+    private readonly JsonLinesAnalytics _analytics;
     private SqlitePreferenceStore? _preferences;
 
     /// <summary>Checks the data folder and takes it for this run; a <see cref="StartupRefusedException"/> says why not.</summary>
@@ -31,14 +34,30 @@ internal sealed class Boot : IDisposable
         Platform.Hosting.DataFolder.Prepare(DataFolder);
         // Before the log opens: a second game on this folder must not write into the first one's log.
         _instance = InstanceLock.Acquire(DataFolder);
-        try { _file = new RotatingFileLogSink(DataFolder); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        try
         {
+            _file = OpenFile("log file", RotatingFileLogSink.DefaultFileName, () => new RotatingFileLogSink(DataFolder));
+            _analytics = OpenFile("analytics file", JsonLinesAnalytics.FileName, () => new JsonLinesAnalytics(DataFolder, TimeProvider.System));
+        }
+        catch
+        {
+            _file?.Dispose();
             _instance.Dispose();
-            var reason = e is UnauthorizedAccessException ? "access denied" : Messages.Quote(e);
-            throw new StartupRefusedException($"the log file '{Path.Combine(DataFolder, RotatingFileLogSink.DefaultFileName)}' cannot be written ({reason}).", StartupRefusedException.BadInput);
+            throw;
         }
         Registry = GameScenes.CreateRegistry();
+    }
+
+    // The files the game appends to from its first line on: one it cannot write is refused now, in one line.
+    private T OpenFile<T>(string what, string fileName, Func<T> open)
+    {
+        try { return open(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var path = Path.Combine(DataFolder, fileName);
+            var reason = Directory.Exists(path) ? "a folder stands in its place" : e is UnauthorizedAccessException ? "access denied" : Messages.Quote(e);
+            throw new StartupRefusedException($"the {what} '{path}' cannot be written ({reason}).", StartupRefusedException.BadInput);
+        }
     }
 
     public BootOptions Options { get; }
@@ -56,7 +75,8 @@ internal sealed class Boot : IDisposable
         log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
         // Opened once per run; a damaged file is reported in the first runtime's log.
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
-        GameRuntime.Attach(runtime, _preferences);
+        var ads = runtime.AddSystem(new SimulatedMediationNetwork(runtime));
+        GameRuntime.Attach(runtime, _preferences, new GameServices(_analytics, ads, new DesktopConsent(), new RecordingInGameAdvertising()) { NoAds = Options.NoAds });
         runtime.AddSystem(new PreferenceSaver(runtime, _preferences));
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         runtime.AddSystem(new HapticsService(new RecordingHapticDevice()));
@@ -67,6 +87,7 @@ internal sealed class Boot : IDisposable
     public void Dispose()
     {
         _preferences?.Dispose();
+        _analytics.Dispose();
         _file.Dispose();
         _instance.Dispose();
     }

@@ -34,6 +34,7 @@ public sealed class StartupTests : IDisposable
             { "path of 5000 characters", "too long for this system" },
             { "legal path of 520 characters", "too long for the save file" },
             { "log file that is a folder", "spitball.log" },
+            { "analytics file that is a folder", "analytics.jsonl" },
             { "inside a file", "cannot be made" },
         };
         if (Directory.Exists("/proc/self")) data.Add("/proc", "not writable");
@@ -51,11 +52,13 @@ public sealed class StartupTests : IDisposable
             "path of 5000 characters" => Deep(5000, 200),
             "legal path of 520 characters" => Deep(520, 50),
             "log file that is a folder" => Path.Combine(_root, "logged"),
+            "analytics file that is a folder" => Path.Combine(_root, "counted"),
             "inside a file" => Path.Combine(_root, "file", "data"),
             _ => folder,
         };
         File.WriteAllText(Path.Combine(_root, "file"), "not a folder");
         Directory.CreateDirectory(Path.Combine(_root, "logged", "spitball.log"));
+        Directory.CreateDirectory(Path.Combine(_root, "counted", "analytics.jsonl"));
 
         var (code, lines) = Run("simulate", "--scene", "Demo", "--seconds", "1", "--data-dir", path);
 
