@@ -1,4 +1,4 @@
-using Spitball.Game.Framework;
+using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
@@ -6,35 +6,30 @@ namespace Spitball.Game.UI;
 
 /// <summary>
 /// Measures the longest stretch of real time that the time scale stays at 0 with nothing open that pauses:
-/// no popup announced open on "SetActivePopup" and still on screen, no screen transition playing and no
-/// loading overlay shown. Play frozen with nothing on screen to end it is a stuck game. Call
-/// <see cref="AfterFrame"/> after each frame.
+/// no popup or card panel shown (a panel the scene did not start with), no sponsor break, no screen transition
+/// playing and no loading overlay. Play frozen with nothing on screen to end it is a stuck game. What is open
+/// is read from the screen rather than from what was announced, so a popup that went without saying so is
+/// seen as gone. Call <see cref="AfterFrame"/> after each frame.
 /// </summary>
 public sealed class TimeScaleWatch
 {
     private readonly Runtime _runtime;
     private readonly HashSet<BasePanel> _standing = new();
-    private bool _popupAnnounced;
     private double _stuck;
 
-    /// <summary>Starts listening, on the scene loaded now and every later one; the game must be attached to the runtime.</summary>
+    /// <summary>Starts watching the scene loaded now, and every later one.</summary>
     public TimeScaleWatch(Runtime runtime)
     {
         _runtime = runtime;
-        Observer.Instance.AddObserver(ObserverKey.SetActivePopup, data => _popupAnnounced = data is true);
         NoteStandingPanels();
-        runtime.Scenes.SceneActivated += _ =>
-        {
-            _popupAnnounced = false;   // a popup left open by the scene that went is not open in the next one
-            NoteStandingPanels();
-        };
+        runtime.Scenes.SceneActivated += _ => NoteStandingPanels();
     }
 
     public double LongestStuckSeconds { get; private set; }
 
     public void AfterFrame()
     {
-        if (_runtime.Time.TimeScale != 0f || PopupShown() || PausingOverlayShown())
+        if (_runtime.Time.TimeScale != 0f || PausingShown())
         {
             _stuck = 0;
             return;
@@ -43,25 +38,19 @@ public sealed class TimeScaleWatch
         LongestStuckSeconds = Math.Max(LongestStuckSeconds, _stuck);
     }
 
-    // Panels shown from the start (the item bar) are part of the screen, not popups that hold time.
+    // Panels the scene is built with on screen (the item bar) are part of it, not popups that hold time.
     private void NoteStandingPanels()
     {
         _standing.Clear();
         foreach (var panel in _runtime.FindObjectsOfType<BasePanel>()) _standing.Add(panel);
     }
 
-    // Announced and still showing: a popup that went without saying so leaves time held for nothing.
     // Looked for only while time stands still, so a normal frame pays nothing.
-    private bool PopupShown()
+    private bool PausingShown()
     {
-        if (!_popupAnnounced) return false;
         foreach (var panel in _runtime.FindObjectsOfType<BasePanel>())
             if (!_standing.Contains(panel)) return true;
-        return false;
-    }
-
-    private bool PausingOverlayShown()
-    {
+        if (_runtime.FindObjectOfType<SponsorBreak>() is { IsActiveAndEnabled: true }) return true;
         if (_runtime.FindObjectOfType<LoadingCanvas>() is { IsActiveAndEnabled: true }) return true;
         foreach (var transition in _runtime.FindObjectsOfType<ScreenTransition>())
             if (transition.IsPlaying) return true;
