@@ -13,6 +13,9 @@ public class CommandLineTests
     [InlineData("simulate --seconds 5", "--scene")]
     [InlineData("tour --out x --frames 0", "--frames")]
     [InlineData("simulate --scene Demo --seconds 5 --monkey --autopilot", "--monkey")]
+    [InlineData("--vsync maybe", "--vsync")]
+    [InlineData("--fps-cap 5", "--fps-cap")]
+    [InlineData("--fps-cap -1", "--fps-cap")]
     public void Bad_values_get_one_line_naming_the_option_and_exit_2(string args, string option)
     {
         var error = new StringWriter();

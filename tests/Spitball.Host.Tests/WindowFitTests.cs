@@ -13,6 +13,6 @@ public class WindowFitTests
     [InlineData(3000, 2000, 0, 0, 3000, 2000)]         // a screen that reports no size
     public void A_window_larger_than_the_screen_is_fitted_to_it_keeping_its_shape(int w, int h, int screenW, int screenH, int fitW, int fitH)
     {
-        Assert.Equal((fitW, fitH), new WindowOptions(w, h).FittedTo(screenW, screenH));
+        Assert.Equal((fitW, fitH), WindowOptions.FitInside(w, h, screenW, screenH));
     }
 }

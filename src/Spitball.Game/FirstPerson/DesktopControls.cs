@@ -34,8 +34,13 @@ public sealed class DesktopControls : Behaviour
 
     protected override void Update()
     {
-        // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do.
-        if (Time.TimeScale == 0f || player is null || player.InMiniGame) return;
+        // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do, and the
+        // pointer is freed to click what is on screen (not every panel announces itself).
+        if (Time.TimeScale == 0f || player is null || player.InMiniGame)
+        {
+            if (playerCam is { MouseLook: true }) Capture(false);
+            return;
+        }
         LabelEntries();
         var input = Input;
         if (input.IsKeyPressed(releaseKey)) Capture(false);
