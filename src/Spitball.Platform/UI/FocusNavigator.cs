@@ -39,7 +39,7 @@ public sealed class FocusNavigator
     public Selectable? Focused { get; private set; }
 
     /// <summary>Whether the focus is drawn: something is focused, the pad is in use and play does not hold it.</summary>
-    public bool IsShown => Focused is { IsActiveAndEnabled: true } && !IsHeld && InputSystem.Of(_runtime).LastScheme == InputScheme.Gamepad;
+    public bool IsShown => Focused is { IsActiveAndEnabled: true } && !IsHeld && _runtime.GetSystem<InputSystem>() is { LastScheme: InputScheme.Gamepad };
 
     /// <summary>
     /// A panel covering the screen holds the topmost control, as of this frame's UI step: the pad's buttons are
