@@ -154,8 +154,10 @@ public static class AdServiceSetup
         {
             Anchor = TopLeft, Position = new(132, -46), Size = new(500, 44), Text = "SPONSOR BREAK", FontSize = 36, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
         });
-        backdrop.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(-50, -40), Size = new(96, 96), Color = UiKit.Grey })
-            .AsButton(new Label { Text = "X", FontSize = 52 }).OnClick.AddListener(view.Close);
+        var close = backdrop.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(-50, -40), Size = new(96, 96), Color = UiKit.Grey })
+            .AsButton(new Label { Text = "X", FontSize = 52 });
+        close.OnClick.AddListener(view.Close);
+        close.IsCancel = true;   // the pad's B, as on the popups
 
         var card = backdrop.AddChild("Card", new Image { Position = new(0, 70), Size = new(1280, 640), Color = UiKit.Cream, CornerRadius = 48 }).AsPanel();
         view.band = card.AddChild("Band", new Image { Anchor = Top, Position = new(0, -22), Size = new(1236, 116), CornerRadius = 36, TopTint = new Color(1.15f, 1.15f, 1.15f) });
