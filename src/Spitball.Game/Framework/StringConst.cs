@@ -25,6 +25,7 @@ public static class StringConst
     public const string SAVE_MUTE_SOUND_EFFECT = "Mute.SFX";
     public const string SAVE_DISABLE_HAPTIC = "Disable.Haptic";
     public const string SAVE_VIBRATE = "Save.Vibrate";
+    public const string SAVE_SETTING_ASSIST = "Save.Setting.Assist";
 
     // Sound names; the lists are picked from at random.
     public const string SOUND_CLICK = "MouseClick";
@@ -80,6 +81,9 @@ public static class StringConst
     public const string SOUND_CORRECT_ANSWER = "answer_correct";
     public const string SOUND_WRONG_ANSWER = "answer_wrong";
     public const string SOUND_CLEAN = "clean_loop";
+    public const string SOUND_CLOCK = "clock";
+    public const string SOUND_WRONG = "WrongSound";
+    public const string SOUND_FLUTE_WRONG_NOTE = "flute_wrongnote";
     public const string SOUND_CHEST_OPEN_RICH = "SFX_Chest_Open_Rich_1";
     public const string SOUND_BUFF_BOSS = "SFX_Player_Collect_Bright_2";
 

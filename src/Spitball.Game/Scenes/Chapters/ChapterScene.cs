@@ -2,6 +2,8 @@ using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Setups;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
@@ -41,7 +43,9 @@ public static class ChapterScene
         var camera = PlayerSeat(scene, look);
         var specials = SpecialObjects.OnDesk(scene, Furniture.DeskPosition(Furniture.PlayerRow, Furniture.PlayerColumn));
         var player = ChapterCast.Player(scene, camera, boss);
-        ChapterCast.Managers(scene, boss, player, classmates, specials);
+        var game = ChapterCast.Managers(scene, boss, player, classmates, specials);
+        // A chapter that offers the flute has its stage; the quiz and the board are panels of every HUD.
+        if (GameManager.Variant.CaughtMinigame == MinigameType.Music) game.miniGameManager = FluteSetup.Build(scene, game.uiManager!);
     }
 
     private static void Lights(Scene scene)
