@@ -28,19 +28,19 @@ public static partial class HudSetup
     private static PopupMinigame MinigameOffer(Canvas canvas)
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = PopupCard(popup, "CAUGHT!", UiKit.Orange);
-        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 6), Size = new(660, 228), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
+        var card = Taller(PopupCard(popup, "CAUGHT!", UiKit.Orange), 640);
+        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 5), Size = new(700, 220), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         foreach (var rules in MinigameRules.All)
         {
             var illustration = popup.minigameImage.AddChild(rules.Title, new Image { Stretch = true, Color = Color.Clear, RaycastTarget = false });
-            illustration.AddChild("Picture", new Image { Sprite = UiArt.MinigamePicture((int)rules.Type), Anchor = Left, Position = new(112, 0), Size = new(196, 196) }).AsIcon();
+            illustration.AddChild("Picture", new Image { Sprite = UiArt.MinigamePicture((int)rules.Type), Anchor = Left, Position = new(20, 0), Size = new(196, 196) }).AsIcon();
             illustration.AddChild("Name", new Label
             {
-                Anchor = Right, Position = new(-210, 44), Size = new(400, 80), FontSize = 48, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+                Anchor = Right, Position = new(-24, 48), Size = new(440, 80), FontSize = 48, OutlineWidth = 3, OutlineColor = UiKit.Ink,
             }).Translated(rules.Title);
             illustration.AddChild("How To", new Label
             {
-                Anchor = Right, Position = new(-210, -40), Size = new(400, 110), FontSize = 34, Color = UiKit.Yellow,
+                Anchor = Right, Position = new(-24, -36), Size = new(440, 110), FontSize = 36, Color = UiKit.Yellow,
             }).Translated(rules.HowTo);
             illustration.GameObject.SetActive(false);
             popup.illustrations.Add(illustration.GameObject);
@@ -51,15 +51,22 @@ public static partial class HudSetup
         return popup;
     }
 
+    // The shared card, made taller for a popup with more to show between its title and its button.
+    private static Image Taller(Image card, float height)
+    {
+        card.RectTransform.SizeDelta = card.RectTransform.SizeDelta with { Y = height };
+        return card;
+    }
+
     private static Image BigCard(BasePanel popup, float width, float height, Color color) =>
         popup.main!.AddChild("Card", new Image { Size = new(width, height), Color = color, CornerRadius = 48 }).AsPanel();
 
     // The seconds left beside a bar that empties over the countdown.
     private static (Label Time, Image Fill) Countdown(Image card, float barWidth)
     {
-        var clock = card.AddChild("Clock", new Image { Anchor = TopLeft, Position = new(70, -64), Size = new(112, 112), Color = UiKit.Orange, CornerRadius = 56 }).AsPanel();
+        var clock = card.AddChild("Clock", new Image { Anchor = TopLeft, Position = new(60, -64), Size = new(112, 112), Color = UiKit.Orange, CornerRadius = 56 }).AsPanel();
         var time = clock.AddChild("Time", new Label { Size = new(112, 100), FontSize = 56, OutlineWidth = 3, OutlineColor = UiKit.Ink });
-        var bar = card.AddChild("Time Bar", new Image { Anchor = TopLeft, Position = new(170 + barWidth * 0.5f, -64), Size = new(barWidth, 44) }).AsBar(UiKit.Yellow);
+        var bar = card.AddChild("Time Bar", new Image { Anchor = TopLeft, Position = new(200, -98), Size = new(barWidth, 44) }).AsBar(UiKit.Yellow);
         return (time, bar);
     }
 
@@ -68,12 +75,12 @@ public static partial class HudSetup
         var quiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
         quiz.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
         var card = BigCard(quiz, 1240, 760, UiKit.Cream);
-        (quiz.timeText, quiz.timeFillImage) = Countdown(card, 700);
+        (quiz.timeText, quiz.timeFillImage) = Countdown(card, 620);
         quiz.questionText = card.AddChild("Progress", new Label
         {
-            Anchor = TopRight, Position = new(-200, -64), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink, Align = TextAlign.Right,
+            Anchor = TopRight, Position = new(-60, -84), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink, Align = TextAlign.Right,
         });
-        var sheet = card.AddChild("Statement Card", new Image { Position = new(0, 40), Size = new(1080, 300), Color = BoardGreen, CornerRadius = 28 }).AsPanel();
+        var sheet = card.AddChild("Statement Card", new Image { Position = new(0, 60), Size = new(1080, 280), Color = BoardGreen, CornerRadius = 28 }).AsPanel();
         sheet.BorderWidth = 12;
         sheet.BorderColor = Wood;
         quiz.questionAnswerText = sheet.AddChild("Statement", new Label { Size = new(980, 260), FontSize = 78, OutlineWidth = 2, OutlineColor = new Color(0f, 0f, 0f, 0.3f) });
@@ -98,13 +105,13 @@ public static partial class HudSetup
     {
         var panel = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
         panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
-        var card = BigCard(panel, 1700, 980, UiKit.Navy);
+        var card = BigCard(panel, 1700, 1020, UiKit.Navy);
         (panel.timeText, panel.timeFillImage) = Countdown(card, 1000);
         panel.progressText = card.AddChild("Progress", new Label
         {
-            Anchor = TopRight, Position = new(-150, -64), Size = new(240, 90), Text = "0%", FontSize = 72, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+            Anchor = TopRight, Position = new(-60, -70), Size = new(240, 90), Text = "0%", FontSize = 72, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,
         });
-        var board = card.AddChild("Board", new Image { Position = new(0, -50), Size = new(1560, 780), Color = BoardGreen, CornerRadius = 16 }).AsPanel();
+        var board = card.AddChild("Board", new Image { Position = new(0, -60), Size = new(1560, 740), Color = BoardGreen, CornerRadius = 16 }).AsPanel();
         board.BorderWidth = 18;
         board.BorderColor = Wood;
         board.AddChild("Chalk", new Label
@@ -112,7 +119,7 @@ public static partial class HudSetup
             Position = new(0, 40), Size = new(1300, 300), Text = "2 + 2 = 4\nE = mc²", FontSize = 110, Color = new Color(1f, 1f, 1f, 0.85f),
         });
         panel.wipeSurface = board.AddChild("Dust", new WipeSurface { Stretch = true, Inset = 18, Color = new Color(0.9f, 0.91f, 0.88f), BrushRadius = 80 });
-        var hint = card.AddChild("Hint", new Label { Anchor = Bottom, Position = new(0, 36), Size = new(1200, 60), FontSize = 44, OutlineWidth = 3, OutlineColor = UiKit.Ink, RaycastTarget = false })
+        var hint = card.AddChild("Hint", new Label { Anchor = Bottom, Position = new(0, 14), Size = new(1200, 60), FontSize = 44, OutlineWidth = 3, OutlineColor = UiKit.Ink, RaycastTarget = false })
             .Translated("Wipe the board clean!");
         panel.tutObject = hint.GameObject;
         return panel;
@@ -121,11 +128,11 @@ public static partial class HudSetup
     private static PopupMoveBallTutorial MoveBallTutorial(Canvas canvas)
     {
         var popup = Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
-        var card = PopupCard(popup, "PLAY THE FLUTE", UiKit.Blue);
-        card.AddChild("Picture", new Image { Sprite = UiArt.MinigamePicture(0), Anchor = Left, Position = new(150, 10), Size = new(200, 200) }).AsIcon();
-        card.AddChild("How To", new Label { Anchor = Right, Position = new(-230, 40), Size = new(420, 110), FontSize = 40, Color = UiKit.Ink })
+        var card = Taller(PopupCard(popup, "THE FLUTE", UiKit.Blue), 600);
+        card.AddChild("Picture", new Image { Sprite = UiArt.MinigamePicture(0), Anchor = Left, Position = new(30, 10), Size = new(200, 200) }).AsIcon();
+        card.AddChild("How To", new Label { Anchor = Right, Position = new(-30, 40), Size = new(440, 110), FontSize = 40, Color = UiKit.Ink })
             .Translated("Keep the ball between the walls!");
-        card.AddChild("Keys", new Label { Anchor = Right, Position = new(-230, -40), Size = new(420, 60), Text = "A / D · arrows · stick", FontSize = 40, Color = UiKit.Blue });
+        card.AddChild("Keys", new Label { Anchor = Right, Position = new(-30, -40), Size = new(440, 60), Text = "A / D · arrows · stick", FontSize = 36, Color = UiKit.Blue });
         popup.tutButton = card.AddChild("Got It Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
             .AsButton();
         popup.tutButton.GetComponent<Image>()!.AddCaption(new Label { Stretch = true, FontSize = 50 }).Translated("Got it!");
@@ -135,17 +142,17 @@ public static partial class HudSetup
     private static PopupCompleteMinigame CompletePopup(Canvas canvas)
     {
         var popup = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
-        var card = PopupCard(popup, "WELL DONE!", UiKit.Green);
-        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 86), Size = new(680, 80), FontSize = 44, Color = UiKit.Ink });
-        card.AddChild("Coin", new Image { Sprite = UiArt.Coin, Position = new(-230, -10), Size = new(96, 96) }).AsIcon();
+        var card = Taller(PopupCard(popup, "WELL DONE!", UiKit.Green), 600);
+        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 50), Size = new(680, 80), FontSize = 44, Color = UiKit.Ink });
+        card.AddChild("Coin", new Image { Sprite = UiArt.Coin, Position = new(-230, -45), Size = new(96, 96) }).AsIcon();
         popup.addMoneyText = card.AddChild("Coins", new Label
         {
-            Position = new(-110, -10), Size = new(150, 80), FontSize = 60, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
+            Position = new(-95, -45), Size = new(150, 80), FontSize = 60, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
         });
-        card.AddChild("Anger", new Image { Sprite = UiArt.AngryFace, Position = new(80, -10), Size = new(96, 96) }).AsIcon();
+        card.AddChild("Anger", new Image { Sprite = UiArt.AngryFace, Position = new(80, -45), Size = new(96, 96) }).AsIcon();
         popup.subtractAngryText = card.AddChild("Anger Points", new Label
         {
-            Position = new(200, -10), Size = new(150, 80), FontSize = 60, Color = UiKit.Red, OutlineWidth = 4, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
+            Position = new(215, -45), Size = new(150, 80), FontSize = 60, Color = UiKit.Red, OutlineWidth = 4, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
         });
         popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
             .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
@@ -155,9 +162,9 @@ public static partial class HudSetup
     private static PopupLoseMinigame LosePopup(Canvas canvas)
     {
         var popup = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
-        var card = PopupCard(popup, "OH NO!", UiKit.Red);
-        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 70), Size = new(680, 80), FontSize = 46, Color = UiKit.Ink });
-        card.AddChild("Penalty", new Label { Position = new(0, -20), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Red });
+        var card = Taller(PopupCard(popup, "OH NO!", UiKit.Red), 600);
+        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 45), Size = new(680, 80), FontSize = 46, Color = UiKit.Ink });
+        card.AddChild("Penalty", new Label { Position = new(0, -45), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Red });
         popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
             .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
         return popup;
