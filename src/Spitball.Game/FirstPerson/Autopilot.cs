@@ -14,9 +14,9 @@ namespace Spitball.Game.FirstPerson;
 /// Plays the player through the headless input device, as someone at the keyboard would: keeps the teacher in
 /// view, picks an item it can use from the bar (keys 1–9, or the bar opened with Tab and its buttons clicked),
 /// buys or watches an ad now and then, throws with the THROW button while the teacher's back is turned (and,
-/// rarely, when it is not), and answers every popup by clicking one of its buttons.
+/// rarely, when it is not), answers every popup by clicking one of its buttons, and plays the minigames it takes (answers, wipes, steers).
 /// </summary>
-public sealed class Autopilot : Behaviour
+public sealed partial class Autopilot : Behaviour
 {
     /// <summary>How long it takes to decide and act again, in real seconds (a range, drawn each time).</summary>
     public const float ReactionMin = 0.25f, ReactionMax = 0.5f;
@@ -88,6 +88,7 @@ public sealed class Autopilot : Behaviour
         // A press lasts one frame, so the input layer sees it go down and come up.
         if (_keyDown != Key.None) { device.ReleaseKey(_keyDown); _keyDown = Key.None; return; }
         if (_mouseDown) { device.ReleaseMouse(); _mouseDown = false; return; }
+        if (PlayMinigames(device)) return;
 
         if (Time.TimeScale > 0f && !player.InMiniGame) Aim();
         var now = Time.UnscaledTime;
@@ -154,6 +155,8 @@ public sealed class Autopilot : Behaviour
 
     private void AnswerPopup(BasePanel popup)
     {
+        if (popup is MinigameQuiz quiz) { AnswerQuiz(quiz); return; }
+        if (popup is MinigameCleanBoard board) { StartWipe(board); return; }
         if (popup is PopupMinigame offer && offer.playButton is { } play && Usable(play) && Runtime!.Random.Value < PlayMinigameChance)
         {
             Click(play);

@@ -52,6 +52,16 @@ public sealed class MusicMinigame : MinigameManager
 
     public float CurrentPassWindow => MinigameAssist.PassWindow(PassWindow);
 
+    /// <summary>The middle of the current track's walls <paramref name="ahead"/> beyond the ball; the track's start while it approaches.</summary>
+    public float PathAt(float ahead)
+    {
+        if (currentLine is null || playerLine is null || (uint)CurrentTrack >= (uint)playerLine.paths.Count || length <= 0f) return 0f;
+        var path = playerLine.paths[CurrentTrack];
+        var f = Math.Clamp((ahead - currentLine.LocalPosition.Z) / length, 0f, 1f) * (path.Length - 1);
+        var i = Math.Min((int)f, path.Length - 2);
+        return path[i] + (path[i + 1] - path[i]) * (f - i);
+    }
+
     public override void StartMiniGame(Action OnStopMiniGame)
     {
         if (circleObject is null || overlay is null || playerLine is null) { OnStopMiniGame(); return; }

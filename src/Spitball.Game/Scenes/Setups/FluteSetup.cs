@@ -157,7 +157,7 @@ public static class FluteSetup
         layer.Transform.SetSiblingIndex(ui.popupBusted!.Transform.GetSiblingIndex());
         var ring = layer.AddChild("Joystick", new Image
         {
-            Anchor = Bottom, Position = new(0, 60), Size = new(300, 300),
+            Anchor = BottomLeft, Position = new(90, 60), Size = new(300, 300),
             Color = new Color(0.1f, 0.12f, 0.28f, 0.5f), CornerRadius = 150, BorderWidth = 6, BorderColor = new Color(1f, 1f, 1f, 0.75f),
         });
         var knob = ring.AddChild("Handle", new Image
