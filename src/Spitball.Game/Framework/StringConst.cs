@@ -25,6 +25,9 @@ public static class StringConst
     public const string SAVE_MUTE_SOUND_EFFECT = "Mute.SFX";
     public const string SAVE_DISABLE_HAPTIC = "Disable.Haptic";
     public const string SAVE_VIBRATE = "Save.Vibrate";
+    /// <summary>Our own setting: ad-free play, as with --no-ads.</summary>
+    public const string SAVE_NO_ADS = "Save.No.Ads";
+    /// <summary>Our own setting: easier minigames.</summary>
     public const string SAVE_SETTING_ASSIST = "Save.Setting.Assist";
 
     // Sound names; the lists are picked from at random.
@@ -33,6 +36,8 @@ public static class StringConst
     public const string SOUND_BOSS_ANGRY = "teacher_angry";
     public const string SOUND_BOSS_INSANE = "teacher_insane";
     public const string SOUND_BOSS_SCOLD = "teacher_scold";
+    /// <summary>The teacher's murmur as it glances round just before it turns.</summary>
+    public const string SOUND_TEACHER_GLANCE = "teacher_glance";
     public const string SOUND_BOSS_DAMAGE = "teacher_damage";
     public const string SOUND_BOSS_ALERT = "AlertSound";
     public const string SOUND_BOSS_CAUGHT = "teacher_caught";

@@ -53,6 +53,9 @@ public sealed class UIManager : Behaviour
     public RewardCardFlipUI? rewardCardFlipUI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
+    public HitFeedback? hitFeedback;
+    public LookingCue? lookingCue;
+    public ControlHints? controlHints;
 
     protected override void Start()
     {
@@ -101,8 +104,7 @@ public sealed class UIManager : Behaviour
     public void OnAdd200CoinButtonClick()
     {
         SoundManager.Instance.Click();
-        // No ad service (a chapter opened without the start-up scene) grants nothing, as an ad not ready does.
-        ManagerAds.ins?.ShowRewarded(OnAdd200CoinRewarded);
+        ManagerAds.ins!.ShowRewarded(OnAdd200CoinRewarded);
         Analytics.LogEvent(Add200CoinEvent);
     }
 

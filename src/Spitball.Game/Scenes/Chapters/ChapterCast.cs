@@ -91,7 +91,9 @@ internal static class ChapterCast
         ui.actionUI!.specialItems = specials;
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
         ui.actionUI!.player = player;
-        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI });
+        var controls = player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, uiManager = ui });
+        ui.controlHints!.controls = controls;
+        ui.lookingCue!.teacher = boss.bossBehaviour;
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;

@@ -29,6 +29,7 @@ public static partial class HudSetup
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
         var card = Taller(PopupCard(popup, "CAUGHT!", UiKit.Orange), 640);
+        Why(card);
         popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 5), Size = new(700, 220), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         foreach (var rules in MinigameRules.All)
         {

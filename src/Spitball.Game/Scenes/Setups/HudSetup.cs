@@ -28,6 +28,7 @@ public static partial class HudSetup
         ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
+        FeedbackSetup.Build(canvas, ui);
         ui.actionUI = ItemBarSetup.Build(scene, canvas);
         Panels(canvas, ui);
         return ui;
@@ -102,7 +103,7 @@ public static partial class HudSetup
         ui.popupCompleteMinigame = CompletePopup(canvas);
         ui.popupLoseMinigame = LosePopup(canvas);
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
-        ui.rewardCardFlipUI = RewardCards(canvas);
+        ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
         ui.popupSetting = SettingsPopup(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
@@ -127,22 +128,6 @@ public static partial class HudSetup
         return popup;
     }
 
-    // Until the cards are dealt, the panel holds only its continue button.
-    private static RewardCardFlipUI RewardCards(Canvas canvas)
-    {
-        var panel = Panel<RewardCardFlipUI>(canvas, "Reward Card Flip UI");
-        panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
-        var main = panel.main!;
-        main.AddChild("Title", new Label
-        {
-            Position = new(0, 140), Size = new(1200, 140), Text = "WELL DONE!", FontSize = 96, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        });
-        var next = main.AddChild("Continue Button", new Image { Position = new(0, -80), Size = new(460, 130), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 56 });
-        next.OnClick.AddListener(panel.OnContinueButtonClick);
-        return panel;
-    }
-
     // A full-screen card over everything: the title and the progress bar the overlay fills.
     private static LoadingCanvas LoadingOverlay(Canvas canvas)
     {
@@ -165,6 +150,7 @@ public static partial class HudSetup
     {
         var popup = Panel<PopupBusted>(canvas, "Popup Busted");
         var card = PopupCard(popup, "BUSTED!", UiKit.Red);
+        Why(card);
         card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Ink });
         popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
             .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
@@ -183,6 +169,16 @@ public static partial class HudSetup
         });
         return card;
     }
+
+    /// <summary>Why the teacher came: a hit while it was looking.</summary>
+    public const string CaughtReason = "It saw you!";
+
+    // Over the card's top edge, clear of whatever the card holds.
+    private static void Why(Image card) =>
+        card.AddChild("Reason", new Label
+        {
+            Anchor = Top, Position = new(0, 50), Size = new(700, 70), Text = CaughtReason, FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        });
 
     private static PopupSetting SettingsPopup(Canvas canvas)
     {

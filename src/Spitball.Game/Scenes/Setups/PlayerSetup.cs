@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Skins;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Templates;
@@ -31,8 +32,11 @@ public static class PlayerSetup
 
     public static Player Build(Scene scene, Camera camera, Boss? boss)
     {
+        // The player's body is at its hips on the chair, the camera at its eye. The teacher turns to look at the
+        // player lowered by its target offset (the strike, the scold): from hips that high that is the floor, so it
+        // turns level however near it stands, never leaning back toward the eye or over into the camera.
         var root = scene.CreateObject("Player");
-        root.Transform.Position = camera.Transform.Position;
+        root.Transform.Position = camera.Transform.Position with { Y = BossMovement.TargetHeightOffset };
         root.AddComponent<AudioSource>();
         var player = root.AddComponent<Player>();
         player.boss = boss;
@@ -42,7 +46,7 @@ public static class PlayerSetup
         hand.Transform.LocalRotation = Euler.LookRotation(new Vector3(0, 0, AimDistance) - HandOffset, Vector3.UnitY);
         player.throwPos = hand.Transform;
         var drawnHand = hand.AddComponent<FirstPersonHand>();
-        drawnHand.model = PlayerView.BuildHand(hand.Transform, PlayerView.Look);
+        drawnHand.model = PlayerView.BuildHand(hand.Transform, HandSkins.PaintOf(HandSkins.Worn));   // the skin the player wears
         player.hand = drawnHand;
 
         var look = root.AddComponent<PlayerCam>();
