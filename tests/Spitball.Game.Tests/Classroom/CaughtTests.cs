@@ -31,14 +31,17 @@ public class CaughtTests
     }
 
     [Fact]
-    public void Playing_the_offer_runs_the_minigame_and_the_lesson_goes_on()
+    public void Playing_the_offer_starts_the_minigame_with_the_lesson_held()
     {
         using var room = CaughtPlayer(points: 40);
         room.World.Host.Click(room.Ui.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
         Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
         Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
         Assert.Contains("MINIGAME_ENTER_QUIZZ", room.Events);
-        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
+        room.Step(1f);
+        Assert.True(room.Ui.minigameQuiz!.GameObject.ActiveSelf);
+        Assert.True(room.Player.InMiniGame);
+        Assert.True(room.Boss.IsImmortal);
         Assert.False(room.Ui.popupBusted!.GameObject.ActiveSelf);
     }
 
