@@ -122,8 +122,8 @@ public static class FluteSetup
     private static void Trace(Scene scene, Transform track, AudioSource song)
     {
         var trace = new GameObject("Trace", scene, track);
-        trace.Transform.LocalPosition = new Vector3(0f, -0.0035f, -MusicMinigame.ApproachZ - SoundToLineRenderer.Step);
-        var drawing = trace.AddComponent(new LineRenderer { UseWorldSpace = false, Width = 0.006f, Color = new Color(0.3f, 0.85f, 1f, 0.8f) });
+        trace.Transform.LocalPosition = new Vector3(0f, -0.0025f, -MusicMinigame.ApproachZ - SoundToLineRenderer.Step);
+        var drawing = trace.AddComponent(new LineRenderer { UseWorldSpace = false, Width = 0.012f, Color = new Color(0.35f, 0.9f, 1f) });
         trace.AddComponent(new SoundToLineRenderer { audioSource = song, lineRenderer = drawing });
     }
 
@@ -168,7 +168,7 @@ public static class FluteSetup
         ring.GameObject.AddComponent(new Joystick { JoystickName = MusicMinigame.JoystickName, Handle = knob.RectTransform });
         layer.AddChild("How To", new Label
         {
-            Anchor = Top, Position = new(0, -190), Size = new(1200, 80), FontSize = 54, OutlineWidth = 4, OutlineColor = UiKit.Ink, RaycastTarget = false,
+            Anchor = Top, Position = new(0, -300), Size = new(1200, 80), FontSize = 54, OutlineWidth = 4, OutlineColor = UiKit.Ink, RaycastTarget = false,
         }).Translated("Keep the ball between the walls!");
         layer.GameObject.SetActive(false);
         return layer.GameObject;
