@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Platform.UI;
@@ -10,10 +12,12 @@ public class CaughtTests
 {
     private const float PopIn = BasePanel.PopInSeconds + 0.1f;
 
-    // Caught in chapter 1: the quiz is offered with the lesson frozen.
-    private static Classroom CaughtPlayer(int points)
+    private static readonly string[] MinigameNames = ["FLUTE", "QUIZZ", "CLEANBOARD"];
+
+    // Caught: the chapter's minigame is offered with the lesson frozen.
+    private static Classroom CaughtPlayer(int points, int chapter = 1)
     {
-        var room = new Classroom();
+        var room = new Classroom(chapter);
         room.Game.currentPoint = points;
         room.Step(1f);
         room.Hit(room.Player);                    // it turns to look
@@ -23,25 +27,36 @@ public class CaughtTests
         var eye = room.Player.playerCam!.Transform.Position;
         Assert.True(Vector2.Distance(new(boss.X, boss.Z), new(eye.X, eye.Z)) > 0.06f, "the teacher stands beside the seat, not in it");
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
-        Assert.Equal((int)MinigameType.Quizz, room.Ui.popupMinigame!.MiniGameId);
-        Assert.Contains("MINIGAME_SHOW_QUIZZ", room.Events);
+        var minigame = (int)ChapterVariant.Of(chapter).CaughtMinigame!;
+        Assert.Equal(minigame, room.Ui.popupMinigame!.MiniGameId);
+        Assert.Contains("MINIGAME_SHOW_" + MinigameNames[minigame], room.Events);
         room.Step(PopIn);                // the pop-in runs on real time while play stands still
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
         return room;
     }
 
-    [Fact]
-    public void Playing_the_offer_starts_the_minigame_with_the_lesson_held()
+    // Played out to its end, the lesson comes back whole: MinigameFlowTests.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Playing_the_offer_starts_the_chapters_minigame_with_the_lesson_held(int chapter)
     {
-        using var room = CaughtPlayer(points: 40);
+        using var room = CaughtPlayer(points: 40, chapter);
         room.World.Host.Click(room.Ui.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
         Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
         Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
-        Assert.Contains("MINIGAME_ENTER_QUIZZ", room.Events);
+        Assert.Contains("MINIGAME_ENTER_" + MinigameNames[room.Ui.popupMinigame.MiniGameId], room.Events);
         room.Step(1f);
-        Assert.True(room.Ui.minigameQuiz!.GameObject.ActiveSelf);
         Assert.True(room.Player.InMiniGame);
+        Assert.False(room.Player.playerCam!.IsActive);
+        Assert.False(room.Ui.throwButton!.GameObject.ActiveSelf);
         Assert.True(room.Boss.IsImmortal);
+        Assert.Null(room.Students.corRandomPrank);
+        var running = room.Game.miniGameManager is Game.Minigames.MusicMinigame { IsPlaying: true }
+                      || room.Ui.minigameQuiz!.GameObject.ActiveSelf || room.Ui.minigameCleanBoard!.GameObject.ActiveSelf;
+        Assert.True(running, "the minigame runs");
         Assert.False(room.Ui.popupBusted!.GameObject.ActiveSelf);
     }
 
@@ -61,6 +76,8 @@ public class CaughtTests
         room.World.Host.Click(room.Ui.popupBusted.continueButton!.GetComponent<RectTransform>()!);
         Assert.False(room.Ui.popupBusted.GameObject.ActiveSelf);
         Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
+        Assert.False(room.Player.InMiniGame);
+        room.Students.StopRandomPrank();
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
     }
 }

@@ -2,8 +2,6 @@ using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
-using Spitball.Game.Framework;
-using Spitball.Game.Scenes.Setups;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
@@ -43,9 +41,7 @@ public static class ChapterScene
         var camera = PlayerSeat(scene, look);
         var specials = SpecialObjects.OnDesk(scene, Furniture.DeskPosition(Furniture.PlayerRow, Furniture.PlayerColumn));
         var player = ChapterCast.Player(scene, camera, boss);
-        var game = ChapterCast.Managers(scene, boss, player, classmates, specials);
-        // A chapter that offers the flute has its stage; the quiz and the board are panels of every HUD.
-        if (GameManager.Variant.CaughtMinigame == MinigameType.Music) game.miniGameManager = FluteSetup.Build(scene, game.uiManager!);
+        ChapterCast.Managers(scene, boss, player, classmates, specials);
     }
 
     private static void Lights(Scene scene)
@@ -60,24 +56,19 @@ public static class ChapterScene
         light.GroundAmbient = new Color(0.34f, 0.3f, 0.27f);
     }
 
+    /// <summary>A classmate on every desk's chair but the player's, each carrying three looks of its own to pick from.</summary>
     private static List<Student> Desks(Scene scene, ChapterLook look)
     {
         var classmates = new List<Student>();
-        var lookIndex = 0;
         for (var row = 0; row < Furniture.Rows; row++)
             for (var column = 0; column < Furniture.Columns; column++)
             {
                 var at = Furniture.DeskPosition(row, column);
                 if (row == Furniture.PlayerRow && column == Furniture.PlayerColumn) continue;
                 Furniture.StudentDesk(scene, $"Desk {row + 1}-{column + 1}", at);
-                // Eight classmates; the back row's outer desks stay empty.
-                if (row == Furniture.Rows - 1 && column is 0 or Furniture.Columns - 1)
-                {
-                    Furniture.EmptyChair(scene, at);
-                    continue;
-                }
-                classmates.Add(ChapterCast.Classmate(scene, $"Classmate {lookIndex + 1}", at - new Vector3(0, 0, Furniture.ChairBehind), lookIndex));
-                lookIndex++;
+                var first = classmates.Count;
+                classmates.Add(ChapterCast.Classmate(scene, $"Classmate {first + 1}", at - new Vector3(0, 0, Furniture.ChairBehind),
+                    [first, first + 3, first + 5]));
             }
         return classmates;
     }
