@@ -46,7 +46,10 @@ public class CaughtTests
         using var room = CaughtPlayer(points: 40, chapter);
         room.World.Host.Click(room.Ui.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
         Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
-        Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
+        // Time runs again, held once more only by the flute's how-to.
+        var howTo = room.Ui.popupMoveBallTutorial!.GameObject;
+        Assert.Equal(howTo.ActiveSelf ? 0f : 1f, room.World.Runtime.Time.TimeScale);
+        Assert.Equal(room.Ui.popupMinigame.MiniGameId == (int)MinigameType.Music, howTo.ActiveSelf);
         Assert.Contains("MINIGAME_ENTER_" + MinigameNames[room.Ui.popupMinigame.MiniGameId], room.Events);
         room.Step(1f);
         Assert.True(room.Player.InMiniGame);
