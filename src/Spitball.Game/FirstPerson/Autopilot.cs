@@ -24,8 +24,8 @@ public sealed partial class Autopilot : Behaviour
     public const float ReactionMin = 0.25f, ReactionMax = 0.5f;
     /// <summary>The least time between two throws, so a cooldown or a pool refill can show.</summary>
     public const float ThrowGap = 0.6f;
-    /// <summary>The chance of throwing while the teacher looks, so it catches the player now and then.</summary>
-    public const float RecklessChance = 0.06f;
+    /// <summary>The chance of throwing while the teacher looks, so it catches the player (and offers a minigame) now and then.</summary>
+    public const float RecklessChance = 0.2f;
     public const float BuyChance = 0.3f, AdChance = 0.12f, PlayMinigameChance = 0.6f;
 
     public Player? player;
