@@ -98,6 +98,38 @@ public class PadPlayTests
     }
 
     [Fact]
+    public void Caught_the_pad_takes_the_offer_and_the_how_to_with_A_and_its_left_stick_steers_the_flute_past_the_dead_zone()
+    {
+        using var room = new Minigames.MinigameRoom(chapter: 3);
+        room.Caught();
+        var device = room.Device;
+        var focus = FocusNavigator.Of(room.Room.World.Runtime);
+        void Tap(PadButton b) { device.PressPad(b); room.Room.World.Step(); device.ReleasePad(b); room.Step(0.1f); }
+
+        Tap(PadButton.DPadDown);   // wakes the focus on the offer
+        Assert.Same(room.Ui.popupMinigame!.playButton, focus.Focused);
+        Tap(PadButton.A);
+        Assert.True(room.StepUntil(() => room.Ui.popupMoveBallTutorial!.GameObject.ActiveSelf, 2f), "the flute's how-to");
+        room.Step(Minigames.MinigameRoom.PopIn);
+        Assert.Same(room.Ui.popupMoveBallTutorial!.tutButton, focus.Focused);
+        Tap(PadButton.A);
+        Assert.False(room.Ui.popupMoveBallTutorial.GameObject.ActiveSelf);
+
+        var ball = room.Flute!.circleObject!.Transform;
+        float Steer(Vector2 stick)
+        {
+            var from = ball.LocalPosition.X;
+            device.MovePadStick(PadStick.Left, stick);
+            room.Step(0.2f);
+            device.MovePadStick(PadStick.Left, Vector2.Zero);
+            return ball.LocalPosition.X - from;
+        }
+        Assert.Equal(0f, Steer(new(0.15f, 0.1f)));
+        Assert.True(Steer(new(0.8f, 0f)) > 0f, "right");
+        Assert.True(Steer(new(-0.8f, 0f)) < 0f, "left");
+    }
+
+    [Fact]
     public void The_pads_settings_are_kept_and_take_effect_at_once()
     {
         var store = new MemoryPreferenceStore();
