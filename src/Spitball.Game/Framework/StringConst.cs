@@ -84,6 +84,14 @@ public static class StringConst
     public const string SOUND_CLEAN = "clean_loop";
     public const string SOUND_CHEST_OPEN_RICH = "SFX_Chest_Open_Rich_1";
     public const string SOUND_BUFF_BOSS = "SFX_Player_Collect_Bright_2";
+    public const string SOUND_BGM_BOSS = "bgm_boss";
+    public const string SOUND_BOSS_TAUNT_ = "boss_taunt_";
+    public const string SOUND_BOSS_DIE = "boss_die";
+    public const string SOUND_CAST_AOE = "cast_aoe";
+    public const string SOUND_PLAYER_HURT_ = "player_hurt_";
+    public const string SOUND_WALK_ = "walk_";
+    public const string SOUND_STUDENT_DIE = "student_die";
+    public const string SOUND_REVIVE = "revive";
 
     // Boost-card ids, the payload of "EquipCard".
     public const string Card_Speed = "CF_Speed";
