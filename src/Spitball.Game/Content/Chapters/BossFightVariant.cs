@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Numerics;
 using Spitball.Game.Framework;
 
 namespace Spitball.Game.Content.Chapters;
@@ -10,6 +11,9 @@ namespace Spitball.Game.Content.Chapters;
 public sealed record BossFightVariant
 {
     public required int Chapter { get; init; }
+
+    /// <summary>Where the teacher stands when the fight scene opens, clear of its desk and board.</summary>
+    public Vector3 BossStart { get; init; } = new(-0.3f, 0, 0.84f);
 
     /// <summary>Played through the sound manager as the boss body appears; none outside the four chapters.</summary>
     public string? TransformSound { get; init; }
@@ -30,7 +34,7 @@ public sealed record BossFightVariant
         new() { Chapter = 1, TransformSound = StringConst.SOUND_BOSS_TUNG_TUNG },
         new()
         {
-            Chapter = 2, TransformSound = StringConst.SOUND_BOSS_CHIMPANZINI,
+            Chapter = 2, BossStart = new Vector3(-0.5f, 0, 0.62f), TransformSound = StringConst.SOUND_BOSS_CHIMPANZINI,
             SmashVoice = StringConst.SOUND_MONKEY_ATTACK_MELEE, BarrageVoice = StringConst.SOUND_MONKEY_THROW_BANANA,
             HurtVoices = StringConst.SOUND_MONKEY_HURT, DeathVoice = StringConst.SOUND_MONKEY_DIE,
             SpecialCry = StringConst.SOUND_MONKEY_SCREAM_LONG,
