@@ -201,6 +201,9 @@ public sealed class BF1Boss : Behaviour
         if (reaction.Event is { } name) Analytics.LogEvent(name);
     }
 
+    /// <summary>Raised after every hit that counts, true when the player's.</summary>
+    public event Action<bool>? HitTaken;
+
     /// <summary>A hit while fighting: the voice, the sparks, a flinch, and 5 (10 for a heavy special) off the hit points, times the Strength card for the player.</summary>
     public void BeAttacked(ObjectType type, bool fromPlayer)
     {
@@ -217,6 +220,7 @@ public sealed class BF1Boss : Behaviour
         var game = BF1GameManager.Instance;
         game.currentBossHP -= damage;
         if (!fromPlayer) Analytics.LogEvent("NPC_ATTACK_" + Chapter);
+        HitTaken?.Invoke(fromPlayer);
     }
 
     public void PlayAudio(string name) => CharacterVoice.PlayOnce(audioSource, name);

@@ -33,9 +33,10 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
 
     private Observer.CallBackObserver? _onEquipCard, _onOpenPopup;
 
-    /// <summary>Times the failed popup was asked for, and fighters sent down, in this fight.</summary>
+    /// <summary>Times the failed popup opened, fighters sent down and brought back, in this fight.</summary>
     public int FailedCount { get; private set; }
     public int DownCount { get; private set; }
+    public int ReviveCount { get; private set; }
     public bool IsWon { get; private set; }
 
     private static string Chapter => GameManager.currentChapter.ToString(CultureInfo.InvariantCulture);
@@ -73,6 +74,8 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         if (_onOpenPopup is not null) Observer.Instance.RemoveObserver(ObserverKey.SetActivePopup, _onOpenPopup);
     }
 
+    private bool _started;
+
     public void StartGame()
     {
         if (player is not null) player.CanControl = true;
@@ -83,6 +86,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
             AddToSurviveList(student);
         }
         if (player is not null) AddToSurviveList(player);
+        _started = true;
         boss?.StartUseSkill();
     }
 
@@ -112,7 +116,9 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
 
     public void AddToSurviveList(BF1Student fighter)
     {
-        if (!listStudentSurvive.Contains(fighter)) listStudentSurvive.Add(fighter);
+        if (listStudentSurvive.Contains(fighter)) return;
+        listStudentSurvive.Add(fighter);
+        if (_started) ReviveCount++;
     }
 
     public void RemoveFromSurviveList(BF1Student fighter)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Spitball.Game.BossFight;
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Platform.Core;
@@ -21,7 +22,8 @@ internal static class SimulateCommand
         string scene, long frames, double simulatedSeconds, double msPerFrameMean, double msPerFrameP99,
         double bytesAllocatedPerFrame, int exceptions, int logErrors,
         int angerPoints, int coins, int throws, int hits, int caught,
-        SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances);
+        SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances,
+        int? bossHp, int fightersDown, int revives, string result);
 
     public static int Run(BootOptions boot, string scene, double seconds, bool json, bool autopilot)
     {
@@ -38,6 +40,7 @@ internal static class SimulateCommand
         var runtime = host.Runtime;
         runtime.Scenes.LoadScene(scene);
         var pilot = autopilot ? Autopilot.Attach(runtime) : null;
+        var fightPilot = autopilot && pilot is null ? BossFightAutopilot.Attach(runtime) : null;
         var frames = (int)Math.Ceiling(seconds / FrameDelta - 1e-6);
         var times = new double[frames];
         long measuredBytes = 0;
@@ -57,7 +60,7 @@ internal static class SimulateCommand
         var steady = times.Skip(Math.Min(WarmupFrames, frames / 2)).ToArray();
         Array.Sort(steady);
         var p99 = steady.Length == 0 ? 0 : steady[Math.Min(steady.Length - 1, (int)Math.Ceiling(steady.Length * 0.99) - 1)];
-        var lesson = LessonSummary.Read(runtime, pilot);
+        var lesson = LessonSummary.Read(runtime, pilot, fightPilot);
         return new Report(
             scene,
             frames,
@@ -67,7 +70,8 @@ internal static class SimulateCommand
             measuredFrames == 0 ? 0 : Math.Round((double)measuredBytes / measuredFrames, 1),
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
-            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.analyticsEvents, lesson.poolInstances);
+            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.analyticsEvents, lesson.poolInstances,
+            lesson.bossHp, lesson.fightersDown, lesson.revives, lesson.result);
     }
 
     private static string Text(Report r) =>
@@ -87,5 +91,9 @@ internal static class SimulateCommand
         caught: {r.caught}
         analyticsEvents: {string.Join(", ", r.analyticsEvents.Select(e => $"{e.Key} {e.Value}"))}
         poolInstances: {string.Join(", ", r.poolInstances.Select(e => $"{e.Key} {e.Value}"))}
+        bossHp: {r.bossHp}
+        fightersDown: {r.fightersDown}
+        revives: {r.revives}
+        result: {r.result}
         """;
 }
