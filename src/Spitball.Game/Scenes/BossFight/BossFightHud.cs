@@ -62,8 +62,8 @@ internal static class BossFightHud
             Anchor = Bottom, Position = new(0, 34), Size = new(1200, 44), Text = "WASD move   mouse look   SPACE jump   E grab   click throw   ESC pointer",
             FontSize = 30, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
-        HudSetup.Coins(canvas, ui);
-        ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
+        HudSetup.Coins(root, ui);
+        ui.settingButton = root.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
 
         var stick = Stick(canvas);
@@ -85,10 +85,10 @@ internal static class BossFightHud
     private static void BossBar(RectTransform root, BF1UI hud, string bossName)
     {
         var panel = root.AddChild("Boss Bar", new Image { Anchor = Top, Position = new(0, -24), Size = new(BarWidth + 80, 140), Color = UiKit.Navy, CornerRadius = 40 }).AsPanel();
-        panel.AddChild("Boss Name", new Label { Anchor = Top, Position = new(0, -34), Size = new(700, 56), Text = bossName.ToUpperInvariant(), FontSize = 44, Color = UiKit.Yellow, OutlineWidth = 3, OutlineColor = UiKit.Ink });
-        hud.hpBarProgress = panel.AddChild("HP Bar", new Image { Anchor = Bottom, Position = new(0, 26), Size = new(BarWidth, 52) }).AsBar(UiKit.Red);
+        panel.AddChild("Boss Name", new Label { Anchor = Top, Position = new(0, -10), Size = new(700, 52), Text = bossName.ToUpperInvariant(), FontSize = 44, Color = UiKit.Yellow, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        hud.hpBarProgress = panel.AddChild("HP Bar", new Image { Anchor = Bottom, Position = new(0, 18), Size = new(BarWidth, 52) }).AsBar(UiKit.Red);
         hud.hpBarProgress.FillAmount = 1f;
-        hud.teacherHPText = panel.AddChild("HP", new Label { Anchor = Bottom, Position = new(0, 26), Size = new(300, 52), Text = "100/100", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        hud.teacherHPText = panel.AddChild("HP", new Label { Anchor = Bottom, Position = new(0, 18), Size = new(300, 52), Text = "100/100", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
     }
 
     // One fighter's panel: the name over the hearts; while down, the countdown and its bar in their place.

@@ -51,13 +51,13 @@ public static class BoostCardSetup
         var card = parent.AddChild("Boost Card", new BoostCardUI { Size = CardSize });
         var face = card.AddChild("Face", new Image { Stretch = true, Color = UiKit.Cream, CornerRadius = 32 }).AsPanel();
         card.main = face.Transform;
-        face.AddChild("Band", new Image { Anchor = Top, Position = new(0, -110), Size = new(320, 190), Color = UiKit.Navy, CornerRadius = 26 });
-        card.image = face.AddChild("Picture", new Image { Anchor = Top, Position = new(0, -110), Size = new(160, 160) }).AsIcon();
-        card.titleText = face.AddChild("Title", new Label { Position = new(0, 20), Size = new(340, 70), FontSize = 52, Color = UiKit.Ink });
-        card.contentText = face.AddChild("Content", new Label { Position = new(0, -70), Size = new(320, 110), FontSize = 34, Color = UiKit.Ink });
-        card.getButton = face.AddChild("Get Button", new Image { Anchor = Bottom, Position = new(0, 80), Size = new(280, 96), Color = UiKit.Purple })
+        face.AddChild("Band", new Image { Anchor = Top, Position = new(0, -24), Size = new(320, 170), Color = UiKit.Navy, CornerRadius = 26 });
+        card.image = face.AddChild("Picture", new Image { Anchor = Top, Position = new(0, -34), Size = new(150, 150) }).AsIcon();
+        card.titleText = face.AddChild("Title", new Label { Position = new(0, 38), Size = new(340, 60), FontSize = 50, Color = UiKit.Ink });
+        card.contentText = face.AddChild("Content", new Label { Position = new(0, -30), Size = new(330, 100), FontSize = 34, Color = UiKit.Ink });
+        card.getButton = face.AddChild("Get Button", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Purple })
             .AsButton(new Label { Text = "WATCH AD", FontSize = 40 });
-        var badge = face.AddChild("Equipped", new Image { Anchor = Bottom, Position = new(0, 80), Size = new(280, 96), Color = UiKit.Green, CornerRadius = 30 });
+        var badge = face.AddChild("Equipped", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Green, CornerRadius = 30 });
         badge.AddChild("Caption", new Label { Size = new(270, 90), Text = "EQUIPPED", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
         card.equippedObject = badge.GameObject;
         badge.GameObject.SetActive(false);

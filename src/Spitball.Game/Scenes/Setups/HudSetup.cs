@@ -64,9 +64,9 @@ public static class HudSetup
         }
     }
 
-    internal static void Coins(Canvas canvas, UIManager ui)
+    internal static void Coins(Component parent, UIManager ui)
     {
-        var panel = canvas.AddChild("Coins", new Image
+        var panel = parent.AddChild("Coins", new Image
         {
             Anchor = TopLeft, Position = new(90, -40), Size = new(300, 88), Color = UiKit.Navy, CornerRadius = 44,
         }).AsPanel();
