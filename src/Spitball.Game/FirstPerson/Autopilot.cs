@@ -164,6 +164,7 @@ public sealed class Autopilot : Behaviour
 
     private void AnswerPopup(BasePanel popup)
     {
+        if (popup is RewardCardFlipUI cards) { AnswerCards(cards); return; }
         if (popup is PopupMinigame offer && offer.playButton is { } play && Usable(play) && Runtime!.Random.Value < PlayMinigameChance)
         {
             Click(play);
@@ -173,6 +174,17 @@ public sealed class Autopilot : Behaviour
         popup.GameObject.GetComponentsInChildren(_buttons);
         _buttons.RemoveAll(b => !Usable(b));
         if (_buttons.Count > 0) Click(_buttons[Runtime!.Random.Range(0, _buttons.Count)]);
+    }
+
+    // The free card first; the paid ones only when ads are off (they are then granted at once); then continue.
+    private void AnswerCards(RewardCardFlipUI cards)
+    {
+        foreach (var dealt in cards.listGeneratedCardUI)
+            if (dealt is RewardCardUI { IsClicked: false, thisButton: { } tap } && Usable(tap)) { Click(tap); return; }
+        if (ManagerAds.ins is { IsAdFree: true })
+            foreach (var dealt in cards.listGeneratedCardUI)
+                if (dealt is RewardCardUI { getButton: { } paid } && Usable(paid)) { Click(paid); return; }
+        if (Usable(cards.continueButton)) Click(cards.continueButton!);
     }
 
     // Being caught shows the minigame offer or the busted popup; each showing is one catch.

@@ -55,6 +55,9 @@ public sealed class UIManager : Behaviour
     public BossFight.BF1UI? bF1UI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
+    public HitFeedback? hitFeedback;
+    public LookingCue? lookingCue;
+    public ControlHints? controlHints;
 
     protected override void Start()
     {

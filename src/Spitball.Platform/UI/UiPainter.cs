@@ -122,7 +122,7 @@ public sealed class UiPainter
         _list.SetTexture(null);
         feather = MathF.Max(feather, PixelSize);
         var half = feather * 0.5f;
-        // A sliver thinner than the soft edge (a bar all but drained) is all corner: never wider than half its side.
+        // A shape narrower than its soft edge still gets corners of half its size, never a range the wrong way round.
         var r = MathF.Min(MathF.Max(radius, half), MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
         var arc = Arcs[Segments(r)];
         var height = max.Y - min.Y;

@@ -21,7 +21,7 @@ internal static class SimulateCommand
     public sealed record Report(
         string scene, long frames, double simulatedSeconds, double msPerFrameMean, double msPerFrameP99,
         double bytesAllocatedPerFrame, int exceptions, int logErrors,
-        int angerPoints, int coins, int throws, int hits, int caught,
+        int angerPoints, int coins, int throws, int hits, int caught, int rewardCardsOpened,
         SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances,
         int? bossHp, int fightersDown, int revives, string result);
 
@@ -70,7 +70,7 @@ internal static class SimulateCommand
             measuredFrames == 0 ? 0 : Math.Round((double)measuredBytes / measuredFrames, 1),
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
-            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.analyticsEvents, lesson.poolInstances,
+            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.rewardCardsOpened, lesson.analyticsEvents, lesson.poolInstances,
             lesson.bossHp, lesson.fightersDown, lesson.revives, lesson.result);
     }
 
@@ -89,6 +89,7 @@ internal static class SimulateCommand
         throws: {r.throws}
         hits: {r.hits}
         caught: {r.caught}
+        rewardCardsOpened: {r.rewardCardsOpened}
         analyticsEvents: {string.Join(", ", r.analyticsEvents.Select(e => $"{e.Key} {e.Value}"))}
         poolInstances: {string.Join(", ", r.poolInstances.Select(e => $"{e.Key} {e.Value}"))}
         bossHp: {r.bossHp}

@@ -1,4 +1,6 @@
+using Spitball.Game.Classroom;
 using Spitball.Game.Content.Skins;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
@@ -14,10 +16,11 @@ public class RewardCardTests
 {
     private sealed class Won : IDisposable
     {
-        public Won(Action<RewardCardFlipUI>? stack = null)
+        public Won(Action<RewardCardFlipUI>? stack = null, bool adFree = true)
         {
             Room = new Classroom.Classroom();
-            Prefs.SAVE_NO_ADS = true;   // a paid card's ad is granted at once
+            Prefs.SAVE_NO_ADS = adFree;   // a paid card's ad is granted at once
+            Room.Player.playerCam!.SetMouseLook(true);   // playing with the mouse captured
             Panel = Room.Ui.rewardCardFlipUI!;
             stack?.Invoke(Panel);
             Room.Game.AddPoint(Room.Game.maxPoint);
@@ -47,6 +50,7 @@ public class RewardCardTests
         using var won = new Won();
         Assert.True(won.Panel.GameObject.ActiveSelf);
         Assert.Equal(0f, won.Room.World.Runtime.Time.TimeScale);
+        Assert.False(Spitball.Platform.Input.InputSystem.Of(won.Room.World.Runtime).PointerCaptured, "the pointer is free to pick a card");
         Assert.Equal(3, won.Panel.listGeneratedCardUI.Count(c => c.GameObject.ActiveSelf));
         var state = won.Room.Behaviour.currentState;
         var clock = won.Time;
@@ -95,6 +99,18 @@ public class RewardCardTests
         Assert.Equal(["CARD_WATCH_1", "CARD_WATCH_2"], Analytics.SentEvents.Skip(before).Where(e => e.StartsWith("CARD_", StringComparison.Ordinal)));
         Assert.True(won.Card(2).rareVFX!.ActiveSelf);
         Assert.False(won.Card(2).commonVFX!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(true, 3)]
+    public void The_autopilot_opens_the_free_card_and_with_ads_off_the_others_then_continues(bool adFree, int opened)
+    {
+        using var won = new Won(adFree: adFree);
+        Autopilot.Attach(won.Room.World.Runtime);
+        Assert.True(won.Room.StepUntil(() => !won.Panel.GameObject.ActiveSelf, 10f), "the panel closes");
+        Assert.Equal(opened, won.Panel.OpenedCount);
+        Assert.Equal(opened, LessonSummary.Read(won.Room.World.Runtime, null).rewardCardsOpened);
     }
 
     public static TheoryData<string, RewardCard> Grants => new()

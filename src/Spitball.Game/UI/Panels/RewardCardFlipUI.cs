@@ -47,7 +47,8 @@ public sealed class RewardCardFlipUI : CardFlipUI
     public void OnButtonClick(RewardCardUI card)
     {
         continueButton?.GameObject.SetActive(false);
-        // While one card turns, the others cannot be tapped: a second free tap would open the rare card unpaid.
+        // While one card turns the others wait: a second free tap would open the rare card unpaid, and a
+        // second paid one could still be turning when the last grant closes the panel, losing its reward.
         SetTappable(card, false);
         switch (cardType)
         {
@@ -108,7 +109,11 @@ public sealed class RewardCardFlipUI : CardFlipUI
     private void SetTappable(CardUI except, bool tappable)
     {
         foreach (var dealt in listGeneratedCardUI)
-            if (dealt != except && dealt is RewardCardUI { thisButton: { } tap }) tap.Interactable = tappable;
+        {
+            if (dealt == except || dealt is not RewardCardUI other) continue;
+            if (other.thisButton is { } tap) tap.Interactable = tappable;
+            if (other.getButton is { } paid) paid.Interactable = tappable;
+        }
     }
 
     public override void OnContinueButtonClick()
