@@ -100,7 +100,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
             Analytics.LogEvent("BOSS_" + Chapter + "_HP_" + mark.ToString(CultureInfo.InvariantCulture));
             crossed = true;
         }
-        if (crossed) boss?.PlayAudio(StringConst.SOUND_BOSS_TAUNT_ + Random.Range(1, 3).ToString(CultureInfo.InvariantCulture));
+        if (crossed) boss?.PlayAudio(StringConst.SOUND_BOSS_TAUNT[Random.Range(0, StringConst.SOUND_BOSS_TAUNT.Length)]);
         _currentBossHP = value;
         uimanager?.bF1UI?.SetTeacherHP(value, bossMaxHP);
         // The first write at or below zero is the kill; later ones (the boss no longer takes hits) change nothing more.

@@ -80,7 +80,7 @@ public class BF1Student : Behaviour
         if (anim is not null) anim.OnPlayWalkAnimAction = PlayWalkSound;
     }
 
-    private void PlayWalkSound() => PlayAudio(StringConst.SOUND_WALK_ + Random.Range(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void PlayWalkSound() => PlayAudio(StringConst.SOUND_WALK[Random.Range(0, StringConst.SOUND_WALK.Length)]);
 
     /// <summary>Runs to random spots of the room, one after another, until stopped.</summary>
     public void StartChayLoangQuang()
@@ -177,7 +177,7 @@ public class BF1Student : Behaviour
     public virtual void Hit()
     {
         if (IsDown) return;
-        PlayAudio(StringConst.SOUND_PLAYER_HURT_ + Random.Range(1, 3).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        PlayAudio(StringConst.SOUND_PLAYER_HURT[Random.Range(0, StringConst.SOUND_PLAYER_HURT.Length)]);
         currentHP = currentHP - 1;
     }
 

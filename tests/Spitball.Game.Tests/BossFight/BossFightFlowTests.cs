@@ -52,10 +52,10 @@ public class BossFightFlowTests
         using var fight = new Fight();
         fight.Game.currentBossHP = from;
         var before = fight.Events.Count();
-        var taunts = fight.Said.Count(s => s.Name.StartsWith(StringConst.SOUND_BOSS_TAUNT_, StringComparison.Ordinal));
+        var taunts = fight.Said.Count(s => s.Name.StartsWith("boss_taunt_", StringComparison.Ordinal));
         fight.Game.currentBossHP = to;
         Assert.Equal(crossed.Select(m => $"BOSS_1_HP_{m}"), fight.Events.Skip(before).Where(e => e.StartsWith("BOSS_1_HP_", StringComparison.Ordinal)));
-        Assert.Equal(taunts + (crossed.Length > 0 ? 1 : 0), fight.Said.Count(s => s.Name.StartsWith(StringConst.SOUND_BOSS_TAUNT_, StringComparison.Ordinal)));
+        Assert.Equal(taunts + (crossed.Length > 0 ? 1 : 0), fight.Said.Count(s => s.Name.StartsWith("boss_taunt_", StringComparison.Ordinal)));
         Assert.Equal($"{to}/100", fight.Hud.teacherHPText!.Text);
     }
 
