@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
@@ -9,12 +10,14 @@ namespace Spitball.Game.BossFight;
 /// <summary>
 /// The desktop scheme of the fight, as first-person players know it: WASD walk (the fighter reads those axes
 /// itself), a click on the room captures the pointer for mouse look, the left button then throws, E grabs,
-/// Space jumps, Esc frees the pointer. With the pointer free, dragging looks and the on-screen buttons work.
+/// Space jumps, Esc frees the pointer and opens the settings. With the pointer free, dragging looks and the
+/// on-screen buttons work; under a panel that holds time (the boost cards, a popup) the pointer is freed.
 /// </summary>
 public sealed class BossFightControls : Behaviour
 {
     public BF1Player? player;
     public PlayerCam? playerCam;
+    public UIManager? uiManager;
 
     public Key grabKey = Key.E;
     public Key jumpKey = Key.Space;
@@ -27,9 +30,18 @@ public sealed class BossFightControls : Behaviour
 
     protected override void Update()
     {
-        if (Time.TimeScale == 0f || player is null) return;
+        if (Time.TimeScale == 0f || player is null)
+        {
+            if (playerCam is { MouseLook: true }) playerCam.SetMouseLook(false);
+            return;
+        }
         var input = Input;
-        if (input.IsKeyPressed(releaseKey)) playerCam?.SetMouseLook(false);
+        if (input.IsKeyPressed(releaseKey))
+        {
+            playerCam?.SetMouseLook(false);
+            uiManager?.OnSettingButtonClick();
+            return;
+        }
         if (!player.CanControl) return;
         if (input.IsKeyPressed(grabKey)) player.Grab();
         if (input.IsKeyPressed(jumpKey)) player.Jump();

@@ -59,7 +59,7 @@ internal static class BossFightHud
         hud.jumpButton = jump.GameObject;
         root.AddChild("Keys", new Label
         {
-            Anchor = Bottom, Position = new(0, 34), Size = new(1200, 44), Text = "WASD move   mouse look   SPACE jump   E grab   click throw   ESC pointer",
+            Anchor = Bottom, Position = new(0, 34), Size = new(1200, 44), Text = "WASD move   mouse look   SPACE jump   E grab   click throw   ESC settings",
             FontSize = 30, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
         HudSetup.Coins(root, ui);

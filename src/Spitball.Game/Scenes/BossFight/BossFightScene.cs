@@ -68,7 +68,7 @@ public static class BossFightScene
         hud.Grab.OnClick.AddListener(player.Grab);
         hud.Throw.OnClick.AddListener(player.Throw);
         hud.Jump.OnClick.AddListener(player.Jump);
-        player.GameObject.AddComponent(new BossFightControls { player = player, playerCam = player.mouseLookCam });
+        player.GameObject.AddComponent(new BossFightControls { player = player, playerCam = player.mouseLookCam, uiManager = hud.Ui });
 
         var cutScene = scene.CreateObject("Cut Scene").AddComponent(new BF1CutScene
         {
