@@ -72,6 +72,8 @@ public class BossFightFlowTests
         Assert.False(fight.Boss.IsFighting);
         Assert.True(fight.Game.cutScene!.cam!.GameObject.ActiveSelf, "the cut-scene camera watches the boss fall");
         fight.Step(2.9f);
+        var hips = fight.Boss.bossAnimChange!.Transform.GetChild(0).Position;
+        Assert.True(hips.Y > 0.02f, $"the boss lies on the floor, not under it: its hips are at {hips}");
         Assert.False(fight.Ui.popupGameOver!.GameObject.ActiveSelf);
         fight.Step(0.2f);
         Assert.True(fight.Ui.popupGameOver.GameObject.ActiveSelf);

@@ -41,9 +41,9 @@ internal static class BossFightHud
         }
         hud.reviveNowButton = hud.playerStateUI!.reviveObject!.GetComponent<Image>()!.AddChild("Revive Now", new Image
         {
-            Anchor = Right, Position = new(130, 0), Size = new(210, 76), Color = UiKit.Purple,
+            Anchor = Right, Position = new(230, 0), Size = new(210, 76), Color = UiKit.Purple,
         }).AsButton(new Label { Text = "REVIVE AD", FontSize = 32 });
-        hud.heartQCButton = root.AddChild("Buy Heart", new Image { Anchor = TopLeft, Position = new(450, -215), Size = new(150, 76), Color = UiKit.Red })
+        hud.heartQCButton = root.AddChild("Buy Heart", new Image { Anchor = TopLeft, Position = new(760, -212), Size = new(150, 76), Color = UiKit.Red })
             .AsButton(new Label { Text = "+1 AD", FontSize = 34 });
         hud.heartQCButton.GameObject.SetActive(false);
 
