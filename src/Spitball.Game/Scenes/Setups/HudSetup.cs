@@ -65,9 +65,9 @@ public static partial class HudSetup
         }
     }
 
-    private static void Coins(Canvas canvas, UIManager ui)
+    internal static void Coins(Component parent, UIManager ui)
     {
-        var panel = canvas.AddChild("Coins", new Image
+        var panel = parent.AddChild("Coins", new Image
         {
             Anchor = TopLeft, Position = new(90, -40), Size = new(300, 88), Color = UiKit.Navy, CornerRadius = 44,
         }).AsPanel();
@@ -111,7 +111,7 @@ public static partial class HudSetup
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
     }
 
-    private static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
+    internal static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
     {
         var panel = canvas.AddChild(name, new T { Stretch = true });
         panel.main = panel.AddChild("Main").Stretch().Transform;
@@ -129,7 +129,7 @@ public static partial class HudSetup
     }
 
     // A full-screen card over everything: the title and the progress bar the overlay fills.
-    private static LoadingCanvas LoadingOverlay(Canvas canvas)
+    internal static LoadingCanvas LoadingOverlay(Canvas canvas)
     {
         var backdrop = canvas.AddChild("Loading Canvas", new Image { Stretch = true, Color = new Color(0.16f, 0.2f, 0.38f) });
         var overlay = backdrop.GameObject.AddComponent<LoadingCanvas>();
@@ -158,7 +158,7 @@ public static partial class HudSetup
     }
 
     // A dimmed screen and a cream card with a coloured title, popping in.
-    private static Image PopupCard(BasePanel popup, string title, Color titleColor)
+    internal static Image PopupCard(BasePanel popup, string title, Color titleColor)
     {
         popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.55f) });
         var card = Card(popup);
@@ -180,7 +180,7 @@ public static partial class HudSetup
             Anchor = Top, Position = new(0, 50), Size = new(700, 70), Text = CaughtReason, FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
         });
 
-    private static PopupSetting SettingsPopup(Canvas canvas)
+    internal static PopupSetting SettingsPopup(Canvas canvas)
     {
         var popup = Panel<PopupSetting>(canvas, "Popup Setting");
         var card = Card(popup);
@@ -192,7 +192,7 @@ public static partial class HudSetup
     private static Image Card(BasePanel popup) =>
         popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
 
-    private static Button CloseButton(Image card) =>
+    internal static Button CloseButton(Image card) =>
         card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
             .AsButton(new Label { Text = "X", FontSize = 56 });
 }
