@@ -11,9 +11,10 @@ namespace Spitball.Game.BossFight;
 /// The desktop scheme of the fight, as first-person players know it: WASD walk (the fighter reads those axes
 /// itself), a click on the room captures the pointer for mouse look, the left button then throws, E grabs,
 /// Space jumps, Esc frees the pointer and opens the settings. With the pointer free, dragging looks and the
-/// on-screen buttons work; under a panel that holds time (the boost cards, a popup) the pointer is freed.
+/// on-screen buttons work; under a panel that holds time (the boost cards, a popup) the pointer is freed. A
+/// gamepad plays beside them (<c>BossFightControls.Pad.cs</c>).
 /// </summary>
-public sealed class BossFightControls : Behaviour
+public sealed partial class BossFightControls : Behaviour
 {
     public BF1Player? player;
     public PlayerCam? playerCam;
@@ -36,7 +37,7 @@ public sealed class BossFightControls : Behaviour
             return;
         }
         var input = Input;
-        if (input.IsKeyPressed(releaseKey))
+        if (input.IsKeyPressed(releaseKey) || input.IsPadPressed(settingsButton))
         {
             playerCam?.SetMouseLook(false);
             uiManager?.OnSettingButtonClick();
@@ -45,6 +46,7 @@ public sealed class BossFightControls : Behaviour
         if (!player.CanControl) return;
         if (input.IsKeyPressed(grabKey)) player.Grab();
         if (input.IsKeyPressed(jumpKey)) player.Jump();
+        PadStep(input);
         if (playerCam is { MouseLook: true })
         {
             if (input.IsMouseButtonPressed(MouseButton.Left)) player.Throw();

@@ -6,8 +6,8 @@ namespace Spitball.Game.FirstPerson;
 /// <summary>
 /// The gamepad in a lesson: the right stick looks (at the pad's own sensitivity, through the dead zone), the right
 /// trigger throws, the bumpers and d-pad left/right pick the previous or next item, d-pad up opens the item bar,
-/// Start opens the settings as Esc does. While play reads the pad the UI's focus leaves its buttons alone, and
-/// while a panel covers the screen play leaves them to it.
+/// Start opens the settings as Esc does. While play reads the pad the UI's focus leaves its buttons alone; under
+/// a popup (time held) play waits and the focus has the pad.
 /// </summary>
 public sealed partial class DesktopControls
 {
@@ -19,10 +19,7 @@ public sealed partial class DesktopControls
 
     private void PadStep(InputSystem input)
     {
-        // A panel over the lesson (one that does not hold time) has the pad's buttons.
-        var focus = FocusNavigator.Of(Runtime!);
-        if (focus.PanelOpen) return;
-        focus.LeavePadToPlay();
+        FocusNavigator.Of(Runtime!).LeavePadToPlay();
         if (input.IsPadPressed(barButton)) ToggleBar();
         foreach (var b in previousButtons)
             if (input.IsPadPressed(b)) PickNext(-1);
@@ -33,17 +30,7 @@ public sealed partial class DesktopControls
             player!.ThrowBall();
             Used = true;
         }
-        PadLook(input);
-    }
-
-    // While the stick is out, and every frame while the pad is in use, so the view eases onto where it was left.
-    private void PadLook(InputSystem input)
-    {
-        if (playerCam is not { IsActive: true } look) return;
-        var stick = input.GetPadStick(PadStick.Right);
-        if (stick == System.Numerics.Vector2.Zero && input.LastScheme != InputScheme.Gamepad) return;
-        var step = PadSettings.LookDegreesPerSecond * PadSettings.LookSensitivity * Time.DeltaTime;
-        look.OnDragFPP(stick.X, step, stick.Y * LookSettings.InvertSign, step);
+        playerCam?.LookWithPad(input);
     }
 
     /// <summary>How a pad button is written on screen.</summary>

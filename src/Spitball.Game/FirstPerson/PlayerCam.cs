@@ -239,6 +239,19 @@ public sealed class PlayerCam : Behaviour
             lastPos[touch.FingerId] = position;
     }
 
+    /// <summary>
+    /// Looks with the pad's right stick at its own sensitivity: while the stick is out, and every frame while the
+    /// pad is in use, so the view eases onto where the stick left it.
+    /// </summary>
+    public void LookWithPad(InputSystem input)
+    {
+        if (!IsActive) return;
+        var stick = input.GetPadStick(PadStick.Right);
+        if (stick == Vector2.Zero && input.LastScheme != InputScheme.Gamepad) return;
+        var step = PadSettings.LookDegreesPerSecond * PadSettings.LookSensitivity * Time.DeltaTime;
+        OnDragFPP(stick.X, step, stick.Y * LookSettings.InvertSign, step);
+    }
+
     /// <summary>Looks with the mouse axes.</summary>
     public void OnDrag() =>
         OnDragFPP(Input.GetAxis("Mouse X"), sensitivityX * sensitivity, Input.GetAxis("Mouse Y"), sensitivity * sensitivityY);

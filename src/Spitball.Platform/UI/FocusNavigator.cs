@@ -8,10 +8,10 @@ namespace Spitball.Platform.UI;
 /// Pad navigation of whatever UI is open: the focus moves with the d-pad among the controls a pointer could
 /// press now (interactable, shown, and on top where they sit), wrapping round at the edges; A presses the focused
 /// button, B the open panel's cancel button, and left/right on a focused slider move its value. When the topmost
-/// control belongs to a panel that covers the screen (a popup, a menu), the focus stays within that panel and the
-/// pad is the UI's; otherwise play that reads the pad itself holds the UI off, frame by frame
-/// (<see cref="LeavePadToPlay"/>). The focus appears on the control nearest the screen's centre and shows only
-/// while the pad is the last device used. Runs in the UI event step, after the pointers.
+/// control belongs to a panel that covers the screen (a popup, a menu), the focus stays within that panel. Play
+/// that reads the pad itself holds the UI off, frame by frame (<see cref="LeavePadToPlay"/>). The focus appears on
+/// the control nearest the screen's centre and shows only while the pad is the last device used. Runs in the UI
+/// event step, after the pointers.
 /// </summary>
 public sealed class FocusNavigator
 {
@@ -25,7 +25,6 @@ public sealed class FocusNavigator
     private readonly List<Selectable> _candidates = new();
     private readonly List<Selectable> _passed = new();
     private long _heldFrame = -2;
-    private Transform? _panel;
 
     internal FocusNavigator(Runtime runtime, UiWorld world)
     {
@@ -41,17 +40,11 @@ public sealed class FocusNavigator
     /// <summary>Whether the focus is drawn: something is focused, the pad is in use and play does not hold it.</summary>
     public bool IsShown => Focused is { IsActiveAndEnabled: true } && !IsHeld && _runtime.GetSystem<InputSystem>() is { LastScheme: InputScheme.Gamepad };
 
-    /// <summary>
-    /// A panel covering the screen holds the topmost control, as of this frame's UI step: the pad's buttons are
-    /// the UI's, and play leaves them alone. Only followed while the pad is the last device used.
-    /// </summary>
-    public bool PanelOpen => _panel is not null;
-
     /// <summary>Play reads the pad's buttons this frame (the d-pad picks items there), so the UI leaves them alone.</summary>
     public void LeavePadToPlay() => _heldFrame = _runtime.Time.FrameCount;
 
-    // Held through the next frame's event step, which runs before play has said so again; an open panel wins.
-    private bool IsHeld => _panel is null && _runtime.Time.FrameCount - _heldFrame <= 1;
+    // Held through the next frame's event step, which runs before play has said so again.
+    private bool IsHeld => _runtime.Time.FrameCount - _heldFrame <= 1;
 
     public void Focus(Selectable? target) => Focused = target;
 
@@ -64,10 +57,8 @@ public sealed class FocusNavigator
 
     internal void Step(InputSystem input)
     {
-        _panel = null;
-        if (input.LastScheme != InputScheme.Gamepad) return;
+        if (IsHeld || input.LastScheme != InputScheme.Gamepad) return;
         Collect();
-        if (IsHeld) return;
         if (Focused is null || !_candidates.Contains(Focused))
         {
             // A fresh focus only appears: the press that woke it does not act as well.
@@ -159,8 +150,7 @@ public sealed class FocusNavigator
                 events.Raycast(owner.RectTransform.ScreenCenter) is { } top && OwnerOf(top) == owner;
             (reachable ? _candidates : _passed).Add(owner);
         }
-        _panel = _candidates.Count > 0 ? CoveringPanel(_candidates[^1].Transform) : null;
-        if (_panel is not { } panel) return;
+        if (_candidates.Count == 0 || CoveringPanel(_candidates[^1].Transform) is not { } panel) return;
         for (var i = _candidates.Count - 1; i >= 0; i--)
             if (!_candidates[i].Transform.IsChildOf(panel)) _candidates.RemoveAt(i);
     }

@@ -130,6 +130,32 @@ public class PadPlayTests
     }
 
     [Fact]
+    public void In_the_boss_fight_the_left_stick_walks_past_the_dead_zone_and_A_jumps()
+    {
+        using var fight = new BossFight.Fight().Start();
+        var device = InputSystem.Of(fight.World.Runtime).Headless!;
+        var player = fight.Player;
+        fight.Step(0.3f);
+        var at = player.Transform.Position;
+        device.MovePadStick(PadStick.Left, new(0.1f, 0.15f));
+        fight.Step(0.5f);
+        Assert.Equal(at, player.Transform.Position);
+
+        device.MovePadStick(PadStick.Left, new(0f, 0.9f));
+        fight.Step(0.5f);
+        device.MovePadStick(PadStick.Left, Vector2.Zero);
+        Assert.True(Vector3.Distance(at, player.Transform.Position) > 0.05f, "walked");
+
+        fight.Step(0.5f);
+        var ground = player.Transform.Position.Y;
+        device.PressPad(PadButton.A);
+        fight.World.Step();
+        device.ReleasePad(PadButton.A);
+        Assert.True(fight.StepUntil(() => player.Transform.Position.Y > ground + 0.02f, 1f), "jumped");
+        Assert.Equal(0, fight.World.Runtime.ExceptionCount);
+    }
+
+    [Fact]
     public void The_pads_settings_are_kept_and_take_effect_at_once()
     {
         var store = new MemoryPreferenceStore();
@@ -193,22 +219,28 @@ public class PadPlayTests
     }
 
     [Fact]
-    public void Start_opens_the_settings_as_Esc_does_and_B_closes_them()
+    public void Start_opens_the_settings_as_Esc_does()
     {
         using var room = Room();
         room.Step(0.5f);
         var device = InputSystem.Of(room.World.Runtime).Headless!;
-        var settings = room.Ui.popupSetting!;
         device.PressPad(PadButton.Start);
         room.World.Step(2);
-        Assert.True(settings.GameObject.ActiveSelf);
-        device.ReleasePad(PadButton.Start);
-        room.Step(0.5f);
-        Assert.True(FocusNavigator.Of(room.World.Runtime).IsShown, "the settings take the pad's focus");
+        Assert.True(room.Ui.popupSetting!.GameObject.ActiveSelf);
+    }
 
-        device.PressPad(PadButton.B);
-        room.World.Step(2);
-        Assert.False(settings.GameObject.ActiveSelf);
+    [Fact]
+    public void Caught_B_presses_the_offers_close_wherever_the_focus_is()
+    {
+        using var room = new Minigames.MinigameRoom();
+        room.Caught();
+        var device = room.Device;
+        void Tap(PadButton b) { device.PressPad(b); room.Room.World.Step(); device.ReleasePad(b); room.Step(0.1f); }
+        Tap(PadButton.DPadDown);
+        Assert.Same(room.Ui.popupMinigame!.playButton, FocusNavigator.Of(room.Room.World.Runtime).Focused);
+        Tap(PadButton.B);
+        Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
+        Assert.False(room.Flute is { IsPlaying: true });
     }
 
     [Fact]
