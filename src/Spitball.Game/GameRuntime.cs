@@ -17,5 +17,6 @@ public static class GameRuntime
         Runtime.Current = runtime;
         Prefs.Store = preferences;
         runtime.AddSystem(new MainThreadQueueDrain());
+        UI.Settings.DisplaySettings.Apply(runtime);
     }
 }

@@ -47,10 +47,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes or the game quits; then shuts the runtime down.</summary>
     public void Run(Runtime runtime)
     {
+        // Fullscreen if the game's setting or the command line asks; the game may change it from here on.
+        runtime.Screen.FullScreen |= IsFullscreen;
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
             RL.SetTargetFPS(runtime.Time.TargetFrameRate);
-            if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            if (RL.IsKeyPressed(KeyboardKey.F11)) runtime.Screen.FullScreen = !IsFullscreen;
+            if (runtime.Screen.FullScreen != IsFullscreen) ToggleFullscreen();
             var screenshot = RL.IsKeyPressed(KeyboardKey.F12);
             Attach(runtime);
             runtime.Tick(RL.GetFrameTime());
@@ -108,6 +111,8 @@ public sealed class WindowHost : IDisposable
         foreach (var file in Directory.EnumerateFiles(_screenshotFolder, "screenshot???.png"))
             File.Delete(file);
     }
+
+    private static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     private static void ToggleFullscreen()
     {

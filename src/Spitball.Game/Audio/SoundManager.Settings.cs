@@ -1,3 +1,4 @@
+using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Haptics;
 
@@ -35,6 +36,23 @@ public sealed partial class SoundManager
     {
         musicVolume = volume;
         if (default_audio_source_music is not null) default_audio_source_music.Volume = volume;
+    }
+
+    /// <summary>Holds or lets go the music and every effect at once (the window left and came back).</summary>
+    public void SetPaused(bool paused)
+    {
+        foreach (var source in AllSources())
+        {
+            if (paused) source.Pause();
+            else source.Resume();
+        }
+    }
+
+    private IEnumerable<AudioSource> AllSources()
+    {
+        if (default_audio_source_music is not null) yield return default_audio_source_music;
+        if (default_audio_source_fx is not null) yield return default_audio_source_fx;
+        foreach (var source in listLoopAudioSource) yield return source;
     }
 
     public void SetDisableHaptic(bool is_disabled) => IsHapticDisabled = is_disabled;

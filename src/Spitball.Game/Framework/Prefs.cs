@@ -50,6 +50,22 @@ public static class Prefs
         }
     }
 
+    /// <summary>Share of the window's resolution the 3D view is drawn at, 0.5…1 (a stored value outside is brought in).</summary>
+    public static float SAVE_SETTING_RENDER_SCALE
+    {
+        get => Store.GetFloat(StringConst.SAVE_SETTING_RENDER_SCALE, 1f) is var scale && float.IsFinite(scale) ? Math.Clamp(scale, MinRenderScale, 1f) : 1f;
+        set => Store.SetFloat(StringConst.SAVE_SETTING_RENDER_SCALE, value);
+    }
+
+    public const float MinRenderScale = 0.5f;
+
+    /// <summary>The sun's shadows; on until the player turns them off.</summary>
+    public static bool SAVE_SETTING_SHADOWS
+    {
+        get => Store.GetInt(StringConst.SAVE_SETTING_SHADOWS, 1) == 1;
+        set => SetBool(StringConst.SAVE_SETTING_SHADOWS, value);
+    }
+
     public static int Get_Item(int id) => Store.GetInt(StringConst.SAVE_ITEM_ + Id(id), 0);
     public static void Set_Item(int id, int value) => Store.SetInt(StringConst.SAVE_ITEM_ + Id(id), value);
 
@@ -89,6 +105,13 @@ public static class Prefs
     {
         get => GetBool(StringConst.SAVE_RATE);
         set => SetBool(StringConst.SAVE_RATE, value);
+    }
+
+    /// <summary>Ad-free play: rewarded requests are granted at once and no ad placement shows.</summary>
+    public static bool SAVE_NO_ADS
+    {
+        get => GetBool(StringConst.SAVE_NO_ADS);
+        set => SetBool(StringConst.SAVE_NO_ADS, value);
     }
 
     /// <summary>"x y z" with invariant decimals, the form <see cref="StringToVector3"/> reads.</summary>

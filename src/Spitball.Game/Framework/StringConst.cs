@@ -10,6 +10,8 @@ public static class StringConst
     // Saved keys; the families ending in a dot take an id in decimal.
     public const string SAVE_MONEY = "Money";
     public const string SAVE_SETTING_SENSITIVITY = "Save.Sensitivity";
+    public const string SAVE_SETTING_RENDER_SCALE = "Save.RenderScale";
+    public const string SAVE_SETTING_SHADOWS = "Save.Shadows";
     public const string SAVE_ITEM_ = "Save.Item.";
     public const string SAVE_UNLOCK_SKIN_ = "Save.Unlock.Skin.";
     public const string SAVE_CURRENT_SKIN_ = "Save.Current.Skin.";
@@ -25,6 +27,8 @@ public static class StringConst
     public const string SAVE_MUTE_SOUND_EFFECT = "Mute.SFX";
     public const string SAVE_DISABLE_HAPTIC = "Disable.Haptic";
     public const string SAVE_VIBRATE = "Save.Vibrate";
+    /// <summary>Our own setting: ad-free play, as with --no-ads.</summary>
+    public const string SAVE_NO_ADS = "Save.No.Ads";
 
     // Sound names; the lists are picked from at random.
     public const string SOUND_CLICK = "MouseClick";

@@ -31,6 +31,7 @@ internal static class ChapterCast
     public static void Services(Scene scene)
     {
         if (scene.Runtime.FindObjectOfType<SoundManager>() is null) SoundManagerSetup.AddTo(scene);
+        if (scene.Runtime.FindObjectOfType<LocalizeManager>() is null) scene.CreateObject("Localize Manager").AddComponent<LocalizeManager>();
         var strings = new GameObject("Localized Strings", scene).AddComponent<LoadingMultipleStrings>();
         strings.stringKeys = [.. TranslationKeys.All];
     }
@@ -91,7 +92,9 @@ internal static class ChapterCast
         ui.actionUI!.specialItems = specials;
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
         ui.actionUI!.player = player;
-        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI });
+        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, popupSetting = ui.popupSetting });
+        ui.GameObject.AddComponent(new FocusPause { popupSetting = ui.popupSetting });
+        TutorialSetup.Build(scene, ui);
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;

@@ -83,7 +83,7 @@ public static class HudSetup
     {
         var face = canvas.AddChild("Throw Button", new Image { Anchor = BottomRight, Position = new(-60, 60), Size = new(210, 210), Color = UiKit.Orange });
         var button = face.AsRoundButton(UiArt.PaperBall);
-        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(220, 50), Text = "THROW", FontSize = 38 });
+        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(260, 50), FontSize = 38 }).Translated("Throw");
         return button;
     }
 
@@ -92,25 +92,25 @@ public static class HudSetup
     {
         ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
-        ui.popupGameOver = Panel<PopupGameOver>(canvas, "Popup Game Over");
-        ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
+        ui.popupGameOver = PopupSetup.GameOver(canvas);
+        ui.popupFailed = PopupSetup.Failed(canvas);
         ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
         ui.popupCompleteMinigame = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
         ui.popupLoseMinigame = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
-        ui.popupMoveBallTutorial = Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
+        ui.popupMoveBallTutorial = PopupSetup.MoveBallTutorial(canvas);
         ui.minigameQuiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
         ui.minigameCleanBoard = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCards(canvas);
-        ui.popupSetting = SettingsPopup(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
-        foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
+        ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
+        foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
 
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
     }
 
-    private static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
+    internal static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
     {
         var panel = canvas.AddChild(name, new T { Stretch = true });
         panel.main = panel.AddChild("Main").Stretch().Transform;
@@ -121,7 +121,7 @@ public static class HudSetup
     private static PopupGetCoin CoinPopup(Canvas canvas)
     {
         var popup = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
-        var card = PopupCard(popup, "NEED COINS?", UiKit.Orange);
+        var card = PopupCard(popup, "Get Coins", UiKit.Orange);
         CoinSetup.FillCoinPopup(popup, card);
         popup.closeButton = CloseButton(card);
         return popup;
@@ -135,23 +135,24 @@ public static class HudSetup
         var main = panel.main!;
         main.AddChild("Title", new Label
         {
-            Position = new(0, 140), Size = new(1200, 140), Text = "WELL DONE!", FontSize = 96, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 140), Size = new(1200, 140), FontSize = 96, OutlineWidth = 5, OutlineColor = UiKit.Ink,
+        }).Translated("Chapter complete!");
         var next = main.AddChild("Continue Button", new Image { Position = new(0, -80), Size = new(460, 130), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 56 });
+            .AsButton(new Label { FontSize = 56 });
+        next.GetComponentInChildren<Label>()!.Translated("Continue");
         next.OnClick.AddListener(panel.OnContinueButtonClick);
         return panel;
     }
 
     // A full-screen card over everything: the title and the progress bar the overlay fills.
-    private static LoadingCanvas LoadingOverlay(Canvas canvas)
+    internal static LoadingCanvas LoadingOverlay(Canvas canvas)
     {
         var backdrop = canvas.AddChild("Loading Canvas", new Image { Stretch = true, Color = new Color(0.16f, 0.2f, 0.38f) });
         var overlay = backdrop.GameObject.AddComponent<LoadingCanvas>();
         backdrop.AddChild("Title", new Label
         {
-            Position = new(0, 80), Size = new(1000, 120), Text = "LOADING...", FontSize = 84, OutlineWidth = 4, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 80), Size = new(1000, 120), FontSize = 84, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        }).Translated("Loading...");
         overlay.progress = backdrop.AddChild("Progress", new Image { Position = new(0, -60), Size = new(900, 56) }).AsBar(UiKit.Yellow);
         overlay.versionText = backdrop.AddChild("Version", new Label
         {
@@ -164,10 +165,10 @@ public static class HudSetup
     private static PopupBusted BustedPopup(Canvas canvas)
     {
         var popup = Panel<PopupBusted>(canvas, "Popup Busted");
-        var card = PopupCard(popup, "BUSTED!", UiKit.Red);
-        card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Ink });
-        popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+        var card = PopupCard(popup, "Busted!", UiKit.Red);
+        card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-" + Classroom.Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
+        card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(130, 10), Size = new(80, 80) }).AsIcon();
+        popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
         return popup;
     }
 
@@ -175,47 +176,46 @@ public static class HudSetup
     private static PopupMinigame MinigameOffer(Canvas canvas)
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = PopupCard(popup, "CAUGHT!", UiKit.Orange);
+        var card = PopupCard(popup, "Caught red-handed!", UiKit.Orange);
         popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 20), Size = new(560, 120), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         // By minigame id: flute, quiz, clean board.
-        foreach (var name in new[] { "PLAY THE FLUTE", "TAKE THE QUIZ", "CLEAN THE BOARD" })
+        foreach (var name in new[] { "Play the flute", "Quiz time!", "Clean the board" })
         {
-            var illustration = popup.minigameImage.AddChild(name, new Label { Size = new(540, 100), Text = name, FontSize = 50 });
+            var illustration = popup.minigameImage.AddChild(name, new Label { Size = new(540, 100), FontSize = 50 }).Translated(name);
             illustration.GameObject.SetActive(false);
             popup.illustrations.Add(illustration.GameObject);
         }
-        popup.playButton = card.AddChild("Play Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "PLAY", FontSize = 50 });
+        popup.playButton = Button(card, "Play Button", "Play", UiKit.Green);
         popup.closeButton = CloseButton(card);
         return popup;
     }
 
-    // A dimmed screen and a cream card with a coloured title, popping in.
-    private static Image PopupCard(BasePanel popup, string title, Color titleColor)
+    /// <summary>A dimmed screen and a cream card with a coloured title (a translation key), popping in.</summary>
+    internal static Image PopupCard(BasePanel popup, string title, Color titleColor)
     {
         popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.55f) });
         var card = Card(popup);
         card.AddChild("Title", new Label
         {
-            Anchor = Top, Position = new(0, -80), Size = new(640, 110),
-            Text = title, FontSize = 80, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
-        });
+            Anchor = Top, Position = new(0, -80), Size = new(700, 110),
+            FontSize = 72, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
+        }).Translated(title);
         return card;
     }
 
-    private static PopupSetting SettingsPopup(Canvas canvas)
+    /// <summary>A card's wide button with a translated caption, at the card's foot unless placed.</summary>
+    internal static Button Button(Image card, string name, string caption, Color color, float x = 0f)
     {
-        var popup = Panel<PopupSetting>(canvas, "Popup Setting");
-        var card = Card(popup);
-        card.AddChild("Title", new Label { Anchor = Top, Position = new(0, -70), Size = new(600, 90), Text = "SETTINGS", FontSize = 64, Color = UiKit.Ink });
-        popup.closeButton = CloseButton(card);
-        return popup;
+        var button = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 90), Size = new(320, 110), Color = color })
+            .AsButton(new Label { FontSize = 48 });
+        button.GetComponentInChildren<Label>()!.Translated(caption);
+        return button;
     }
 
-    private static Image Card(BasePanel popup) =>
+    internal static Image Card(BasePanel popup) =>
         popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
 
-    private static Button CloseButton(Image card) =>
+    internal static Button CloseButton(Image card) =>
         card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
             .AsButton(new Label { Text = "X", FontSize = 56 });
 }
