@@ -3,7 +3,7 @@ using Spitball.Platform.Core;
 namespace Spitball.Game.Services;
 
 /// <summary>
-/// The ad service, reached through <see cref="ins"/>. Until the sponsor network is in, a rewarded ad is granted
+/// The ad service, kept across scene loads and reached through <see cref="ins"/>. Until the sponsor network is in, a rewarded ad is granted
 /// at once and the banner and medium rectangle are not shown.
 /// </summary>
 public sealed class ManagerAds : Behaviour
@@ -12,7 +12,12 @@ public sealed class ManagerAds : Behaviour
 
     static ManagerAds() => GameStatics.Register(static () => ins = null);
 
-    protected override void Awake() => ins ??= this;
+    protected override void Awake()
+    {
+        if (ins is not null && ins != this) return;
+        ins = this;
+        DontDestroyOnLoad(GameObject);
+    }
 
     protected override void OnDestroy()
     {

@@ -26,7 +26,7 @@ public static class TutorialSetup
 
         var dim = canvas.AddChild("Tutorial Dim", new DimOverlay { Stretch = true, Enabled = false });
         // The bar and the throw button are the canvas's own children.
-        dim.Transform.SetSiblingIndex(Math.Max(ui.actionUI.Transform.GetSiblingIndex(), ui.throwButton.Transform.GetSiblingIndex()) + 1);
+        dim.Transform.SetSiblingIndex(Math.Max(ui.actionUI.Transform.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
         tutorial.tutFadeImage = dim;
         return tutorial;
     }
