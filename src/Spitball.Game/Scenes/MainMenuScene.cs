@@ -40,7 +40,7 @@ public static class MainMenuScene
             .AsRoundButton(UiArt.Gear);
         menu.quitButton = canvas.AddChild("Quit Button", new Image { Anchor = TopRight, Position = new(-170, -26), Size = new(200, 100), Color = UiKit.Red })
             .AsButton(new Label { FontSize = 44 });
-        menu.quitButton.GetComponentInChildren<Label>()!.Translated("Quit");
+        menu.quitButton.GetComponentInChildren<Label>(true)!.Translated("Quit");
         Notice(canvas, menu);
         menu.transition = HudSetup.LoadingOverlay(canvas);
         menu.popupSetting = SettingsSetup.Build(canvas, menu.transition, withHome: false);

@@ -35,6 +35,6 @@ public static class CoinSetup
         });
         popup.getCoinButton = card.AddChild("Get Coin Button", new Image { Anchor = Anchors.Bottom, Position = new(0, 90), Size = new(460, 110), Color = UiKit.Purple })
             .AsButton(new Label { FontSize = 50 });
-        popup.getCoinButton.GetComponentInChildren<Label>()!.Translated("Watch Ad");
+        popup.getCoinButton.GetComponentInChildren<Label>(true)!.Translated("Watch Ad");
     }
 }

@@ -139,7 +139,7 @@ public static class HudSetup
         }).Translated("Chapter complete!");
         var next = main.AddChild("Continue Button", new Image { Position = new(0, -80), Size = new(460, 130), Color = UiKit.Green })
             .AsButton(new Label { FontSize = 56 });
-        next.GetComponentInChildren<Label>()!.Translated("Continue");
+        next.GetComponentInChildren<Label>(true)!.Translated("Continue");
         next.OnClick.AddListener(panel.OnContinueButtonClick);
         return panel;
     }
@@ -208,7 +208,7 @@ public static class HudSetup
     {
         var button = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 90), Size = new(320, 110), Color = color })
             .AsButton(new Label { FontSize = 48 });
-        button.GetComponentInChildren<Label>()!.Translated(caption);
+        button.GetComponentInChildren<Label>(true)!.Translated(caption);
         return button;
     }
 

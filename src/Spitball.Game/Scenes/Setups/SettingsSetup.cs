@@ -37,7 +37,7 @@ public static class SettingsSetup
         {
             var tab = card.AddChild(titles[i] + " Tab", new Image { Anchor = Top, Position = new(-435 + i * 290, -160), Size = new(270, 76), Color = UiKit.Blue })
                 .AsButton(new Label { FontSize = 38 });
-            tab.GetComponentInChildren<Label>()!.Translated(titles[i]);
+            tab.GetComponentInChildren<Label>(true)!.Translated(titles[i]);
             popup.tabs.Add(tab);
             var page = card.AddChild(titles[i] + " Page").Stretch();
             page.GameObject.SetActive(false);
@@ -52,7 +52,7 @@ public static class SettingsSetup
         if (withHome)
             popup.homeButton = card.AddChild("Home Button", new Image { Anchor = Bottom, Position = new(0, 60), Size = new(320, 96), Color = UiKit.Orange })
                 .AsButton(new Label { FontSize = 46 });
-        popup.homeButton?.GetComponentInChildren<Label>()!.Translated("Home");
+        popup.homeButton?.GetComponentInChildren<Label>(true)!.Translated("Home");
         popup.GameObject.SetActive(false);
         return popup;
     }
@@ -102,7 +102,7 @@ public static class SettingsSetup
         }
         popup.resetKeysButton = page.AddChild("Reset Keys Button", new Image { Anchor = Bottom, Position = new(0, 180), Size = new(360, 84), Color = UiKit.Purple })
             .AsButton(new Label { FontSize = 40 });
-        popup.resetKeysButton.GetComponentInChildren<Label>()!.Translated("Reset keys");
+        popup.resetKeysButton.GetComponentInChildren<Label>(true)!.Translated("Reset keys");
     }
 
     /// <summary>A row for each of <paramref name="rows"/>, from row index <paramref name="first"/> down.</summary>
