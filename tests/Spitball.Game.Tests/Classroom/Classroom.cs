@@ -30,7 +30,7 @@ internal sealed class Classroom : IDisposable
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts.</param>
+    /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts; the tutorial is done unless it says not.</param>
     public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null)
     {
         World = new GameWorld(scene =>
@@ -40,6 +40,7 @@ internal sealed class Classroom : IDisposable
         }, services: runtime =>
         {
             runtime.Random.Reseed(seed);
+            Prefs.Save_Complete_Tutorial = true;   // a player who has done the tutorial, unless the save says otherwise
             saved?.Invoke();
             runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
         });
