@@ -7,21 +7,22 @@ using Spitball.Platform.Core;
 namespace Spitball.Game.Classroom;
 
 /// <summary>
-/// How a lesson stands: the anger meter, the coin balance, what the autopilot did and saw, the analytics
-/// events sent (name → count) and the copies each pool had to make (kind → count).
+/// How a lesson stands: the anger meter, the coin balance, what the autopilot did and saw, the reward cards
+/// opened, the analytics events sent (name → count) and the copies each pool had to make (kind → count).
 /// </summary>
 public sealed record LessonSummary(
-    int angerPoints, int coins, int throws, int hits, int caught,
+    int angerPoints, int coins, int throws, int hits, int caught, int rewardCardsOpened,
     SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances)
 {
     public static LessonSummary Read(Runtime runtime, Autopilot? pilot)
     {
-        var events = new SortedDictionary<string, int>(StringComparer.Ordinal);
-        foreach (var name in Analytics.SentEvents) events[name] = events.GetValueOrDefault(name) + 1;
+        var events = new SortedDictionary<string, int>(Analytics.SentCounts.ToDictionary(), StringComparer.Ordinal);
+        var game = runtime.FindObjectOfType<GameManager>();
         return new LessonSummary(
-            runtime.FindObjectOfType<GameManager>()?.currentPoint ?? 0,
+            game?.currentPoint ?? 0,
             Prefs.SAVE_MONEY,
             pilot?.throws ?? 0, pilot?.hits ?? 0, pilot?.caught ?? 0,
+            game?.uiManager?.rewardCardFlipUI?.OpenedCount ?? 0,
             events,
             PoolInstances(runtime.FindObjectOfType<ObjectPools>()));
     }

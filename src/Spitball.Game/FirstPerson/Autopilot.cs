@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -14,7 +15,8 @@ namespace Spitball.Game.FirstPerson;
 /// Plays the player through the headless input device, as someone at the keyboard would: keeps the teacher in
 /// view, picks an item it can use from the bar (keys 1–9, or the bar opened with Tab and its buttons clicked),
 /// buys or watches an ad now and then, throws with the THROW button while the teacher's back is turned (and,
-/// rarely, when it is not), and answers every popup by clicking one of its buttons.
+/// rarely, when it is not), answers every popup by clicking one of its buttons, and watches a sponsor break to
+/// the end before it continues.
 /// </summary>
 public sealed class Autopilot : Behaviour
 {
@@ -38,6 +40,7 @@ public sealed class Autopilot : Behaviour
     private readonly List<ActionItem> _choices = new();
     private InputSystem? _input;
     private Boss? _boss;
+    private SponsorBreak? _sponsorBreak;
     private Key _keyDown = Key.None;
     private bool _mouseDown;
     private Button? _barTarget;
@@ -70,6 +73,7 @@ public sealed class Autopilot : Behaviour
             return;
         }
         _boss = player?.boss;
+        _sponsorBreak = ManagerAds.ins!.GetComponent<AdPlacements>()?.sponsorBreak;
         _onHit = owner => { if (owner == player) hits++; };
         if (_boss is not null) _boss.HitBy += _onHit;
         ui?.GameObject.GetComponentsInChildren(_panels, includeInactive: true);
@@ -98,6 +102,12 @@ public sealed class Autopilot : Behaviour
 
     private void Decide(float now)
     {
+        // The break lies over every popup: it is answered first, once its reward is in.
+        if (_sponsorBreak is { GameObject.ActiveInHierarchy: true } sponsor)
+        {
+            if (sponsor.IsRewarded && sponsor.continueButton?.GetComponent<Button>() is { } next && Usable(next)) Click(next);
+            return;
+        }
         if (OpenPopup() is { } popup) { AnswerPopup(popup); return; }
         if (Time.TimeScale == 0f || player!.InMiniGame) return;   // something else holds the lesson: wait
         if (Bar is { } bar && bar.isShowing)
@@ -154,6 +164,7 @@ public sealed class Autopilot : Behaviour
 
     private void AnswerPopup(BasePanel popup)
     {
+        if (popup is RewardCardFlipUI cards) { AnswerCards(cards); return; }
         if (popup is PopupMinigame offer && offer.playButton is { } play && Usable(play) && Runtime!.Random.Value < PlayMinigameChance)
         {
             Click(play);
@@ -163,6 +174,17 @@ public sealed class Autopilot : Behaviour
         popup.GameObject.GetComponentsInChildren(_buttons);
         _buttons.RemoveAll(b => !Usable(b));
         if (_buttons.Count > 0) Click(_buttons[Runtime!.Random.Range(0, _buttons.Count)]);
+    }
+
+    // The free card first; the paid ones only when ads are off (they are then granted at once); then continue.
+    private void AnswerCards(RewardCardFlipUI cards)
+    {
+        foreach (var dealt in cards.listGeneratedCardUI)
+            if (dealt is RewardCardUI { IsClicked: false, thisButton: { } tap } && Usable(tap)) { Click(tap); return; }
+        if (ManagerAds.ins is { IsAdFree: true })
+            foreach (var dealt in cards.listGeneratedCardUI)
+                if (dealt is RewardCardUI { getButton: { } paid } && Usable(paid)) { Click(paid); return; }
+        if (Usable(cards.continueButton)) Click(cards.continueButton!);
     }
 
     // Being caught shows the minigame offer or the busted popup; each showing is one catch.

@@ -164,7 +164,7 @@ public sealed class Player : Student
         }
     }
 
-    private void OnSpecialFilled() => ManagerAds.ins?.ShowRewarded(_onSpecialReward!);
+    private void OnSpecialFilled() => ManagerAds.ins!.ShowRewarded(_onSpecialReward!);
 
     private void OnSpecialReward(bool granted)
     {

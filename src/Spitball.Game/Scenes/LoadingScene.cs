@@ -1,6 +1,5 @@
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Setups;
-using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
@@ -12,8 +11,8 @@ using static Spitball.Platform.UI.Anchors;
 namespace Spitball.Game.Scenes;
 
 /// <summary>
-/// The start-up scene: the services that live for the whole run (sounds, language, ads), and the splash with the
-/// game's name, its eight-second bar and the version.
+/// The start-up scene: the services that live for the whole run (sounds, language; the ad service comes with the
+/// runtime), and the splash with the game's name, its eight-second bar and the version.
 /// </summary>
 public static class LoadingScene
 {
@@ -23,7 +22,6 @@ public static class LoadingScene
     {
         SoundManagerSetup.AddTo(scene);
         scene.CreateObject("Localize Manager").AddComponent<LocalizeManager>();
-        scene.CreateObject("Manager Ads").AddComponent<ManagerAds>();
 
         var canvas = Ui.CreateCanvas(scene, "Canvas");
         var splash = canvas.AddChild("Splash", new Image { Stretch = true, Color = new Color(0.16f, 0.2f, 0.38f), TopTint = new Color(1.5f, 1.5f, 1.4f) });

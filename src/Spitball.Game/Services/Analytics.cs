@@ -1,23 +1,35 @@
+using Spitball.Platform.Analytics;
+
 namespace Spitball.Game.Services;
 
 /// <summary>
-/// The analytics event stream. Events are sent by name and never answered; this keeps the names of the events
-/// sent in this run so the game's own checks can read them.
+/// The game's analytics events, sent by name and never answered, to the service of this run: the data
+/// folder's file in the game, an in-memory recorder in tests and benchmarks. Whatever the service, the run
+/// keeps how many of each name it sent, for its own report.
 /// </summary>
 public static class Analytics
 {
-    private static readonly List<string> Sent = new();
+    private static readonly Dictionary<string, int> Sent = new(StringComparer.Ordinal);
 
-    static Analytics() => GameStatics.Register(static () => { lock (Sent) Sent.Clear(); });
-
-    public static void LogEvent(string eventName)
+    static Analytics() => GameStatics.Register(static () =>
     {
-        lock (Sent) Sent.Add(eventName);
+        Service = new AnalyticsRecorder();
+        Sent.Clear();
+    });
+
+    public static IAnalyticsService Service { get; set; } = new AnalyticsRecorder();
+
+    public static void LogEvent(string eventName) => LogEvent(eventName, []);
+
+    public static void LogEvent(string eventName, ReadOnlySpan<AnalyticsParameter> parameters)
+    {
+        Sent[eventName] = Sent.GetValueOrDefault(eventName) + 1;
+        Service.LogEvent(eventName, parameters);
     }
 
-    /// <summary>The event names sent since the last reset, oldest first.</summary>
-    public static IReadOnlyList<string> SentEvents
-    {
-        get { lock (Sent) return Sent.ToArray(); }
-    }
+    /// <summary>How many events of each name this run has sent.</summary>
+    public static IReadOnlyDictionary<string, int> SentCounts => Sent;
+
+    /// <summary>The names a recorder holds, oldest first; empty when the events go to a file.</summary>
+    public static IReadOnlyList<string> SentEvents => Service is AnalyticsRecorder recorder ? recorder.Names : [];
 }

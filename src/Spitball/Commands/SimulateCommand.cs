@@ -20,7 +20,7 @@ internal static class SimulateCommand
     public sealed record Report(
         string scene, long frames, double simulatedSeconds, double msPerFrameMean, double msPerFrameP99,
         double bytesAllocatedPerFrame, int exceptions, int logErrors,
-        int angerPoints, int coins, int throws, int hits, int caught,
+        int angerPoints, int coins, int throws, int hits, int caught, int rewardCardsOpened,
         SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances);
 
     public static int Run(BootOptions boot, string scene, double seconds, bool json, bool autopilot)
@@ -67,7 +67,7 @@ internal static class SimulateCommand
             measuredFrames == 0 ? 0 : Math.Round((double)measuredBytes / measuredFrames, 1),
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
-            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.analyticsEvents, lesson.poolInstances);
+            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.rewardCardsOpened, lesson.analyticsEvents, lesson.poolInstances);
     }
 
     private static string Text(Report r) =>
@@ -85,6 +85,7 @@ internal static class SimulateCommand
         throws: {r.throws}
         hits: {r.hits}
         caught: {r.caught}
+        rewardCardsOpened: {r.rewardCardsOpened}
         analyticsEvents: {string.Join(", ", r.analyticsEvents.Select(e => $"{e.Key} {e.Value}"))}
         poolInstances: {string.Join(", ", r.poolInstances.Select(e => $"{e.Key} {e.Value}"))}
         """;

@@ -79,7 +79,7 @@ public class ItemBarTests
     public void Looking_at_a_special_object_for_three_seconds_outlines_it_then_the_ad_stocks_a_pack_of_its_kind_and_puts_it_in_hand()
     {
         using var room = new Classroom.Classroom();
-        new GameObject("Ads", room.World.Scene).AddComponent<ManagerAds>();
+        Prefs.SAVE_NO_ADS = true;   // the reward comes at once
         var specials = Bar(room).specialItems;
         Assert.NotEmpty(specials);
         Assert.All(specials, s => Assert.Same(Entry(room, s.type), s.actionItem));

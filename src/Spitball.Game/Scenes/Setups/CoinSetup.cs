@@ -20,7 +20,7 @@ public static class CoinSetup
         fly.coinTemplate = coin.Transform;
         var ring = layer.AddChild("Burst", new Image { Sprite = UiArt.Disc, Size = new(140, 140), Color = new Color(1f, 0.85f, 0.3f) }).AsIcon();
         ring.GameObject.SetActive(false);
-        fly.effect = ring.GameObject.AddComponent(new CoinBurst { ring = ring });
+        fly.effect = ring.GameObject.AddComponent(new RingBurst { ring = ring });
         return fly;
     }
 

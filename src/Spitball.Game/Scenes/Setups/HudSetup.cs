@@ -102,7 +102,7 @@ public static class HudSetup
         ui.minigameQuiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
         ui.minigameCleanBoard = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
-        ui.rewardCardFlipUI = RewardCards(canvas);
+        ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
         ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
@@ -125,23 +125,6 @@ public static class HudSetup
         CoinSetup.FillCoinPopup(popup, card);
         popup.closeButton = CloseButton(card);
         return popup;
-    }
-
-    // Until the cards are dealt, the panel holds only its continue button.
-    private static RewardCardFlipUI RewardCards(Canvas canvas)
-    {
-        var panel = Panel<RewardCardFlipUI>(canvas, "Reward Card Flip UI");
-        panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
-        var main = panel.main!;
-        main.AddChild("Title", new Label
-        {
-            Position = new(0, 140), Size = new(1200, 140), FontSize = 96, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        }).Translated("Chapter complete!");
-        var next = main.AddChild("Continue Button", new Image { Position = new(0, -80), Size = new(460, 130), Color = UiKit.Green })
-            .AsButton(new Label { FontSize = 56 });
-        next.GetComponentInChildren<Label>(true)!.Translated("Continue");
-        next.OnClick.AddListener(panel.OnContinueButtonClick);
-        return panel;
     }
 
     // A full-screen card over everything: the title and the progress bar the overlay fills.
