@@ -78,9 +78,9 @@ public static class PopupSetup
     private static void Page(PopupTutorial popup, Image card, string title, Sprite icon, string first, string second)
     {
         var page = PageRoot(popup, card, title);
-        page.AddChild("Icon", new Image { Sprite = icon, Position = new(0, 130), Size = new(110, 110), Color = icon == UiArt.Chevron ? UiKit.Blue : Color.White }).AsIcon();
-        page.AddChild("First", new Label { Position = new(0, 20), Size = new(880, 100), FontSize = 44, Color = UiKit.Ink }).Translated(first);
-        page.AddChild("Second", new Label { Position = new(0, -70), Size = new(880, 100), FontSize = 38, Color = UiKit.Darker(UiKit.Ink, 1.6f) }).Translated(second);
+        page.AddChild("Icon", new Image { Sprite = icon, Position = new(0, 110), Size = new(100, 100), Color = icon == UiArt.Chevron ? UiKit.Blue : Color.White }).AsIcon();
+        page.AddChild("First", new Label { Position = new(0, 5), Size = new(880, 100), FontSize = 44, Color = UiKit.Ink }).Translated(first);
+        page.AddChild("Second", new Label { Position = new(0, -80), Size = new(880, 100), FontSize = 38, Color = UiKit.Darker(UiKit.Ink, 1.6f) }).Translated(second);
     }
 
     // The desktop keys as the player has them: throw, the bar, the items, the settings.
@@ -96,7 +96,7 @@ public static class PopupSetup
         ];
         for (var i = 0; i < rows.Length; i++)
         {
-            var y = 150 - i * 74;
+            var y = 140 - i * 74;
             var key = page.AddChild("Key " + i, new Image { Position = new(-170, y), Size = new(200, 64), Color = UiKit.Navy, CornerRadius = 18, RaycastTarget = false });
             key.AddCaption(new Label { Stretch = true, Text = rows[i].Key, FontSize = 34 });
             page.AddChild("Does " + i, new Label { Position = new(150, y), Size = new(400, 64), FontSize = 40, Color = UiKit.Ink, Align = TextAlign.Left })

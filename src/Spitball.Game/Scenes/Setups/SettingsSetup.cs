@@ -17,8 +17,8 @@ namespace Spitball.Game.Scenes.Setups;
 /// </summary>
 public static class SettingsSetup
 {
-    public const float RowHeight = 96f;
-    private const float TopRowY = 190f;
+    public const float RowHeight = 90f;
+    private const float TopRowY = 250f;
     private static readonly Vector2 CardSize = new(1300, 900);
 
     public static PopupSetting Build(Canvas canvas, LoadingCanvas? overlay, bool withHome)
@@ -35,7 +35,7 @@ public static class SettingsSetup
         string[] titles = [SettingsCatalogue.SoundPage, SettingsCatalogue.ControlsPage, "Keys", SettingsCatalogue.DisplayPage];
         for (var i = 0; i < titles.Length; i++)
         {
-            var tab = card.AddChild(titles[i] + " Tab", new Image { Anchor = Top, Position = new(-435 + i * 290, -160), Size = new(270, 76), Color = UiKit.Blue })
+            var tab = card.AddChild(titles[i] + " Tab", new Image { Anchor = Top, Position = new(-435 + i * 290, -150), Size = new(270, 76), Color = UiKit.Blue })
                 .AsButton(new Label { FontSize = 38 });
             tab.GetComponentInChildren<Label>(true)!.Translated(titles[i]);
             popup.tabs.Add(tab);
@@ -87,7 +87,7 @@ public static class SettingsSetup
         for (var i = 0; i < actions.Length; i++)
         {
             var column = i / perColumn;
-            var y = TopRowY - (i % perColumn) * (RowHeight - 14);
+            var y = TopRowY - (i % perColumn) * RowHeight;
             var x = column == 0 ? -300f : 300f;
             page.AddChild(actions[i].Id + " Label", new Label
             {
@@ -100,7 +100,7 @@ public static class SettingsSetup
             row.waiting.SetActive(false);
             popup.keyRows.Add(row);
         }
-        popup.resetKeysButton = page.AddChild("Reset Keys Button", new Image { Anchor = Bottom, Position = new(0, 180), Size = new(360, 84), Color = UiKit.Purple })
+        popup.resetKeysButton = page.AddChild("Reset Keys Button", new Image { Anchor = Bottom, Position = new(0, 210), Size = new(360, 84), Color = UiKit.Purple })
             .AsButton(new Label { FontSize = 40 });
         popup.resetKeysButton.GetComponentInChildren<Label>(true)!.Translated("Reset keys");
     }
