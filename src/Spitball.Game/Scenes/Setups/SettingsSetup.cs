@@ -17,9 +17,9 @@ namespace Spitball.Game.Scenes.Setups;
 /// </summary>
 public static class SettingsSetup
 {
-    public const float RowHeight = 90f;
-    private const float TopRowY = 250f;
-    private static readonly Vector2 CardSize = new(1300, 900);
+    public const float RowHeight = 90f, KeyRowHeight = 80f;
+    private const float TopRowY = 240f;
+    private static readonly Vector2 CardSize = new(1300, 1000);
 
     public static PopupSetting Build(Canvas canvas, LoadingCanvas? overlay, bool withHome)
     {
@@ -87,7 +87,7 @@ public static class SettingsSetup
         for (var i = 0; i < actions.Length; i++)
         {
             var column = i / perColumn;
-            var y = TopRowY - (i % perColumn) * RowHeight;
+            var y = TopRowY - (i % perColumn) * KeyRowHeight;
             var x = column == 0 ? -300f : 300f;
             page.AddChild(actions[i].Id + " Label", new Label
             {
@@ -100,7 +100,7 @@ public static class SettingsSetup
             row.waiting.SetActive(false);
             popup.keyRows.Add(row);
         }
-        popup.resetKeysButton = page.AddChild("Reset Keys Button", new Image { Anchor = Bottom, Position = new(0, 210), Size = new(360, 84), Color = UiKit.Purple })
+        popup.resetKeysButton = page.AddChild("Reset Keys Button", new Image { Anchor = Bottom, Position = new(0, 190), Size = new(360, 84), Color = UiKit.Purple })
             .AsButton(new Label { FontSize = 40 });
         popup.resetKeysButton.GetComponentInChildren<Label>(true)!.Translated("Reset keys");
     }
