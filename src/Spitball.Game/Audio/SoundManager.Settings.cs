@@ -32,6 +32,16 @@ public sealed partial class SoundManager
         foreach (var source in listLoopAudioSource) source.Volume = volume;
     }
 
+    /// <summary>
+    /// The settings' effects slider: one-shots play at this scale and loops at this volume, so an effect sounds
+    /// at the level set (the effects source itself stays at full volume, not scaled twice).
+    /// </summary>
+    public void SetEffectsVolume(float volume)
+    {
+        soundFXVolume = volume;
+        foreach (var source in listLoopAudioSource) source.Volume = volume;
+    }
+
     public void SetMusicVolme(float volume)
     {
         musicVolume = volume;

@@ -20,7 +20,7 @@ public static class SettingsCatalogue
         () => SoundManager.musicVolume, v => SoundManager.Instance.SetMusicVolme(v), Percent);
 
     public static readonly SliderRow EffectsVolume = new("Effects volume", 0f, 1f,
-        () => SoundManager.soundFXVolume, v => SoundManager.Instance.SetSoundFxVolume(v), Percent);
+        () => SoundManager.soundFXVolume, v => SoundManager.Instance.SetEffectsVolume(v), Percent);
 
     public static readonly ChoiceRow Language = new("Language", LocaleNames, SelectedLocale, ChooseLocale);
 
