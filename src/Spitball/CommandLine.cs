@@ -43,10 +43,22 @@ internal static class CommandLine
         size.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
         var mute = new Option<bool>("--mute") { Description = "No sound device: play into a silent mixer" };
         var noAds = new Option<bool>("--no-ads") { Description = "Grant ad rewards at once and hide ad placements" };
+        var vsync = new Option<string?>("--vsync") { Description = "Vsync on or off (kept for later starts; on at first)" };
+        vsync.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string?>();
+            if (value is not ("on" or "off")) r.AddError($"--vsync takes on or off; got '{value}'.");
+        });
+        var fpsCap = new Option<int?>("--fps-cap")
+        {
+            Description = "Frames per second at most, 0 for no cap (kept for later starts; 60 at first)",
+            CustomParser = r => Parse<int?>(r, "--fps-cap", "0 (no cap) or a whole number of frames per second 15…1000",
+                (string t, out int? v) => (v = int.TryParse(t, out var n) && (n == 0 || n is >= 15 and <= 1000) ? n : null) is not null),
+        };
 
         var root = new RootCommand("Spitball: a classroom prank game. With no command, plays in a window.")
         {
-            scene, dataDir, seed, fullscreen, size, mute, noAds,
+            scene, dataDir, seed, fullscreen, size, mute, noAds, vsync, fpsCap,
         };
         root.SetAction(r =>
         {
@@ -54,7 +66,8 @@ internal static class CommandLine
             return PlayCommand.Run(
                 new BootOptions(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(mute), r.GetValue(noAds)),
                 r.GetValue(scene) ?? GameScenes.StartScene,
-                new WindowOptions(w, h, r.GetValue(fullscreen)));
+                new WindowOptions(w, h, r.GetValue(fullscreen), SizeGiven: r.GetResult(size) is { Implicit: false }),
+                new DisplayChoice(r.GetValue(vsync) is { } v ? v == "on" : null, r.GetValue(fpsCap)));
         });
 
         var simScene = SceneOption(sceneNames, required: true);

@@ -12,6 +12,9 @@ public class CommandLineTests
     [InlineData("simulate --scene Demo --seconds 5 --report xml", "--report")]
     [InlineData("simulate --seconds 5", "--scene")]
     [InlineData("tour --out x --frames 0", "--frames")]
+    [InlineData("--vsync maybe", "--vsync")]
+    [InlineData("--fps-cap 5", "--fps-cap")]
+    [InlineData("--fps-cap -1", "--fps-cap")]
     public void Bad_values_get_one_line_naming_the_option_and_exit_2(string args, string option)
     {
         var error = new StringWriter();

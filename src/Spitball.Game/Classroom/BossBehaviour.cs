@@ -25,6 +25,12 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public const float BubbleTime = 3f;
     public const float BubbleFullSizeDistance = 0.8f;
 
+    /// <summary>
+    /// The last seconds of teaching, in which the teacher stops writing and glances over its shoulder with a
+    /// murmur: the player's warning that it is about to turn. Part of the 5 seconds, so it turns when it always did.
+    /// </summary>
+    public const float WarningLead = 1f;
+
     public Boss? boss;
     public BossMovement? bossMovement;
     public GameObject? boxChat;
@@ -38,12 +44,16 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public Routine? corChangeState;
     public bool IsAfterLooking;
 
+    /// <summary>True from the warning glance until the teacher's next change of state.</summary>
+    public bool IsAboutToTurn { get; private set; }
+
     public void ChangeState(BossState state)
     {
         StopRoutine(corChangeState);
         corChangeState = null;
         previousState = currentState;
         currentState = state;
+        IsAboutToTurn = false;
         Enter(state);
     }
 
@@ -129,9 +139,19 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
             case 1: animation?.LookLeft(); break;
             case 2: animation?.LookRight(); break;
         }
-        yield return new WaitForSeconds(time - 1f);
+        yield return new WaitForSeconds(time - 1f - WarningLead);
+        WarnOfTurn();
+        yield return new WaitForSeconds(WarningLead);
         corChangeState = null;
         ChangeState(next);
+    }
+
+    private void WarnOfTurn()
+    {
+        IsAboutToTurn = true;
+        bossMovement?.bossAnimation?.Teach(false);
+        bossMovement?.bossAnimation?.LookBack();
+        boss?.PlayAudio(StringConst.SOUND_TEACHER_GLANCE, false);
     }
 
     public void Looking() => ChangeState(LookingTime, BossState.Teaching, AfterLooking);
@@ -171,6 +191,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         StopRoutine(corChangeState);
         corChangeState = null;
+        IsAboutToTurn = false;
         Fx.Hide(boss?.angryFx);
         Fx.Hide(boss?.fireAngryFx);
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Framework;
+using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
@@ -12,8 +13,8 @@ namespace Spitball.Game.FirstPerson;
 /// The desktop scheme on top of the touch controls, as first-person players know it: a click on the room
 /// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
 /// the item bar and frees the pointer to click it (Tab again closes it and looks again), Space throws too, Esc
-/// opens the settings (which frees the pointer). With the pointer free, dragging still looks round and every
-/// on-screen button works with the mouse. The keys are the player's bindings (<see cref="KeyBindings"/>).
+/// frees the pointer and opens the settings. With the pointer free, dragging still looks round and every on-screen
+/// button works with the mouse. The keys are the player's bindings (<see cref="KeyBindings"/>).
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -23,7 +24,7 @@ public sealed class DesktopControls : Behaviour
     public Player? player;
     public PlayerCam? playerCam;
     public ActionUI? actionUI;
-    public PopupSetting? popupSetting;
+    public UIManager? uiManager;
 
     public Key barKey = Key.Tab;
     public Key settingsKey = Key.Escape;
@@ -31,14 +32,17 @@ public sealed class DesktopControls : Behaviour
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
     private Observer.CallBackObserver? _onSetting;
-
     private int _labelled;
     private Vector2 _pressAt;
     private bool _pressOnRoom;
 
     private InputSystem Input => InputSystem.Of(Runtime!);
 
-    protected override void Start()
+    /// <summary>True once the player has thrown, picked an item or opened the bar with these controls.</summary>
+    public bool Used { get; private set; }
+
+    // Before any Start, so what shows the keys (the hints line) reads the player's.
+    protected override void Awake()
     {
         ApplyBindings(null);
         _onSetting = ApplyBindings;
@@ -62,13 +66,18 @@ public sealed class DesktopControls : Behaviour
 
     protected override void Update()
     {
-        // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do.
-        if (Time.TimeScale == 0f || player is null || player.InMiniGame) return;
+        // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do, and the
+        // pointer is freed to click what is on screen (not every panel announces itself).
+        if (Time.TimeScale == 0f || player is null || player.InMiniGame)
+        {
+            if (playerCam is { MouseLook: true }) Capture(false);
+            return;
+        }
         LabelEntries();
         var input = Input;
-        if (input.IsKeyPressed(settingsKey) && popupSetting is not null)
+        if (input.IsKeyPressed(settingsKey))
         {
-            popupSetting.Open();
+            OpenSettings();
             return;
         }
         if (input.IsKeyPressed(barKey)) ToggleBar();
@@ -77,10 +86,10 @@ public sealed class DesktopControls : Behaviour
             if (input.IsKeyPressed(itemKeys[i])) Pick(i);
         if (input.MouseWheel != 0f) PickNext(input.MouseWheel < 0f ? 1 : -1);
 
-        if (input.IsKeyPressed(throwKey)) player.ThrowBall();
-        else if (playerCam is { MouseLook: true })
+        if (input.IsKeyPressed(throwKey) || (playerCam is { MouseLook: true } && input.IsMouseButtonPressed(MouseButton.Left)))
         {
-            if (input.IsMouseButtonPressed(MouseButton.Left)) player.ThrowBall();
+            player.ThrowBall();
+            Used = true;
         }
         if (playerCam is not { MouseLook: true }) CaptureOnClick(input);
     }
@@ -97,9 +106,16 @@ public sealed class DesktopControls : Behaviour
     /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
     public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
 
+    private void OpenSettings()
+    {
+        Capture(false);
+        uiManager?.OnSettingButtonClick();
+    }
+
     private void ToggleBar()
     {
         if (actionUI is null) return;
+        Used = true;
         actionUI.OnActionButtonClick();
         Capture(!actionUI.isShowing);
     }
@@ -128,6 +144,7 @@ public sealed class DesktopControls : Behaviour
         var entry = actionUI.listActionItem[index];
         if (!IsUsable(entry)) return false;
         entry.OnUseButtonClick();
+        Used = true;
         return true;
     }
 

@@ -36,6 +36,8 @@ public static class StringConst
     public const string SOUND_BOSS_ANGRY = "teacher_angry";
     public const string SOUND_BOSS_INSANE = "teacher_insane";
     public const string SOUND_BOSS_SCOLD = "teacher_scold";
+    /// <summary>The teacher's murmur as it glances round just before it turns.</summary>
+    public const string SOUND_TEACHER_GLANCE = "teacher_glance";
     public const string SOUND_BOSS_DAMAGE = "teacher_damage";
     public const string SOUND_BOSS_ALERT = "AlertSound";
     public const string SOUND_BOSS_CAUGHT = "teacher_caught";

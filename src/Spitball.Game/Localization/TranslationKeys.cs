@@ -176,6 +176,7 @@ public static class TranslationKeys
         "Click the room to look with the mouse; the left button throws.",
         "Open the item bar to pick what to throw. Hits pay coins!",
         "Fill the anger meter to win the chapter!",
+        "It saw you!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

@@ -53,6 +53,9 @@ public sealed class UIManager : Behaviour
     public RewardCardFlipUI? rewardCardFlipUI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
+    public HitFeedback? hitFeedback;
+    public LookingCue? lookingCue;
+    public ControlHints? controlHints;
 
     protected override void Start()
     {
@@ -94,8 +97,10 @@ public sealed class UIManager : Behaviour
 
     public void OnSettingButtonClick()
     {
+        // Not again on the frame Esc closed it.
+        if (popupSetting is not { CanOpen: true }) return;
         SoundManager.Instance.Click();
-        popupSetting?.GameObject.SetActive(true);
+        popupSetting.Open();
     }
 
     public void OnAdd200CoinButtonClick()

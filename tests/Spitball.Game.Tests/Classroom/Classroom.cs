@@ -16,6 +16,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Logging;
 using Spitball.Platform.Physics;
+using Spitball.Platform.Preferences;
 using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Classroom;
@@ -31,13 +32,14 @@ internal sealed class Classroom : IDisposable
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
     /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts; the tutorial is done unless it says not.</param>
-    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null)
+    /// <param name="preferences">The store the chapter saves into (a fresh one unless given: a second chapter can open on the first's).</param>
+    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null, IPreferenceStore? preferences = null)
     {
         World = new GameWorld(scene =>
         {
             SoundManagerSetup.AddTo(scene, SilentClips);
             ChapterScene.Build(scene, chapter);
-        }, services: runtime =>
+        }, preferences, services: runtime =>
         {
             runtime.Random.Reseed(seed);
             Prefs.Save_Complete_Tutorial = true;   // a player who has done the tutorial, unless the save says otherwise

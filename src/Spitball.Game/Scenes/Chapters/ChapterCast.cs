@@ -92,7 +92,9 @@ internal static class ChapterCast
         ui.actionUI!.specialItems = specials;
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
         ui.actionUI!.player = player;
-        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, popupSetting = ui.popupSetting });
+        var controls = player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, uiManager = ui });
+        ui.controlHints!.controls = controls;
+        ui.lookingCue!.teacher = boss.bossBehaviour;
         ui.GameObject.AddComponent(new FocusPause { popupSetting = ui.popupSetting });
         TutorialSetup.Build(scene, ui);
 

@@ -28,6 +28,7 @@ public static class HudSetup
         ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
+        FeedbackSetup.Build(canvas, ui);
         ui.actionUI = ItemBarSetup.Build(scene, canvas);
         Panels(canvas, ui);
         return ui;
@@ -149,6 +150,7 @@ public static class HudSetup
     {
         var popup = Panel<PopupBusted>(canvas, "Popup Busted");
         var card = PopupCard(popup, "Busted!", UiKit.Red);
+        Why(card);
         card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-" + Classroom.Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
         card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(130, 10), Size = new(80, 80) }).AsIcon();
         popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
@@ -160,6 +162,7 @@ public static class HudSetup
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
         var card = PopupCard(popup, "Caught red-handed!", UiKit.Orange);
+        Why(card);
         popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 20), Size = new(560, 120), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         // By minigame id: flute, quiz, clean board.
         foreach (var name in new[] { "Play the flute", "Quiz time!", "Clean the board" })
@@ -185,6 +188,16 @@ public static class HudSetup
         }).Translated(title);
         return card;
     }
+
+    /// <summary>Why the teacher came: a hit while it was looking.</summary>
+    public const string CaughtReason = "It saw you!";
+
+    // Over the card's top edge, clear of whatever the card holds.
+    private static void Why(Image card) =>
+        card.AddChild("Reason", new Label
+        {
+            Anchor = Top, Position = new(0, 50), Size = new(700, 70), FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        }).Translated(CaughtReason);
 
     /// <summary>A card's wide button with a translated caption, at the card's foot unless placed.</summary>
     internal static Button Button(Image card, string name, string caption, Color color, float x = 0f)

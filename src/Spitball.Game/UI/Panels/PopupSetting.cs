@@ -62,11 +62,15 @@ public sealed class PopupSetting : BasePanel
         resetKeysButton?.OnClick.AddListener(OnResetKeysClick);
     }
 
+    /// <summary>
+    /// Closed, and not closed on this very frame: the key that closed it is still down for whoever asks next.
+    /// </summary>
+    public bool CanOpen => !GameObject.ActiveSelf && Time.FrameCount != _closedFrame;
+
     /// <summary>Opens the popup unless it is open already (the settings key, the window losing focus).</summary>
     public void Open()
     {
-        // Not on the frame it closed: the key that closed it is still down for whoever asks next.
-        if (!GameObject.ActiveSelf && Time.FrameCount != _closedFrame) GameObject.SetActive(true);
+        if (CanOpen) GameObject.SetActive(true);
     }
 
     protected override void OnEnable()

@@ -1,5 +1,6 @@
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.UI.Settings;
@@ -7,8 +8,8 @@ namespace Spitball.Game.UI.Settings;
 /// <summary>The window and drawing settings: fullscreen and the sun's shadows, stored and applied at once.</summary>
 public static class DisplaySettings
 {
-    /// <summary>The window's own memory of its fullscreen state.</summary>
-    public const string KEY_FULLSCREEN = "Window.Fullscreen";
+    /// <summary>The window's own memory of its fullscreen state, which the window also keeps as it closes.</summary>
+    public const string KEY_FULLSCREEN = WindowSettings.Fullscreen;
 
     public static bool FullScreen
     {
