@@ -17,8 +17,8 @@ namespace Spitball.Game.Scenes.Setups;
 /// </summary>
 public static class SettingsSetup
 {
-    public const float RowHeight = 90f, KeyRowHeight = 80f;
-    private const float TopRowY = 240f;
+    public const float RowHeight = 88f, KeyRowHeight = 80f;
+    private const float TopRowY = 220f;
     private static readonly Vector2 CardSize = new(1300, 1000);
 
     public static PopupSetting Build(Canvas canvas, LoadingCanvas? overlay, bool withHome)
