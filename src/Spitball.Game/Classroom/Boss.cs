@@ -28,6 +28,7 @@ public sealed class Boss : Behaviour
     public const int PlayerBustedPoints = 25;
 
     private AudioSource? _audioSource;
+    private CapsuleCollider? _body;
 
     public BossBehaviour? bossBehaviour;
     public BossMovement? bossMovement;
@@ -40,6 +41,9 @@ public sealed class Boss : Behaviour
     public bool attackFlag;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
+
+    /// <summary>The middle of the solid body that thrown things strike: where classmates aim.</summary>
+    public Vector3 BodyCentre => Transform.TransformPoint((_body ??= GetComponent<CapsuleCollider>())?.Center ?? Vector3.Zero);
 
     private Student? Target => bossMovement?.target;
     private bool TargetIsPlayer => IsPlayer(Target);
