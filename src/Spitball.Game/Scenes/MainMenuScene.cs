@@ -44,6 +44,7 @@ public static class MainMenuScene
         Notice(canvas, menu);
         menu.transition = HudSetup.LoadingOverlay(canvas);
         menu.popupSetting = SettingsSetup.Build(canvas, menu.transition, withHome: false);
+        canvas.GameObject.AddComponent(new FocusPause { popupSetting = menu.popupSetting });
     }
 
     // Chapter 1's room from the back of the class: the teacher at the board and the class at their desks.
