@@ -87,12 +87,13 @@ public static class PopupSetup
     private static void KeysPage(PopupTutorial popup, Image card)
     {
         var page = PageRoot(popup, card, "Keys");
-        (string Key, string Label, string Value)[] rows =
+        static string Caption(KeyAction action) => DesktopControls.KeyCaption(KeyBindings.Get(action));
+        (string Key, string Label)[] rows =
         [
-            (DesktopControls.KeyCaption(KeyBindings.Get(KeyBindings.Throw)), KeyBindings.Throw.Label, ""),
-            (DesktopControls.KeyCaption(KeyBindings.Get(KeyBindings.ItemBar)), KeyBindings.ItemBar.Label, ""),
-            (DesktopControls.KeyCaption(KeyBindings.Get(KeyBindings.Items[0])) + "–" + DesktopControls.KeyCaption(KeyBindings.Get(KeyBindings.Items[^1])), "Items", ""),
-            (DesktopControls.KeyCaption(KeyBindings.Get(KeyBindings.Settings)), KeyBindings.Settings.Label, ""),
+            (Caption(KeyBindings.Throw), KeyBindings.Throw.Label),
+            (Caption(KeyBindings.ItemBar), KeyBindings.ItemBar.Label),
+            (Caption(KeyBindings.Items[0]) + "–" + Caption(KeyBindings.Items[^1]), "Items"),
+            (Caption(KeyBindings.Settings), KeyBindings.Settings.Label),
         ];
         for (var i = 0; i < rows.Length; i++)
         {
@@ -100,7 +101,7 @@ public static class PopupSetup
             var key = page.AddChild("Key " + i, new Image { Position = new(-170, y), Size = new(200, 64), Color = UiKit.Navy, CornerRadius = 18, RaycastTarget = false });
             key.AddCaption(new Label { Stretch = true, Text = rows[i].Key, FontSize = 34 });
             page.AddChild("Does " + i, new Label { Position = new(150, y), Size = new(400, 64), FontSize = 40, Color = UiKit.Ink, Align = TextAlign.Left })
-                .Translated(rows[i].Label, rows[i].Value);
+                .Translated(rows[i].Label);
         }
     }
 }

@@ -50,9 +50,11 @@ public static class SettingsSetup
         RowsFrom(popup, popup.pages[3].Transform, Rows(SettingsCatalogue.DisplayPage), 0);
 
         if (withHome)
+        {
             popup.homeButton = card.AddChild("Home Button", new Image { Anchor = Bottom, Position = new(0, 60), Size = new(320, 96), Color = UiKit.Orange })
                 .AsButton(new Label { FontSize = 46 });
-        popup.homeButton?.GetComponentInChildren<Label>(true)!.Translated("Home");
+            popup.homeButton.GetComponentInChildren<Label>(true)!.Translated("Home");
+        }
         popup.GameObject.SetActive(false);
         return popup;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Platform.Core;
@@ -49,8 +50,8 @@ public sealed class PopupTutorial : BasePanel
     {
         if (main is null) return;
         if (nextButton is not null) nextButton.Interactable = false;
-        main.LocalScale = new System.Numerics.Vector3(PopInScale);
-        main.TweenScale(System.Numerics.Vector3.One, PopInSeconds).SetEase(tweenType).SetRealTime()
+        main.LocalScale = new Vector3(PopInScale);
+        main.TweenScale(Vector3.One, PopInSeconds).SetEase(tweenType).SetRealTime()
             .OnComplete(() => { if (nextButton is not null) nextButton.Interactable = true; });
     }
 }
