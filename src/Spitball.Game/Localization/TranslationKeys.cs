@@ -177,6 +177,7 @@ public static class TranslationKeys
         "Open the item bar to pick what to throw. Hits pay coins!",
         "Fill the anger meter to win the chapter!",
         "It saw you!",
+        "Caught!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

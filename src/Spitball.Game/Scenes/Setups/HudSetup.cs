@@ -161,7 +161,7 @@ public static class HudSetup
     private static PopupMinigame MinigameOffer(Canvas canvas)
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = PopupCard(popup, "Caught red-handed!", UiKit.Orange);
+        var card = PopupCard(popup, "Caught!", UiKit.Orange);
         Why(card);
         popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 20), Size = new(560, 120), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         // By minigame id: flute, quiz, clean board.
@@ -184,7 +184,7 @@ public static class HudSetup
         card.AddChild("Title", new Label
         {
             Anchor = Top, Position = new(0, -80), Size = new(700, 110),
-            FontSize = 72, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
+            FontSize = 64, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
         }).Translated(title);
         return card;
     }
