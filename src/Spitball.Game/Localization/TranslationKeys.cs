@@ -135,6 +135,9 @@ public static class TranslationKeys
         "Clean the board",
         "Hit the notes!",
         "Wipe the board clean!",
+        "Keep the ball between the walls!",
+        "Get three answers right in time!",
+        "Easier minigames",
         "Pick a card!",
         "Choose your boost",
         "Speed",
@@ -178,6 +181,8 @@ public static class TranslationKeys
         "Fill the anger meter to win the chapter!",
         "It saw you!",
         "Caught!",
+        "Oh no!",
+        "Well done!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

@@ -14,7 +14,7 @@ namespace Spitball.Game.Scenes.Setups;
 /// bar across the top with the mood face, the coin counter with its 200-coin button, the settings button, the
 /// throw button at the lower right, and every panel the chapter opens, hidden until shown.
 /// </summary>
-public static class HudSetup
+public static partial class HudSetup
 {
 
     public const float BarWidth = 820f;
@@ -97,11 +97,11 @@ public static class HudSetup
         ui.popupFailed = PopupSetup.Failed(canvas);
         ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
-        ui.popupCompleteMinigame = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
-        ui.popupLoseMinigame = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
-        ui.popupMoveBallTutorial = PopupSetup.MoveBallTutorial(canvas);
-        ui.minigameQuiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
-        ui.minigameCleanBoard = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
+        ui.minigameQuiz = QuizPanel(canvas);
+        ui.minigameCleanBoard = CleanBoardPanel(canvas);
+        ui.popupMoveBallTutorial = MoveBallTutorial(canvas);
+        ui.popupCompleteMinigame = CompletePopup(canvas);
+        ui.popupLoseMinigame = LosePopup(canvas);
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
@@ -154,25 +154,6 @@ public static class HudSetup
         card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-" + Classroom.Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
         card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(130, 10), Size = new(80, 80) }).AsIcon();
         popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
-        return popup;
-    }
-
-    // Caught: the chapter's minigame is offered; closing the offer is the busted penalty.
-    private static PopupMinigame MinigameOffer(Canvas canvas)
-    {
-        var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = PopupCard(popup, "Caught!", UiKit.Orange);
-        Why(card);
-        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 20), Size = new(560, 120), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
-        // By minigame id: flute, quiz, clean board.
-        foreach (var name in new[] { "Play the flute", "Quiz time!", "Clean the board" })
-        {
-            var illustration = popup.minigameImage.AddChild(name, new Label { Size = new(540, 100), FontSize = 50 }).Translated(name);
-            illustration.GameObject.SetActive(false);
-            popup.illustrations.Add(illustration.GameObject);
-        }
-        popup.playButton = Button(card, "Play Button", "Play", UiKit.Green);
-        popup.closeButton = CloseButton(card);
         return popup;
     }
 

@@ -7,7 +7,7 @@ using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes.Setups;
 
-/// <summary>The chapter's popups beyond the HUD's own: the boss fight's results, the how-to pages and the flute's how-to.</summary>
+/// <summary>The chapter's popups beyond the HUD's own: the boss fight's results and the how-to pages.</summary>
 public static class PopupSetup
 {
     public static PopupGameOver GameOver(Canvas canvas)
@@ -33,15 +33,6 @@ public static class PopupSetup
         card.AddChild("Face", new Image { Sprite = UiArt.AngryFace, Position = new(0, 20), Size = new(150, 150) }).AsIcon();
         popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Orange, -180);
         popup.reviveAllButton = HudSetup.Button(card, "Revive All Button", "Revive All", UiKit.Purple, 180);
-        return popup;
-    }
-
-    public static PopupMoveBallTutorial MoveBallTutorial(Canvas canvas)
-    {
-        var popup = HudSetup.Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
-        var card = HudSetup.PopupCard(popup, "Play the flute", UiKit.Blue);
-        card.AddChild("How", new Label { Position = new(0, 20), Size = new(640, 120), FontSize = 52, Color = UiKit.Ink }).Translated("Hit the notes!");
-        popup.tutButton = HudSetup.Button(card, "Got It Button", "Got it!", UiKit.Green);
         return popup;
     }
 

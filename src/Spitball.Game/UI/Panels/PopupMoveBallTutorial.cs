@@ -3,7 +3,7 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>The flute minigame's how-to: play waits until its button is pressed.</summary>
+/// <summary>How to steer the flute's ball, shown as the flute game starts; play stands still until it is dismissed.</summary>
 public sealed class PopupMoveBallTutorial : BasePanel
 {
     public Button? tutButton;
