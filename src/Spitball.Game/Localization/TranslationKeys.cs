@@ -181,6 +181,7 @@ public static class TranslationKeys
         "Fill the anger meter to win the chapter!",
         "It saw you!",
         "Caught!",
+        "Minigame assist",
         "Oh no!",
         "Well done!",
     ];

@@ -47,6 +47,7 @@ public class SettingsTests
         ["Fullscreen"] = ((a, c) => a.Click(c.toggle!), a => a.Runtime.Screen.FullScreen),
         ["Shadows"] = ((a, c) => a.Click(c.toggle!), a => !RenderWorld.Of(a.Runtime).Shadows),
         ["No ads"] = ((a, c) => a.Click(c.toggle!), a => ManagerAds.ins!.IsAdFree),
+        ["Minigame assist"] = ((a, c) => a.Click(c.toggle!), a => Game.Minigames.MinigameAssist.Countdown(10) == 15),
         ["Language"] = ((a, c) => a.Click(c.next!), a => LocalizationService.Of(a.Runtime)!.SelectedLocale!.Code == "es"
                                                       && a.Find<UIManager>().throwButton!.GetComponentInChildren<Label>()!.Text == "Lanzar"),
     };

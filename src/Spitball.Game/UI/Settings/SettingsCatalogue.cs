@@ -30,6 +30,8 @@ public static class SettingsCatalogue
         () => LookSettings.FieldOfView, v => Changed(() => LookSettings.FieldOfView = MathF.Round(v)),
         v => MathF.Round(v).ToString(CultureInfo.InvariantCulture) + "°");
 
+    public static readonly ToggleRow MinigameAssist = new("Minigame assist", () => Prefs.SAVE_SETTING_ASSIST, v => Prefs.SAVE_SETTING_ASSIST = v);
+
     public static readonly ToggleRow Fullscreen = new("Fullscreen", () => DisplaySettings.FullScreen, v => DisplaySettings.FullScreen = v);
 
     public static readonly ToggleRow Shadows = new("Shadows", () => DisplaySettings.Shadows, v => DisplaySettings.Shadows = v);
@@ -40,7 +42,7 @@ public static class SettingsCatalogue
     public static readonly IReadOnlyList<SettingPage> Pages =
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
-        new(ControlsPage, [InvertY, FieldOfView]),
+        new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
         new(DisplayPage, [Fullscreen, Shadows, NoAds]),
     ];
 
