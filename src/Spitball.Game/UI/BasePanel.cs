@@ -42,19 +42,6 @@ public class BasePanel : Widget
         main.TweenScale(Vector3.One, PopInSeconds).SetEase(tweenType).SetRealTime();
     }
 
-    /// <summary>
-    /// Leaves for <paramref name="scene"/>: its load starts held back and goes to the scene's loading overlay,
-    /// which lets it in once it is ready (at once when the scene has no overlay).
-    /// </summary>
-    protected void LoadWithOverlay(string scene)
-    {
-        var load = Scenes.LoadSceneAsync(scene);
-        if (loadingCanvas is null) return;
-        load.AllowSceneActivation = false;
-        loadingCanvas.GameObject.SetActive(true);
-        loadingCanvas.Load(load);
-    }
-
     /// <summary>Only the click sound: panels that close through <see cref="closeButton"/> override it.</summary>
     public virtual void OnCloseButtonClick() => SoundManager.Instance.Click();
 }

@@ -101,11 +101,12 @@ public class MainMenuTests
     {
         using var app = new GameApp("Chapter 1", saved: () => Prefs.Save_Complete_Tutorial = true);
         app.Runtime.Time.TimeScale = 0f;   // the reward cards hold play when the boss fight is asked for
+        GameManager.currentChapter = 5;    // a chapter past the last: its boss fight is no scene
         app.Find<GameManager>().OnRewardComplete();
         Assert.True(app.WaitFor(SceneNames.MainMenu));
         var menu = app.Find<MainMenu>();
         Assert.True(menu.notice!.ActiveSelf);
-        Assert.Equal("Could not open Boss Fighter 1.", menu.noticeText!.TranslatedString);
+        Assert.Equal("Could not open Boss Fighter 5.", menu.noticeText!.TranslatedString);
         Assert.Single(app.Errors);
         Assert.Equal(1f, app.Runtime.Time.TimeScale);
 

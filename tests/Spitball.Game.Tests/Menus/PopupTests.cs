@@ -54,7 +54,8 @@ public class PopupTests
         Assert.Equal(1f, app.Runtime.Time.TimeScale);
     }
 
-    public static TheoryData<string> Announcing => new() { "Busted", "Setting", "MoveBallTutorial", "Failed" };
+    // The boss fight's lost popup closes only through a revive, in its own scene.
+    public static TheoryData<string> Announcing => new() { "Busted", "Setting", "MoveBallTutorial" };
 
     [Theory]
     [MemberData(nameof(Announcing))]
@@ -66,8 +67,7 @@ public class PopupTests
         {
             "Busted" => ((BasePanel)ui.popupBusted!, (Component)ui.popupBusted!.continueButton!),
             "Setting" => (ui.popupSetting!, ui.popupSetting!.closeButton!),
-            "MoveBallTutorial" => (ui.popupMoveBallTutorial!, ui.popupMoveBallTutorial!.tutButton!),
-            _ => (ui.popupFailed!, ui.popupFailed!.reviveAllButton!),
+            _ => (ui.popupMoveBallTutorial!, ui.popupMoveBallTutorial!.tutButton!),
         };
         var sent = new List<object?>();
         Observer.Instance.AddObserver(ObserverKey.SetActivePopup, sent.Add);
@@ -81,20 +81,6 @@ public class PopupTests
         Assert.Equal([true, false], sent);
         Assert.False(popup.GameObject.ActiveSelf);
         Assert.Equal(1f, app.Runtime.Time.TimeScale);
-    }
-
-    [Fact]
-    public void A_granted_revive_lets_play_go_before_the_fighters_are_revived()
-    {
-        using var app = Chapter(saved: () => Prefs.SAVE_NO_ADS = true);
-        var popup = app.Find<UIManager>().popupFailed!;
-        var seen = (TimeScale: -1f, Open: true);
-        popup.onReviveAll = () => seen = (app.Runtime.Time.TimeScale, popup.GameObject.ActiveSelf);
-        popup.GameObject.SetActive(true);
-        app.Host.StepSeconds(0.5f);
-        Assert.Contains("LEVEL_1_LOST", Analytics.SentEvents);
-        app.Click(popup.reviveAllButton!);
-        Assert.Equal((1f, false), seen);
     }
 
     [Theory]

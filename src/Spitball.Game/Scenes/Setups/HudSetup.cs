@@ -65,9 +65,9 @@ public static partial class HudSetup
         }
     }
 
-    private static void Coins(Canvas canvas, UIManager ui)
+    internal static void Coins(Component parent, UIManager ui)
     {
-        var panel = canvas.AddChild("Coins", new Image
+        var panel = parent.AddChild("Coins", new Image
         {
             Anchor = TopLeft, Position = new(90, -40), Size = new(300, 88), Color = UiKit.Navy, CornerRadius = 44,
         }).AsPanel();
@@ -93,8 +93,8 @@ public static partial class HudSetup
     {
         ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
-        ui.popupGameOver = PopupSetup.GameOver(canvas);
-        ui.popupFailed = PopupSetup.Failed(canvas);
+        ui.popupGameOver = ResultPopupsSetup.GameOver(canvas);
+        ui.popupFailed = ResultPopupsSetup.Failed(canvas);
         ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
         ui.minigameQuiz = QuizPanel(canvas);

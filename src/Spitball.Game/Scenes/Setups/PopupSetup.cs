@@ -7,35 +7,9 @@ using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes.Setups;
 
-/// <summary>The chapter's popups beyond the HUD's own: the boss fight's results and the how-to pages.</summary>
+/// <summary>The first chapter's how-to pages.</summary>
 public static class PopupSetup
 {
-    public static PopupGameOver GameOver(Canvas canvas)
-    {
-        var popup = HudSetup.Panel<PopupGameOver>(canvas, "Popup Game Over");
-        var card = HudSetup.PopupCard(popup, "Victory!", UiKit.Green);
-        popup.contentContinue = card.AddChild("Continue Content", new Label { Position = new(0, 20), Size = new(640, 120), FontSize = 54, Color = UiKit.Ink })
-            .Translated("Chapter complete!").GameObject;
-        var end = card.AddChild("End Content").Stretch();
-        end.AddChild("Stars", new Image { Sprite = UiArt.Star, Position = new(0, 80), Size = new(120, 120) }).AsIcon();
-        end.AddChild("Ending", new Label { Position = new(0, -30), Size = new(660, 110), FontSize = 50, Color = UiKit.Ink }).Translated("You beat every teacher!");
-        popup.endContent = end.GameObject;
-        popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Orange, -180);
-        popup.nextButton = HudSetup.Button(card, "Next Button", "Next", UiKit.Green, 180);
-        popup.replayButton = HudSetup.Button(card, "Replay Button", "Replay", UiKit.Blue, 180);
-        return popup;
-    }
-
-    public static PopupFailed Failed(Canvas canvas)
-    {
-        var popup = HudSetup.Panel<PopupFailed>(canvas, "Popup Failed");
-        var card = HudSetup.PopupCard(popup, "Everyone is down!", UiKit.Red);
-        card.AddChild("Face", new Image { Sprite = UiArt.AngryFace, Position = new(0, 20), Size = new(150, 150) }).AsIcon();
-        popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Orange, -180);
-        popup.reviveAllButton = HudSetup.Button(card, "Revive All Button", "Revive All", UiKit.Purple, 180);
-        return popup;
-    }
-
     /// <summary>
     /// The how-to pages: the goal, the mouse, the keys as bound now, the item bar and the anger meter. Each page
     /// is a title and its lines; the last Next starts the guided steps.

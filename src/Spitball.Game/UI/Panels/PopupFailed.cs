@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spitball.Game.Audio;
+using Spitball.Game.BossFight;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
@@ -7,14 +8,12 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>The boss fight lost: every fighter revived for a rewarded ad, or home to the menu.</summary>
+/// <summary>Every fighter is down: revive them all for an ad, or go home.</summary>
 public sealed class PopupFailed : BasePanel
 {
-    public Button? homeButton;
-    public Button? reviveAllButton;
+    public Button? homeButton, reviveAllButton;
 
-    /// <summary>The boss fight's part of a granted revive: its HUD's fighter displays reset, then every fighter up.</summary>
-    public Action? onReviveAll;
+    private Action<bool>? _onRevive;
 
     protected override void Start()
     {
@@ -25,7 +24,7 @@ public sealed class PopupFailed : BasePanel
 
     protected override void OnEnable()
     {
-        ManagerAds.ins?.ShowMRecAds();
+        ManagerAds.ins!.ShowMRecAds();
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_LOSE, false);
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_LOSE, false);
         Time.TimeScale = 0f;
@@ -37,24 +36,26 @@ public sealed class PopupFailed : BasePanel
     public void OnReviveAllButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins?.ShowRewarded(OnReviveRewarded);
+        ManagerAds.ins!.ShowRewarded(_onRevive ??= OnReviveRewarded);
     }
 
-    private void OnReviveRewarded(bool earned)
+    private void OnReviveRewarded(bool granted)
     {
-        if (!earned) return;
-        ManagerAds.ins?.HideMRecAds();
+        if (!granted) return;
+        ManagerAds.ins!.HideMRecAds();
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
         GameObject.SetActive(false);
-        onReviveAll?.Invoke();
+        var game = BF1GameManager.Instance;
+        game.uimanager?.bF1UI?.ResetStudentStateUI();
+        game.ReviveAll();
     }
 
     public void OnHomeButtonClick()
     {
-        ManagerAds.ins?.HideMRecAds();
+        ManagerAds.ins!.HideMRecAds();
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
-        LoadWithOverlay(SceneNames.MainMenu);
+        SceneLeave.LoadWithOverlay(this, SceneLeave.Home);
     }
 }

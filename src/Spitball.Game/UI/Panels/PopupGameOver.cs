@@ -8,16 +8,13 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>The boss fight won: on to the next chapter, or after the last one the ending with a replay; or home.</summary>
+/// <summary>The boss fight is won: on to the next chapter (after the last, a replay), or home.</summary>
 public sealed class PopupGameOver : BasePanel
 {
     public const int LastChapter = 4;
 
-    public Button? replayButton;
-    public Button? nextButton;
-    public Button? homeButton;
-    public GameObject? contentContinue;
-    public GameObject? endContent;
+    public Button? replayButton, nextButton, homeButton;
+    public GameObject? contentContinue, endContent;
 
     protected override void Start()
     {
@@ -29,52 +26,50 @@ public sealed class PopupGameOver : BasePanel
 
     protected override void OnEnable()
     {
-        ManagerAds.ins?.ShowMRecAds();
+        ManagerAds.ins!.ShowMRecAds();
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_WIN, false);
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_WIN, false);
         Time.TimeScale = 0f;
         base.OnEnable();
         var chapter = GameManager.currentChapter;
-        Analytics.LogEvent("LEVEL_" + Number(chapter) + "_WIN");
-        if (chapter is >= 1 and < LastChapter) ShowEnding(false);
-        else if (chapter == LastChapter) ShowEnding(true);
+        Analytics.LogEvent("LEVEL_" + chapter.ToString(CultureInfo.InvariantCulture) + "_WIN");
+        if (chapter is >= 1 and < LastChapter) ShowEnd(false);
+        else if (chapter == LastChapter) ShowEnd(true);
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
     }
 
-    private void ShowEnding(bool end)
+    private void ShowEnd(bool last)
     {
-        contentContinue?.SetActive(!end);
-        nextButton?.GameObject.SetActive(!end);
-        endContent?.SetActive(end);
-        replayButton?.GameObject.SetActive(end);
+        contentContinue?.SetActive(!last);
+        nextButton?.GameObject.SetActive(!last);
+        endContent?.SetActive(last);
+        replayButton?.GameObject.SetActive(last);
     }
 
     public void OnNextButtonClick()
     {
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
-        GameManager.currentChapter += 1;
-        ManagerAds.ins?.HideMRecAds();
-        Analytics.LogEvent("ENTER_LEVEL_" + Number(GameManager.currentChapter));
-        LoadWithOverlay(SceneNames.Chapter(GameManager.currentChapter));
+        GameManager.currentChapter++;
+        ManagerAds.ins!.HideMRecAds();
+        Analytics.LogEvent("ENTER_LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture));
+        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(GameManager.currentChapter));
     }
 
     public void OnReplayButtonClick()
     {
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
-        ManagerAds.ins?.HideMRecAds();
-        Analytics.LogEvent("ENTER_LEVEL_" + Number(GameManager.currentChapter));
-        LoadWithOverlay(SceneNames.Chapter(GameManager.currentChapter));
+        ManagerAds.ins!.HideMRecAds();
+        Analytics.LogEvent("ENTER_LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture));
+        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(GameManager.currentChapter));
     }
 
     public void OnHomeButtonClick()
     {
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
-        ManagerAds.ins?.HideMRecAds();
-        LoadWithOverlay(SceneNames.MainMenu);
+        ManagerAds.ins!.HideMRecAds();
+        SceneLeave.LoadWithOverlay(this, SceneLeave.Home);
     }
-
-    private static string Number(int chapter) => chapter.ToString(CultureInfo.InvariantCulture);
 }

@@ -108,7 +108,7 @@ public sealed class PopupSetting : BasePanel
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
         ManagerAds.ins?.HideMRecAds();
-        LoadWithOverlay(SceneNames.MainMenu);
+        SceneLeave.LoadWithOverlay(this, SceneLeave.Home);
         Analytics.LogEvent("PLAYER_QUIT_" + GameManager.currentChapter);
     }
 
