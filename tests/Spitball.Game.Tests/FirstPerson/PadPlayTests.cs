@@ -4,6 +4,7 @@ using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Preferences;
 using Spitball.Platform.UI;
@@ -32,6 +33,36 @@ public class PadPlayTests
                 eachFrame?.Invoke();
             }
         }
+    }
+
+    private static readonly Vector2[] Directions = [Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY];
+
+    /// <summary>
+    /// From the focus the pad woke, every press from every control reaches every candidate, and past the last
+    /// control in any direction the focus comes round to another (unless all lie on the press's own line).
+    /// </summary>
+    private static void AssertNavigable(FocusNavigator focus, string what)
+    {
+        var candidates = focus.Candidates().ToList();
+        Assert.Contains(focus.Focused, candidates);
+        var reached = new HashSet<Selectable> { focus.Focused! };
+        var open = new Queue<Selectable>(reached);
+        while (open.TryDequeue(out var from))
+            foreach (var d in Directions)
+                if (focus.Next(from, d) is { } to && reached.Add(to)) open.Enqueue(to);
+        Assert.True(reached.SetEquals(candidates), $"{what}: reached {reached.Count} of {candidates.Count}");
+        foreach (var d in Directions)
+            foreach (var c in candidates)
+                if (candidates.Any(o => o != c && MathF.Abs(Vector2.Dot(o.RectTransform.ScreenCenter - c.RectTransform.ScreenCenter, d)) > 1f))
+                    Assert.NotNull(focus.Next(c, d));
+    }
+
+    private static List<Selectable> Shown(Component root)
+    {
+        var controls = new List<Selectable>();
+        root.GameObject.GetComponentsInChildren(controls);
+        controls.RemoveAll(b => !b.Interactable || !b.GameObject.ActiveInHierarchy);
+        return controls;
     }
 
     private static Classroom.Classroom Room() => new(saved: () => Prefs.Save_Complete_Tutorial = true);
@@ -219,14 +250,56 @@ public class PadPlayTests
     }
 
     [Fact]
-    public void Start_opens_the_settings_as_Esc_does()
+    public void In_the_main_menu_the_focus_reaches_every_button_and_those_of_its_settings_and_A_starts_a_chapter()
+    {
+        using var app = new Menus.GameApp(SceneNames.MainMenu);
+        app.Host.StepSeconds(0.5f);
+        var focus = FocusNavigator.Of(app.Runtime);
+        var menu = app.Find<MainMenu>();
+        void Tap(PadButton b) { app.Input.PressPad(b); app.Host.Step(); app.Input.ReleasePad(b); app.Host.StepSeconds(0.1f); }
+
+        Tap(PadButton.DPadDown);
+        Assert.True(Shown(menu).ToHashSet().SetEquals(focus.Candidates()), $"menu: [{string.Join(", ", focus.Candidates().Select(c => c.GameObject.Name))}]");
+        AssertNavigable(focus, "menu");
+
+        focus.Focus(menu.settingButton);
+        Tap(PadButton.A);
+        app.Host.StepSeconds(0.6f);
+        var settings = menu.popupSetting!;
+        Assert.True(settings.GameObject.ActiveSelf);
+        Assert.True(Shown(settings).ToHashSet().SetEquals(focus.Candidates()), "the menu's settings");
+        AssertNavigable(focus, "the menu's settings");
+        Tap(PadButton.B);
+        Assert.False(settings.GameObject.ActiveSelf);
+
+        app.Host.Step();
+        focus.Focus(menu.chapterButton[0]);
+        Tap(PadButton.A);
+        Assert.True(app.WaitFor(SceneNames.Chapter(1)), "chapter 1 opens");
+        Assert.Empty(app.Errors);
+    }
+
+    [Fact]
+    public void Start_opens_the_settings_as_Esc_does_their_focus_takes_the_pad_and_B_closes_them()
     {
         using var room = Room();
         room.Step(0.5f);
         var device = InputSystem.Of(room.World.Runtime).Headless!;
+        var settings = room.Ui.popupSetting!;
         device.PressPad(PadButton.Start);
         room.World.Step(2);
-        Assert.True(room.Ui.popupSetting!.GameObject.ActiveSelf);
+        Assert.True(settings.GameObject.ActiveSelf);
+        Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
+        device.ReleasePad(PadButton.Start);
+        room.Step(0.5f);
+        var focus = FocusNavigator.Of(room.World.Runtime);
+        Assert.True(focus.IsShown, "the settings take the pad's focus");
+        Assert.True(focus.Focused!.Transform.IsChildOf(settings.Transform));
+
+        device.PressPad(PadButton.B);
+        room.World.Step(2);
+        Assert.False(settings.GameObject.ActiveSelf);
+        Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
     }
 
     [Fact]
@@ -256,15 +329,11 @@ public class PadPlayTests
         room.Ui.GameObject.GetComponentsInChildren(panels, includeInactive: true);
         panels.RemoveAll(p => p is ActionUI || p.GameObject.ActiveSelf);
         Assert.NotEmpty(panels);
-        var directions = new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, -Vector2.UnitY };
-
         foreach (var panel in panels)
         {
             panel.GameObject.SetActive(true);
             room.Step(0.6f);   // popped in
-            var buttons = new List<Selectable>();
-            panel.GameObject.GetComponentsInChildren(buttons);
-            buttons.RemoveAll(b => !b.Interactable || !b.GameObject.ActiveInHierarchy);
+            var buttons = Shown(panel);
             if (buttons.Count == 0)
             {
                 // A panel whose controls are not built yet has nothing to take the focus.
@@ -275,20 +344,7 @@ public class PadPlayTests
             Assert.True(buttons.ToHashSet().SetEquals(candidates),
                 $"{panel.GameObject.Name}: reachable [{string.Join(", ", candidates.Select(c => c.GameObject.Name))}], shown [{string.Join(", ", buttons.Select(b => b.GameObject.Name))}]");
 
-            Assert.Contains(focus.Focused, candidates);
-            var reached = new HashSet<Selectable> { focus.Focused! };
-            var open = new Queue<Selectable>(reached);
-            while (open.TryDequeue(out var from))
-                foreach (var d in directions)
-                    if (focus.Next(from, d) is { } to && reached.Add(to)) open.Enqueue(to);
-            Assert.True(reached.SetEquals(candidates), $"{panel.GameObject.Name}: reached {reached.Count} of {candidates.Count}");
-
-            // Past the last control in any direction the focus comes round to another.
-            if (candidates.Count > 1)
-                foreach (var d in directions)
-                    foreach (var c in candidates)
-                        if (candidates.Any(o => o != c && MathF.Abs(Vector2.Dot(o.RectTransform.ScreenCenter - c.RectTransform.ScreenCenter, d)) > 1f))
-                            Assert.NotNull(focus.Next(c, d));
+            AssertNavigable(focus, panel.GameObject.Name);
             panel.GameObject.SetActive(false);
             room.World.Step(2);
         }
