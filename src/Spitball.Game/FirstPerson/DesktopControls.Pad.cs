@@ -11,27 +11,33 @@ namespace Spitball.Game.FirstPerson;
 /// </summary>
 public sealed partial class DesktopControls
 {
-    public PadButton throwButton = PadButton.RightTrigger;
-    public PadButton settingsButton = PadButton.Start;
-    public PadButton barButton = PadButton.DPadUp;
-    public PadButton[] previousButtons = [PadButton.LeftBumper, PadButton.DPadLeft];
-    public PadButton[] nextButtons = [PadButton.RightBumper, PadButton.DPadRight];
+    // The pad's layout is fixed (its buttons are not bound like the keys).
+    public const PadButton ThrowButton = PadButton.RightTrigger;
+    public const PadButton SettingsButton = PadButton.Start;
+    public const PadButton BarButton = PadButton.DPadUp;
+    public const PadButton PreviousButton = PadButton.LeftBumper, NextButton = PadButton.RightBumper;
+    private const PadButton PreviousAlso = PadButton.DPadLeft, NextAlso = PadButton.DPadRight;
 
     private void PadStep(InputSystem input)
     {
         FocusNavigator.Of(Runtime!).LeavePadToPlay();
-        if (input.IsPadPressed(barButton)) ToggleBar();
-        foreach (var b in previousButtons)
-            if (input.IsPadPressed(b)) PickNext(-1);
-        foreach (var b in nextButtons)
-            if (input.IsPadPressed(b)) PickNext(1);
-        if (input.IsPadPressed(throwButton))
+        if (input.IsPadPressed(BarButton)) ToggleBar();
+        if (input.IsPadPressed(PreviousButton) || input.IsPadPressed(PreviousAlso)) PickNext(-1);
+        if (input.IsPadPressed(NextButton) || input.IsPadPressed(NextAlso)) PickNext(1);
+        if (input.IsPadPressed(ThrowButton))
         {
             player!.ThrowBall();
             Used = true;
         }
         playerCam?.LookWithPad(input);
     }
+
+    /// <summary>The pad's button for a bindable action, as written on screen (the items: both bumpers).</summary>
+    public static string PadCaption(KeyAction action) =>
+        action == KeyBindings.Throw ? PadCaption(ThrowButton)
+        : action == KeyBindings.ItemBar ? PadCaption(BarButton)
+        : action == KeyBindings.Settings ? PadCaption(SettingsButton)
+        : PadCaption(PreviousButton) + "/" + PadCaption(NextButton);
 
     /// <summary>How a pad button is written on screen.</summary>
     public static string PadCaption(PadButton button) => button switch

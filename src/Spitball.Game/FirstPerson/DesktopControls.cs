@@ -77,7 +77,7 @@ public sealed partial class DesktopControls : Behaviour
         }
         LabelEntries();
         var input = Input;
-        if (input.IsKeyPressed(settingsKey) || input.IsPadPressed(settingsButton))
+        if (input.IsKeyPressed(settingsKey) || input.IsPadPressed(SettingsButton))
         {
             OpenSettings();
             return;
@@ -113,8 +113,8 @@ public sealed partial class DesktopControls : Behaviour
             if (items[i].keyText is not { } label) continue;
             label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "")
                 : i == held ? ""
-                : i == next ? PadCaption(nextButtons[0])
-                : i == previous ? PadCaption(previousButtons[0])
+                : i == next ? PadCaption(NextButton)
+                : i == previous ? PadCaption(PreviousButton)
                 : "";
         }
     }

@@ -37,11 +37,10 @@ public sealed class ControlHints : Behaviour
         $"Mouse: look   ·   Left click, {DesktopControls.KeyCaption(c.throwKey)}: throw   ·   {DesktopControls.KeyCaption(c.itemKeys[0])}-{DesktopControls.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
         $"{DesktopControls.KeyCaption(c.barKey)}: item bar   ·   {DesktopControls.KeyCaption(c.settingsKey)}: settings";
 
-    /// <summary>The line for <paramref name="c"/>'s pad buttons, shown while the pad is the last device used.</summary>
-    public static string PadLine(DesktopControls c) =>
-        $"Right stick: look   ·   {DesktopControls.PadCaption(c.throwButton)}: throw   ·   " +
-        $"{DesktopControls.PadCaption(c.previousButtons[0])}/{DesktopControls.PadCaption(c.nextButtons[0])}: pick   ·   " +
-        $"{DesktopControls.PadCaption(c.barButton)}: item bar   ·   {DesktopControls.PadCaption(c.settingsButton)}: settings";
+    /// <summary>The line for the pad's buttons, shown while the pad is the last device used.</summary>
+    public static string PadLine() =>
+        $"Right stick: look   ·   {DesktopControls.PadCaption(KeyBindings.Throw)}: throw   ·   {DesktopControls.PadCaption(KeyBindings.Items[0])}: pick   ·   " +
+        $"{DesktopControls.PadCaption(KeyBindings.ItemBar)}: item bar   ·   {DesktopControls.PadCaption(KeyBindings.Settings)}: settings";
 
     protected override void Start()
     {
@@ -55,7 +54,7 @@ public sealed class ControlHints : Behaviour
         var scheme = InputSystem.Of(Runtime!).LastScheme;
         if (label is null || controls is null || scheme == _shown) return;
         _shown = scheme;
-        label.Text = scheme == InputScheme.Gamepad ? PadLine(controls) : Line(controls);
+        label.Text = scheme == InputScheme.Gamepad ? PadLine() : Line(controls);
     }
 
     protected override void Update()

@@ -280,6 +280,26 @@ public class PadPlayTests
     }
 
     [Fact]
+    public void The_how_to_pages_turn_with_A_and_the_keys_page_names_the_pads_buttons_while_the_pad_is_in_use()
+    {
+        using var app = new Menus.GameApp(SceneNames.Chapter(1));   // the tutorial not yet done
+        var popup = (PopupTutorial)Tutorial.Instance.popupTutorial!;
+        Assert.True(popup.GameObject.ActiveSelf, "the how-to pages open");
+        void Tap(PadButton b) { app.Input.PressPad(b); app.Host.Step(); app.Input.ReleasePad(b); app.Host.StepSeconds(0.6f); }
+        var keysPage = popup.tutorial.Single(p => p.Name == "Keys Page");
+        string[] Keys() => Enumerable.Range(0, 4).Select(i => keysPage.Transform.Find($"Key {i}/Caption")!.GameObject.GetComponent<Label>()!.Text).ToArray();
+
+        Tap(PadButton.DPadDown);   // wakes the focus on Next
+        Assert.Same(popup.nextButton, FocusNavigator.Of(app.Runtime).Focused);
+        for (var page = 0; page < popup.tutorial.Count && !keysPage.ActiveSelf; page++) Tap(PadButton.A);
+        Assert.True(keysPage.ActiveSelf, "A turned to the keys page");
+        Assert.Equal(["RT", "D-pad up", "LB/RB", "Start"], Keys());
+
+        app.Press(Key.LeftShift);
+        Assert.Equal(["Space", "Tab", "1–9", "Escape"], Keys());
+    }
+
+    [Fact]
     public void Start_opens_the_settings_as_Esc_does_their_focus_takes_the_pad_and_B_closes_them()
     {
         using var room = Room();

@@ -48,23 +48,25 @@ public static class PopupSetup
         page.AddChild("Second", new Label { Position = new(0, -80), Size = new(880, 100), FontSize = 38, Color = UiKit.Darker(UiKit.Ink, 1.6f) }).Translated(second);
     }
 
-    // The desktop keys as the player has them: throw, the bar, the items, the settings.
+    // The desktop keys as the player has them (the pad's buttons while the pad is in use): throw, the bar, the
+    // items, the settings.
     private static void KeysPage(PopupTutorial popup, Image card)
     {
         var page = PageRoot(popup, card, "Keys");
         static string Caption(KeyAction action) => DesktopControls.KeyCaption(KeyBindings.Get(action));
-        (string Key, string Label)[] rows =
+        (string Key, string Pad, string Label)[] rows =
         [
-            (Caption(KeyBindings.Throw), KeyBindings.Throw.Label),
-            (Caption(KeyBindings.ItemBar), KeyBindings.ItemBar.Label),
-            (Caption(KeyBindings.Items[0]) + "–" + Caption(KeyBindings.Items[^1]), "Items"),
-            (Caption(KeyBindings.Settings), KeyBindings.Settings.Label),
+            (Caption(KeyBindings.Throw), DesktopControls.PadCaption(KeyBindings.Throw), KeyBindings.Throw.Label),
+            (Caption(KeyBindings.ItemBar), DesktopControls.PadCaption(KeyBindings.ItemBar), KeyBindings.ItemBar.Label),
+            (Caption(KeyBindings.Items[0]) + "–" + Caption(KeyBindings.Items[^1]), DesktopControls.PadCaption(KeyBindings.Items[0]), "Items"),
+            (Caption(KeyBindings.Settings), DesktopControls.PadCaption(KeyBindings.Settings), KeyBindings.Settings.Label),
         ];
         for (var i = 0; i < rows.Length; i++)
         {
             var y = 140 - i * 74;
             var key = page.AddChild("Key " + i, new Image { Position = new(-170, y), Size = new(200, 64), Color = UiKit.Navy, CornerRadius = 18, RaycastTarget = false });
-            key.AddCaption(new Label { Stretch = true, Text = rows[i].Key, FontSize = 34 });
+            var caption = key.AddCaption(new Label { Stretch = true, Text = rows[i].Key, FontSize = 34 });
+            caption.GameObject.AddComponent(new SchemeCaption { label = caption, keys = rows[i].Key, pad = rows[i].Pad });
             page.AddChild("Does " + i, new Label { Position = new(150, y), Size = new(400, 64), FontSize = 40, Color = UiKit.Ink, Align = TextAlign.Left })
                 .Translated(rows[i].Label);
         }
