@@ -10,8 +10,14 @@ using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;
 
-/// <summary>What the renderer may spend: the shadow map's side in texels (0 turns shadows off).</summary>
-public sealed record RendererSettings(int ShadowMapSize = 1024);
+/// <summary>
+/// What the renderer may spend: the shadow map's side in texels (0 turns shadows off); unlit draws every
+/// surface with raylib's default shader, the floor a lit frame is measured against.
+/// </summary>
+public sealed record RendererSettings(int ShadowMapSize = 1024, bool Lit = true);
+
+/// <summary>Mesh draw calls and the vertices they sent, for the camera's view and for the shadow map.</summary>
+public readonly record struct RenderStats(int DrawCalls, int Vertices, int ShadowDrawCalls, int ShadowVertices);
 
 /// <summary>
 /// Draws a runtime's <see cref="RenderWorld"/>: the sun's shadow map, then the main camera's view — batched
@@ -34,18 +40,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly Vector3[] _pointPos = new Vector3[PointLight.MaxLit], _pointColor = new Vector3[PointLight.MaxLit];
     private readonly float[] _pointRange = new float[PointLight.MaxLit];
     private readonly uint _whiteTexture;
+    private readonly bool _lit;
+    private int _drawCalls, _vertices;
+    private RenderStats _stats;
 
     public RaylibRenderer(string assetsFolder, RendererSettings? settings = null)
     {
         settings ??= new RendererSettings();
         _shader = new LitShader();
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
+        _lit = settings.Lit;
+        if (_lit) _material.Shader = _shader.Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _outlineShader = new OutlineShader();
         _outlineMaterial = RL.LoadMaterialDefault();
         _outlineMaterial.Shader = _outlineShader.Shader;
-        if (settings.ShadowMapSize > 0)
+        if (settings.ShadowMapSize > 0 && _lit)
         {
             _shadowMap = new ShadowMap(settings.ShadowMapSize);
             _depthMaterial = RL.LoadMaterialDefault();
@@ -54,9 +64,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _ui = new UiRenderer(assetsFolder);
     }
 
-    /// <summary>Draw calls of the last frame's batches, and the vertices they held.</summary>
-    public int BatchedDrawCalls => _casters.DrawCalls + _receivers.DrawCalls;
-    public int BatchedVertices => _casters.VertexCount + _receivers.VertexCount;
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats => _stats;
 
     /// <summary>The 3D pass and the UI; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime)
@@ -72,9 +81,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Collect(world);
         var sun = world.Sun;
         var shadows = _shadowMap is not null && sun is { Shadows: true };
+        _drawCalls = _vertices = 0;
         if (shadows) DrawShadowMap(sun!);
+        var (shadowCalls, shadowVertices) = (_drawCalls, _vertices);
+        _drawCalls = _vertices = 0;
         RL.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
         DrawScene(world, camera, shadows);
+        _stats = new RenderStats(_drawCalls, _vertices, shadowCalls, shadowVertices);
         _ui.Draw(runtime);
     }
 
@@ -100,7 +113,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private void DrawShadowMap(DirectionalLight sun)
     {
         _shadowMap!.Begin(RaylibSpace.ToRaylib(sun.ShadowCenter), RaylibSpace.ToRaylib(sun.Transform.Forward), sun.ShadowExtent);
-        _casters.Draw(_depthMaterial);
+        DrawBatch(_casters, _depthMaterial);
         foreach (var r in _single)
             if (r.CastShadows && !r.Material!.Unlit) DrawMesh(r, _depthMaterial);
         _shadowMap.End();
@@ -114,8 +127,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
         _shader.SetSurface(Vector3.Zero, false, Vector2.One);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        _casters.Draw(_material);
-        _receivers.Draw(_material);
+        DrawBatch(_casters, _material);
+        DrawBatch(_receivers, _material);
         foreach (var r in _single) DrawLit(r);
         DrawOutlines(world);
 
@@ -177,8 +190,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
     }
 
-    private void DrawMesh(MeshRenderer renderer, Raylib_cs.Material material) =>
+    private void DrawMesh(MeshRenderer renderer, Raylib_cs.Material material)
+    {
         RL.DrawMesh(_meshes.Get(renderer.Mesh!), material, RaylibSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+        _drawCalls++;
+        _vertices += renderer.Mesh!.Positions.Length;
+    }
+
+    private void DrawBatch(MeshBatch batch, Raylib_cs.Material material)
+    {
+        batch.Draw(material);
+        _drawCalls += batch.DrawCalls;
+        _vertices += batch.VertexCount;
+    }
 
     private void DrawOutlines(RenderWorld world)
     {
