@@ -1,5 +1,6 @@
 using Spitball.Game;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.UI.Panels;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
@@ -24,7 +25,8 @@ internal static class ThrowingBench
 
         var bare = Measure.Run(() => host.Step(), warmup: 120, runs: 600);
 
-        var item = player.debugItem!;
+        // The bar's first entry: the free paper ball.
+        var item = host.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];
         player.Equip(item);
         var projection = player._projection!;
         var template = player.ballTemplate!;
@@ -39,20 +41,20 @@ internal static class ThrowingBench
         Measure.Print("chapter_alloc_bytes_per_frame", bare.BytesPerRun, "bytes");
         Measure.Print("chapter_frame_ms_with_preview", held.NsPerRun / 1e6, "ms");
         Measure.Print("alloc_bytes_per_frame", held.BytesPerRun, "bytes");
-        var (throws, bytes) = ThrowsUntilNoAlloc(host, player);
+        var (throws, bytes) = ThrowsUntilNoAlloc(host, player, item);
         // -1: none of 200 throws came out clean; the last one's bytes say what a warm throw still costs.
         Measure.Print("throws_until_no_alloc", throws, "throws");
         Measure.Print("alloc_bytes_per_warm_throw", bytes, "bytes");
     }
 
     // A throw every half second (equip, aim a few frames, throw); the count of throws before one allocates nothing.
-    private static (int Throws, long LastBytes) ThrowsUntilNoAlloc(HeadlessHost host, Player player)
+    private static (int Throws, long LastBytes) ThrowsUntilNoAlloc(HeadlessHost host, Player player, ActionItem item)
     {
         var bytes = 0L;
         for (var i = 1; i <= 200; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            player.Equip(player.debugItem!);
+            player.Equip(item);
             host.Step(5);
             player.ThrowBall();
             host.Step(25);

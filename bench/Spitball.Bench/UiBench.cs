@@ -40,33 +40,23 @@ internal static class UiBench
     {
         var canvas = Ui.CreateCanvas(scene, "Canvas");
         var sprite = Sprite.Paint("Dot", 32, 32, (x, y) => new Color(1, 1, 1, (x - 0.5f) * (x - 0.5f) + (y - 0.5f) * (y - 0.5f) < 0.2f ? 1 : 0));
-        var grid = Ui.Create("Grid", canvas).Stretch(40f);
+        var grid = canvas.AddChild("Grid").Stretch(40f);
         for (var i = 0; i < 100; i++)
         {
-            var cell = Ui.Create($"Button {i}", grid).Place(Vector2.Zero, new Vector2(90 + i % 10 * 180, 80 + i / 10 * 95), new Vector2(160, 80), new Vector2(0.5f));
-            var image = cell.Add<Image>();
-            image.CornerRadius = 24;
-            image.BorderWidth = 4;
-            image.ShadowColor = new Color(0, 0, 0, 0.3f);
-            cell.Add<Button>();
-            var caption = Ui.Create("Caption", cell).Stretch().Add<Label>();
-            caption.Text = $"Item {i}";
+            var face = grid.AddChild($"Button {i}", new Image
+            {
+                Anchor = Vector2.Zero, Pivot = new(0.5f), Position = new(90 + i % 10 * 180, 80 + i / 10 * 95), Size = new(160, 80),
+                CornerRadius = 24, BorderWidth = 4, ShadowColor = new Color(0, 0, 0, 0.3f),
+            });
+            face.GameObject.AddComponent<Button>();
+            face.AddChild("Caption", new Label { Stretch = true, Text = $"Item {i}" });
         }
-        var column = Ui.Create("Column", canvas).Place(new Vector2(1, 1), new Vector2(-20, -20), new Vector2(200, 10));
-        var group = column.Add<VerticalLayoutGroup>();
-        group.Spacing = 4;
-        column.Add<ContentSizeFitter>();
+        var column = canvas.AddChild("Column", new VerticalLayoutGroup { Anchor = new(1, 1), Position = new(-20, -20), Size = new(200, 10), Spacing = 4 });
+        column.GameObject.AddComponent<ContentSizeFitter>();
         for (var i = 0; i < 50; i++)
-        {
-            var row = Ui.Create($"Row {i}", column).Place(Vector2.Zero, Vector2.Zero, new Vector2(200, 16));
-            row.Add<Label>().Text = "score 1234";
-        }
+            column.AddChild($"Row {i}", new Label { Anchor = Vector2.Zero, Size = new(200, 16), Text = "score 1234" });
         for (var i = 0; i < 50; i++)
-        {
-            var icon = Ui.Create($"Icon {i}", canvas).Place(Vector2.Zero, new Vector2(40 + i * 36, 1040), new Vector2(32, 32)).Add<Image>();
-            icon.Sprite = sprite;
-            icon.RaycastTarget = false;
-        }
+            canvas.AddChild($"Icon {i}", new Image { Anchor = Vector2.Zero, Position = new(40 + i * 36, 1040), Size = new(32, 32), Sprite = sprite, RaycastTarget = false });
     }
 
     private static (double NsPerRun, double BytesPerRun) FrameCost(Action<Scene> populate, bool moveMouse)

@@ -1,18 +1,17 @@
 using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
-using Spitball.Game.UI;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Haptics;
 using Spitball.Platform.Physics;
-using Spitball.Platform.Rendering;
 using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
@@ -69,7 +68,7 @@ public sealed class Boss : Behaviour
         if (collision.GameObject.GetComponent<Ball>() is not { } ball || ball.isHitted) return;
         OnHitBall(ball);
         if (IsPlayer(ball.owner))
-            FlyCoins(collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
+            HitPayout.Pay(Runtime!, collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -78,27 +77,14 @@ public sealed class Boss : Behaviour
         if (other.GameObject.GetComponent<Bullet>() is not { } bullet || bullet.IsHitted) return;
         OnHitBullet(bullet);
         if (IsPlayer(bullet.owner))
-            FlyCoins(other.ClosestPoint(Transform.Position), bullet.money);
-    }
-
-    /// <summary>The player scored: the teacher notices, and the coins fly from the hit to the counter.</summary>
-    private void FlyCoins(Vector3 worldPoint, int money)
-    {
-        SoundManager.Instance.PlaySoundFx(Pick(StringConst.SOUND_GAME_BOSS_AWARE), false);
-        if (RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
-        FlyMoney.Instance.DoFlyMoney(camera.WorldToScreenPoint(worldPoint), money, () => Prefs.SAVE_MONEY += money, true);
+            HitPayout.Pay(Runtime!, other.ClosestPoint(Transform.Position), bullet.money);
     }
 
     public void OnHitBall(Ball ball)
     {
         if (IsImmortal) return;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
-        PlayAudio(GameManager.currentChapter switch
-        {
-            2 => StringConst.SOUND_MONKEY_TROLLED,
-            3 => StringConst.SOUND_SHARK_HURT,
-            _ => StringConst.SOUND_BOSS_DAMAGE,
-        }, false);
+        PlayAudio(GameManager.Variant.BallHurtVoice, false);
         ball.isHitted = true;
         ball.Hit();
         if (bossMovement is not null) bossMovement.target = ball.owner;
@@ -110,7 +96,7 @@ public sealed class Boss : Behaviour
     {
         if (IsImmortal) return;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
-        PlayAudio(GameManager.currentChapter == 2 ? StringConst.SOUND_MONKEY_TROLLED : StringConst.SOUND_BOSS_DAMAGE, false);
+        PlayAudio(GameManager.Variant.ShotHurtVoice, false);
         bullet.IsHitted = true;
         bullet.Hit();
         bullet.Transform.SetParent(model);
@@ -134,7 +120,7 @@ public sealed class Boss : Behaviour
             return;
         }
         SoundManager.Instance.PlayHaptic(HapticPreset.SoftImpact);
-        if (GameManager.currentChapter == 2) PlayAudio(StringConst.SOUND_MONKEY_SCREAM_SHORT, false);
+        if (GameManager.Variant.HitCry is { } cry) PlayAudio(cry, false);
         if (bossBehaviour is { } behaviour)
         {
             switch (behaviour.currentState)
@@ -164,40 +150,19 @@ public sealed class Boss : Behaviour
         bossBehaviour?.ChangeState(BossState.Chase);
     }
 
-    /// <summary>The sounds, effect and event of each special hit.</summary>
     private void ReactToSpecial(ObjectType type)
     {
-        var monkey = GameManager.currentChapter == 2;
-        switch (type)
+        var reaction = GameManager.Variant.ReactionTo(type);
+        if (reaction.Once is { } once) PlayAudio(once, false);
+        if (reaction.Loop is { } loop) PlayAudio(loop, true);
+        Fx.Show(reaction.Fx switch
         {
-            case ObjectType.Mouse or ObjectType.Spider or ObjectType.Siren:
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_SCREAM, true);
-                break;
-            case ObjectType.BeeHive:
-                PlayAudio(StringConst.SOUND_BEE, false);
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_SCREAM, true);
-                Fx.Show(beeFx);
-                Analytics.LogEvent("THROW_ARC_SUCCESS");
-                break;
-            case ObjectType.ElectricGun:
-                PlayAudio(StringConst.SOUND_LIGHTNING, false);
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_LIGHTNING, true);
-                Fx.Show(lightningFx);
-                Analytics.LogEvent("THROW_SHOOT_SUCCESS");
-                break;
-            case ObjectType.FireBox or ObjectType.Molotov or ObjectType.Bomb or ObjectType.ChiliSauce:
-                PlayAudio(StringConst.SOUND_FIRE, false);
-                PlayAudio(monkey ? StringConst.SOUND_MONKEY_SCREAM_LONG : StringConst.SOUND_BOSS_FIRE, true);
-                Fx.Show(fireFx);
-                Analytics.LogEvent("THROW_SHOOT_SUCCESS");
-                break;
-            case ObjectType.Diaper:
-                PlayAudio(StringConst.SOUND_BOSS_DIAPER, true);
-                break;
-            case ObjectType.VoChuoi:
-                PlayAudio(StringConst.SOUND_BOSS_SCREAM, false);
-                break;
-        }
+            ReactionFx.Bees => beeFx,
+            ReactionFx.Lightning => lightningFx,
+            ReactionFx.Fire => fireFx,
+            _ => null,
+        });
+        if (reaction.Event is { } name) Analytics.LogEvent(name);
     }
 
     public static bool IsSpecialType(ObjectType type) => SpecialHits.IsSpecial(type);
@@ -224,7 +189,7 @@ public sealed class Boss : Behaviour
         var animation = bossMovement?.bossAnimation;
         if (Random.Range(0, 100) >= 50) animation?.SpecialAttack();
         else animation?.Attack();
-        PlayAudio(GameManager.currentChapter == 2 ? StringConst.SOUND_MONKEY_SLAP : StringConst.SOUND_BOSS_ATTACK, false);
+        PlayAudio(GameManager.Variant.StrikeSound, false);
         Target?.PlayAudio(StringConst.SOUND_STUDENT_CRY);
     }
 
@@ -253,25 +218,13 @@ public sealed class Boss : Behaviour
 
     public void CheckShowPopupMiniGame()
     {
-        var game = GameManager.Instance;
-        if (!TargetIsPlayer)
+        if (TargetIsPlayer)
         {
-            game.SubtractPoint(ClassmateCaughtPoints);
-            AfterAttack();
+            GameManager.Instance.OfferMinigameOrBust(AfterAttack);
             return;
         }
-        if (GameManager.CaughtMinigame(GameManager.currentChapter) is not { } minigame)
-        {
-            game.uiManager?.popupBusted?.GameObject.SetActive(true);
-            game.SubtractPoint(PlayerBustedPoints);
-            AfterAttack();
-            return;
-        }
-        if (game.uiManager?.popupMinigame is { } popup)
-        {
-            popup.InitMiniGame((int)minigame);
-            popup.GameObject.SetActive(true);
-        }
+        GameManager.Instance.SubtractPoint(ClassmateCaughtPoints);
+        AfterAttack();
     }
 
     public void AfterAttack()
@@ -293,16 +246,8 @@ public sealed class Boss : Behaviour
 
     public void PlayAudio(string name, bool isLoop)
     {
-        if (!isLoop)
-        {
-            CharacterVoice.PlayOnce(audioSource, name);
-            return;
-        }
-        if (audioSource is not { } source) return;
-        source.Mute = SoundManager.IsFxMuted;
-        source.Loop = true;
-        source.Clip = SoundManager.Instance.GetAudio(name);
-        source.Play();
+        if (isLoop) CharacterVoice.PlayLoop(audioSource, name);
+        else CharacterVoice.PlayOnce(audioSource, name);
     }
 
     public void StopAudio() => CharacterVoice.Stop(audioSource);
@@ -336,6 +281,4 @@ public sealed class Boss : Behaviour
         yield return new WaitForSeconds(1.5f);
         IsImmortal = false;
     }
-
-    private string Pick(System.Collections.Immutable.ImmutableArray<string> names) => names[Random.Range(0, names.Length)];
 }

@@ -102,7 +102,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
                 ShowAngerFx();
                 break;
             case BossState.LookingArroundAtPlayerPos:
-                if (GameManager.currentChapter == 3) boss?.PlayAudio(StringConst.SOUND_SHARK_SCOLD, false);
+                if (GameManager.Variant.DeskScold is { } scold) boss?.PlayAudio(scold, false);
                 bossMovement?.Scold();
                 corTurnBack = StartRoutine(TurnBack());
                 break;
@@ -215,7 +215,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
 
     private string ThreatSound()
     {
-        if (GameManager.currentChapter == 2) return Pick(StringConst.SOUND_MONKEY_SCOLD);
+        if (GameManager.Variant.Threats is { IsEmpty: false } threats) return Pick(threats);
         var point = GameManager.Instance.currentPoint;
         return point < GameManager.AngryPoint ? Pick(StringConst.SOUND_BOSS_THREAT)
             : point < GameManager.InsanePoint ? StringConst.SOUND_BOSS_ANGRY

@@ -15,6 +15,16 @@ internal static class CharacterVoice
         source.PlayOneShot(SoundManager.Instance.GetAudio(name), SoundManager.soundFXVolume);
     }
 
+    /// <summary>Makes the named clip the source's own and loops it until stopped, muted with the sound effects.</summary>
+    public static void PlayLoop(AudioSource? source, string name)
+    {
+        if (source is null) return;
+        source.Mute = SoundManager.IsFxMuted;
+        source.Loop = true;
+        source.Clip = SoundManager.Instance.GetAudio(name);
+        source.Play();
+    }
+
     public static void Stop(AudioSource? source)
     {
         if (source is null) return;

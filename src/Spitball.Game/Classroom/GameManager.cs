@@ -1,11 +1,11 @@
 using System.Collections;
 using Spitball.Game.Audio;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
-using Spitball.Platform.Core;
 using Spitball.Platform.Routines;
 using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
@@ -28,6 +28,9 @@ public sealed class GameManager : GameSingleton<GameManager>
 
     static GameManager() => GameStatics.Register(static () => currentChapter = 0);
 
+    /// <summary>How the chapter being played differs: its teacher's voices and reactions, its caught minigame.</summary>
+    public static ChapterVariant Variant => ChapterVariant.Of(currentChapter);
+
     public int maxPoint = 165;
     public UIManager? uiManager;
     public int currentPoint;
@@ -38,15 +41,6 @@ public sealed class GameManager : GameSingleton<GameManager>
     public SceneLoad? asyncLoadBossFight;
 
     private LoadingMultipleStrings? _strings;
-
-    /// <summary>The minigame offered when the teacher catches the player, by chapter; none means the busted popup.</summary>
-    public static MinigameType? CaughtMinigame(int chapter) => chapter switch
-    {
-        1 or 4 => MinigameType.Quizz,
-        2 => MinigameType.CleanBoard,
-        3 => MinigameType.Music,
-        _ => null,
-    };
 
     protected override void Awake()
     {
@@ -95,6 +89,24 @@ public sealed class GameManager : GameSingleton<GameManager>
     {
         currentPoint = Math.Max(0, currentPoint - point);
         uiManager?.SetAngry(currentPoint, maxPoint);
+    }
+
+    /// <summary>
+    /// The teacher has struck the player: the chapter's minigame is offered (its flow resumes the lesson), or
+    /// where the chapter has none the busted popup opens, the anger drops and <paramref name="afterBusted"/> runs.
+    /// </summary>
+    public void OfferMinigameOrBust(Action afterBusted)
+    {
+        if (Variant.CaughtMinigame is { } minigame)
+        {
+            if (uiManager?.popupMinigame is not { } popup) return;
+            popup.InitMiniGame((int)minigame);
+            popup.GameObject.SetActive(true);
+            return;
+        }
+        uiManager?.popupBusted?.GameObject.SetActive(true);
+        SubtractPoint(Boss.PlayerBustedPoints);
+        afterBusted();
     }
 
     private IEnumerator IEShowRewardCard()

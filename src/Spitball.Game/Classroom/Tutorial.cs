@@ -23,6 +23,21 @@ public sealed class Tutorial : GameSingleton<Tutorial>
         if (!Prefs.Save_Complete_Tutorial) popupTutorial?.GameObject.SetActive(true);
     }
 
+    /// <summary>
+    /// Moves the scene's tutorial on while it is not yet done. A scene without one has nothing to advance, so a
+    /// tutorial is never saved as done when it was never shown.
+    /// </summary>
+    public static void Advance()
+    {
+        if (!Prefs.Save_Complete_Tutorial && instance is { } shown) shown.NextTutorial();
+    }
+
+    /// <summary>The item bar hands over its first entry's highlight for the second step.</summary>
+    public static void ShareItemHighlight(HighlightMarker? highlight)
+    {
+        if (instance is { } shown) shown.actionItemHighlight = highlight;
+    }
+
     public void StartShowTutorial()
     {
         tutorialProcess = 1;

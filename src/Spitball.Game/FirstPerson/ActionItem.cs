@@ -1,57 +1,210 @@
+using System.Collections;
+using System.Globalization;
+using Spitball.Game.Audio;
+using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.Services;
 using Spitball.Platform.Core;
+using Spitball.Platform.Routines;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.FirstPerson;
 
-/// <summary>One prank item's data: its kind, points, coins per hit and restock.</summary>
-public sealed class ActionItemData
-{
-    public int id;
-    public ObjectType type;
-    public string itemName = "";
-    public int damage;
-    public int cost;
-    public int rewardActionCoin;
-    public int buyQuantity;
-    public int cooldownTime;
-    public bool unlockByAds;
-
-    public bool IsStocked => unlockByAds || cost != 0;
-}
-
 /// <summary>
-/// An item-bar entry as the player sees it: the item's data and its stock. The bar's controls and cooldown
-/// come with the item bar itself.
+/// One entry of the item bar: free (use only), stocked (use with a count), empty (buy for coins or watch an ad)
+/// or cooling down after a throw (the use button counts the seconds). The stock is saved per item id.
 /// </summary>
 public sealed class ActionItem : Behaviour
 {
-    public ActionItemData data = new();
+    public Image? itemImage;
+    public Label? itemNameText;
+    public Button? useButton;
+    public Label? useButtonText;
+    public Label? countButtonText;
+    public Button? useCoinButton;
+    public Label? useCoinButtonText;
+    public Button? adsButton;
+    public Label? adsButtonText;
+    public HighlightMarker? highlight;
+    /// <summary>The desktop key that picks this entry, shown in its corner.</summary>
+    public Label? keyText;
 
     /// <summary>Current stock; −1 is free and unlimited.</summary>
     public int amount = -1;
-
+    public ActionItemData data = new();
     public Action<ActionItem>? OnUseItem;
+
+    private Routine? _cooldown;
+    private Action<bool>? _onAdReward;
+
+    public bool IsCoolingDown => _cooldown is { IsDone: false };
+
+    protected override void Start()
+    {
+        _onAdReward = _ => OnUseAdsCallback();
+        useButton?.OnClick.AddListener(OnUseButtonClick);
+        useCoinButton?.OnClick.AddListener(OnUseCoinButtonClick);
+        adsButton?.OnClick.AddListener(OnUseAdsButtonClick);
+    }
 
     public void InitItem(ActionItemData itemData)
     {
         data = itemData;
-        amount = data.IsStocked ? Prefs.Get_Item(data.id) : -1;
+        if (itemImage is not null) itemImage.Sprite = data.itemSprite;
+        ResetLocalizeString();
+        if (data.IsStocked)
+        {
+            amount = Prefs.Get_Item(data.id);
+            if (amount > 0)
+            {
+                Show(useButton, true);
+                ShowCount();
+                return;
+            }
+        }
+        else amount = -1;
+
+        if (data.unlockByAds) Show(adsButton, true);
+        else if (data.cost <= 0)
+        {
+            Show(useButton, true);
+            Show(countButtonText, false);
+        }
+        else
+        {
+            Show(useCoinButton, true);
+            if (useCoinButtonText is not null) useCoinButtonText.Text = data.cost.ToString(CultureInfo.InvariantCulture);
+        }
     }
 
-    public void EquipItem() => OnUseItem?.Invoke(this);
+    public void ResetLocalizeString()
+    {
+        if (itemNameText is not null) itemNameText.Text = LoadingMultipleStrings.Instance.Text(data.itemName);
+    }
 
-    /// <summary>Spends one unit of a stocked item.</summary>
+    public void EquipItem()
+    {
+        OnUseItem?.Invoke(this);
+        Analytics.LogEvent("SELECT_TOOL_" + data.type);
+    }
+
+    /// <summary>After a throw: one unit of stock spent (a free item keeps −1), then the cooldown.</summary>
     public void UseItem()
     {
-        if (amount <= 0) return;
-        amount--;
-        Prefs.Set_Item(data.id, amount);
+        if (amount > 0)
+        {
+            amount--;
+            Prefs.Set_Item(data.id, amount);
+        }
+        if (_cooldown is not null) StopRoutine(_cooldown);
+        _cooldown = null;
+        var countdown = Cooldown();
+        // A zero cooldown runs through in this frame.
+        if (data.cooldownTime <= 0) Drain(countdown);
+        else _cooldown = StartRoutine(countdown);
     }
 
-    /// <summary>A restock as if an ad was watched: the stock becomes the pack size.</summary>
+    public void OnUseButtonClick()
+    {
+        SoundManager.Instance.Click();
+        Tutorial.Advance();
+        EquipItem();
+    }
+
+    public void OnUseCoinButtonClick()
+    {
+        SoundManager.Instance.Click();
+        Prefs.UseMoney(data.cost, OnBought, OnTooFewCoins);
+    }
+
+    public void OnUseAdsButtonClick()
+    {
+        SoundManager.Instance.Click();
+        ManagerAds.ins?.ShowRewarded(_onAdReward!);
+    }
+
+    /// <summary>A restock as if an ad was watched: the stock becomes the pack size, whatever it was.</summary>
     public void OnUseAdsCallback()
+    {
+        Restock();
+        Show(adsButton, false);
+        Analytics.LogEvent("REWARD_TOOL_" + data.type);
+    }
+
+    private void OnBought()
+    {
+        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_CASH_OUT, false);
+        Restock();
+        Show(useCoinButton, false);
+    }
+
+    private static void OnTooFewCoins()
+    {
+        if (GameManager.Instance.uiManager?.popupGetCoin is { } popup) popup.GameObject.SetActive(true);
+    }
+
+    private void Restock()
     {
         amount = data.buyQuantity;
         Prefs.Set_Item(data.id, amount);
+        Show(useButton, true);
+        RebuildUseButton();
+        ShowCount();
     }
+
+    private IEnumerator Cooldown()
+    {
+        var i = data.cooldownTime;
+        if (useButton is not null) useButton.Interactable = false;
+        Show(countButtonText, false);
+        var caption = useButtonText?.Text ?? "";
+        WriteUseCaption(i);
+        while (i > 0)
+        {
+            yield return new WaitForSeconds(1f);
+            i--;
+            WriteUseCaption(i);
+        }
+        if (useButtonText is not null) useButtonText.Text = caption;
+        if (useButton is not null) useButton.Interactable = true;
+        if (amount == 0)
+        {
+            Show(data.unlockByAds ? adsButton : useCoinButton, true);
+            if (!data.unlockByAds && useCoinButtonText is not null) useCoinButtonText.Text = data.cost.ToString(CultureInfo.InvariantCulture);
+            Show(useButton, false);
+        }
+        else
+        {
+            if (amount != -1) ShowCount();
+            else Show(countButtonText, false);
+            Show(useButton, true);
+            RebuildUseButton();
+        }
+        _cooldown = null;
+    }
+
+    private static void Drain(IEnumerator routine)
+    {
+        while (routine.MoveNext()) { }
+    }
+
+    private void WriteUseCaption(int seconds)
+    {
+        if (useButtonText is not null) useButtonText.Text = seconds.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void ShowCount()
+    {
+        if (countButtonText is null) return;
+        countButtonText.Text = string.Format(CultureInfo.InvariantCulture, "({0})", amount);
+        countButtonText.GameObject.SetActive(true);
+    }
+
+    private void RebuildUseButton()
+    {
+        if (useButton?.GameObject.GetComponent<RectTransform>() is { } rect) UiLayout.ForceRebuildLayoutImmediate(rect);
+    }
+
+    private static void Show(Component? control, bool visible) => control?.GameObject.SetActive(visible);
 }

@@ -33,11 +33,7 @@ public sealed class Player : Student
     public bool isHittingSpecial;
     public bool isHittingStudent;
     public ActionItem? currentActionItem;
-
-    /// <summary>Until the item bar is in: the entry the debug key equips (a paper ball).</summary>
-    public ActionItem? debugItem;
-    public Key debugEquipKey = Key.Alpha1;
-    public Key throwKey = Key.Space;
+    public FirstPersonHand? hand;
 
     private Action? _onSpecialFilled;
     private Action? _onClassmateFilled;
@@ -57,19 +53,9 @@ public sealed class Player : Student
     protected override void Update()
     {
         if (InMiniGame) return;
-        DesktopKeys();
         UpdateTrajectory();
         CheckSpecialObject();
         CheckStudent();
-    }
-
-    // Paused under a popup, the keys wait as the covered throw button does.
-    private void DesktopKeys()
-    {
-        if (Time.TimeScale == 0f) return;
-        var input = InputSystem.Of(Runtime!);
-        if (debugItem is not null && input.IsKeyPressed(debugEquipKey)) Equip(debugItem);
-        if (input.IsKeyPressed(throwKey)) ThrowBall();
     }
 
     private void UpdateTrajectory()
@@ -116,7 +102,8 @@ public sealed class Player : Student
     {
         if (currentBall is not { } ball) return;
         PlayAudio(StringConst.SOUND_THROW);
-        if (!Prefs.Save_Complete_Tutorial && Tutorial.Instance is { } tutorial) tutorial.NextTutorial();
+        hand?.PlayThrow();
+        Tutorial.Advance();
         if (ball.IsDropable())
         {
             ball.Transform.SetParent(null, keepWorld: true);

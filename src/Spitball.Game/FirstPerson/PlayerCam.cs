@@ -30,9 +30,6 @@ public sealed class PlayerCam : Behaviour
     public float rotationSpeed = 5f;
     public int fireTouchId;
 
-    /// <summary>The key that switches mouse look on and off.</summary>
-    public Key mouseLookKey = Key.Tab;
-
     private Observer.CallBackObserver? _onSensitivity;
     private Observer.CallBackObserver? _onPopup;
 
@@ -69,7 +66,6 @@ public sealed class PlayerCam : Behaviour
 
     protected override void Update()
     {
-        if (Input.IsKeyPressed(mouseLookKey)) SetMouseLook(!MouseLook);
         if (!IsActive) return;
         if (MouseLook) MouseLookStep();
         else TouchLook();

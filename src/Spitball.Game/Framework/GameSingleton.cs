@@ -15,6 +15,9 @@ public abstract class GameSingleton<T> : Behaviour where T : GameSingleton<T>, n
 
     static GameSingleton() => GameStatics.Register(static () => instance = null);
 
+    /// <summary>True when an instance is recorded; unlike <see cref="Instance"/> it never creates one.</summary>
+    public static bool HasInstance => instance is not null;
+
     public static T Instance
     {
         get

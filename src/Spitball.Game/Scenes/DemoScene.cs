@@ -45,12 +45,11 @@ public static class DemoScene
         Props.Shape(scene, "Bin", Primitives.Cylinder, Teal, new Vector3(-0.55f, 0.26f, 0.3f), new Vector3(0.1f, 0.11f, 0.1f));
 
         var canvas = Ui.CreateCanvas(scene, "Canvas");
-        var title = Ui.Create("Label", canvas).Place(new Vector2(0, 1), new Vector2(60, -40), new Vector2(1400, 80));
-        var text = title.Add<Label>();
-        text.Text = "Spitball — engine demo";
-        text.FontSize = 64;
-        text.Align = TextAlign.Left;
-        text.OutlineWidth = 3f;
+        canvas.AddChild("Label", new Label
+        {
+            Anchor = new(0, 1), Position = new(60, -40), Size = new(1400, 80),
+            Text = "Spitball — engine demo", FontSize = 64, Align = TextAlign.Left, OutlineWidth = 3,
+        });
     }
 
     private static GameObject Box(Scene scene, string name, Vector3 position, Vector3 size, Material material) =>

@@ -92,12 +92,10 @@ public static class GalleryScene
 
     private static Label Label(Transform target, Vector3 offset, float size)
     {
-        var canvas = Ui.CreateWorldCanvas(target, "Label", offset, new Vector2(420, size * 2.6f), LabelUnitsPerPixel);
-        var text = Ui.Create("Text", canvas).Stretch().Add<Label>();
-        text.FontSize = size;
-        text.Color = new Color(0.1f, 0.1f, 0.16f);
-        text.VerticalAlign = TextVerticalAlign.Bottom;
-        return text;
+        var canvas = target.AddChild("Label", new Canvas { Mode = CanvasMode.World, Size = new(420, size * 2.6f) });
+        canvas.Transform.LocalPosition = offset;
+        canvas.Transform.LocalScale = new Vector3(LabelUnitsPerPixel);
+        return canvas.AddChild("Text", new Label { Stretch = true, FontSize = size, Color = new Color(0.1f, 0.1f, 0.16f), VerticalAlign = TextVerticalAlign.Bottom });
     }
 
     private static void Stage(Scene scene)

@@ -1,3 +1,4 @@
+using Spitball.Game.Content.Chapters;
 using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Scenes;
@@ -22,7 +23,7 @@ public static class GameScenes
         registry.Register(PhysicsDemo, PhysicsDemoScene.Build);
         registry.Register(Languages, LanguagesScene.Build);
         registry.Register(Gallery, GalleryScene.Build);
-        for (var chapter = 1; chapter <= Chapters.ChapterLook.All.Length; chapter++)
+        for (var chapter = 1; chapter <= ChapterLook.All.Length; chapter++)
         {
             var n = chapter;
             registry.Register(Framework.SceneNames.Chapter(n), scene => Chapters.ChapterScene.Build(scene, n));

@@ -28,7 +28,7 @@ public static class LanguagesScene
         strings.stringKeys = [.. TranslationKeys.All];
 
         var canvas = Ui.CreateCanvas(scene, "Canvas");
-        var title = Text(canvas, "Title", new Vector2(120, 930), 72, YellowChalk);
+        var title = ChalkLine(canvas, "Title", new Label { Position = new(120, 930), FontSize = 72, Color = YellowChalk });
         var handler = title.GameObject.AddComponent<LocalizedStringWithChangeHandler>();
         handler.stringRef.Entry = "Chapter {value}";
         handler.replaceString = "1";
@@ -36,17 +36,20 @@ public static class LanguagesScene
         var board = new GameObject("Language Board", scene).AddComponent<LanguageBoard>();
         board.strings = strings;
         board.lineTexts = Enumerable.Range(0, LanguageBoard.Lines.Length)
-            .Select(i => Text(canvas, $"Line {i + 1}", new Vector2(120, 820 - i * 88), 50, Chalk))
+            .Select(i => ChalkLine(canvas, $"Line {i + 1}", new Label { Position = new(120, 820 - i * 88), FontSize = 50, Color = Chalk }))
             .ToArray();
-        board.localeList = Text(canvas, "Languages", new Vector2(120, 70), 34, YellowChalk);
+        board.localeList = ChalkLine(canvas, "Languages", new Label { Position = new(120, 70), FontSize = 34, Color = YellowChalk });
     }
 
-    // Positions are from the bottom-left of the 1920x1080 reference canvas.
-    private static Label Text(Canvas canvas, string name, Vector2 position, float size, Color color)
+    // One line of chalk, unwrapped, as tall as its text: the position is its left end's middle, measured from the
+    // bottom-left of the 1920x1080 reference canvas.
+    private static Label ChalkLine(Canvas canvas, string name, Label line)
     {
-        var text = Ui.Create(name, canvas).Place(Vector2.Zero, position, new Vector2(1700, size * 1.3f), new Vector2(0, 0.5f)).Add<Label>();
-        text.FontSize = size;
-        text.Color = color;
+        var text = canvas.AddChild(name, line);
+        var rect = text.RectTransform;
+        rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0, 0.5f);
+        rect.SizeDelta = new Vector2(1700, text.FontSize * 1.3f);
         text.Align = TextAlign.Left;
         text.Wrap = false;
         return text;

@@ -270,7 +270,7 @@ public sealed class WidgetsDemo : Behaviour
     {
         foreach (var c in _coins)
             if (!c.GameObject.ActiveSelf) { c.GameObject.SetActive(true); return c; }
-        var coin = UiKit.Icon(CoinLayer, "Coin", UiArt.Coin, new Vector2(0.5f), Vector2.Zero, new Vector2(72));
+        var coin = CoinLayer.AddChild("Coin", new Image { Sprite = UiArt.Coin, Size = new(72, 72) }).AsIcon();
         _coins.Add(coin);
         return coin;
     }

@@ -32,62 +32,82 @@ public static class WidgetsScene
         BuildControls(canvas, demo);
         BuildActions(canvas, demo);
         BuildTutorial(canvas, demo);
-        demo.CoinLayer = Ui.Create("Coin Flights", canvas).Stretch();
-        demo.Transition = Ui.Create("Transition", canvas).Stretch().Add<ScreenTransition>();
+        demo.CoinLayer = canvas.AddChild("Coin Flights").Stretch();
+        demo.Transition = canvas.AddChild("Transition", new ScreenTransition { Stretch = true });
         demo.Bubble = BuildBubble(scene, figure);
     }
 
     private static void BuildAnger(Canvas canvas, WidgetsDemo demo)
     {
-        var panel = UiKit.Panel(canvas, "Anger", TopLeft, new Vector2(32, -28), new Vector2(640, 132), UiKit.Navy, 34);
-        UiKit.Icon(panel, "Mood Icon", UiArt.AngryFace, Left, new Vector2(14, 0), new Vector2(106, 106));
-        demo.MoodText = UiKit.Label(panel, "Mood", "ANGRY", 46, UiKit.Orange, TopLeft, new Vector2(136, -10), new Vector2(300, 56), TextAlign.Left);
-        demo.MoodText.OutlineWidth = 3f;
-        demo.PointsText = UiKit.Label(panel, "Points", "62/165", 36, Color.White, TopRight, new Vector2(-26, -14), new Vector2(200, 50), TextAlign.Right);
-        demo.AngerFill = UiKit.Bar(panel, "Anger Bar", BottomLeft, new Vector2(136, 20), new Vector2(480, 44), UiKit.Red);
+        var panel = canvas.AddChild("Anger", new Image
+        {
+            Anchor = TopLeft, Position = new(32, -28), Size = new(640, 132), Color = UiKit.Navy, CornerRadius = 34,
+        }).AsPanel();
+        panel.AddChild("Mood Icon", new Image { Sprite = UiArt.AngryFace, Anchor = Left, Position = new(14, 0), Size = new(106, 106) }).AsIcon();
+        demo.MoodText = panel.AddChild("Mood", new Label
+        {
+            Anchor = TopLeft, Position = new(136, -10), Size = new(300, 56),
+            Text = "ANGRY", FontSize = 46, Color = UiKit.Orange, Align = TextAlign.Left, OutlineWidth = 3,
+        });
+        demo.PointsText = panel.AddChild("Points", new Label
+        {
+            Anchor = TopRight, Position = new(-26, -14), Size = new(200, 50), Text = "62/165", FontSize = 36, Align = TextAlign.Right,
+        });
+        demo.AngerFill = panel.AddChild("Anger Bar", new Image { Anchor = BottomLeft, Position = new(136, 20), Size = new(480, 44) }).AsBar(UiKit.Red);
         demo.AngerFill.FillAmount = 62f / 165f;
     }
 
     private static void BuildCoins(Canvas canvas, WidgetsDemo demo)
     {
-        var panel = UiKit.Panel(canvas, "Coins", TopRight, new Vector2(-150, -36), new Vector2(300, 88), UiKit.Navy, 44);
-        demo.CoinIcon = UiKit.Icon(panel, "Coin Icon", UiArt.Coin, Left, new Vector2(-34, 0), new Vector2(112, 112));
-        demo.CoinText = UiKit.Label(panel, "Amount", "1250", 50, Color.White, Centre, new Vector2(6, 0), new Vector2(170, 70));
-        demo.CoinText.OutlineWidth = 3f;
-        demo.CoinText.OutlineColor = UiKit.Ink;
-        demo.AddCoins = UiKit.Button(panel, "Add", "+", UiKit.Green, Right, new Vector2(14, 0), new Vector2(72, 72), 58);
-        demo.Settings = UiKit.RoundButton(canvas, "Settings", UiArt.Gear, UiKit.Blue, TopRight, new Vector2(-30, -26), 100);
+        var panel = canvas.AddChild("Coins", new Image
+        {
+            Anchor = TopRight, Position = new(-150, -36), Size = new(300, 88), Color = UiKit.Navy, CornerRadius = 44,
+        }).AsPanel();
+        demo.CoinIcon = panel.AddChild("Coin Icon", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-34, 0), Size = new(112, 112) }).AsIcon();
+        demo.CoinText = panel.AddChild("Amount", new Label
+        {
+            Position = new(6, 0), Size = new(170, 70), Text = "1250", FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        });
+        demo.AddCoins = panel.AddChild("Add", new Image { Anchor = Right, Position = new(14, 0), Size = new(72, 72), Color = UiKit.Green })
+            .AsButton(new Label { Text = "+", FontSize = 58 });
+        demo.Settings = canvas.AddChild("Settings", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
+            .AsRoundButton(UiArt.Gear);
     }
 
     private static void BuildItemBar(Canvas canvas, WidgetsDemo demo)
     {
-        var bar = UiKit.Panel(canvas, "Item Bar", Left, WidgetsDemo.BarShown, new Vector2(520, 526), UiKit.Cream, 36);
+        var bar = canvas.AddChild("Item Bar", new Image
+        {
+            Anchor = Left, Position = WidgetsDemo.BarShown, Size = new(520, 526), Color = UiKit.Cream, CornerRadius = 36,
+        }).AsPanel();
         demo.ItemBar = bar.RectTransform;
-        var title = UiKit.Panel(bar, "Title", Top, new Vector2(0, 30), new Vector2(290, 74), UiKit.Orange, 32);
-        Caption(title, "ITEMS", 46);
+        var title = bar.AddChild("Title", new Image { Anchor = Top, Position = new(0, 30), Size = new(290, 74), Color = UiKit.Orange, CornerRadius = 32 }).AsPanel();
+        title.AddCaption(new Label { Stretch = true, Text = "ITEMS", FontSize = 46 });
 
-        var content = Ui.Create("Content", bar).Stretch();
-        var group = content.Add<VerticalLayoutGroup>();
-        group.Padding = new Padding(20, 20, 66, 20);
-        group.Spacing = 12;
-        group.StretchCross = true;
+        var content = bar.AddChild("Content", new VerticalLayoutGroup { Stretch = true, Padding = new Padding(20, 20, 66, 20), Spacing = 12, StretchCross = true });
 
         var names = new[] { "Paper Ball", "Water Ball", "Bee Hive", "Zapper" };
         var icons = new[] { UiArt.PaperBall, UiArt.WaterBall, UiArt.BeeHive, UiArt.ElectricGun };
         var tiles = new[] { UiKit.Blue, new Color(0.3f, 0.75f, 0.95f), UiKit.Yellow, UiKit.Purple };
         for (var i = 0; i < names.Length; i++)
         {
-            var entry = UiKit.Panel(content, names[i], TopLeft, Vector2.Zero, new Vector2(480, 100), Color.White, 26);
+            var entry = content.AddChild(names[i], new Image { Anchor = TopLeft, Size = new(480, 100), Color = Color.White, CornerRadius = 26 }).AsPanel();
             entry.BorderColor = new Color(0.85f, 0.82f, 0.76f);
             entry.ShadowColor = new Color(0.1f, 0.05f, 0f, 0.18f);
             entry.ShadowOffset = new Vector2(0, -5);
             entry.ShadowSoftness = 8;
-            var tile = UiKit.Panel(entry, "Tile", Left, new Vector2(12, 0), new Vector2(80, 80), tiles[i], 20);
+            var tile = entry.AddChild("Tile", new Image { Anchor = Left, Position = new(12, 0), Size = new(80, 80), Color = tiles[i], CornerRadius = 20 }).AsPanel();
             tile.ShadowColor = Color.Clear;
             tile.RaycastTarget = false;
-            UiKit.Icon(tile, "Icon", icons[i], Centre, Vector2.Zero, new Vector2(66, 66));
-            UiKit.Label(entry, "Name", names[i], 34, UiKit.Ink, Left, new Vector2(106, 14), new Vector2(210, 44), TextAlign.Left);
-            var count = UiKit.Label(entry, "Count", "", 28, UiKit.Grey, Left, new Vector2(106, -22), new Vector2(210, 36), TextAlign.Left);
+            tile.AddChild("Icon", new Image { Sprite = icons[i], Size = new(66, 66) }).AsIcon();
+            entry.AddChild("Name", new Label
+            {
+                Anchor = Left, Position = new(106, 14), Size = new(210, 44), Text = names[i], FontSize = 34, Color = UiKit.Ink, Align = TextAlign.Left,
+            });
+            var count = entry.AddChild("Count", new Label
+            {
+                Anchor = Left, Position = new(106, -22), Size = new(210, 36), FontSize = 28, Color = UiKit.Grey, Align = TextAlign.Left,
+            });
             var (caption, color) = i switch
             {
                 0 => ("USE", UiKit.Green),
@@ -95,200 +115,198 @@ public static class WidgetsScene
                 2 => ("AD", UiKit.Purple),
                 _ => ("USE", UiKit.Green),
             };
-            var button = UiKit.Button(entry, "Action", caption, color, Right, new Vector2(-12, 0), new Vector2(140, 76), 38);
-            if (i == 1) UiKit.Icon(button, "Coin", UiArt.Coin, Left, new Vector2(-14, 0), new Vector2(52, 52));
+            var face = entry.AddChild("Action", new Image { Anchor = Right, Position = new(-12, 0), Size = new(140, 76), Color = color });
+            var button = face.AsButton(new Label { Text = caption, FontSize = 38 });
+            if (i == 1) face.AddChild("Coin", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-14, 0), Size = new(52, 52) }).AsIcon();
             demo.Items.Add(new WidgetsDemo.Item(button, button.GetComponentInChildren<Label>()!, count, i switch { 0 => 3, 1 => 0, 2 => 0, _ => 1 }, i == 1, i == 2));
         }
 
-        var tab = UiKit.Button(bar, "Tab", "", UiKit.Orange, Right, new Vector2(32, 0), new Vector2(80, 150));
-        tab.GetComponent<RectTransform>()!.Pivot = Centre;
-        UiKit.Icon(tab.GetComponent<Image>()!, "Chevron", UiArt.Chevron, Centre, Vector2.Zero, new Vector2(50, 50));
+        var tabFace = bar.AddChild("Tab", new Image { Anchor = Right, Pivot = Centre, Position = new(32, 0), Size = new(80, 150), Color = UiKit.Orange });
+        var tab = tabFace.AsButton();
+        tabFace.AddChild("Chevron", new Image { Sprite = UiArt.Chevron, Size = new(50, 50) }).AsIcon();
         tab.Transform.LocalEulerAngles = new Vector3(0, 0, 180);
         demo.Tab = tab;
     }
 
     private static void BuildJoystick(Canvas canvas, WidgetsDemo demo)
     {
-        var rect = Ui.Create("Joystick", canvas).Place(BottomLeft, new Vector2(60, 34), new Vector2(256, 256));
-        var ring = rect.Add<Image>();
-        ring.Color = new Color(0.1f, 0.12f, 0.28f, 0.45f);
-        ring.CornerRadius = 128;
-        ring.BorderWidth = 6;
-        ring.BorderColor = new Color(1f, 1f, 1f, 0.75f);
-        var handle = Ui.Create("Handle", rect).Place(Centre, Vector2.Zero, new Vector2(112, 112));
-        var knob = handle.Add<Image>();
-        knob.CornerRadius = 56;
-        knob.Color = new Color(0.96f, 0.97f, 1f);
-        knob.TopTint = new Color(1.05f, 1.05f, 1.05f);
-        knob.BorderWidth = 5;
-        knob.BorderColor = new Color(0.55f, 0.62f, 0.85f);
-        knob.ShadowColor = UiKit.Shadow;
-        knob.RaycastTarget = false;
-        var stick = rect.Add<Joystick>();
-        stick.Handle = handle;
-        demo.Stick = stick;
-        demo.StickText = UiKit.Label(canvas, "Stick Readout", "", 30, Color.White, BottomLeft, new Vector2(60, 296), new Vector2(256, 40));
-        demo.StickText.OutlineWidth = 3f;
-        demo.StickText.OutlineColor = UiKit.Ink;
+        var ring = canvas.AddChild("Joystick", new Image
+        {
+            Anchor = BottomLeft, Position = new(60, 34), Size = new(256, 256),
+            Color = new Color(0.1f, 0.12f, 0.28f, 0.45f), CornerRadius = 128, BorderWidth = 6, BorderColor = new Color(1f, 1f, 1f, 0.75f),
+        });
+        var knob = ring.AddChild("Handle", new Image
+        {
+            Size = new(112, 112), CornerRadius = 56, Color = new Color(0.96f, 0.97f, 1f), TopTint = new Color(1.05f, 1.05f, 1.05f),
+            BorderWidth = 5, BorderColor = new Color(0.55f, 0.62f, 0.85f), ShadowColor = UiKit.Shadow, RaycastTarget = false,
+        });
+        demo.Stick = ring.GameObject.AddComponent(new Joystick { Handle = knob.RectTransform });
+        demo.StickText = canvas.AddChild("Stick Readout", new Label
+        {
+            Anchor = BottomLeft, Position = new(60, 296), Size = new(256, 40), FontSize = 30, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        });
     }
 
     private static void BuildSettings(Canvas canvas, WidgetsDemo demo)
     {
-        var card = UiKit.Panel(canvas, "Settings Card", Bottom, new Vector2(0, 226 + 230), new Vector2(600, 460), UiKit.Cream, 40);
-        card.RectTransform.Pivot = Centre;
+        var card = canvas.AddChild("Settings Card", new Image
+        {
+            Anchor = Bottom, Pivot = Centre, Position = new(0, 226 + 230), Size = new(600, 460), Color = UiKit.Cream, CornerRadius = 40,
+        }).AsPanel();
         demo.Card = card.RectTransform;
-        var header = UiKit.Panel(card, "Header", Top, new Vector2(0, 36), new Vector2(380, 84), UiKit.Blue, 34);
-        Caption(header, "SETTINGS", 52);
-        var close = UiKit.Button(card, "Close", "×", UiKit.Red, TopRight, new Vector2(26, 26), new Vector2(84, 84), 64);
-        close.GetComponent<Image>()!.CornerRadius = 42;
-        demo.Close = close;
+        var header = card.AddChild("Header", new Image { Anchor = Top, Position = new(0, 36), Size = new(380, 84), Color = UiKit.Blue, CornerRadius = 34 }).AsPanel();
+        header.AddCaption(new Label { Stretch = true, Text = "SETTINGS", FontSize = 52 });
+        var close = card.AddChild("Close", new Image { Anchor = TopRight, Position = new(26, 26), Size = new(84, 84), Color = UiKit.Red });
+        demo.Close = close.AsButton(new Label { Text = "×", FontSize = 64 });
+        close.CornerRadius = 42;
 
-        UiKit.Label(card, "Sensitivity", "Sensitivity", 38, UiKit.Ink, TopLeft, new Vector2(44, -66), new Vector2(300, 50), TextAlign.Left);
-        demo.SensitivityText = UiKit.Label(card, "Sensitivity Value", "", 38, UiKit.Blue, TopRight, new Vector2(-44, -66), new Vector2(150, 50), TextAlign.Right);
-        demo.Sensitivity = Slider(card, new Vector2(0, -148), new Vector2(512, 40));
+        card.AddChild("Sensitivity", new Label
+        {
+            Anchor = TopLeft, Position = new(44, -66), Size = new(300, 50), Text = "Sensitivity", FontSize = 38, Color = UiKit.Ink, Align = TextAlign.Left,
+        });
+        demo.SensitivityText = card.AddChild("Sensitivity Value", new Label
+        {
+            Anchor = TopRight, Position = new(-44, -66), Size = new(150, 50), FontSize = 38, Color = UiKit.Blue, Align = TextAlign.Right,
+        });
+        demo.Sensitivity = Slider(card);
 
-        UiKit.Label(card, "Music", "Music", 38, UiKit.Ink, TopLeft, new Vector2(44, -200), new Vector2(300, 50), TextAlign.Left);
-        demo.Music = UiKit.Button(card, "Music Toggle", "ON", UiKit.Green, TopRight, new Vector2(-44, -188), new Vector2(170, 74), 40);
-        UiKit.Label(card, "Vibrate", "Vibrate", 38, UiKit.Ink, TopLeft, new Vector2(44, -284), new Vector2(300, 50), TextAlign.Left);
-        demo.Vibrate = UiKit.Button(card, "Vibrate Toggle", "OFF", UiKit.Grey, TopRight, new Vector2(-44, -272), new Vector2(170, 74), 40);
+        card.AddChild("Music", new Label
+        {
+            Anchor = TopLeft, Position = new(44, -200), Size = new(300, 50), Text = "Music", FontSize = 38, Color = UiKit.Ink, Align = TextAlign.Left,
+        });
+        demo.Music = card.AddChild("Music Toggle", new Image { Anchor = TopRight, Position = new(-44, -188), Size = new(170, 74), Color = UiKit.Green })
+            .AsButton(new Label { Text = "ON", FontSize = 40 });
+        card.AddChild("Vibrate", new Label
+        {
+            Anchor = TopLeft, Position = new(44, -284), Size = new(300, 50), Text = "Vibrate", FontSize = 38, Color = UiKit.Ink, Align = TextAlign.Left,
+        });
+        demo.Vibrate = card.AddChild("Vibrate Toggle", new Image { Anchor = TopRight, Position = new(-44, -272), Size = new(170, 74), Color = UiKit.Grey })
+            .AsButton(new Label { Text = "OFF", FontSize = 40 });
 
-        var locked = UiKit.Button(card, "Locked", "LOCKED", UiKit.Purple, Bottom, new Vector2(0, 26), new Vector2(300, 80), 40);
+        var locked = card.AddChild("Locked", new Image { Anchor = Bottom, Position = new(0, 26), Size = new(300, 80), Color = UiKit.Purple })
+            .AsButton(new Label { Text = "LOCKED", FontSize = 40 });
         locked.Interactable = false;
     }
 
-    private static Slider Slider(Image card, Vector2 position, Vector2 size)
+    private static Slider Slider(Image card)
     {
-        var rect = Ui.Create("Sensitivity Slider", card).Place(Top, position, size, Centre);
-        var track = rect.Add<Image>();
-        track.Color = new Color(0.8f, 0.78f, 0.74f);
-        track.CornerRadius = size.Y * 0.5f;
-        var area = Ui.Create("Fill Area", rect).Stretch();
-        var fill = Ui.Create("Fill", area).Stretch();
-        var fillImage = fill.Add<Image>();
-        fillImage.Color = UiKit.Blue;
-        fillImage.TopTint = new Color(1.2f, 1.2f, 1.2f);
-        fillImage.CornerRadius = size.Y * 0.5f;
-        fillImage.RaycastTarget = false;
-        var handle = Ui.Create("Handle", rect).Place(Left, Vector2.Zero, new Vector2(70, 70), Centre);
-        var knob = handle.Add<Image>();
-        knob.CornerRadius = 35;
-        knob.BorderWidth = 6;
-        knob.BorderColor = UiKit.Darker(UiKit.Blue, 0.8f);
-        knob.ShadowColor = UiKit.Shadow;
-        knob.RaycastTarget = false;
-        var slider = rect.Add<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
-        slider.MinValue = 0.1f;
-        slider.MaxValue = 2f;
-        return slider;
+        var track = card.AddChild("Sensitivity Slider", new Image
+        {
+            Anchor = Top, Pivot = Centre, Position = new(0, -148), Size = new(512, 40), Color = new Color(0.8f, 0.78f, 0.74f), CornerRadius = 20,
+        });
+        var area = track.AddChild("Fill Area").Stretch();
+        var fill = area.AddChild("Fill", new Image
+        {
+            Stretch = true, Color = UiKit.Blue, TopTint = new Color(1.2f, 1.2f, 1.2f), CornerRadius = 20, RaycastTarget = false,
+        });
+        var knob = track.AddChild("Handle", new Image
+        {
+            Anchor = Left, Pivot = Centre, Size = new(70, 70),
+            CornerRadius = 35, BorderWidth = 6, BorderColor = UiKit.Darker(UiKit.Blue, 0.8f), ShadowColor = UiKit.Shadow, RaycastTarget = false,
+        });
+        return track.GameObject.AddComponent(new Slider { FillRect = fill.RectTransform, HandleRect = knob.RectTransform, MinValue = 0.1f, MaxValue = 2f });
     }
 
     private static void BuildBoard(Canvas canvas, WidgetsDemo demo)
     {
-        var panel = UiKit.Panel(canvas, "Board Panel", Right, new Vector2(-36, 40), new Vector2(540, 410), UiKit.Navy, 34);
-        var title = UiKit.Label(panel, "Title", "CLEAN THE BOARD!", 36, Color.White, TopLeft, new Vector2(24, -14), new Vector2(340, 56), TextAlign.Left);
-        title.OutlineWidth = 2.5f;
-        title.OutlineColor = UiKit.Ink;
-        demo.WipeText = UiKit.Label(panel, "Progress", "0%", 40, UiKit.Yellow, TopRight, new Vector2(-104, -14), new Vector2(110, 56), TextAlign.Right);
-        demo.WipeText.OutlineWidth = 2.5f;
-        demo.WipeText.OutlineColor = UiKit.Ink;
+        var panel = canvas.AddChild("Board Panel", new Image
+        {
+            Anchor = Right, Position = new(-36, 40), Size = new(540, 410), Color = UiKit.Navy, CornerRadius = 34,
+        }).AsPanel();
+        panel.AddChild("Title", new Label
+        {
+            Anchor = TopLeft, Position = new(24, -14), Size = new(340, 56),
+            Text = "CLEAN THE BOARD!", FontSize = 36, Align = TextAlign.Left, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink,
+        });
+        demo.WipeText = panel.AddChild("Progress", new Label
+        {
+            Anchor = TopRight, Position = new(-104, -14), Size = new(110, 56),
+            Text = "0%", FontSize = 40, Color = UiKit.Yellow, Align = TextAlign.Right, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink,
+        });
 
-        var timer = Ui.Create("Timer", panel).Place(TopRight, new Vector2(-20, -10), new Vector2(66, 66));
-        var back = timer.Add<Image>();
-        back.Sprite = UiArt.Disc;
-        back.Color = new Color(0.05f, 0.06f, 0.15f, 0.8f);
-        var fill = Ui.Create("Fill", timer).Stretch(5f).Add<Image>();
-        fill.Sprite = UiArt.Disc;
-        fill.Color = UiKit.Yellow;
-        fill.Type = ImageType.Filled;
-        fill.FillMethod = FillMethod.Radial360;
-        fill.RaycastTarget = false;
-        demo.TimerFill = fill;
-        demo.TimerText = UiKit.Label(timer, "Seconds", "15", 30, Color.White, Centre, Vector2.Zero, new Vector2(66, 66));
-        demo.TimerText.OutlineWidth = 2.5f;
-        demo.TimerText.OutlineColor = UiKit.Ink;
+        var timer = panel.AddChild("Timer", new Image
+        {
+            Anchor = TopRight, Position = new(-20, -10), Size = new(66, 66), Sprite = UiArt.Disc, Color = new Color(0.05f, 0.06f, 0.15f, 0.8f),
+        });
+        demo.TimerFill = timer.AddChild("Fill", new Image
+        {
+            Stretch = true, Inset = 5, Sprite = UiArt.Disc, Color = UiKit.Yellow,
+            Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false,
+        });
+        demo.TimerText = timer.AddChild("Seconds", new Label
+        {
+            Size = new(66, 66), Text = "15", FontSize = 30, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink,
+        });
 
-        var board = UiKit.Panel(panel, "Board", Bottom, new Vector2(0, 22), new Vector2(496, 300), new Color(0.17f, 0.4f, 0.28f), 14);
+        var board = panel.AddChild("Board", new Image
+        {
+            Anchor = Bottom, Position = new(0, 22), Size = new(496, 300), Color = new Color(0.17f, 0.4f, 0.28f), CornerRadius = 14,
+        }).AsPanel();
         board.BorderWidth = 12;
         board.BorderColor = new Color(0.62f, 0.4f, 0.2f);
         board.ShadowColor = Color.Clear;
-        var chalk = UiKit.Label(board, "Chalk", "2 + 2 = 5 ?", 70, new Color(1f, 1f, 1f, 0.9f), Centre, new Vector2(0, 8), new Vector2(460, 120));
-        chalk.RaycastTarget = false;
-        var wipe = Ui.Create("Dust", board).Stretch(12f).Add<WipeSurface>();
-        wipe.Color = new Color(0.93f, 0.93f, 0.9f);
-        wipe.BrushRadius = 46f;
-        demo.Wipe = wipe;
+        board.AddChild("Chalk", new Label
+        {
+            Position = new(0, 8), Size = new(460, 120), Text = "2 + 2 = 5 ?", FontSize = 70, Color = new Color(1f, 1f, 1f, 0.9f),
+        });
+        demo.Wipe = board.AddChild("Dust", new WipeSurface { Stretch = true, Inset = 12, Color = new Color(0.93f, 0.93f, 0.9f), BrushRadius = 46 });
     }
 
     private static void BuildControls(Canvas canvas, WidgetsDemo demo)
     {
-        demo.Throw = UiKit.RoundButton(canvas, "Throw", UiArt.PaperBall, UiKit.Red, BottomRight, new Vector2(-70, 60), 236);
-        var icon = demo.Throw.GetComponentInChildren<Image>(includeInactive: true)!.Transform.Find("Icon")!.GetComponent<RectTransform>()!;
+        var throwFace = canvas.AddChild("Throw", new Image { Anchor = BottomRight, Position = new(-70, 60), Size = new(236, 236), Color = UiKit.Red });
+        demo.Throw = throwFace.AsRoundButton(UiArt.PaperBall);
+        var icon = throwFace.Transform.Find("Icon")!.GetComponent<RectTransform>()!;
         icon.AnchoredPosition = new Vector2(0, 22);
         icon.SizeDelta = new Vector2(120);
-        Caption(demo.Throw.GetComponent<Image>()!, "THROW", 40, new Vector2(0, -58));
-        demo.Jump = UiKit.RoundButton(canvas, "Jump", UiArt.Star, UiKit.Blue, BottomRight, new Vector2(-330, 44), 150);
-        Caption(demo.Jump.GetComponent<Image>()!, "JUMP", 30, new Vector2(0, -42));
+        throwFace.AddCaption(new Label { Stretch = true, Position = new(0, -58), Text = "THROW", FontSize = 40 });
+        var jumpFace = canvas.AddChild("Jump", new Image { Anchor = BottomRight, Position = new(-330, 44), Size = new(150, 150), Color = UiKit.Blue });
+        demo.Jump = jumpFace.AsRoundButton(UiArt.Star);
+        jumpFace.AddCaption(new Label { Stretch = true, Position = new(0, -42), Text = "JUMP", FontSize = 30 });
     }
 
     private static void BuildActions(Canvas canvas, WidgetsDemo demo)
     {
-        var row = Ui.Create("Actions", canvas).Place(Bottom, new Vector2(0, 40), new Vector2(900, 104));
-        var group = row.Add<HorizontalLayoutGroup>();
-        group.Spacing = 20;
-        group.MainAlign = LayoutAlign.Center;
-        demo.PlayTransition = UiKit.Button(row, "Transition", "IRIS", UiKit.Purple, TopLeft, Vector2.Zero, new Vector2(190, 96), 40);
-        demo.FlyCoins = UiKit.Button(row, "Coins", "COINS", UiKit.Yellow, TopLeft, Vector2.Zero, new Vector2(190, 96), 40);
-        demo.StartTutorial = UiKit.Button(row, "Tutorial", "HELP", UiKit.Orange, TopLeft, Vector2.Zero, new Vector2(190, 96), 40);
-        demo.PopCard = UiKit.Button(row, "Pop", "POP", UiKit.Blue, TopLeft, Vector2.Zero, new Vector2(190, 96), 40);
-        demo.Badge = UiKit.Icon(demo.StartTutorial.GetComponent<Image>()!, "Badge", UiArt.Star, TopLeft, new Vector2(-22, 22), new Vector2(54, 54));
+        var row = canvas.AddChild("Actions", new HorizontalLayoutGroup
+        {
+            Anchor = Bottom, Position = new(0, 40), Size = new(900, 104), Spacing = 20, MainAlign = LayoutAlign.Center,
+        });
+        demo.PlayTransition = Action(row, "Transition", "IRIS", UiKit.Purple);
+        demo.FlyCoins = Action(row, "Coins", "COINS", UiKit.Yellow);
+        demo.StartTutorial = Action(row, "Tutorial", "HELP", UiKit.Orange);
+        demo.PopCard = Action(row, "Pop", "POP", UiKit.Blue);
+        demo.Badge = demo.StartTutorial.GetComponent<Image>()!
+            .AddChild("Badge", new Image { Sprite = UiArt.Star, Anchor = TopLeft, Position = new(-22, 22), Size = new(54, 54) }).AsIcon();
     }
+
+    // One button of the row; the row's layout places it.
+    private static Button Action(HorizontalLayoutGroup row, string name, string caption, Color color) =>
+        row.AddChild(name, new Image { Anchor = TopLeft, Size = new(190, 96), Color = color }).AsButton(new Label { Text = caption, FontSize = 40 });
 
     private static void BuildTutorial(Canvas canvas, WidgetsDemo demo)
     {
-        demo.Dim = Ui.Create("Tutorial Dim", canvas).Stretch().Add<DimOverlay>();
+        demo.Dim = canvas.AddChild("Tutorial Dim", new DimOverlay { Stretch = true });
         demo.TabMarker = Marker(demo.Tab.GetComponent<Image>()!);
         demo.UseMarker = Marker(demo.Items[0].Button.GetComponent<Image>()!);
         demo.ThrowMarker = Marker(demo.Throw.GetComponent<Image>()!);
         demo.ThrowMarker.CornerRadius = 130;
-        demo.Hint = UiKit.Label(canvas, "Tutorial Hint", "", 42, Color.White, Bottom, new Vector2(0, 166), new Vector2(1100, 56));
-        demo.Hint.OutlineWidth = 4f;
-        demo.Hint.OutlineColor = UiKit.Ink;
+        demo.Hint = canvas.AddChild("Tutorial Hint", new Label
+        {
+            Anchor = Bottom, Position = new(0, 166), Size = new(1100, 56), FontSize = 42, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        });
     }
 
-    private static HighlightMarker Marker(Image control)
-    {
-        var marker = Ui.Create("Highlight", control).Stretch().Add<HighlightMarker>();
-        marker.Enabled = false;
-        return marker;
-    }
-
-    private static void Caption(Image panel, string text, float size, Vector2? offset = null)
-    {
-        var label = UiKit.Label(panel, "Caption", text, size, Color.White, Centre, offset ?? Vector2.Zero, panel.RectTransform.SizeDelta);
-        label.OutlineWidth = 3.5f;
-        label.OutlineColor = UiKit.Darker(panel.Color, 0.45f);
-    }
+    private static HighlightMarker Marker(Image control) => control.AddChild("Highlight", new HighlightMarker { Stretch = true, Enabled = false });
 
     private static RectTransform BuildBubble(Scene scene, Transform figure)
     {
-        var go = scene.CreateObject("Speech Bubble");
-        var rect = go.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(470, 150);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.Mode = CanvasMode.World;
-        go.Transform.Position = figure.Position + new Vector3(0, 0.24f, 0);
-        go.Transform.LocalScale = new Vector3(0.0011f);
-        var tail = Ui.Create("Tail", rect).Place(Bottom, new Vector2(0, 8), new Vector2(54, 54), Centre).Add<Image>();
-        tail.Color = Color.White;
-        tail.CornerRadius = 6;
+        var canvas = scene.CreateObject("Speech Bubble").AddComponent(new Canvas { Mode = CanvasMode.World, Size = new(470, 150) });
+        canvas.Transform.Position = figure.Position + new Vector3(0, 0.24f, 0);
+        canvas.Transform.LocalScale = new Vector3(0.0011f);   // world units to the reference pixel
+        var tail = canvas.AddChild("Tail", new Image { Anchor = Bottom, Pivot = Centre, Position = new(0, 8), Size = new(54, 54), Color = Color.White, CornerRadius = 6 });
         tail.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
-        var body = Ui.Create("Body", rect).Stretch().Add<Image>();
-        body.Color = Color.White;
-        body.CornerRadius = 60;
-        body.ShadowColor = UiKit.Shadow;
-        UiKit.Label(body, "Line", "Who threw that?!", 50, UiKit.Ink, Centre, Vector2.Zero, new Vector2(440, 120));
-        return rect;
+        var body = canvas.AddChild("Body", new Image { Stretch = true, Color = Color.White, CornerRadius = 60, ShadowColor = UiKit.Shadow });
+        body.AddChild("Line", new Label { Size = new(440, 120), Text = "Who threw that?!", FontSize = 50, Color = UiKit.Ink });
+        return canvas.RectTransform;
     }
 }

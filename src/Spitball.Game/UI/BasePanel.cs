@@ -11,7 +11,7 @@ namespace Spitball.Game.UI;
 /// Base of every panel and popup. Panels live in the scene from the start and are shown by activating them;
 /// each showing pops <see cref="main"/> in from 0.4 scale on real time, so it plays while a popup holds time at 0.
 /// </summary>
-public class BasePanel : Behaviour
+public class BasePanel : Widget
 {
     public const float PopInScale = 0.4f;
     public const float PopInSeconds = 0.4f;

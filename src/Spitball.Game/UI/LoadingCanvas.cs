@@ -11,7 +11,7 @@ namespace Spitball.Game.UI;
 /// The overlay every scene change after start-up passes through: a progress bar that fills over four real-time
 /// seconds, then lets the held load activate once it has finished loading.
 /// </summary>
-public sealed class LoadingCanvas : Behaviour
+public sealed class LoadingCanvas : Widget
 {
     public const float FillSeconds = 4f;
     /// <summary>Where a held load's progress stops once it has loaded.</summary>

@@ -8,7 +8,7 @@ namespace Spitball.Game.UI;
 /// Icons painted in code from shape layers, each pixel supersampled 3×3 for smooth edges. Made once per run
 /// and shared (sprites are read-only assets).
 /// </summary>
-public static class UiArt
+public static partial class UiArt
 {
     private delegate bool Shape(Vector2 p);
 

@@ -5,7 +5,11 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI;
 
-/// <summary>The game's interface style: bold rounded panels and chunky buttons with soft shadows.</summary>
+/// <summary>
+/// The game's interface style: bold rounded panels and chunky buttons with soft shadows. A widget is made and
+/// placed with <see cref="Ui.AddChild{T}"/> and an initialiser, then given its look here:
+/// <c>card.AddChild("Play Button", new Image { Anchor = Bottom, Size = new(400, 110), Color = UiKit.Green }).AsButton(new Label { Text = "PLAY", FontSize = 50 })</c>.
+/// </summary>
 public static class UiKit
 {
     public static readonly Color Ink = new(0.14f, 0.15f, 0.27f);
@@ -20,80 +24,72 @@ public static class UiKit
     public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
     public static readonly Color Shadow = new(0.05f, 0.05f, 0.15f, 0.35f);
 
-    public static Image Panel(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius = 30f)
+    /// <summary>The rounded panel: from the image's own colour, a lighter top, a darker rim and a soft shadow.</summary>
+    public static Image AsPanel(this Image image)
     {
-        var rect = Ui.Create(name, parent).Place(anchor, position, size);
-        var image = rect.Add<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
         image.TopTint = new Color(1.06f, 1.06f, 1.06f);
         image.BorderWidth = 5f;
-        image.BorderColor = Darker(color, 0.72f);
+        image.BorderColor = Darker(image.Color, 0.72f);
         image.ShadowColor = Shadow;
         image.ShadowOffset = new Vector2(0, -9f);
         return image;
     }
 
-    public static Button Button(Component parent, string name, string caption, Color color, Vector2 anchor, Vector2 position, Vector2 size, float fontSize = 46f)
+    /// <summary>
+    /// A chunky button on <paramref name="face"/>: the panel look, corners of 0.3 of its shorter side, a brighter
+    /// top, and <paramref name="caption"/> across the whole face.
+    /// </summary>
+    public static Button AsButton(this Image face, Label? caption = null)
     {
-        var image = Panel(parent, name, anchor, position, size, color, MathF.Min(size.X, size.Y) * 0.3f);
-        image.TopTint = new Color(1.18f, 1.18f, 1.18f);
-        var button = image.RectTransform.Add<Button>();
-        if (caption.Length > 0)
-        {
-            var label = Label(image, "Caption", caption, fontSize, Color.White, new Vector2(0.5f), Vector2.Zero, size);
-            label.OutlineColor = Darker(color, 0.45f);
-            label.OutlineWidth = 3.5f;
-        }
+        var size = face.RectTransform.SizeDelta;
+        face.CornerRadius = MathF.Min(size.X, size.Y) * 0.3f;
+        face.AsPanel().TopTint = new Color(1.18f, 1.18f, 1.18f);
+        var button = face.GameObject.AddComponent<Button>();
+        if (caption is not null) face.AddCaption(caption).RectTransform.Stretch();
         return button;
     }
 
-    /// <summary>A round button with an icon.</summary>
-    public static Button RoundButton(Component parent, string name, Sprite icon, Color color, Vector2 anchor, Vector2 position, float diameter)
+    /// <summary>A round button with <paramref name="icon"/> over most of it; the face's width is its diameter.</summary>
+    public static Button AsRoundButton(this Image face, Sprite icon)
     {
-        var button = Button(parent, name, "", color, anchor, position, new Vector2(diameter));
-        var image = button.GetComponent<Image>()!;
-        image.CornerRadius = diameter * 0.5f;
-        Icon(image, "Icon", icon, new Vector2(0.5f), Vector2.Zero, new Vector2(diameter * 0.62f));
+        var button = face.AsButton();
+        var diameter = face.RectTransform.SizeDelta.X;
+        face.CornerRadius = diameter * 0.5f;
+        face.AddChild("Icon", new Image { Sprite = icon, Size = new Vector2(diameter * 0.62f) }).AsIcon();
         return button;
     }
 
-    public static Label Label(Component parent, string name, string text, float fontSize, Color color, Vector2 anchor, Vector2 position, Vector2 size, TextAlign align = TextAlign.Center)
+    /// <summary>Adds <paramref name="caption"/> as the face's "Caption": white, with a rim in a dark shade of the face.</summary>
+    public static Label AddCaption(this Image face, Label caption)
     {
-        var rect = Ui.Create(name, parent).Place(anchor, position, size);
-        var label = rect.Add<Label>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Align = align;
+        var label = face.AddChild("Caption", caption);
+        label.Color = Color.White;
+        label.OutlineColor = Darker(face.Color, 0.45f);
+        label.OutlineWidth = 3.5f;
         return label;
     }
 
-    public static Image Icon(Component parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, Vector2 size)
+    /// <summary>A sprite shown whole, at its own aspect, that lets the pointer through.</summary>
+    public static Image AsIcon(this Image image)
     {
-        var rect = Ui.Create(name, parent).Place(anchor, position, size);
-        var image = rect.Add<Image>();
-        image.Sprite = sprite;
         image.PreserveAspect = true;
         image.RaycastTarget = false;
         return image;
     }
 
-    /// <summary>A rounded bar: a dark track and a filled, gradient front.</summary>
-    public static Image Bar(Component parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fill)
+    /// <summary>A rounded bar in <paramref name="track"/>: a dark rail and a gradient front of the fill colour, which it returns.</summary>
+    public static Image AsBar(this Image track, Color fill)
     {
-        var track = Ui.Create(name, parent).Place(anchor, position, size).Add<Image>();
+        var height = track.RectTransform.SizeDelta.Y;
         track.Color = new Color(0.1f, 0.1f, 0.2f, 0.75f);
-        track.CornerRadius = size.Y * 0.5f;
+        track.CornerRadius = height * 0.5f;
         track.RaycastTarget = false;
-        var front = Ui.Create("Fill", track).Stretch(5f).Add<Image>();
-        front.Color = fill;
-        front.TopTint = new Color(1.25f, 1.25f, 1.1f);
-        front.CornerRadius = size.Y * 0.5f - 5f;
-        front.Type = ImageType.Filled;
-        front.FillMethod = FillMethod.Horizontal;
-        front.RaycastTarget = false;
-        return front;
+        return track.AddChild("Fill", new Image
+        {
+            Stretch = true, Inset = 5f,
+            Color = fill, TopTint = new Color(1.25f, 1.25f, 1.1f), CornerRadius = height * 0.5f - 5f,
+            Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false,
+        });
     }
 
     public static Color Darker(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);

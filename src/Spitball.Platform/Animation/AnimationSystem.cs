@@ -10,6 +10,8 @@ public sealed class AnimationSystem : EngineSystem
 
     private AnimationSystem(Runtime runtime) => _runtime = runtime;
 
+    public override SystemOrder Order => SystemOrder.Animation;
+
     public static AnimationSystem Of(Runtime runtime) => runtime.GetSystem<AnimationSystem>() ?? runtime.AddSystem(new AnimationSystem(runtime));
 
     internal void Add(Animator animator) => _animators.Add(animator);

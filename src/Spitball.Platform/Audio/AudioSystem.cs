@@ -17,6 +17,8 @@ public sealed class AudioSystem : EngineSystem
         Mixer = new AudioMixer(device.SampleRate);
     }
 
+    public override SystemOrder Order => SystemOrder.Audio;
+
     public AudioMixer Mixer { get; }
     public IAudioDevice Device { get; }
 

@@ -2,10 +2,13 @@ namespace Spitball.Platform.Core;
 
 /// <summary>
 /// An engine layer that the runtime steps at fixed points of each frame (input, physics, animation, tweens,
-/// audio, layout). Systems run in the order they were added.
+/// audio, layout). Systems run in their declared <see cref="SystemOrder"/>, not the order they were added.
 /// </summary>
 public abstract class EngineSystem
 {
+    /// <summary>This system's step in the frame; one system per step.</summary>
+    public abstract SystemOrder Order { get; }
+
     /// <summary>Start of the frame, before Start and the fixed steps: read devices.</summary>
     public virtual void BeginFrame() { }
 

@@ -51,13 +51,15 @@ public sealed class GameObject
         if (wasActive != isActive) _scene?.Runtime.Lifecycle.Refresh(this);
     }
 
-    public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
 
-    public Component AddComponent(Component component)
+    /// <summary>Attaches a component made elsewhere (an object initialiser sets it up first).</summary>
+    public T AddComponent<T>(T component) where T : Component
     {
         if (component is Transform) throw new InvalidOperationException("An object has exactly one transform.");
         component.Attach(this);
         _components.Add(component);
+        component.OnAttached();
         _scene?.Runtime.Lifecycle.Refresh(component);
         return component;
     }

@@ -9,13 +9,20 @@ namespace Spitball.Platform.Core;
 /// it runs while it is live and enabled.
 /// - becoming live the first time: Awake (once, even if disabled);
 /// - starting to run: OnEnable; the next frame start (or the current one, if frames have not begun) calls Start once;
-/// - each frame: Start for newcomers → fixed steps (FixedUpdate, then the physics step) → Update → routines
-///   → after-update systems (animation, tweens) → LateUpdate → late systems → end of frame: deferred destroys;
+/// - each frame: frame-start systems → scene loads → Start for newcomers → fixed steps (FixedUpdate, the
+///   fixed-step systems, fixed-step routines) → Update → routines → after-update systems → LateUpdate
+///   → end-of-frame systems → deferred destroys;
 /// - stopping running: OnDisable; leaving live (deactivation, destroy): its timed routines stop;
 /// - destroy is deferred to the end of the frame: OnDisable for the whole subtree, then OnDestroy for every
 ///   behaviour that woke, parents before children;
 /// - quitting: OnApplicationQuit on every running behaviour, then every scene is torn down as by destroy.
 /// Hooks that throw are caught, logged and counted; the game goes on.
+///
+/// At each of those points the engine systems run in one declared order, <see cref="SystemOrder"/>, whichever
+/// was made first: main-thread queue → localization → navigation → input → UI events → physics → animation
+/// → tweens → rendering → audio → UI layout → haptics. So the frame starts with posted actions, table loads,
+/// navmesh bakes, the device read and then the UI events it causes; after update come agents, animators,
+/// tweens and then particles; the frame ends by feeding audio and laying out the UI.
 /// </summary>
 public sealed class Lifecycle
 {

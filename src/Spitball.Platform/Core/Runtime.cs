@@ -13,6 +13,7 @@ namespace Spitball.Platform.Core;
 public sealed class Runtime
 {
     private readonly List<EngineSystem> _systems = new();
+    private int _passIndex = -1;   // the system a pass over the systems is at; -1 between passes
 
     public Runtime(SceneRegistry? registry = null, ulong seed = 0, Log? log = null)
     {
@@ -48,10 +49,25 @@ public sealed class Runtime
     /// <summary>Asks the host to end the run after this frame. Safe from any thread (a signal handler).</summary>
     public void Quit() => _quitRequested = true;
 
-    /// <summary>Adds a system; one added during a phase (a tween started from a click) joins that phase's pass.</summary>
+    /// <summary>The systems in the order they run, <see cref="SystemOrder"/>.</summary>
+    public IReadOnlyList<EngineSystem> Systems => _systems;
+
+    /// <summary>
+    /// Puts a system at its step of <see cref="SystemOrder"/>. One added during a pass over the systems (a tween
+    /// started from a click) joins that pass if its step comes later, else it first runs in the next.
+    /// </summary>
     public T AddSystem<T>(T system) where T : EngineSystem
     {
-        _systems.Add(system);
+        var at = 0;
+        while (at < _systems.Count && _systems[at].Order <= system.Order)
+        {
+            if (_systems[at].Order == system.Order)
+                throw new InvalidOperationException(
+                    $"{system.GetType().Name} cannot join: {_systems[at].GetType().Name} already holds the {system.Order} step.");
+            at++;
+        }
+        _systems.Insert(at, system);
+        if (at <= _passIndex) _passIndex++;
         return system;
     }
 
@@ -66,7 +82,7 @@ public sealed class Runtime
     public void Tick(float realDelta)
     {
         Time.BeginFrame(realDelta);
-        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.BeginFrame(), 0f, "BeginFrame");
+        RunSystems(static (x, _) => x.BeginFrame(), 0f, "BeginFrame");
         Scenes.Process();
         Lifecycle.RunStarts();
 
@@ -76,7 +92,7 @@ public sealed class Runtime
         {
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
-            for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, dt) => x.FixedStep(dt), Time.FixedDeltaTime, "FixedStep");
+            RunSystems(static (x, dt) => x.FixedStep(dt), Time.FixedDeltaTime, "FixedStep");
             Routines.RunFixedStep();
             Time.InFixedStep = false;
             if (++steps >= maxSteps) { Time.DropFixedBacklog(); break; }
@@ -84,9 +100,9 @@ public sealed class Runtime
 
         Lifecycle.RunUpdate();
         Routines.RunFrame();
-        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.AfterUpdate(), 0f, "AfterUpdate");
+        RunSystems(static (x, _) => x.AfterUpdate(), 0f, "AfterUpdate");
         Lifecycle.RunLateUpdate();
-        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.EndFrame(), 0f, "EndFrame");
+        RunSystems(static (x, _) => x.EndFrame(), 0f, "EndFrame");
         Lifecycle.FlushDestroys();
     }
 
@@ -99,7 +115,7 @@ public sealed class Runtime
         Lifecycle.FlushDestroys();
         Scenes.UnloadAll();
         Routines.StopEverything();
-        for (var i = 0; i < _systems.Count; i++) Run(_systems[i], static (x, _) => x.Shutdown(), 0f, "Shutdown");
+        RunSystems(static (x, _) => x.Shutdown(), 0f, "Shutdown");
         if (Current == this) Current = null;
     }
 
@@ -183,9 +199,14 @@ public sealed class Runtime
         Log.Error(e, context);
     }
 
-    private void Run(EngineSystem system, Action<EngineSystem, float> step, float dt, string phase)
+    private void RunSystems(Action<EngineSystem, float> step, float dt, string phase)
     {
-        try { step(system, dt); }
-        catch (Exception e) { ReportException(e, $"{system.GetType().Name}.{phase}"); }
+        for (_passIndex = 0; _passIndex < _systems.Count; _passIndex++)
+        {
+            var system = _systems[_passIndex];
+            try { step(system, dt); }
+            catch (Exception e) { ReportException(e, $"{system.GetType().Name}.{phase}"); }
+        }
+        _passIndex = -1;
     }
 }

@@ -8,6 +8,8 @@ namespace Spitball.Platform.Haptics;
 /// </summary>
 public sealed class HapticsService(IHapticDevice device) : EngineSystem
 {
+    public override SystemOrder Order => SystemOrder.Haptics;
+
     public IHapticDevice Device { get; } = device;
 
     public HapticPreset FallbackPreset { get; set; } = HapticPreset.None;

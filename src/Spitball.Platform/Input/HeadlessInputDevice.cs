@@ -11,11 +11,15 @@ public sealed class HeadlessInputDevice : IInputDevice
     {
         _state.CopyTo(state);
         _state.CancelTouches = false;
+        _state.MouseWheel = 0f;
     }
 
     public void MoveMouse(Vector2 position) => _state.MousePosition = position;
     public void PressMouse(MouseButton button = MouseButton.Left) => _state.MouseButtons[(int)button] = true;
     public void ReleaseMouse(MouseButton button = MouseButton.Left) => _state.MouseButtons[(int)button] = false;
+
+    /// <summary>Turns the wheel by <paramref name="notches"/> for the next frame.</summary>
+    public void ScrollWheel(float notches) => _state.MouseWheel += notches;
 
     public void PressKey(Key key) => _state.Keys[(int)key] = true;
     public void ReleaseKey(Key key) => _state.Keys[(int)key] = false;

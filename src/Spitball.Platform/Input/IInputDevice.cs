@@ -18,6 +18,9 @@ public sealed class RawInput
     public bool[] MouseButtons { get; } = new bool[3];
     public bool[] Keys { get; } = new bool[KeyCount];
 
+    /// <summary>Wheel notches turned since the last read; positive away from the user.</summary>
+    public float MouseWheel { get; set; }
+
     /// <summary>Fingers on a real touch screen; when there are none, a held left button is finger 0.</summary>
     public List<RawTouch> Touches { get; } = new();
 
@@ -32,6 +35,7 @@ public sealed class RawInput
         other.MousePosition = MousePosition;
         MouseButtons.CopyTo(other.MouseButtons, 0);
         Keys.CopyTo(other.Keys, 0);
+        other.MouseWheel = MouseWheel;
         other.Touches.Clear();
         other.Touches.AddRange(Touches);
         other.CancelTouches = CancelTouches;

@@ -1,13 +1,12 @@
 using System.Numerics;
 using Spitball.Platform.Core;
 using Spitball.Platform.Logging;
-using Spitball.Platform.UI;
 
 namespace Spitball.Platform.Input;
 
 /// <summary>
-/// Reads the device at the start of each frame and keeps this frame's touches, keys, mouse and axes; then runs
-/// the UI event system. The left mouse button is finger 0 when no touch screen reports fingers.
+/// Reads the device at the start of each frame and keeps this frame's touches, keys, mouse and axes, which the
+/// UI event step routes next. The left mouse button is finger 0 when no touch screen reports fingers.
 /// Axes: "Horizontal" and "Vertical" are −1, 0 or 1 from WASD and the arrows (unsmoothed); "Mouse X" and
 /// "Mouse Y" are the mouse's movement this frame in pixels × 0.1.
 /// </summary>
@@ -29,6 +28,8 @@ public sealed class InputSystem : EngineSystem
 
     public static InputSystem Of(Runtime runtime) => runtime.GetSystem<InputSystem>() ?? runtime.AddSystem(new InputSystem(runtime));
 
+    public override SystemOrder Order => SystemOrder.Input;
+
     /// <summary>Where input comes from; headless runs get a scriptable device.</summary>
     public IInputDevice Device { get; set; } = new HeadlessInputDevice();
 
@@ -44,6 +45,9 @@ public sealed class InputSystem : EngineSystem
 
     public Vector2 MousePosition { get; private set; }
     public Vector2 MouseDelta { get; private set; }
+
+    /// <summary>Wheel notches this frame; positive away from the user.</summary>
+    public float MouseWheel => _raw.MouseWheel;
 
     public bool IsKeyDown(Key key) => _raw.Keys[(int)key];
     public bool IsKeyPressed(Key key) => _raw.Keys[(int)key] && !_keysBefore[(int)key];
@@ -81,7 +85,6 @@ public sealed class InputSystem : EngineSystem
         _hasMouse = true;
 
         UpdateTouches();
-        _runtime.GetSystem<UiWorld>()?.Events.Process(this);
     }
 
     private void UpdateTouches()
@@ -98,16 +101,19 @@ public sealed class InputSystem : EngineSystem
         {
             if (_raw.Touches.Count > 0)
                 foreach (var t in _raw.Touches) Track(t);
-            else if (_raw.MouseButtons[(int)MouseButton.Left])
+            else if (MouseIsFinger(_raw))
                 Track(new RawTouch(0, _raw.MousePosition));
         }
 
         (_tracked, _trackedNext) = (_trackedNext, _tracked);
     }
 
+    // A captured pointer has no place on screen, so its button presses nothing there: it is read as a button only.
+    private static bool MouseIsFinger(RawInput raw) => !raw.PointerCaptured && raw.MouseButtons[(int)MouseButton.Left];
+
     private static bool Contains(List<RawTouch> touches, int id, RawInput raw)
     {
-        if (touches.Count == 0) return id == 0 && raw.MouseButtons[(int)MouseButton.Left];
+        if (touches.Count == 0) return id == 0 && MouseIsFinger(raw);
         foreach (var t in touches)
             if (t.Id == id) return true;
         return false;

@@ -34,6 +34,8 @@ public sealed class LocalizationService : EngineSystem
 
     public static LocalizationService? Of(Runtime runtime) => runtime.GetSystem<LocalizationService>();
 
+    public override SystemOrder Order => SystemOrder.Localization;
+
     /// <summary>The device's language tag ("pt-BR"), or null when the host could not tell.</summary>
     public string? SystemLanguage { get; }
 

@@ -12,6 +12,8 @@ public sealed class NavigationSystem : EngineSystem
 
     internal Runtime Runtime { get; }
 
+    public override SystemOrder Order => SystemOrder.Navigation;
+
     internal static NavigationSystem For(Runtime runtime) =>
         runtime.GetSystem<NavigationSystem>() ?? runtime.AddSystem(new NavigationSystem(runtime));
 

@@ -10,6 +10,8 @@ public sealed class PhysicsSystem : EngineSystem
 
     private PhysicsSystem() { }
 
+    public override SystemOrder Order => SystemOrder.Physics;
+
     internal static PhysicsSystem For(Runtime runtime) => Find(runtime) ?? runtime.AddSystem(new PhysicsSystem());
     internal static PhysicsSystem? Find(Runtime runtime) => runtime.GetSystem<PhysicsSystem>();
 

@@ -16,6 +16,8 @@ public sealed class RenderWorld : EngineSystem
 
     public static RenderWorld Of(Runtime runtime) => runtime.GetSystem<RenderWorld>() ?? runtime.AddSystem(new RenderWorld());
 
+    public override SystemOrder Order => SystemOrder.Rendering;
+
     /// <summary>The camera that draws the screen: highest depth, then the one tagged "MainCamera", then the first.</summary>
     public Camera? MainCamera
     {

@@ -19,6 +19,8 @@ public sealed class TweenSystem : EngineSystem
 
     public static TweenSystem Of(Runtime runtime) => runtime.GetSystem<TweenSystem>() ?? runtime.AddSystem(new TweenSystem(runtime));
 
+    public override SystemOrder Order => SystemOrder.Tweens;
+
     public int ActiveCount
     {
         get

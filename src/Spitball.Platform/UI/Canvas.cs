@@ -14,7 +14,7 @@ public enum CanvasMode { Screen, World }
 /// units) and, with <see cref="FaceCamera"/>, turns to face the main camera every frame.
 /// Screen canvases draw over world canvases, in <see cref="SortingOrder"/>, and each tree in hierarchy order.
 /// </summary>
-public sealed class Canvas : Behaviour
+public sealed class Canvas : Widget
 {
     public CanvasMode Mode { get; set; } = CanvasMode.Screen;
     public int SortingOrder { get; set; }
@@ -27,8 +27,6 @@ public sealed class Canvas : Behaviour
 
     /// <summary>Screen pixels per reference pixel.</summary>
     public float ScaleFactor { get; private set; } = 1f;
-
-    public RectTransform RectTransform => GetComponent<RectTransform>() ?? (RectTransform)GameObject.AddComponent(new RectTransform());
 
     protected internal override void Awake() => _ = RectTransform;
 

@@ -7,9 +7,10 @@ namespace Spitball.Platform.UI;
 /// <summary>
 /// Routes touches and the mouse to the UI, top of the draw order first. A press belongs to whatever it began
 /// on: drags keep going to it and a finger that began on the UI counts as over the UI until it lifts, even if
-/// it slides off. A click is a press and a release on the same control.
+/// it slides off. A click is a press and a release on the same control. Runs at the frame start, right after
+/// input has read this frame's touches; without input there is nothing to route.
 /// </summary>
-public sealed class EventSystem
+public sealed class EventSystem : EngineSystem
 {
     private sealed class Pointer
     {
@@ -79,7 +80,14 @@ public sealed class EventSystem
         }
     }
 
-    internal void Process(InputSystem input)
+    public override SystemOrder Order => SystemOrder.UiEvents;
+
+    public override void BeginFrame()
+    {
+        if (_runtime.GetSystem<InputSystem>() is { } input) Process(input);
+    }
+
+    private void Process(InputSystem input)
     {
         for (var i = _pointers.Count - 1; i >= 0; i--)
             if (_pointers[i].Released) { _spare.Push(_pointers[i]); _pointers.RemoveAt(i); }

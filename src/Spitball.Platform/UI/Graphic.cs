@@ -5,25 +5,13 @@ using Spitball.Platform.Rendering;
 namespace Spitball.Platform.UI;
 
 /// <summary>Something a canvas draws in its rectangle; a raycast target also catches the pointer.</summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Widget
 {
-    private RectTransform? _rect;
-
     public Color Color { get; set; } = Color.White;
     public bool RaycastTarget { get; set; } = true;
 
     /// <summary>The press/hover tint a selectable puts on its target graphic.</summary>
     internal Color Tint = Color.White;
-
-    public RectTransform RectTransform
-    {
-        get
-        {
-            if (_rect is null || _rect.IsDestroyed || _rect.GameObject != GameObject)
-                _rect = GetComponent<RectTransform>() ?? (RectTransform)GameObject.AddComponent(new RectTransform());
-            return _rect;
-        }
-    }
 
     public float Alpha
     {

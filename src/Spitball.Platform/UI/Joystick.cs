@@ -8,7 +8,7 @@ namespace Spitball.Platform.UI;
 /// <see cref="Horizontal"/> and <see cref="Vertical"/> run −1…1 (the offset over the radius, inside the unit
 /// circle). Lifting the finger, hiding the stick or <see cref="Release"/> centres it.
 /// </summary>
-public sealed class Joystick : Behaviour, IPointerDownHandler, IDragHandler, IPointerUpHandler
+public sealed class Joystick : Widget, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     private int _pointer = -1;
 

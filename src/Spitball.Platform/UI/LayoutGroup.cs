@@ -20,7 +20,7 @@ internal interface ILayoutController
 /// Places the active children in a row or a column, from the top-left, with padding and spacing. Children keep
 /// their own size on the main axis; on the cross axis they are aligned, or stretched with <see cref="StretchCross"/>.
 /// </summary>
-public abstract class LayoutGroup : Behaviour, ILayoutController
+public abstract class LayoutGroup : Widget, ILayoutController
 {
     public Padding Padding { get; set; }
     public float Spacing { get; set; }
@@ -112,7 +112,7 @@ public sealed class VerticalLayoutGroup : LayoutGroup
 }
 
 /// <summary>Sizes its rectangle to its content: a layout group's children, a label's text, or an image's sprite.</summary>
-public sealed class ContentSizeFitter : Behaviour, ILayoutController
+public sealed class ContentSizeFitter : Widget, ILayoutController
 {
     public bool FitWidth { get; set; } = true;
     public bool FitHeight { get; set; } = true;

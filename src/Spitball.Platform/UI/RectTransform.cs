@@ -79,16 +79,6 @@ public sealed class RectTransform : Component
         return this;
     }
 
-    /// <summary>Anchors and pivots at one point of the parent (e.g. (0, 1) top-left) and sets the size and offset.</summary>
-    public RectTransform Place(Vector2 anchor, Vector2 anchoredPosition, Vector2 size, Vector2? pivot = null)
-    {
-        _anchorMin = _anchorMax = anchor;
-        _pivot = pivot ?? anchor;
-        _sizeDelta = size;
-        AnchoredPosition = anchoredPosition;
-        return this;
-    }
-
     public RectTransform? ParentRect => Transform.Parent?.GameObject.GetComponent<RectTransform>();
 
     /// <summary>Lays this rectangle out in a parent of the given size and pivot (reference pixels).</summary>

@@ -7,7 +7,7 @@ namespace Spitball.Platform.UI;
 /// A control that tints its target graphic by state (normal, hover, pressed, disabled), fading on real time.
 /// A control that is not interactable ignores the pointer but still blocks what is under it.
 /// </summary>
-public abstract class Selectable : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
+public abstract class Selectable : Widget, IPointerDownHandler, IPointerUpHandler, IPointerEnterHandler, IPointerExitHandler
 {
     private Graphic? _target;
     private bool _hovered, _pressed, _inside;

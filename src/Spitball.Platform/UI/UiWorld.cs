@@ -7,8 +7,8 @@ namespace Spitball.Platform.UI;
 
 /// <summary>
 /// The UI of a runtime: its canvases, laid out and turned into one draw list at the end of each frame (after
-/// LateUpdate), and the event system that the input system runs at the start of the next. Hit tests use the
-/// rectangles as last drawn.
+/// LateUpdate), and its event system, a step of its own right after input at the start of the next. Hit tests
+/// use the rectangles as last drawn.
 /// </summary>
 public sealed class UiWorld : EngineSystem
 {
@@ -26,7 +26,15 @@ public sealed class UiWorld : EngineSystem
         Events = new EventSystem(runtime, this);
     }
 
-    public static UiWorld Of(Runtime runtime) => runtime.GetSystem<UiWorld>() ?? runtime.AddSystem(new UiWorld(runtime));
+    public static UiWorld Of(Runtime runtime)
+    {
+        if (runtime.GetSystem<UiWorld>() is { } world) return world;
+        world = runtime.AddSystem(new UiWorld(runtime));
+        runtime.AddSystem(world.Events);
+        return world;
+    }
+
+    public override SystemOrder Order => SystemOrder.UiLayout;
 
     public EventSystem Events { get; }
 

@@ -25,6 +25,7 @@ public sealed class RaylibInputDevice : IInputDevice
         state.MouseButtons[(int)MouseButton.Left] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Left);
         state.MouseButtons[(int)MouseButton.Right] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Right);
         state.MouseButtons[(int)MouseButton.Middle] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
+        state.MouseWheel = RL.GetMouseWheelMove();
         foreach (var (key, raylib) in Keys) state.Keys[(int)key] = RL.IsKeyDown(raylib);
 
         state.Touches.Clear();

@@ -6,6 +6,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
@@ -83,7 +84,7 @@ public class ChapterSceneTests
         var player = world.Runtime.FindObjectOfType<Spitball.Game.FirstPerson.Player>()!;
         var ui = world.Runtime.FindObjectOfType<GameManager>()!.uiManager!;
 
-        player.Equip(player.debugItem!);
+        player.Equip(world.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0]);
         var ball = player.currentBall!;
         world.Host.Click(ui.throwButton!.GetComponent<RectTransform>()!);
         Assert.True(world.Host.StepUntil(() => ball.isHitted, 1f), $"the ball missed; it lies at {ball.Transform.Position}");
@@ -91,7 +92,8 @@ public class ChapterSceneTests
 
         Assert.Equal(ball.damage.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.angryText!.Text);
         Assert.Equal(ball.damage / 165f, ui.angryProgress!.FillAmount, 3);
-        Assert.Equal(ball.money.ToString(System.Globalization.CultureInfo.InvariantCulture), ui.moneyText!.Text);
+        var coins = ball.money.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.True(world.Host.StepUntil(() => ui.moneyText!.Text == coins, 1f), "the coins land at the counter");
     }
 
     [Fact]

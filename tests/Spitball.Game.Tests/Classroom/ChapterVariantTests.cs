@@ -29,12 +29,12 @@ public class ChapterVariantTests
         Assert.Equal(ballSounds.OfType<string>(), room.Said.Take(ballSounds.Count(n => n is not null)).Select(s => s.Name));
         Assert.StartsWith(threat, room.Said[^1].Name);
         Assert.Single(room.Effects, e => e.StartsWith("boss_aware", StringComparison.Ordinal));
-        Assert.Equal(3, Prefs.SAVE_MONEY);
+        Assert.True(room.StepUntil(() => Prefs.SAVE_MONEY == 3, 1f), "the coins land at the counter");
 
         room.Said.Clear();
         room.Shoot(room.Player, dame: 4, money: 2);
         Assert.Equal(["VaultDoor", shotVoice], room.Said.Take(2).Select(s => s.Name));
-        Assert.Equal(5, Prefs.SAVE_MONEY);
+        Assert.True(room.StepUntil(() => Prefs.SAVE_MONEY == 5, 1f), "the coins land at the counter");
         Assert.Equal(24, room.Game.currentPoint);
         Assert.Equal(BossState.Chase, room.Behaviour.previousState);
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Attack, 15f));

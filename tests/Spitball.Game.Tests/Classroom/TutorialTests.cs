@@ -14,12 +14,7 @@ public class TutorialTests
         using var world = new GameWorld(scene =>
         {
             var canvas = Ui.CreateCanvas(scene, "Canvas");
-            T Add<T>(string name) where T : Graphic, new()
-            {
-                var graphic = Ui.Create(name, canvas).Add<T>();
-                graphic.Enabled = false;
-                return graphic;
-            }
+            T Add<T>(string name) where T : Graphic, new() => canvas.AddChild(name, new T { Enabled = false });
             tutorial = scene.CreateObject("Tutorial").AddComponent<Tutorial>();
             tutorial.actionHighlight = Add<HighlightMarker>("Open");
             tutorial.actionItemHighlight = Add<HighlightMarker>("Use");

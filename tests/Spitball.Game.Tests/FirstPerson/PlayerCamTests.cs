@@ -102,7 +102,8 @@ public class PlayerCamTests
         var device = input.Headless!;
         device.MoveMouse(Middle);
         room.World.Step();
-        Press(room, cam.mouseLookKey);
+        cam.SetMouseLook(true);
+        room.World.Step();
         Assert.True(input.PointerCaptured);
         var start = cam.rotationY;
 
@@ -115,14 +116,15 @@ public class PlayerCamTests
         room.World.Step();
         Assert.Equal(start, cam.rotationY, 3);
 
-        Press(room, cam.mouseLookKey);
+        cam.SetMouseLook(false);
+        room.World.Step();
         Assert.False(input.PointerCaptured);
         device.MoveMouse(Middle);
         room.World.Step();
         Assert.Equal(start, cam.rotationY, 3);
 
         // A popup takes the pointer back for its buttons.
-        Press(room, cam.mouseLookKey);
+        cam.SetMouseLook(true);
         Assert.True(input.PointerCaptured);
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
         Assert.False(input.PointerCaptured);
@@ -174,14 +176,5 @@ public class PlayerCamTests
         Assert.Equal(kept, room.World.Preferences.GetFloat(LookSettings.KEY_FIELD_OF_VIEW));
         LookSettings.Apply(room.Camera.Transform);
         Assert.Equal(kept, room.Camera.FieldOfView);
-    }
-
-    private static void Press(ThrowingRoom room, Key key)
-    {
-        var device = InputSystem.Of(room.World.Runtime).Headless!;
-        device.PressKey(key);
-        room.World.Step();
-        device.ReleaseKey(key);
-        room.World.Step();
     }
 }

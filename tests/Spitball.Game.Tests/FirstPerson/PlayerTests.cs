@@ -46,27 +46,6 @@ public class PlayerTests
         Assert.All(projection.listCircle, c => Assert.Equal(Projection.Miss, c.Material!.BaseColor));
     }
 
-    [Fact]
-    public void On_the_desktop_one_key_picks_the_paper_ball_and_another_throws_it()
-    {
-        using var room = new ThrowingRoom();
-        var keys = Platform.Input.InputSystem.Of(room.World.Runtime).Headless!;
-        void Press(Platform.Input.Key key)
-        {
-            keys.PressKey(key);
-            room.World.Step();
-            keys.ReleaseKey(key);
-            room.World.Step();
-        }
-        Press(room.Player.debugEquipKey);
-        var ball = room.Player.currentBall!;
-        Assert.Equal(ObjectType.PaperBall, ball.type);
-        Press(room.Player.throwKey);
-        Assert.Null(room.Player.currentBall);
-        Assert.True(room.StepUntil(() => room.Game.currentPoint > 0, 1f));
-        Assert.Equal(ball.damage, room.Game.currentPoint);
-    }
-
     [Theory]
     [InlineData(ObjectType.PaperBall, true)]
     [InlineData(ObjectType.PaperClip, true)]

@@ -27,7 +27,7 @@ public class UtilsTests
         using var world = new GameWorld(scene =>
         {
             var canvas = Ui.CreateCanvas(scene, "Canvas");
-            Ui.Create("Button", canvas).Place(Vector2.Zero, new Vector2(100, 100), new Vector2(200, 200), Vector2.Zero).Add<Image>();
+            canvas.AddChild("Button", new Image { Anchor = Vector2.Zero, Position = new(100, 100), Size = new(200, 200) });
         });
         var input = InputSystem.Of(world.Runtime).Headless!;
         world.Step();

@@ -3,6 +3,7 @@ using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
@@ -36,6 +37,9 @@ public class ChapterThrowTests
         public Player Player { get; }
         public List<string> Said { get; } = new();
 
+        /// <summary>The bar's first entry: the free paper ball.</summary>
+        public ActionItem PaperBall => World.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];
+
         public void Dispose() => World.Dispose();
     }
 
@@ -44,7 +48,7 @@ public class ChapterThrowTests
     {
         using var chapter = new Chapter();
         var coins = Prefs.SAVE_MONEY;
-        chapter.Player.Equip(chapter.Player.debugItem!);
+        chapter.Player.Equip(chapter.PaperBall);
         var ball = chapter.Player.currentBall!;
         chapter.World.Step();
         Assert.True(chapter.Player._projection!.IsCollide, "the arc shows green on the teacher");
@@ -52,8 +56,37 @@ public class ChapterThrowTests
 
         Assert.True(chapter.World.Host.StepUntil(() => ball.isHitted, 1f), $"the ball missed; it lies at {ball.Transform.Position}");
         Assert.Equal(ball.damage, chapter.Game.currentPoint);
-        Assert.Equal(coins + ball.money, Prefs.SAVE_MONEY);
+        Assert.True(chapter.World.Host.StepUntil(() => Prefs.SAVE_MONEY == coins + ball.money, 1f), "the coins land at the counter");
         Assert.Equal([StringConst.SOUND_BALL_HIT, StringConst.SOUND_BOSS_DAMAGE], chapter.Said.Take(2));
         Assert.Equal(0, chapter.World.Runtime.ExceptionCount);
     }
+
+    [Fact]
+    public void The_drawn_hand_holds_the_item_swings_on_the_throw_and_comes_back_to_rest()
+    {
+        using var chapter = new Chapter();
+        var hand = chapter.Player.hand!;
+        var model = hand.model!;
+        var rest = (model.LocalPosition, model.LocalRotation);
+        chapter.Player.Equip(chapter.PaperBall);
+        Assert.Same(chapter.Player.throwPos, chapter.Player.currentBall!.Transform.Parent);
+        Assert.Same(chapter.Player.throwPos, model.Parent);   // hidden with the hand point during a minigame
+
+        chapter.Player.ThrowBall();
+        chapter.World.Host.StepSeconds(FirstPersonHand.ThrowSeconds * 0.3f);
+        Assert.True(hand.IsSwinging);
+        Assert.NotEqual(rest.LocalPosition, model.LocalPosition);
+
+        chapter.World.Host.StepSeconds(FirstPersonHand.ThrowSeconds);
+        Assert.False(hand.IsSwinging);
+        Assert.Equal(rest, (model.LocalPosition, model.LocalRotation));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(0.25f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(2f, 0f)]
+    public void The_swing_snaps_to_its_peak_and_eases_back(float t, float weight) =>
+        Assert.Equal(weight, FirstPersonHand.SwingWeight(t), 4);
 }

@@ -70,7 +70,7 @@ public class SpecialActionTests
         var diaper = room.Player.currentBall!;
         room.Player.ThrowBall();
         Assert.Equal(0, room.Game.currentPoint);
-        Assert.Equal(coins + diaper.money, Prefs.SAVE_MONEY);
+        Assert.True(room.StepUntil(() => Prefs.SAVE_MONEY == coins + diaper.money, 1f), "the coins land at the counter");
         Assert.False(diaper.GameObject.ActiveSelf);
 
         room.Boss.IsImmortal = false;

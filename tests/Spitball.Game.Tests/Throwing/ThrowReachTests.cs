@@ -29,7 +29,7 @@ public class ThrowReachTests
             Assert.True(room.StepUntil(() => ball.isHitted, Ball.ScoringTime), $"{type} thrown by the player missed; it lies at {ball.Transform.Position}");
             Assert.True(room.Now - thrown < 0.4f, $"{type}: the player's throw should fly almost straight, it took {room.Now - thrown:0.00} s");
             Assert.Equal(ball.damage, room.Game.currentPoint);
-            Assert.Equal(coins + ball.money, Prefs.SAVE_MONEY);
+            Assert.True(room.StepUntil(() => Prefs.SAVE_MONEY == coins + ball.money, 1f), $"{type}: the coins land at the counter");
             Assert.Contains(StringConst.SOUND_BALL_HIT, room.Said);
             Assert.Contains(StringConst.SOUND_BOSS_DAMAGE, room.Said);
         }

@@ -27,14 +27,14 @@ public class BasePanelTests
     {
         var world = new GameWorld(services: r => InputSystem.Of(r));
         var canvas = Ui.CreateCanvas(world.Scene, "Canvas");
-        var rect = Ui.Create("Panel", canvas).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(600, 400));
+        var rect = canvas.AddChild("Panel");
         rect.AnchorMin = Vector2.Zero;
         rect.AnchorMax = Vector2.One;
+        rect.SizeDelta = new Vector2(600, 400);
         rect.GameObject.SetActive(false);
-        var panel = rect.Add<ClosingPanel>();
-        panel.type = type;
-        panel.main = Ui.Create("Main", rect).Stretch().Transform;
-        var close = UiKit.Button(rect, "Close", "X", UiKit.Red, new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
+        var panel = rect.GameObject.AddComponent(new ClosingPanel { type = type });
+        panel.main = rect.AddChild("Main").Stretch().Transform;
+        var close = rect.AddChild("Close", new Image { Size = new(100, 100), Color = UiKit.Red }).AsButton(new Label { Text = "X", FontSize = 46 });
         panel.closeButton = close;
         world.Step();
         return (world, panel, close);

@@ -13,8 +13,8 @@ public class LoadingCanvasTests
     {
         using var world = new GameWorld();
         var canvas = Ui.CreateCanvas(world.Scene, "Canvas");
-        var overlay = Ui.Create("Loading", canvas).Stretch().Add<LoadingCanvas>();
-        var bar = UiKit.Bar(overlay, "Progress", new System.Numerics.Vector2(0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(800, 40), UiKit.Green);
+        var overlay = canvas.AddChild("Loading", new LoadingCanvas { Stretch = true });
+        var bar = overlay.AddChild("Progress", new Image { Size = new(800, 40) }).AsBar(UiKit.Green);
         overlay.progress = bar;
         world.Step();
         world.Runtime.Time.TimeScale = 0f;

@@ -21,8 +21,8 @@ public class TweenTests
     private static Target Make(TestWorld world)
     {
         var canvas = Ui.CreateCanvas(world.Scene, "Canvas");
-        var rect = Ui.Create("Thing", canvas);
-        return new Target { Go = rect.GameObject, Image = rect.Add<Image>() };
+        var image = canvas.AddChild("Thing", new Image());
+        return new Target { Go = image.GameObject, Image = image };
     }
 
     // Each case starts a tween of Half seconds and reads back the value it drives, as a vector.

@@ -24,7 +24,7 @@ public class LayoutTests
         foreach (var (w, h) in new[] { (1920, 1080), (1280, 720) })
         {
             using var ui = new UiWorldFixture(w, h);
-            var rect = Ui.Create("R", ui.Canvas);
+            var rect = ui.Canvas.AddChild("R");
             rect.AnchorMin = anchorMin;
             rect.AnchorMax = anchorMax;
             rect.Pivot = pivot;
@@ -52,7 +52,7 @@ public class LayoutTests
     public void Moving_the_transform_becomes_the_new_anchored_position()
     {
         using var ui = new UiWorldFixture(1280, 720);
-        var rect = Ui.Create("Coin", ui.Canvas).Place(new Vector2(1, 1), new Vector2(-50, -50), new Vector2(40, 40), new Vector2(0.5f));
+        var rect = ui.Canvas.AddChild("Coin", new Image { Anchor = new(1, 1), Pivot = new(0.5f), Position = new(-50, -50), Size = new(40, 40) }).RectTransform;
         ui.Step();
 
         rect.Transform.Position = new Vector3(100, 200, 0);   // screen pixels
@@ -68,16 +68,15 @@ public class LayoutTests
     public void Vertical_group_stacks_children_with_padding_and_spacing_and_the_fitter_wraps_them()
     {
         using var ui = new UiWorldFixture();
-        var list = Ui.Create("List", ui.Canvas).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(300, 10));
-        var group = list.Add<VerticalLayoutGroup>();
-        group.Padding = new Padding(10, 20, 30, 40);
-        group.Spacing = 5;
-        group.CrossAlign = LayoutAlign.Start;
-        list.Add<ContentSizeFitter>();
-        var a = Ui.Create("A", list).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 50));
-        var hidden = Ui.Create("Hidden", list).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 999));
+        var list = ui.Canvas.AddChild("List", new VerticalLayoutGroup
+        {
+            Anchor = new(0, 1), Size = new(300, 10), Padding = new Padding(10, 20, 30, 40), Spacing = 5, CrossAlign = LayoutAlign.Start,
+        }).RectTransform;
+        list.GameObject.AddComponent<ContentSizeFitter>();
+        var a = list.AddChild("A", new Image { Size = new(100, 50) }).RectTransform;
+        var hidden = list.AddChild("Hidden", new Image { Size = new(100, 999) });
         hidden.GameObject.SetActive(false);
-        var b = Ui.Create("B", list).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(200, 60));
+        var b = list.AddChild("B", new Image { Size = new(200, 60) }).RectTransform;
 
         UiLayout.ForceRebuildLayoutImmediate(list);
 
@@ -90,11 +89,9 @@ public class LayoutTests
     public void A_label_wraps_at_its_width_and_fits_its_height()
     {
         using var ui = new UiWorldFixture();
-        var rect = Ui.Create("Text", ui.Canvas).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(400, 10));
-        var label = rect.Add<Label>();
-        label.Text = "one two three four five six seven";
-        label.FontSize = 40;
-        rect.Add<ContentSizeFitter>().FitWidth = false;
+        var label = ui.Canvas.AddChild("Text", new Label { Size = new(400, 10), Text = "one two three four five six seven", FontSize = 40 });
+        var rect = label.RectTransform;
+        label.GameObject.AddComponent(new ContentSizeFitter { FitWidth = false });
         ui.Step();
 
         var width = label.MeasureWidth(label.Text);

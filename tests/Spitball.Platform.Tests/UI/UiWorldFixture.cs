@@ -25,17 +25,10 @@ public sealed class UiWorldFixture : IDisposable
     public EventSystem Events => UiWorld.Of(World.Runtime).Events;
 
     /// <summary>A raycast-target image at a point of the reference canvas (bottom-left origin).</summary>
-    public Image Box(string name, Vector2 centre, Vector2 size, Transform? parent = null)
-    {
-        var rect = Ui.Create(name, parent ?? Canvas.Transform).Place(Vector2.Zero, centre, size, new Vector2(0.5f));
-        return rect.Add<Image>();
-    }
+    public Image Box(string name, Vector2 centre, Vector2 size, Transform? parent = null) =>
+        (parent ?? Canvas.Transform).AddChild(name, new Image { Anchor = Vector2.Zero, Pivot = new(0.5f), Position = centre, Size = size });
 
-    public Button Button(string name, Vector2 centre, Vector2 size)
-    {
-        var button = Box(name, centre, size).RectTransform.Add<Button>();
-        return button;
-    }
+    public Button Button(string name, Vector2 centre, Vector2 size) => Box(name, centre, size).GameObject.AddComponent<Button>();
 
     public void Step(int frames = 1) => World.Step(frames);
 

@@ -11,9 +11,8 @@ public class WidgetTests
     private static Joystick Stick(UiWorldFixture ui)
     {
         var image = ui.Box("Stick", Centre, new Vector2(200, 200));
-        var handle = Ui.Create("Handle", image).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50));
-        var stick = image.RectTransform.Add<Joystick>();
-        stick.Handle = handle;
+        var handle = image.AddChild("Handle", new Image { Size = new(50, 50) });
+        var stick = image.GameObject.AddComponent(new Joystick { Handle = handle.RectTransform });
         ui.Step();
         return stick;
     }
@@ -62,10 +61,8 @@ public class WidgetTests
     public void Slider_reports_each_change_once_from_drags_and_code()
     {
         using var ui = new UiWorldFixture();
-        var rect = ui.Box("Slider", new Vector2(600, 300), new Vector2(400, 40)).RectTransform;
-        var slider = rect.Add<Slider>();
-        slider.MinValue = 0f;
-        slider.MaxValue = 10f;
+        var track = ui.Box("Slider", new Vector2(600, 300), new Vector2(400, 40));
+        var slider = track.GameObject.AddComponent(new Slider { MinValue = 0f, MaxValue = 10f });
         var seen = new List<float>();
         slider.OnValueChanged.AddListener(seen.Add);
         ui.Step();
@@ -86,12 +83,10 @@ public class WidgetTests
     public void Slider_moves_its_fill_and_handle()
     {
         using var ui = new UiWorldFixture();
-        var rect = ui.Box("Slider", new Vector2(600, 300), new Vector2(400, 40)).RectTransform;
-        var fill = Ui.Create("Fill", rect).Stretch();
-        var handle = Ui.Create("Handle", rect).Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(30, 30), new Vector2(0.5f));
-        var slider = rect.Add<Slider>();
-        slider.FillRect = fill;
-        slider.HandleRect = handle;
+        var track = ui.Box("Slider", new Vector2(600, 300), new Vector2(400, 40));
+        var fill = track.AddChild("Fill").Stretch();
+        var handle = track.AddChild("Handle", new Image { Anchor = new(0, 0.5f), Pivot = new(0.5f), Size = new(30, 30) }).RectTransform;
+        var slider = track.GameObject.AddComponent(new Slider { FillRect = fill, HandleRect = handle });
         slider.Value = 0.25f;
         ui.Step();
 
@@ -103,10 +98,10 @@ public class WidgetTests
     public void Wipe_fraction_reaches_exactly_one_only_when_every_cell_is_clear()
     {
         using var ui = new UiWorldFixture();
-        var wipe = Ui.Create("Board", ui.Canvas).Place(Vector2.Zero, new Vector2(500, 300), new Vector2(400, 200), Vector2.Zero).Add<WipeSurface>();
-        wipe.GridWidth = 40;
-        wipe.GridHeight = 20;
-        wipe.BrushRadius = 30f;
+        var wipe = ui.Canvas.AddChild("Board", new WipeSurface
+        {
+            Anchor = Vector2.Zero, Position = new(500, 300), Size = new(400, 200), GridWidth = 40, GridHeight = 20, BrushRadius = 30f,
+        });
         var reports = new List<float>();
         wipe.OnErase.AddListener(reports.Add);
         ui.Step();
@@ -133,7 +128,7 @@ public class WidgetTests
     {
         using var ui = new UiWorldFixture();
         var wipe = ui.Box("Holder", new Vector2(700, 500), new Vector2(400, 200));
-        var surface = Ui.Create("Dust", wipe).Stretch().Add<WipeSurface>();
+        var surface = wipe.AddChild("Dust", new WipeSurface { Stretch = true });
         ui.Step();
 
         ui.Press(new Vector2(520, 500));
@@ -150,7 +145,7 @@ public class WidgetTests
         var button = ui.Button("Under", new Vector2(960, 540), new Vector2(300, 300));
         var clicks = 0;
         button.OnClick.AddListener(() => clicks++);
-        var transition = Ui.Create("Transition", ui.Canvas).Stretch().Add<ScreenTransition>();
+        var transition = ui.Canvas.AddChild("Transition", new ScreenTransition { Stretch = true });
         var ends = 0;
         transition.OnTransitionEnd.AddListener(() => ends++);
         ui.World.Time.TimeScale = 0f;
@@ -173,8 +168,8 @@ public class WidgetTests
     {
         using var ui = new UiWorldFixture();
         var target = ui.Button("Target", new Vector2(300, 300), new Vector2(100, 100));
-        var marker = Ui.Create("Highlight", target).Stretch().Add<HighlightMarker>();
-        var dim = Ui.Create("Dim", ui.Canvas).Stretch().Add<DimOverlay>();
+        var marker = target.AddChild("Highlight", new HighlightMarker { Stretch = true });
+        var dim = ui.Canvas.AddChild("Dim", new DimOverlay { Stretch = true });
         ui.Step();
         var withHole = ui.World.Runtime.GetSystem<UiWorld>()!.DrawList.TriangleCount;
 

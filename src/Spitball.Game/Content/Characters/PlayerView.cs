@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
 using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Content.Characters;
@@ -19,6 +20,26 @@ public static class PlayerView
         rig.Root.Transform.LocalPosition = new Vector3(0, -(s.ThighLength + s.ShinLength + 0.012f + s.TorsoHeight) - 0.02f, 0.03f);
         rig.Root.Transform.LocalEulerAngles = new Vector3(-8f, 0, 0);
         return rig;
+    }
+
+    /// <summary>
+    /// The throwing hand in first person, under <paramref name="handPoint"/> (where the held item sits): a palm
+    /// cupped under the item, fingers and thumb round its sides, and the sleeved forearm running off the lower
+    /// right of the view.
+    /// </summary>
+    public static Transform BuildHand(Transform handPoint, BodyPaint paint)
+    {
+        var model = new GameObject("Hand Model", handPoint.GameObject.Scene!, handPoint).Transform;
+        var skin = Paint.Of(paint.Skin);
+        var sleeve = Paint.Of(paint.Sleeve);
+        var cuff = Paint.Of(paint.Shirt * 0.8f);
+        Props.Shape(model, "Palm", Primitives.RoundedCube, skin, new Vector3(0.006f, -0.031f, -0.006f), new Vector3(0.032f, 0.011f, 0.036f), new Vector3(-8f, 0, -10f));
+        for (var i = 0; i < 3; i++)
+            Props.Shape(model, "Finger " + (i + 1), Primitives.Capsule, skin, new Vector3(0.027f, -0.017f, 0.013f - i * 0.012f), new Vector3(0.010f, 0.009f, 0.010f), new Vector3(0, 0, 28f));
+        Props.Shape(model, "Thumb", Primitives.Capsule, skin, new Vector3(-0.024f, -0.02f, 0.006f), new Vector3(0.010f, 0.008f, 0.010f), new Vector3(0, 0, -40f));
+        Props.Shape(model, "Cuff", Primitives.Cylinder, cuff, new Vector3(0.018f, -0.052f, -0.04f), new Vector3(0.034f, 0.012f, 0.034f), new Vector3(-58f, 0, -22f));
+        Props.Shape(model, "Forearm", Primitives.Cylinder, sleeve, new Vector3(0.036f, -0.08f, -0.062f), new Vector3(0.036f, 0.06f, 0.036f), new Vector3(-58f, 0, -22f));
+        return model;
     }
 
     /// <summary>The player's desk, drawn from the seat behind it.</summary>

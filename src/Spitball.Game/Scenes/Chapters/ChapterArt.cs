@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Numerics;
+using Spitball.Game.Content.Chapters;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Time;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
@@ -88,6 +89,8 @@ internal static class ChapterCast
     {
         var ui = HudSetup.Build(scene);
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
+        ui.actionUI!.player = player;
+        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI });
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;
@@ -97,7 +100,7 @@ internal static class ChapterCast
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
-        var transition = Ui.Create("Transition", ui.GetComponent<Canvas>()!).Stretch().Add<ScreenTransition>();
+        var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;
         return game;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Platform.Core;
 using Spitball.Platform.Logging;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Characters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Templates;
@@ -14,9 +15,8 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>
-/// What a chapter's builder calls to seat the player: the player with its voice, the hand under the camera the
-/// item sits in and leaves from, the look camera, the aim preview's circles, and (until the item bar is in) a
-/// paper ball on the debug key.
+/// What a chapter's builder calls to seat the player: the player with its voice, the drawn hand under the camera
+/// the item sits in and leaves from, the look camera and the aim preview's circles.
 /// </summary>
 public static class PlayerSetup
 {
@@ -41,6 +41,9 @@ public static class PlayerSetup
         hand.Transform.LocalPosition = HandOffset;
         hand.Transform.LocalRotation = Euler.LookRotation(new Vector3(0, 0, AimDistance) - HandOffset, Vector3.UnitY);
         player.throwPos = hand.Transform;
+        var drawnHand = hand.AddComponent<FirstPersonHand>();
+        drawnHand.model = PlayerView.BuildHand(hand.Transform, PlayerView.Look);
+        player.hand = drawnHand;
 
         var look = root.AddComponent<PlayerCam>();
         look.camFPS = camera.Transform;
@@ -54,10 +57,6 @@ public static class PlayerSetup
 
         (player.interactFillImage, player.interactFillAdsIcon) = InteractFill(scene);
 
-        var debug = new GameObject("Debug Paper Ball", scene, root.Transform).AddComponent<ActionItem>();
-        var template = ThrowableTemplates.Of(ObjectType.PaperBall);
-        debug.data = new ActionItemData { type = ObjectType.PaperBall, damage = template.damage, rewardActionCoin = template.money };
-        player.debugItem = debug;
         return player;
     }
 
@@ -65,16 +64,13 @@ public static class PlayerSetup
     private static (Image, GameObject) InteractFill(Scene scene)
     {
         var canvas = Ui.CreateCanvas(scene, "Interact Canvas", sortingOrder: 5);
-        var ring = Ui.Create("Interact Fill", canvas).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(120, 120)).Add<Image>();
-        ring.Sprite = UiArt.Disc;
-        ring.Color = new Color(1f, 1f, 1f, 0.85f);
-        ring.Type = ImageType.Filled;
-        ring.FillMethod = FillMethod.Radial360;
-        ring.RaycastTarget = false;
-        var badge = UiKit.Panel(ring, "Ads Icon", new Vector2(0.5f), new Vector2(0, -96), new Vector2(96, 48), UiKit.Orange, 20);
-        badge.RaycastTarget = false;
-        var caption = UiKit.Label(badge, "Caption", "AD", 32, Color.White, new Vector2(0.5f), Vector2.Zero, new Vector2(90, 44));
-        caption.RaycastTarget = false;
+        var ring = canvas.AddChild("Interact Fill", new Image
+        {
+            Size = new(120, 120), Sprite = UiArt.Disc, Color = new Color(1f, 1f, 1f, 0.85f),
+            Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false,
+        });
+        var badge = ring.AddChild("Ads Icon", new Image { Position = new(0, -96), Size = new(96, 48), Color = UiKit.Orange, CornerRadius = 20, RaycastTarget = false }).AsPanel();
+        badge.AddChild("Caption", new Label { Size = new(90, 44), Text = "AD", FontSize = 32 });
         ring.GameObject.SetActive(false);
         return (ring, badge.GameObject);
     }

@@ -108,14 +108,15 @@ public static class TeacherSetup
 
     private static (GameObject, Label) SpeechBubble(GameObject root, float height)
     {
-        var canvas = Ui.CreateWorldCanvas(root.Transform, "Speech Bubble", new Vector3(0, height + 0.12f, 0), new Vector2(470, 150), 0.0011f);
-        canvas.FaceCamera = false;   // the teacher turns it to the camera every frame
-        var rect = canvas.RectTransform;
-        var body = Ui.Create("Body", rect).Stretch().Add<Image>();
-        body.Color = Color.White;
-        body.CornerRadius = 60;
-        body.ShadowColor = UiKit.Shadow;
-        var label = UiKit.Label(body, "Line", "", 44, UiKit.Ink, new Vector2(0.5f), Vector2.Zero, new Vector2(440, 120));
+        var canvas = root.Transform.AddChild("Speech Bubble", new Canvas
+        {
+            Mode = CanvasMode.World, Size = new(470, 150),
+            FaceCamera = false,   // the teacher turns it to the camera every frame
+        });
+        canvas.Transform.LocalPosition = new Vector3(0, height + 0.12f, 0);
+        canvas.Transform.LocalScale = new Vector3(0.0011f);   // world units to the reference pixel
+        var body = canvas.AddChild("Body", new Image { Stretch = true, Color = Color.White, CornerRadius = 60, ShadowColor = UiKit.Shadow });
+        var label = body.AddChild("Line", new Label { Size = new(440, 120), FontSize = 44, Color = UiKit.Ink });
         canvas.GameObject.SetActive(false);
         return (canvas.GameObject, label);
     }

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
@@ -26,41 +27,41 @@ public static class ThrowableTemplates
 
     private enum Shape { Sphere, Box }
 
-    private readonly record struct Kind(ObjectType Type, string Name, float Mass, Shape Shape, Vector3 Size, int Damage, int Money = 1);
+    private readonly record struct Kind(ObjectType Type, string Name, float Mass, Shape Shape, Vector3 Size);
 
     // Sizes are the collider's (a sphere's diameter); nothing thinner than 0.02 so nothing slips through a wall.
     private static readonly ImmutableArray<Kind> Kinds =
     [
-        new(ObjectType.PaperBall, "Paper Ball", Light, Shape.Sphere, new(0.036f), 5),
-        new(ObjectType.PaperClip, "Paper Clip", Light, Shape.Box, new(0.02f, 0.02f, 0.05f), 5),
-        new(ObjectType.Eraser, "Eraser", Light, Shape.Box, new(0.026f, 0.02f, 0.04f), 6),
-        new(ObjectType.WaterBall, "Water Balloon", Medium, Shape.Sphere, new(0.042f), 8, 2),
-        new(ObjectType.Mouse, "Toy Mouse", Medium, Shape.Sphere, new(0.032f), 12, 3),
-        new(ObjectType.BeeHive, "Bee Hive", Medium, Shape.Sphere, new(0.046f), 15, 3),
-        new(ObjectType.ElectricGun, "Electric Gun", Heavy, Shape.Box, new(0.02f, 0.04f, 0.05f), 15, 3),
-        new(ObjectType.Diaper, "Diaper", Light, Shape.Box, new(0.045f, 0.02f, 0.035f), 15, 3),
-        new(ObjectType.FireBox, "Fire Box", Heavy, Shape.Box, new(0.024f, 0.026f, 0.045f), 15, 3),
-        new(ObjectType.Poison, "Poison Bottle", Medium, Shape.Box, new(0.022f, 0.05f, 0.022f), 10, 2),
-        new(ObjectType.Molotov, "Molotov", Medium, Shape.Box, new(0.022f, 0.055f, 0.022f), 15, 3),
-        new(ObjectType.Bomb, "Bomb", Heavy, Shape.Sphere, new(0.042f), 15, 3),
-        new(ObjectType.Clock, "Alarm Clock", Heavy, Shape.Box, new(0.04f, 0.048f, 0.02f), 8, 2),
-        new(ObjectType.Compass, "Compass", Light, Shape.Box, new(0.026f, 0.05f, 0.02f), 6),
-        new(ObjectType.Saw, "Saw", Heavy, Shape.Box, new(0.02f, 0.026f, 0.07f), 8, 2),
-        new(ObjectType.Eraser3, "Erasers", Medium, Shape.Box, new(0.03f, 0.036f, 0.04f), 8, 2),
-        new(ObjectType.EraserPen, "Eraser Pen", Light, Shape.Box, new(0.02f, 0.02f, 0.06f), 6),
-        new(ObjectType.Guitar, "Toy Guitar", Heavy, Shape.Box, new(0.036f, 0.09f, 0.02f), 10, 2),
-        new(ObjectType.PencilSharpener1, "Pencil Sharpener", Light, Shape.Box, new(0.022f, 0.02f, 0.026f), 6),
-        new(ObjectType.Ruler3, "Short Ruler", Light, Shape.Box, new(0.02f, 0.02f, 0.075f), 6),
-        new(ObjectType.Ruler5, "Long Ruler", Medium, Shape.Box, new(0.02f, 0.02f, 0.125f), 7),
-        new(ObjectType.Scissors, "Scissors", Medium, Shape.Box, new(0.026f, 0.02f, 0.055f), 7),
-        new(ObjectType.Capybara, "Capybara Plush", Medium, Shape.Box, new(0.034f, 0.034f, 0.05f), 10, 2),
-        new(ObjectType.Spider, "Spider", Light, Shape.Sphere, new(0.03f), 12, 3),
-        new(ObjectType.Milk, "Milk Carton", Heavy, Shape.Box, new(0.024f, 0.046f, 0.024f), 8, 2),
-        new(ObjectType.ChiliSauce, "Chili Sauce", Medium, Shape.Box, new(0.022f, 0.05f, 0.022f), 12, 3),
-        new(ObjectType.Flute, "Flute", Light, Shape.Box, new(0.02f, 0.02f, 0.1f), 8, 2),
-        new(ObjectType.Shoe, "Shoe", Heavy, Shape.Box, new(0.028f, 0.034f, 0.054f), 8, 2),
-        new(ObjectType.Siren, "Siren", Medium, Shape.Sphere, new(0.036f), 15, 3),
-        new(ObjectType.VoChuoi, "Banana Peel", Light, Shape.Box, new(0.04f, 0.02f, 0.04f), 12, 3),
+        new(ObjectType.PaperBall, "Paper Ball", Light, Shape.Sphere, new(0.036f)),
+        new(ObjectType.PaperClip, "Paper Clip", Light, Shape.Box, new(0.02f, 0.02f, 0.05f)),
+        new(ObjectType.Eraser, "Eraser", Light, Shape.Box, new(0.026f, 0.02f, 0.04f)),
+        new(ObjectType.WaterBall, "Water Balloon", Medium, Shape.Sphere, new(0.042f)),
+        new(ObjectType.Mouse, "Toy Mouse", Medium, Shape.Sphere, new(0.032f)),
+        new(ObjectType.BeeHive, "Bee Hive", Medium, Shape.Sphere, new(0.046f)),
+        new(ObjectType.ElectricGun, "Electric Gun", Heavy, Shape.Box, new(0.02f, 0.04f, 0.05f)),
+        new(ObjectType.Diaper, "Diaper", Light, Shape.Box, new(0.045f, 0.02f, 0.035f)),
+        new(ObjectType.FireBox, "Fire Box", Heavy, Shape.Box, new(0.024f, 0.026f, 0.045f)),
+        new(ObjectType.Poison, "Poison Bottle", Medium, Shape.Box, new(0.022f, 0.05f, 0.022f)),
+        new(ObjectType.Molotov, "Molotov", Medium, Shape.Box, new(0.022f, 0.055f, 0.022f)),
+        new(ObjectType.Bomb, "Bomb", Heavy, Shape.Sphere, new(0.042f)),
+        new(ObjectType.Clock, "Alarm Clock", Heavy, Shape.Box, new(0.04f, 0.048f, 0.02f)),
+        new(ObjectType.Compass, "Compass", Light, Shape.Box, new(0.026f, 0.05f, 0.02f)),
+        new(ObjectType.Saw, "Saw", Heavy, Shape.Box, new(0.02f, 0.026f, 0.07f)),
+        new(ObjectType.Eraser3, "Erasers", Medium, Shape.Box, new(0.03f, 0.036f, 0.04f)),
+        new(ObjectType.EraserPen, "Eraser Pen", Light, Shape.Box, new(0.02f, 0.02f, 0.06f)),
+        new(ObjectType.Guitar, "Toy Guitar", Heavy, Shape.Box, new(0.036f, 0.09f, 0.02f)),
+        new(ObjectType.PencilSharpener1, "Pencil Sharpener", Light, Shape.Box, new(0.022f, 0.02f, 0.026f)),
+        new(ObjectType.Ruler3, "Short Ruler", Light, Shape.Box, new(0.02f, 0.02f, 0.075f)),
+        new(ObjectType.Ruler5, "Long Ruler", Medium, Shape.Box, new(0.02f, 0.02f, 0.125f)),
+        new(ObjectType.Scissors, "Scissors", Medium, Shape.Box, new(0.026f, 0.02f, 0.055f)),
+        new(ObjectType.Capybara, "Capybara Plush", Medium, Shape.Box, new(0.034f, 0.034f, 0.05f)),
+        new(ObjectType.Spider, "Spider", Light, Shape.Sphere, new(0.03f)),
+        new(ObjectType.Milk, "Milk Carton", Heavy, Shape.Box, new(0.024f, 0.046f, 0.024f)),
+        new(ObjectType.ChiliSauce, "Chili Sauce", Medium, Shape.Box, new(0.022f, 0.05f, 0.022f)),
+        new(ObjectType.Flute, "Flute", Light, Shape.Box, new(0.02f, 0.02f, 0.1f)),
+        new(ObjectType.Shoe, "Shoe", Heavy, Shape.Box, new(0.028f, 0.034f, 0.054f)),
+        new(ObjectType.Siren, "Siren", Medium, Shape.Sphere, new(0.036f)),
+        new(ObjectType.VoChuoi, "Banana Peel", Light, Shape.Box, new(0.04f, 0.02f, 0.04f)),
     ];
 
     private static readonly Lazy<ImmutableArray<Ball>> AllBalls = new(() => [.. Kinds.Select(Build)]);
@@ -90,8 +91,8 @@ public static class ThrowableTemplates
         ThrowableLooks.Build(kind.Type, model);
         var ball = AddBall(root, kind.Type, model);
         ball.type = kind.Type;
-        ball.damage = kind.Damage;
-        ball.money = kind.Money;
+        ball.damage = ItemCatalogue.Of(kind.Type).Damage;
+        ball.money = ItemCatalogue.Of(kind.Type).Coins;
         ball.spawnBulletPos = Child(root.Transform, "Muzzle");
         ball.spawnBulletPos.LocalPosition = new Vector3(0, 0, kind.Size.Z * 0.5f + 0.01f);
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Scenes.Chapters;
+namespace Spitball.Game.Content.Chapters;
 
 /// <summary>Where the teacher's board hangs: the front wall (teaching yaw 0) or the left wall's front end (yaw 290).</summary>
 public enum BoardPlace { FrontWall, LeftWall }

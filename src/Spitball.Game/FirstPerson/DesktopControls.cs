@@ -1,0 +1,115 @@
+using System.Globalization;
+using System.Numerics;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Core;
+using Spitball.Platform.Input;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.FirstPerson;
+
+/// <summary>
+/// The desktop scheme on top of the touch controls, as first-person players know it: a click on the room
+/// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
+/// the item bar and frees the pointer to click it (Tab again closes it and looks again), Esc frees the pointer.
+/// With the pointer free, dragging still looks round and every on-screen button works with the mouse.
+/// </summary>
+public sealed class DesktopControls : Behaviour
+{
+    /// <summary>A press that moves less than this before it lifts is a click, not a drag.</summary>
+    public const float ClickSlop = 8f;
+
+    public Player? player;
+    public PlayerCam? playerCam;
+    public ActionUI? actionUI;
+
+    public Key barKey = Key.Tab;
+    public Key releaseKey = Key.Escape;
+    public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
+
+    private int _labelled;
+    private Vector2 _pressAt;
+    private bool _pressOnRoom;
+
+    private InputSystem Input => InputSystem.Of(Runtime!);
+
+    protected override void Update()
+    {
+        // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do.
+        if (Time.TimeScale == 0f || player is null || player.InMiniGame) return;
+        LabelEntries();
+        var input = Input;
+        if (input.IsKeyPressed(releaseKey)) Capture(false);
+        if (input.IsKeyPressed(barKey)) ToggleBar();
+
+        for (var i = 0; i < itemKeys.Length; i++)
+            if (input.IsKeyPressed(itemKeys[i])) Pick(i);
+        if (input.MouseWheel != 0f) PickNext(input.MouseWheel < 0f ? 1 : -1);
+
+        if (playerCam is { MouseLook: true })
+        {
+            if (input.IsMouseButtonPressed(MouseButton.Left)) player.ThrowBall();
+        }
+        else CaptureOnClick(input);
+    }
+
+    // Entries appear once the strings are loaded; each shows the key that picks it.
+    private void LabelEntries()
+    {
+        if (actionUI is null || _labelled == actionUI.listActionItem.Count) return;
+        for (var i = 0; i < actionUI.listActionItem.Count; i++)
+            if (actionUI.listActionItem[i].keyText is { } label) label.Text = i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "";
+        _labelled = actionUI.listActionItem.Count;
+    }
+
+    /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
+    public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
+
+    private void ToggleBar()
+    {
+        if (actionUI is null) return;
+        actionUI.OnActionButtonClick();
+        Capture(!actionUI.isShowing);
+    }
+
+    private void Capture(bool on) => playerCam?.SetMouseLook(on);
+
+    // With the pointer free, a click on the room (not on a control, not a drag) goes back to mouse look.
+    private void CaptureOnClick(InputSystem input)
+    {
+        if (input.IsMouseButtonPressed(MouseButton.Left))
+        {
+            _pressAt = input.MousePosition;
+            _pressOnRoom = !(Runtime!.GetSystem<UiWorld>()?.Events.IsPointerOverUI(0) ?? false);
+        }
+        else if (input.IsMouseButtonReleased(MouseButton.Left) && _pressOnRoom)
+        {
+            _pressOnRoom = false;
+            if (Vector2.Distance(_pressAt, input.MousePosition) < ClickSlop && actionUI is not { isShowing: true }) Capture(true);
+        }
+    }
+
+    /// <summary>Equips entry <paramref name="index"/> when it can be used now; an empty or cooling entry waits.</summary>
+    public bool Pick(int index)
+    {
+        if (actionUI is null || index < 0 || index >= actionUI.listActionItem.Count) return false;
+        var entry = actionUI.listActionItem[index];
+        if (!IsUsable(entry)) return false;
+        entry.OnUseButtonClick();
+        return true;
+    }
+
+    private void PickNext(int step)
+    {
+        if (actionUI is null || actionUI.listActionItem.Count == 0) return;
+        var items = actionUI.listActionItem;
+        var current = player?.currentActionItem is { } held ? items.IndexOf(held) : -1;
+        for (var n = 1; n <= items.Count; n++)
+        {
+            var i = ((current + step * n) % items.Count + items.Count) % items.Count;
+            if (Pick(i)) return;
+        }
+    }
+
+    public static bool IsUsable(ActionItem entry) =>
+        entry.useButton is { } use && use.GameObject.ActiveInHierarchy && use.Interactable;
+}

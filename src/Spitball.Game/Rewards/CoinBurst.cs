@@ -1,0 +1,26 @@
+using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Rewards;
+
+/// <summary>A golden ring that swells and fades where coins land, on real time.</summary>
+public sealed class CoinBurst : Behaviour
+{
+    public const float Seconds = 0.35f;
+
+    public Image? ring;
+
+    public void Play()
+    {
+        if (ring is null) return;
+        ring.KillTweens();
+        ring.Transform.KillTweens();
+        ring.GameObject.SetActive(true);
+        ring.Transform.LocalScale = new Vector3(0.4f);
+        ring.Color = ring.Color.WithAlpha(1f);
+        ring.Transform.TweenScale(1.6f, Seconds).SetRealTime();
+        ring.TweenFade(0f, Seconds).SetRealTime().OnComplete(() => ring.GameObject.SetActive(false));
+    }
+}

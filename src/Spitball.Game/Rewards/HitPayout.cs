@@ -1,0 +1,20 @@
+using System.Numerics;
+using Spitball.Game.Audio;
+using Spitball.Game.Framework;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+
+namespace Spitball.Game.Rewards;
+
+/// <summary>What the player's hit on the teacher pays: the teacher's notice sting, and coins flying from the hit to the counter.</summary>
+public static class HitPayout
+{
+    /// <summary>The coins are banked when their flight lands, not at the hit.</summary>
+    public static void Pay(Runtime runtime, Vector3 worldPoint, int money)
+    {
+        var aware = StringConst.SOUND_GAME_BOSS_AWARE;
+        SoundManager.Instance.PlaySoundFx(aware[runtime.Random.Range(0, aware.Length)], false);
+        if (RenderWorld.Of(runtime).MainCamera is not { } camera) return;
+        FlyMoney.Instance.DoFlyMoney(camera.WorldToScreenPoint(worldPoint), money, () => Prefs.SAVE_MONEY += money, true);
+    }
+}
