@@ -34,8 +34,8 @@ internal static class RenderBench
         try
         {
             Measure.Print("render_rasteriser_threads", RasteriserThreads(), "threads");
-            ClassroomLoadFigures();
             var registry = GameScenes.CreateRegistry();
+            ClassroomLoadFigures();
             foreach (var scene in registry.Names) SceneFigures(registry, scene);
         }
         finally { RL.CloseWindow(); }
@@ -74,6 +74,8 @@ internal static class RenderBench
             var floor = Frame(runtime, unlit);
             Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
             Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
+            Measure.Print($"render_{name}_cpu_ms", frame.CpuMs, $"ms (floor {Format(floor.CpuMs)})");
+            Measure.Print($"render_{name}_main_thread_ms", frame.MainThreadMs, $"ms (floor {Format(floor.MainThreadMs)})");
             Measure.Print($"render_{name}_ms_p99", frame.P99Ms, $"ms (floor {Format(floor.P99Ms)})");
             Measure.Print($"render_{name}_draw_calls", stats.DrawCalls, $"calls (+{stats.ShadowDrawCalls} shadow)");
             Measure.Print($"render_{name}_vertices", stats.Vertices, $"vertices (+{stats.ShadowVertices} shadow)");
@@ -93,7 +95,7 @@ internal static class RenderBench
         return host;
     }
 
-    private readonly record struct FrameTimes(double MeanMs, double P99Ms)
+    private readonly record struct FrameTimes(double MeanMs, double P99Ms, double CpuMs, double MainThreadMs)
     {
         public double Fps => 1000.0 / MeanMs;
     }
@@ -102,8 +104,12 @@ internal static class RenderBench
     private static FrameTimes Frame(Runtime runtime, RaylibRenderer renderer)
     {
         var times = new double[Frames];
+        var process = Process.GetCurrentProcess();
+        var cpu = TimeSpan.Zero;
+        var main = 0.0;
         for (var i = -Warmup; i < Frames; i++)
         {
+            if (i == 0) { process.Refresh(); cpu = process.TotalProcessorTime; main = MainThreadCpuMs(); }
             var start = Stopwatch.GetTimestamp();
             runtime.Tick(1f / 60f);
             RL.BeginDrawing();
@@ -111,8 +117,23 @@ internal static class RenderBench
             RL.EndDrawing();
             if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        process.Refresh();
+        var cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / Frames;
+        var mainMs = (MainThreadCpuMs() - main) / Frames;
         Array.Sort(times);
-        return new FrameTimes(times.Average(), times[(int)Math.Ceiling(Frames * 0.99) - 1]);
+        return new FrameTimes(times.Average(), times[(int)Math.Ceiling(Frames * 0.99) - 1], cpuMs, mainMs);
+    }
+
+    // CPU time of the calling thread (Linux: /proc/thread-self/stat, user and system ticks); 0 elsewhere.
+    private static double MainThreadCpuMs()
+    {
+        try
+        {
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
+        }
+        catch (IOException) { return 0; }
     }
 
     // Mesa's software rasteriser takes LP_NUM_THREADS (0: it rasterises on the calling thread) and names its
