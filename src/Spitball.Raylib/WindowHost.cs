@@ -35,7 +35,7 @@ public sealed class WindowHost : IDisposable
         finally { Environment.CurrentDirectory = startFolder; }
         RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
         if (options.Fullscreen) ToggleFullscreen();
-        _renderer = new RaylibRenderer(AssetsFolder);
+        _renderer = new RaylibRenderer(AssetsFolder, options.Rendering);
     }
 
     /// <summary>The assets copied next to the executable.</summary>

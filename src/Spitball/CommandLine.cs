@@ -43,10 +43,23 @@ internal static class CommandLine
         size.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
         var mute = new Option<bool>("--mute") { Description = "No sound device: play into a silent mixer" };
         var noAds = new Option<bool>("--no-ads") { Description = "Grant ad rewards at once and hide ad placements" };
+        var renderScale = new Option<float?>("--render-scale")
+        {
+            Description = "Share of the window's resolution the 3D view is drawn at, 0.5…1 (kept for later runs)",
+            CustomParser = r => Parse<float>(r, "--render-scale", "a number from 0.5 to 1", (string t, out float v) =>
+                float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && v is >= 0.5f and <= 1f),
+        };
+        var shadows = new Option<string?>("--shadows") { Description = "The sun's shadows: on or off (kept for later runs)" };
+        shadows.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string?>();
+            if (value is not ("on" or "off")) r.AddError($"--shadows takes on or off; got '{value}'.");
+        });
+        RenderingChoice Rendering(ParseResult r) => new(r.GetValue(renderScale), r.GetValue(shadows) is { } on ? on == "on" : null);
 
         var root = new RootCommand("Spitball: a classroom prank game. With no command, plays in a window.")
         {
-            scene, dataDir, seed, fullscreen, size, mute, noAds,
+            scene, dataDir, seed, fullscreen, size, mute, noAds, renderScale, shadows,
         };
         root.SetAction(r =>
         {
@@ -54,7 +67,7 @@ internal static class CommandLine
             return PlayCommand.Run(
                 new BootOptions(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(mute), r.GetValue(noAds)),
                 r.GetValue(scene) ?? GameScenes.StartScene,
-                new WindowOptions(w, h, r.GetValue(fullscreen)));
+                new WindowOptions(w, h, r.GetValue(fullscreen)), Rendering(r));
         });
 
         var simScene = SceneOption(sceneNames, required: true);
@@ -86,13 +99,13 @@ internal static class CommandLine
         };
         var tourSize = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "1280x720" };
         tourSize.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
-        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames, tourSize };
+        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames, tourSize, renderScale, shadows };
         tour.SetAction(r =>
         {
             TryParseSize(r.GetValue(tourSize), out var w, out var h);
             return TourCommand.Run(
                 new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-                r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h));
+                r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h), Rendering(r));
         });
         root.Subcommands.Add(tour);
 

@@ -14,8 +14,9 @@ namespace Spitball.Raylib.Rendering;
 /// window's resolution the 3D view is drawn at (0.5…1; the interface stays sharp). Unlit draws every surface
 /// with raylib's default shader and no shadows: the floor a lit frame is measured against.
 /// </summary>
-public sealed record RendererSettings(int ShadowMapSize = 1024, float RenderScale = 1f, bool Lit = true)
+public sealed record RendererSettings(int ShadowMapSize = RendererSettings.DefaultShadowMapSize, float RenderScale = 1f, bool Lit = true)
 {
+    public const int DefaultShadowMapSize = 1024;
     public const float MinRenderScale = 0.5f;
 }
 

@@ -5,11 +5,11 @@ namespace Spitball.Commands;
 
 internal static class PlayCommand
 {
-    public static int Run(BootOptions boot, string scene, WindowOptions window)
+    public static int Run(BootOptions boot, string scene, WindowOptions window, RenderingChoice rendering)
     {
         using var game = new Boot(boot);
         var runtime = game.CreateRuntime();
-        using var host = new WindowHost(window, game.DataFolder, runtime.Log);
+        using var host = new WindowHost(window with { Rendering = rendering.Resolve() }, game.DataFolder, runtime.Log);
         // Ctrl+C and a polite kill end the run the way closing the window does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; runtime.Quit(); });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; runtime.Quit(); });
