@@ -109,7 +109,7 @@ public sealed class Boss : Behaviour
     {
         hitFx?.Play();
         StopAllRoutines();
-        bossBehaviour?.StopAllRoutines();
+        bossBehaviour?.StopWaits();
         if (IsSpecialType(type))
         {
             SoundManager.Instance.PlayLongHaptic(HapticPreset.Failure);
