@@ -1,4 +1,6 @@
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Setups;
+using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.Preferences;
 
@@ -9,13 +11,19 @@ public static class GameRuntime
 {
     /// <summary>
     /// Clears the statics of any earlier game, makes <paramref name="runtime"/> current, puts
-    /// <paramref name="preferences"/> behind <see cref="Prefs"/> and adds the game's per-frame systems.
+    /// <paramref name="preferences"/> behind <see cref="Prefs"/> and <paramref name="services"/> (offline ones
+    /// unless given) behind analytics, adds the game's per-frame systems, and places the ad service in the kept
+    /// scene, where every scene reaches it.
     /// </summary>
-    public static void Attach(Runtime runtime, IPreferenceStore preferences)
+    public static void Attach(Runtime runtime, IPreferenceStore preferences, GameServices? services = null)
     {
         GameStatics.Reset();
         Runtime.Current = runtime;
         Prefs.Store = preferences;
+        services ??= GameServices.Offline();
+        Analytics.Service = services.Analytics;
         runtime.AddSystem(new MainThreadQueueDrain());
+        // Until the start-up loading scene holds it, the ad service comes with the runtime.
+        AdServiceSetup.AddTo(runtime.Scenes.Kept, services);
     }
 }

@@ -1,6 +1,8 @@
 using Spitball.Game;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
+using Spitball.Platform.Ads;
+using Spitball.Platform.Analytics;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Haptics;
@@ -21,6 +23,7 @@ internal sealed class Boot : IDisposable
 {
     private readonly RotatingFileLogSink _file;
     private SqlitePreferenceStore? _preferences;
+    private JsonLinesAnalytics? _analytics;
 
     public Boot(BootOptions options)
     {
@@ -46,7 +49,9 @@ internal sealed class Boot : IDisposable
         log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
         // Opened once per run; a damaged file is reported in the first runtime's log.
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
-        GameRuntime.Attach(runtime, _preferences);
+        _analytics ??= new JsonLinesAnalytics(DataFolder, TimeProvider.System);
+        var ads = runtime.AddSystem(new SimulatedMediationNetwork(runtime));
+        GameRuntime.Attach(runtime, _preferences, new GameServices(_analytics, ads, new DesktopConsent(), new RecordingInGameAdvertising()) { NoAds = Options.NoAds });
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         runtime.AddSystem(new HapticsService(new RecordingHapticDevice()));
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
@@ -56,6 +61,7 @@ internal sealed class Boot : IDisposable
     public void Dispose()
     {
         _preferences?.Dispose();
+        _analytics?.Dispose();
         _file.Dispose();
     }
 }

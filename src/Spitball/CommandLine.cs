@@ -84,10 +84,11 @@ internal static class CommandLine
             var value = r.GetValueOrDefault<string>();
             if (value is not ("json" or "text")) r.AddError($"--report takes json or text; got '{value}'.");
         });
-        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report };
+        var autopilot = new Option<bool>("--autopilot") { Description = "Play the player: look, pick, throw, answer popups" };
+        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report, autopilot };
         simulate.SetAction(r => SimulateCommand.Run(
             new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json"));
+            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json", r.GetValue(autopilot)));
         root.Subcommands.Add(simulate);
 
         var outDir = new Option<string>("--out") { Description = "Folder for the pictures", Required = true };

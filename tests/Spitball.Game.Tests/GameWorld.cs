@@ -9,18 +9,20 @@ namespace Spitball.Game.Tests;
 /// <summary>
 /// A headless game: statics reset, the runtime current, a preference store (memory unless given), and the
 /// scene "Test" loaded and started. "Other" is an empty scene to load over it. The <c>services</c> step
-/// adds engine services (localization, audio) before the scene loads.
+/// adds engine services (localization, audio) before the scene loads; <c>platform</c> makes the game's
+/// services for the runtime (offline test doubles unless given).
 /// </summary>
 public sealed class GameWorld : IDisposable
 {
-    public GameWorld(Action<Scene>? build = null, IPreferenceStore? preferences = null, Action<Runtime>? services = null)
+    public GameWorld(Action<Scene>? build = null, IPreferenceStore? preferences = null, Action<Runtime>? services = null, Func<Runtime, GameServices>? platform = null)
     {
         var registry = new SceneRegistry();
         registry.Register("Test", build ?? (_ => { }));
         registry.Register("Other", _ => { });
         Host = new HeadlessHost(registry);
         Preferences = preferences ?? new MemoryPreferenceStore();
-        GameRuntime.Attach(Host.Runtime, Preferences);
+        Platform = platform?.Invoke(Host.Runtime) ?? GameServices.Offline();
+        GameRuntime.Attach(Host.Runtime, Preferences, Platform);
         services?.Invoke(Host.Runtime);
         Scene = Host.Load("Test")!;
     }
@@ -28,6 +30,7 @@ public sealed class GameWorld : IDisposable
     public HeadlessHost Host { get; }
     public Runtime Runtime => Host.Runtime;
     public IPreferenceStore Preferences { get; }
+    public GameServices Platform { get; }
     public Scene Scene { get; }
     public MemoryLogSink Log => Host.LogRecorder;
 

@@ -80,6 +80,9 @@ public sealed class Boss : Behaviour
             HitPayout.Pay(Runtime!, other.ClosestPoint(Transform.Position), bullet.money);
     }
 
+    /// <summary>Raised after every hit that counts, with whoever threw it.</summary>
+    public event Action<Student?>? HitBy;
+
     public void OnHitBall(Ball ball)
     {
         if (IsImmortal) return;
@@ -90,6 +93,7 @@ public sealed class Boss : Behaviour
         if (bossMovement is not null) bossMovement.target = ball.owner;
         OnHit(ball.type);
         GameManager.Instance.AddPoint(ball.damage);
+        HitBy?.Invoke(ball.owner);
     }
 
     public void OnHitBullet(Bullet bullet)
@@ -103,6 +107,7 @@ public sealed class Boss : Behaviour
         if (bossMovement is not null) bossMovement.target = bullet.owner;
         OnHit(bullet.type);
         GameManager.Instance.AddPoint(bullet.dame);
+        HitBy?.Invoke(bullet.owner);
     }
 
     public void OnHit(ObjectType type)

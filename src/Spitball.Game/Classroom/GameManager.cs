@@ -52,7 +52,7 @@ public sealed class GameManager : GameSingleton<GameManager>
 
     protected override void Start()
     {
-        ManagerAds.ins?.ShowBannerAd();
+        ManagerAds.ins!.ShowBannerAd();
         SoundManager.Instance.PlayMusic(StringConst.SOUND_BGM_GAME);
         Observer.Instance.AddObserver(ObserverKey.SetActivePopup, OnOpenPopup);
     }

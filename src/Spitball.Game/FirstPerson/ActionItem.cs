@@ -118,7 +118,7 @@ public sealed class ActionItem : Behaviour
     public void OnUseAdsButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins?.ShowRewarded(_onAdReward!);
+        ManagerAds.ins!.ShowRewarded(_onAdReward!);
     }
 
     /// <summary>A restock as if an ad was watched: the stock becomes the pack size, whatever it was.</summary>

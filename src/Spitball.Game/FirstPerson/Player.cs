@@ -151,18 +151,20 @@ public sealed class Player : Student
         {
             isHittingSpecial = true;
             _lookedSpecial = hit.Collider.GetComponentInParent<SpecialItem>();
+            _lookedSpecial?.outline?.Show();   // marks what the gaze is filling for
             ShowFill(true);
             StartFill(_onSpecialFilled!);
         }
         else if (!looking && isHittingSpecial)
         {
             isHittingSpecial = false;
+            _lookedSpecial?.outline?.Hide();
             ResetFill();
             ShowFill(false);
         }
     }
 
-    private void OnSpecialFilled() => ManagerAds.ins?.ShowRewarded(_onSpecialReward!);
+    private void OnSpecialFilled() => ManagerAds.ins!.ShowRewarded(_onSpecialReward!);
 
     private void OnSpecialReward(bool granted)
     {

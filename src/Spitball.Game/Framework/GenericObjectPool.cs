@@ -16,6 +16,9 @@ public class GenericObjectPool<T> : Behaviour, IObjectPool<T> where T : Componen
     /// <summary>Idle instances waiting on the stack.</summary>
     public int IdleCount => reusableInstances.Count;
 
+    /// <summary>Copies made of a template so far: what reuse did not cover.</summary>
+    public int CreatedCount { get; private set; }
+
     public virtual T? GetTemplateInstance()
     {
         if (reusableInstances.Count > 0)
@@ -35,6 +38,7 @@ public class GenericObjectPool<T> : Behaviour, IObjectPool<T> where T : Componen
 
         if (template is null) return null;
         var copy = Instantiate(template);
+        CreatedCount++;
         copy.Orgin = this;
         copy.PrepareToUse();
         return copy;

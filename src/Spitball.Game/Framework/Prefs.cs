@@ -107,6 +107,13 @@ public static class Prefs
         set => SetBool(StringConst.SAVE_RATE, value);
     }
 
+    /// <summary>Ad-free play: rewarded requests are granted at once and no ad placement shows.</summary>
+    public static bool SAVE_NO_ADS
+    {
+        get => GetBool(StringConst.SAVE_NO_ADS);
+        set => SetBool(StringConst.SAVE_NO_ADS, value);
+    }
+
     /// <summary>"x y z" with invariant decimals, the form <see cref="StringToVector3"/> reads.</summary>
     public static string Vector3ToString(Vector3 vector) =>
         vector.X.ToString(CultureInfo.InvariantCulture) + " " +

@@ -27,6 +27,8 @@ public static class StringConst
     public const string SAVE_MUTE_SOUND_EFFECT = "Mute.SFX";
     public const string SAVE_DISABLE_HAPTIC = "Disable.Haptic";
     public const string SAVE_VIBRATE = "Save.Vibrate";
+    /// <summary>Our own setting: ad-free play, as with --no-ads.</summary>
+    public const string SAVE_NO_ADS = "Save.No.Ads";
 
     // Sound names; the lists are picked from at random.
     public const string SOUND_CLICK = "MouseClick";

@@ -24,7 +24,7 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     public Transform? coinTemplate;
     public List<Transform> moneyList = new();
     /// <summary>The burst at the counter when a flight ends.</summary>
-    public CoinBurst? effect;
+    public RingBurst? effect;
     /// <summary>The coin counter the coins fly to.</summary>
     public Transform? target;
 

@@ -47,7 +47,7 @@ public static class DemoScene
         var canvas = Ui.CreateCanvas(scene, "Canvas");
         canvas.AddChild("Label", new Label
         {
-            Anchor = new(0, 1), Position = new(60, -40), Size = new(1400, 80),
+            Anchor = Anchors.TopLeft, Position = new(60, -40), Size = new(1400, 80),
             Text = "Spitball — engine demo", FontSize = 64, Align = TextAlign.Left, OutlineWidth = 3,
         });
     }

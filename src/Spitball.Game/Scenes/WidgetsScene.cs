@@ -4,6 +4,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
+using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes;
 
@@ -14,7 +15,6 @@ namespace Spitball.Game.Scenes;
 /// </summary>
 public static class WidgetsScene
 {
-    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0);
     private static readonly Vector2 Centre = new(0.5f), Left = new(0, 0.5f), Right = new(1, 0.5f), Top = new(0.5f, 1), Bottom = new(0.5f, 0);
 
     public static void Build(Scene scene)

@@ -1,48 +1,35 @@
+using Spitball.Platform.Analytics;
+
 namespace Spitball.Game.Services;
 
 /// <summary>
-/// The analytics event stream. Events are sent by name and never answered; this keeps the names of the latest
-/// <see cref="Kept"/> events sent in this run so the game's own checks can read them. The record is a fixed
-/// ring, so a long session neither grows it nor allocates to send.
+/// The game's analytics events, sent by name and never answered, to the service of this run: the data
+/// folder's file in the game, an in-memory recorder in tests and benchmarks. Whatever the service, the run
+/// keeps how many of each name it sent, for its own report.
 /// </summary>
 public static class Analytics
 {
-    public const int Kept = 1024;
-
-    private static readonly string[] Ring = new string[Kept];
-    private static int _count, _next;
+    private static readonly Dictionary<string, int> Sent = new(StringComparer.Ordinal);
 
     static Analytics() => GameStatics.Register(static () =>
     {
-        lock (Ring)
-        {
-            Array.Clear(Ring);
-            _count = _next = 0;
-        }
+        Service = new AnalyticsRecorder();
+        Sent.Clear();
     });
 
-    public static void LogEvent(string eventName)
+    public static IAnalyticsService Service { get; set; } = new AnalyticsRecorder();
+
+    public static void LogEvent(string eventName) => LogEvent(eventName, []);
+
+    public static void LogEvent(string eventName, ReadOnlySpan<AnalyticsParameter> parameters)
     {
-        lock (Ring)
-        {
-            Ring[_next] = eventName;
-            _next = (_next + 1) % Kept;
-            _count = Math.Min(_count + 1, Kept);
-        }
+        Sent[eventName] = Sent.GetValueOrDefault(eventName) + 1;
+        Service.LogEvent(eventName, parameters);
     }
 
-    /// <summary>The event names kept since the last reset, oldest first.</summary>
-    public static IReadOnlyList<string> SentEvents
-    {
-        get
-        {
-            lock (Ring)
-            {
-                var events = new string[_count];
-                var first = (_next - _count + Kept) % Kept;
-                for (var i = 0; i < _count; i++) events[i] = Ring[(first + i) % Kept];
-                return events;
-            }
-        }
-    }
+    /// <summary>How many events of each name this run has sent.</summary>
+    public static IReadOnlyDictionary<string, int> SentCounts => Sent;
+
+    /// <summary>The names a recorder holds, oldest first; empty when the events go to a file.</summary>
+    public static IReadOnlyList<string> SentEvents => Service is AnalyticsRecorder recorder ? recorder.Names : [];
 }

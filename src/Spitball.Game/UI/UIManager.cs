@@ -101,8 +101,7 @@ public sealed class UIManager : Behaviour
     public void OnAdd200CoinButtonClick()
     {
         SoundManager.Instance.Click();
-        // No ad service (a chapter opened without the start-up scene) grants nothing, as an ad not ready does.
-        ManagerAds.ins?.ShowRewarded(OnAdd200CoinRewarded);
+        ManagerAds.ins!.ShowRewarded(OnAdd200CoinRewarded);
         Analytics.LogEvent(Add200CoinEvent);
     }
 

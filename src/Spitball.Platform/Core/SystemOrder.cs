@@ -21,6 +21,9 @@ public enum SystemOrder
     /// <summary>Frame start: routes this frame's pointers and touches to the UI.</summary>
     UiEvents,
 
+    /// <summary>Frame start: finishes the ad loads that are due and pays last frame's impressions.</summary>
+    AdNetwork,
+
     /// <summary>Fixed step: steps the physics worlds and delivers their contacts.</summary>
     Physics,
 

@@ -57,6 +57,6 @@ public static class UiLayout
         for (var i = 0; i < components.Count; i++)
             if (components[i] is ContentSizeFitter f) ((ILayoutController)f).Control(rect);
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is LayoutGroup g) ((ILayoutController)g).Control(rect);
+            if (components[i] is ILayoutController group and not ContentSizeFitter) group.Control(rect);
     }
 }

@@ -30,7 +30,8 @@ internal sealed class Classroom : IDisposable
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    public Classroom(int chapter = 1, ulong seed = 1)
+    /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts.</param>
+    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null)
     {
         World = new GameWorld(scene =>
         {
@@ -39,6 +40,7 @@ internal sealed class Classroom : IDisposable
         }, services: runtime =>
         {
             runtime.Random.Reseed(seed);
+            saved?.Invoke();
             runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
         });
         GameManager.currentChapter = chapter;

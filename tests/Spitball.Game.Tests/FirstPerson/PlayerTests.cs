@@ -126,7 +126,7 @@ public class PlayerTests
         SpecialItem special = null!;
         using var room = new ThrowingRoom(extra: scene =>
         {
-            new GameObject("Ads", scene).AddComponent<ManagerAds>();
+            Prefs.SAVE_NO_ADS = true;   // the reward comes at once
             var go = scene.CreateObject("Bee Hive On The Shelf");
             go.Layer = Layers.InteractableObject;
             go.Transform.Position = ThrowingRoom.Eye + new Vector3(0.6f, 0, 0);

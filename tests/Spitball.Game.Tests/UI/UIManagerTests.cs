@@ -111,18 +111,15 @@ public class UIManagerTests
         Assert.Equal("155", ui.moneyText.Text);
     }
 
+    // Ad-free play grants the reward at once; otherwise no ad is ready yet. Neither shows an ad.
     [Theory]
     [InlineData(true, 200)]
     [InlineData(false, 0)]
-    public void Coin_button_adds_200_coins_only_for_a_watched_ad_and_always_reports_the_request(bool adService, int gained)
+    public void Coin_button_adds_200_coins_only_when_the_reward_is_granted_and_always_reports_the_request(bool adFree, int gained)
     {
         var (world, ui) = Load();
         using var _ = world;
-        if (adService)
-        {
-            world.Create("Ads").AddComponent<ManagerAds>();
-            world.Step();
-        }
+        Prefs.SAVE_NO_ADS = adFree;
         Prefs.SAVE_MONEY = 50;
 
         world.Host.Click(ui.add200CoinButton!.GetComponent<RectTransform>()!);

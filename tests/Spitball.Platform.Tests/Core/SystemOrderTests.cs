@@ -37,7 +37,7 @@ public class SystemOrderTests
         Assert.Equal(
         [
             SystemOrder.MainThreadQueue, SystemOrder.Localization, SystemOrder.Navigation, SystemOrder.Input,
-            SystemOrder.UiEvents, SystemOrder.Physics, SystemOrder.Animation, SystemOrder.Tweens,
+            SystemOrder.UiEvents, SystemOrder.AdNetwork, SystemOrder.Physics, SystemOrder.Animation, SystemOrder.Tweens,
             SystemOrder.Rendering, SystemOrder.Audio, SystemOrder.UiLayout, SystemOrder.Haptics,
         ], Enum.GetValues<SystemOrder>());
     }

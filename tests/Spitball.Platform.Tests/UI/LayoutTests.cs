@@ -86,6 +86,25 @@ public class LayoutTests
     }
 
     [Fact]
+    public void Grid_places_active_children_in_rows_of_its_columns_from_the_top_left_in_the_frame_layout()
+    {
+        using var ui = new UiWorldFixture();
+        var grid = ui.Canvas.AddChild("Grid", new GridLayoutGroup
+        {
+            Anchor = new(0, 1), Pivot = new(0, 1), Size = new(400, 400), Padding = new Padding(10), CellSize = new(100, 50), Spacing = new(5, 7), Columns = 2,
+        }).RectTransform;
+        var cells = Enumerable.Range(0, 4).Select(i => grid.AddChild($"Cell {i}", new Image { Size = new(1, 1) }).RectTransform).ToArray();
+        cells[1].GameObject.SetActive(false);
+
+        ui.Step();
+
+        Assert.Equal(new Vector2(100, 50), cells[0].Size);
+        Assert.Equal(new Vector2(10 + 50, -10 - 25), cells[0].AnchoredPosition);
+        Assert.Equal(new Vector2(10 + 100 + 5 + 50, -10 - 25), cells[2].AnchoredPosition);   // the hidden cell takes no place
+        Assert.Equal(new Vector2(10 + 50, -10 - 50 - 7 - 25), cells[3].AnchoredPosition);
+    }
+
+    [Fact]
     public void A_label_wraps_at_its_width_and_fits_its_height()
     {
         using var ui = new UiWorldFixture();

@@ -27,7 +27,10 @@ public static class Props
         return go;
     }
 
-    /// <summary>A pupil's desk with a wooden top, metal legs, a book and a pencil; top at y 0.19.</summary>
+    /// <summary>The height of a desk's top surface above its feet.</summary>
+    public const float DeskTop = 0.193f;
+
+    /// <summary>A pupil's desk with a wooden top, metal legs, a book and a pencil; top at <see cref="DeskTop"/>.</summary>
     public static void Desk(Transform parent)
     {
         var metal = Characters.Paint.Of(new Color(0.35f, 0.38f, 0.42f));

@@ -84,10 +84,11 @@ internal static class ChapterCast
         return player;
     }
 
-    /// <summary>The class, the chapter referee and the HUD, joined up; the throw button throws.</summary>
-    public static GameManager Managers(Scene scene, Boss boss, Player player, List<Student> classmates)
+    /// <summary>The class, the chapter referee and the HUD, joined up; the throw button throws; the bar knows the room's special objects.</summary>
+    public static GameManager Managers(Scene scene, Boss boss, Player player, List<Student> classmates, List<SpecialItem> specials)
     {
         var ui = HudSetup.Build(scene);
+        ui.actionUI!.specialItems = specials;
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
         ui.actionUI!.player = player;
         player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI });

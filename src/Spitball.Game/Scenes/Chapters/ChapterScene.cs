@@ -4,6 +4,7 @@ using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 
@@ -38,8 +39,9 @@ public static class ChapterScene
         var boss = ChapterCast.Teacher(scene, look);
         var classmates = Desks(scene, look);
         var camera = PlayerSeat(scene, look);
+        var specials = SpecialObjects.OnDesk(scene, Furniture.DeskPosition(Furniture.PlayerRow, Furniture.PlayerColumn));
         var player = ChapterCast.Player(scene, camera, boss);
-        ChapterCast.Managers(scene, boss, player, classmates);
+        ChapterCast.Managers(scene, boss, player, classmates, specials);
     }
 
     private static void Lights(Scene scene)
@@ -87,6 +89,7 @@ public static class ChapterScene
         var camera = SceneKit.MainCamera(scene, desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f),
             look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
+        camera.GameObject.AddComponent<OutlineEffect>();   // rims the special object the player looks at
         return camera;
     }
 }

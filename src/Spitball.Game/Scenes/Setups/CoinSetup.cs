@@ -20,7 +20,7 @@ public static class CoinSetup
         fly.coinTemplate = coin.Transform;
         var ring = layer.AddChild("Burst", new Image { Sprite = UiArt.Disc, Size = new(140, 140), Color = new Color(1f, 0.85f, 0.3f) }).AsIcon();
         ring.GameObject.SetActive(false);
-        fly.effect = ring.GameObject.AddComponent(new CoinBurst { ring = ring });
+        fly.effect = ring.GameObject.AddComponent(new RingBurst { ring = ring });
         return fly;
     }
 
@@ -33,7 +33,7 @@ public static class CoinSetup
             Position = new(90, 40), Size = new(360, 150), Text = "+" + PopupGetCoin.Coins, FontSize = 96, Color = UiKit.Orange,
             OutlineWidth = 4, OutlineColor = UiKit.Darker(UiKit.Orange, 0.45f),
         });
-        popup.getCoinButton = card.AddChild("Get Coin Button", new Image { Anchor = new(0.5f, 0), Position = new(0, 90), Size = new(460, 110), Color = UiKit.Purple })
+        popup.getCoinButton = card.AddChild("Get Coin Button", new Image { Anchor = Anchors.Bottom, Position = new(0, 90), Size = new(460, 110), Color = UiKit.Purple })
             .AsButton(new Label { Text = "WATCH AD", FontSize = 50 });
     }
 }

@@ -5,6 +5,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
+using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes.Setups;
 
@@ -15,8 +16,6 @@ namespace Spitball.Game.Scenes.Setups;
 /// </summary>
 public static class HudSetup
 {
-    private static readonly Vector2 TopLeft = new(0, 1), TopRight = new(1, 1), Top = new(0.5f, 1), BottomLeft = new(0, 0), BottomRight = new(1, 0), Bottom = new(0.5f, 0);
-    private static readonly Vector2 Left = new(0, 0.5f), Right = new(1, 0.5f);
 
     public const float BarWidth = 820f;
 
@@ -103,7 +102,7 @@ public static class HudSetup
         ui.minigameQuiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
         ui.minigameCleanBoard = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
-        ui.rewardCardFlipUI = RewardCards(canvas);
+        ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
         ui.popupSetting = SettingsPopup(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
@@ -126,22 +125,6 @@ public static class HudSetup
         CoinSetup.FillCoinPopup(popup, card);
         popup.closeButton = CloseButton(card);
         return popup;
-    }
-
-    // Until the cards are dealt, the panel holds only its continue button.
-    private static RewardCardFlipUI RewardCards(Canvas canvas)
-    {
-        var panel = Panel<RewardCardFlipUI>(canvas, "Reward Card Flip UI");
-        panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
-        var main = panel.main!;
-        main.AddChild("Title", new Label
-        {
-            Position = new(0, 140), Size = new(1200, 140), Text = "WELL DONE!", FontSize = 96, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        });
-        var next = main.AddChild("Continue Button", new Image { Position = new(0, -80), Size = new(460, 130), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 56 });
-        next.OnClick.AddListener(panel.OnContinueButtonClick);
-        return panel;
     }
 
     // A full-screen card over everything: the title and the progress bar the overlay fills.

@@ -7,6 +7,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 using Spitball.Platform.UI;
+using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes.Setups;
 
@@ -21,8 +22,6 @@ public static class ItemBarSetup
     public static readonly Vector2 CellSize = new(160, 172);
     public const int Columns = 3;
     private const float Gap = 10f, Edge = 16f;
-
-    private static readonly Vector2 Left = new(0, 0.5f), Right = new(1, 0.5f), Top = new(0.5f, 1), Bottom = new(0.5f, 0), TopLeft = new(0, 1), TopRight = new(1, 1);
 
     public static ActionUI Build(Scene scene, Canvas canvas)
     {

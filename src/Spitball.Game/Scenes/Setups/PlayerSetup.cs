@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Skins;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Templates;
@@ -42,7 +43,7 @@ public static class PlayerSetup
         hand.Transform.LocalRotation = Euler.LookRotation(new Vector3(0, 0, AimDistance) - HandOffset, Vector3.UnitY);
         player.throwPos = hand.Transform;
         var drawnHand = hand.AddComponent<FirstPersonHand>();
-        drawnHand.model = PlayerView.BuildHand(hand.Transform, PlayerView.Look);
+        drawnHand.model = PlayerView.BuildHand(hand.Transform, HandSkins.PaintOf(HandSkins.Worn));   // the skin the player wears
         player.hand = drawnHand;
 
         var look = root.AddComponent<PlayerCam>();

@@ -104,10 +104,17 @@ public sealed class ActionUI : BasePanel
                 isShowing = false;
                 Rect?.TweenAnchorPos(MinigamePosition, SlideSeconds).OnComplete(ResetTab);
             }
-            if (actionBGImage is not null) actionBGImage.Color = Color.White.WithAlpha(DimmedAlpha);
+            SetBackgroundAlpha(DimmedAlpha);
         }
-        else if (actionBGImage is not null) actionBGImage.Color = Color.White;
+        else SetBackgroundAlpha(1f);
         if (actionButton is not null) actionButton.Interactable = visible;
+    }
+
+    // Our panel is drawn in its own colour rather than tinting a picture, so dimming keeps that colour and
+    // changes only its opacity, as a white tint would over a picture.
+    private void SetBackgroundAlpha(float alpha)
+    {
+        if (actionBGImage is not null) actionBGImage.Color = actionBGImage.Color.WithAlpha(alpha);
     }
 
     public override void OnCloseButtonClick() => SoundManager.Instance.Click();

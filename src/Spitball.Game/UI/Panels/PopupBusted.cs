@@ -18,7 +18,7 @@ public sealed class PopupBusted : BasePanel
 
     protected override void OnEnable()
     {
-        ManagerAds.ins?.ShowMRecAds();
+        ManagerAds.ins!.ShowMRecAds();
         base.OnEnable();
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
         Time.TimeScale = 0f;
@@ -29,7 +29,7 @@ public sealed class PopupBusted : BasePanel
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
-        ManagerAds.ins?.HideMRecAds();
+        ManagerAds.ins!.HideMRecAds();
         GameObject.SetActive(false);
     }
 }

@@ -24,7 +24,7 @@ public sealed class PopupGetCoin : BasePanel
 
     protected override void OnEnable()
     {
-        ManagerAds.ins?.ShowMRecAds();
+        ManagerAds.ins!.ShowMRecAds();
         base.OnEnable();
         Time.TimeScale = 0f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
@@ -33,7 +33,7 @@ public sealed class PopupGetCoin : BasePanel
     public void OnGetCoinButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins?.ShowRewarded(_onRewarded ??= OnRewarded);
+        ManagerAds.ins!.ShowRewarded(_onRewarded ??= OnRewarded);
         Analytics.LogEvent(UIManager.Add200CoinEvent);
     }
 
@@ -42,7 +42,7 @@ public sealed class PopupGetCoin : BasePanel
         if (!earned || getCoinButton is null) return;
         FlyMoney.Instance.DoFlyMoney(getCoinButton.Transform, Coins, () =>
         {
-            ManagerAds.ins?.HideMRecAds();
+            ManagerAds.ins!.HideMRecAds();
             Prefs.SAVE_MONEY += Coins;
             Close();
         }, true);
@@ -51,7 +51,7 @@ public sealed class PopupGetCoin : BasePanel
     public override void OnCloseButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins?.HideMRecAds();
+        ManagerAds.ins!.HideMRecAds();
         Close();
     }
 

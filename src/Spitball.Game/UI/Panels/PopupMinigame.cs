@@ -41,7 +41,7 @@ public sealed class PopupMinigame : BasePanel
 
     protected override void OnEnable()
     {
-        ManagerAds.ins?.ShowMRecAds();
+        ManagerAds.ins!.ShowMRecAds();
         Time.TimeScale = 0f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
         base.OnEnable();
@@ -49,7 +49,7 @@ public sealed class PopupMinigame : BasePanel
 
     public void OnPlayButtonClick()
     {
-        ManagerAds.ins?.HideMRecAds();
+        ManagerAds.ins!.HideMRecAds();
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);

@@ -5,8 +5,8 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Rewards;
 
-/// <summary>A golden ring that swells and fades where coins land, on real time.</summary>
-public sealed class CoinBurst : Behaviour
+/// <summary>A ring that swells and fades, on real time: where coins land, where a card is unboxed.</summary>
+public sealed class RingBurst : Behaviour
 {
     public const float Seconds = 0.35f;
 
