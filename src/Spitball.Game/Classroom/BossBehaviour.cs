@@ -40,7 +40,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     private float _stateAt = Never, _glanceAt = Never, _afterLookingEndsAt = Never, _turnBackAt = Never;
     private float _bubbleShowAt = Never, _bubbleHideAt = Never;
     private BossState _nextState;
-    private Action? _afterStateChange;
+    private Action? _afterStateChange, _afterLooking;
 
     /// <summary>True while the teacher scolds at a desk and will turn back to the board.</summary>
     public bool TurnBackPending => _turnBackAt != Never;
@@ -189,7 +189,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         }
     }
 
-    public void Looking() => ChangeState(LookingTime, BossState.Teaching, AfterLooking);
+    public void Looking() => ChangeState(LookingTime, BossState.Teaching, _afterLooking ??= AfterLooking);
 
     public void Finding() { }
     public void Chase() { }
