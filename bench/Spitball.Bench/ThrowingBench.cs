@@ -5,6 +5,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Analytics;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Preferences;
 using Spitball.Game.Localization;
@@ -21,7 +22,8 @@ internal static class ThrowingBench
     public static void Run()
     {
         using var host = new HeadlessHost(GameScenes.CreateRegistry(), makeCurrent: false);
-        GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore());
+        // Events are counted, not kept: what a recording service stores is its own cost, not the throw's.
+        GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore(), GameServices.Offline() with { Analytics = new AnalyticsCounter() });
         host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", host.Runtime.Log));
         host.Load(SceneNames.Chapter(1));
         var player = host.Runtime.FindObjectOfType<Player>()!;
@@ -33,7 +35,8 @@ internal static class ThrowingBench
             host.Step();
         }
 
-        var bare = Measure.Run(() => host.Step(), warmup: 120, runs: 600);
+        // Half a minute first: the teacher has taught, looked and spoken, and every list has its size.
+        var bare = Measure.Run(() => host.Step(), warmup: 1800, runs: 600);
 
         // The bar's first entry: the free paper ball.
         var item = host.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];

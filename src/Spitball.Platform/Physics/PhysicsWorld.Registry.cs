@@ -237,7 +237,7 @@ public sealed partial class PhysicsWorld
                      * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(pose.Rotation))
                      * Matrix4x4.CreateScale(PhysicsUnits.Scale);
         // The same collider at the same place in its body keeps its shapes (a pooled object coming back).
-        if (c.BuiltVersion != c.ShapeVersion || c.BuiltFor != toBody)
+        if (c.BuiltVersion != c.ShapeVersion || !NearlyEqual(c.BuiltFor, toBody))
         {
             c.BuiltShapes.Clear();
             c.BuildShapes(toBody, c.BuiltShapes);
@@ -251,6 +251,16 @@ public sealed partial class PhysicsWorld
             c.Shapes.Add(shape);
         }
         if (c.IsTrigger) _triggers.Track(c);
+    }
+
+    // The frame comes out of the object's pose with rounding that depends on where the object stands.
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float tolerance = 1e-4f;
+        for (var row = 0; row < 4; row++)
+            for (var col = 0; col < 4; col++)
+                if (MathF.Abs(a[row, col] - b[row, col]) > tolerance) return false;
+        return true;
     }
 
     private void DetachShapes(Collider c)

@@ -1,0 +1,60 @@
+using Spitball.Game.FirstPerson;
+using Spitball.Game.Localization;
+using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Analytics;
+using Spitball.Platform.Input;
+using Spitball.Platform.Localization;
+
+namespace Spitball.Game.Tests.Throwing;
+
+/// <summary>
+/// Once warm, throwing and the chapter around it allocate nothing: the paper ball comes out of its pool with its
+/// physics body, and the lesson's waits, turns and cooldowns make no garbage. The player looks aside and throws
+/// into the room so the lesson goes on; events are counted, not recorded.
+/// </summary>
+[Collection(GameCollection.Name)]
+public class WarmThrowAllocationTests
+{
+    [Fact]
+    public void A_warm_throw_and_a_warm_chapter_frame_allocate_nothing()
+    {
+        using var world = new GameWorld(scene => ChapterScene.Build(scene, 1),
+            services: runtime =>
+            {
+                InputSystem.Of(runtime);
+                runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+            },
+            platform: _ => GameServices.Offline() with { Analytics = new AnalyticsCounter() });
+        var player = world.Runtime.FindObjectOfType<Player>()!;
+        var look = player.playerCam!;
+        look.OnDragFPP(70f, 1f, -25f, 1f);
+        for (var i = 0; i < 120; i++)
+        {
+            look.OnDragFPP(0f, 0f, 0f, 0f);
+            world.Step();
+        }
+        var paperBall = world.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];
+        void Throw()
+        {
+            player.Equip(paperBall);
+            world.Step(5);
+            player.ThrowBall();
+            world.Step(25);
+        }
+
+        // Long enough for the first balls to come back to the pool and the teacher to go round its lesson,
+        // then long enough for every ball to lie back in the pool.
+        for (var i = 0; i < 60; i++) Throw();
+        world.Step(900);
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Throw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        before = GC.GetAllocatedBytesForCurrentThread();
+        world.Step(900);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
