@@ -3,6 +3,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
 using Spitball.Platform.Logging;
+using Spitball.Platform.Preferences;
 using Spitball.Raylib.Input;
 using Spitball.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -10,32 +11,59 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib;
 
 /// <summary>
-/// The real window: raylib's clock, devices and drawing around a runtime. F11 toggles fullscreen, F12 saves a
-/// screenshot into the data folder; closing the window quits cleanly (application-quit hooks run).
+/// The real window: raylib's clock, devices and drawing around a runtime. F11 and Alt+Enter toggle fullscreen, F12
+/// saves a screenshot into the data folder; the title names the scene; closing the window quits cleanly
+/// (application-quit hooks run). Given the preference store, the window comes back where the last run left it and
+/// takes vsync, the frame cap, the render scale and shadows from there.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
+    private const string GameTitle = "Spitball";
+
     private readonly RaylibRenderer _renderer;
     private readonly RaylibInputDevice _input = new();
     private readonly string _screenshotFolder;
     private readonly Log _log;
+    private readonly IPreferenceStore? _settings;
+    private readonly int? _frameCap;
+    private DesktopRect _windowed;
+    private string? _titledScene;
 
-    public WindowHost(WindowOptions options, string dataFolder, Log log)
+    /// <param name="settings">The store that remembers the window; null for a window that forgets (the tour's).</param>
+    public WindowHost(WindowOptions options, string dataFolder, Log log, IPreferenceStore? settings = null)
     {
         _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _log = log;
+        _settings = settings;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (settings is not null)
+        {
+            // Hidden until it stands where it belongs, so it does not jump on screen.
+            flags |= ConfigFlags.HiddenWindow;
+            if (WindowSettings.VSyncOn(settings)) flags |= ConfigFlags.VSyncHint;
+            _frameCap = WindowSettings.FrameCapOf(settings);
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        RL.SetConfigFlags(flags);
         // raylib's own F12 capture writes screenshotNNN.png into the folder that is current when the window
         // opens: open it from our screenshot folder, and drop those copies once ours is saved.
         Directory.CreateDirectory(_screenshotFolder);
         var startFolder = Environment.CurrentDirectory;
         Environment.CurrentDirectory = _screenshotFolder;
-        try { RL.InitWindow(options.Width, options.Height, options.Title); }
+        try { RL.InitWindow(options.Width, options.Height, GameTitle); }
         finally { Environment.CurrentDirectory = startFolder; }
         RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
-        if (options.Fullscreen) ToggleFullscreen();
-        _renderer = new RaylibRenderer(AssetsFolder, options.Rendering);
+        SetIcon();
+        var fullscreen = options.Fullscreen;
+        if (settings is not null)
+        {
+            fullscreen |= Restore(settings, options);
+            RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        }
+        _windowed = CurrentBounds();
+        if (fullscreen) ToggleFullscreen();
+        _renderer = new RaylibRenderer(AssetsFolder, settings is null ? options.Rendering
+            : RendererSettings.From(WindowSettings.ShadowsOn(settings), WindowSettings.RenderScaleOf(settings)));
     }
 
     /// <summary>The assets copied next to the executable.</summary>
@@ -49,10 +77,11 @@ public sealed class WindowHost : IDisposable
     {
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
-            RL.SetTargetFPS(runtime.Time.TargetFrameRate);
-            if (RL.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+            RL.SetTargetFPS(_frameCap ?? runtime.Time.TargetFrameRate);
+            if (FullscreenKeyPressed()) ToggleFullscreen();
             var screenshot = RL.IsKeyPressed(KeyboardKey.F12);
             Attach(runtime);
+            ShowSceneInTitle(runtime);
             runtime.Tick(RL.GetFrameTime());
             RL.BeginDrawing();
             _renderer.Draw(runtime);
@@ -62,6 +91,8 @@ public sealed class WindowHost : IDisposable
         }
         var seconds = runtime.Time.UnscaledTimeAsDouble;
         if (seconds > 0) _log.Info($"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average.");
+        // A minimised window has no place worth keeping (Windows reports it at -32000, -32000).
+        if (_settings is not null && !RL.IsWindowMinimized()) WindowSettings.SavePlacement(_settings, CurrentPlacement());
         runtime.Shutdown();
     }
 
@@ -109,10 +140,72 @@ public sealed class WindowHost : IDisposable
             File.Delete(file);
     }
 
-    private static void ToggleFullscreen()
+    private static bool FullscreenKeyPressed() =>
+        RL.IsKeyPressed(KeyboardKey.F11)
+        || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)));
+
+    private static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    private void ToggleFullscreen()
     {
+        // The windowed place is what a later start restores, so keep it from before the switch.
+        if (!IsFullscreen) _windowed = CurrentBounds();
         // Borderless fullscreen keeps the desktop resolution and switches back cleanly on every OS.
         RL.ToggleBorderlessWindowed();
+    }
+
+    private WindowPlacement CurrentPlacement() => IsFullscreen ? new(_windowed, true) : new(CurrentBounds(), false);
+
+    private static DesktopRect CurrentBounds()
+    {
+        var position = RL.GetWindowPosition();
+        return new DesktopRect((int)position.X, (int)position.Y, RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    // Puts the window where the last run left it, fitted onto today's screens; true if it was fullscreen then.
+    private bool Restore(IPreferenceStore settings, WindowOptions options)
+    {
+        var stored = WindowSettings.LoadPlacement(settings);
+        if (stored is null) return false;
+        if (options.SizeGiven)
+            stored = stored with { Bounds = stored.Bounds with { Width = options.Width, Height = options.Height } };
+        var fitted = stored.FitTo(Screens());
+        if (fitted.Bounds != stored.Bounds)
+            _log.Info($"The window's last place {Describe(stored.Bounds)} is off every screen now; it opens at {Describe(fitted.Bounds)}.");
+        RL.SetWindowSize(fitted.Bounds.Width, fitted.Bounds.Height);
+        RL.SetWindowPosition(fitted.Bounds.X, fitted.Bounds.Y);
+        return fitted.Fullscreen;
+    }
+
+    private static List<DesktopRect> Screens()
+    {
+        var screens = new List<DesktopRect>();
+        for (var i = 0; i < RL.GetMonitorCount(); i++)
+        {
+            var at = RL.GetMonitorPosition(i);
+            screens.Add(new DesktopRect((int)at.X, (int)at.Y, RL.GetMonitorWidth(i), RL.GetMonitorHeight(i)));
+        }
+        return screens;
+    }
+
+    private static string Describe(DesktopRect r) => $"{r.Width}×{r.Height} at ({r.X}, {r.Y})";
+
+    private void ShowSceneInTitle(Runtime runtime)
+    {
+        var scene = runtime.Scenes.ActiveScene.Name;
+        if (scene == _titledScene) return;
+        _titledScene = scene;
+        RL.SetWindowTitle($"{GameTitle} — {scene}");
+    }
+
+    private void SetIcon()
+    {
+        var path = Path.Combine(AssetsFolder, "icon", "spitball.png");
+        if (!File.Exists(path)) { _log.Error($"The window icon {path} is missing."); return; }
+        var icon = RL.LoadImage(path);
+        RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);   // the only format a window icon takes
+        RL.SetWindowIcon(icon);
+        RL.UnloadImage(icon);
     }
 
     public void Dispose()

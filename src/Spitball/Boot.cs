@@ -38,6 +38,9 @@ internal sealed class Boot : IDisposable
     public string DataFolder { get; }
     public SceneRegistry Registry { get; }
 
+    /// <summary>The data folder's preference store, open from the first <see cref="CreateRuntime"/> on.</summary>
+    public IPreferenceStore Preferences => _preferences ?? throw new InvalidOperationException("No runtime has opened the preference store yet.");
+
     /// <summary>A fresh runtime, made current for the game's statics, saving to the data folder's preference store.</summary>
     public Runtime CreateRuntime()
     {
@@ -46,7 +49,7 @@ internal sealed class Boot : IDisposable
         log.AddSink(_file);
         var seed = Options.Seed ?? (ulong)Environment.TickCount64;
         var runtime = new Runtime(Registry, seed, log);
-        log.Info($"Spitball starting: data folder {DataFolder}, seed {seed}.");
+        log.Info($"Spitball {GameVersion.Text} starting: data folder {DataFolder}, seed {seed}.");
         // Opened once per run; a damaged file is reported in the first runtime's log.
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
         _analytics ??= new JsonLinesAnalytics(DataFolder, TimeProvider.System);

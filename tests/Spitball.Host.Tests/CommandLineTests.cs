@@ -1,7 +1,3 @@
-using Spitball.Game.Framework;
-using Spitball.Platform.Preferences;
-using Spitball.Raylib.Rendering;
-
 namespace Spitball.Host.Tests;
 
 public class CommandLineTests
@@ -21,6 +17,9 @@ public class CommandLineTests
     [InlineData("--render-scale half", "--render-scale")]
     [InlineData("--shadows yes", "--shadows")]
     [InlineData("tour --out x --shadows 1", "--shadows")]
+    [InlineData("--vsync maybe", "--vsync")]
+    [InlineData("--fps-cap 5", "--fps-cap")]
+    [InlineData("--fps-cap -1", "--fps-cap")]
     public void Bad_values_get_one_line_naming_the_option_and_exit_2(string args, string option)
     {
         var error = new StringWriter();
@@ -41,25 +40,5 @@ public class CommandLineTests
     {
         Assert.Equal(ok, Spitball.CommandLine.TryParseSize(text, out var width, out var height));
         if (ok) Assert.Equal((w, h), (width, height));
-    }
-
-    [Fact]
-    public void Render_settings_given_are_kept_and_later_runs_read_them_back()
-    {
-        var store = new MemoryPreferenceStore();
-        Prefs.Store = store;
-        var fresh = new RenderingChoice().Resolve();
-        Assert.Equal((RendererSettings.DefaultShadowMapSize, 1f), (fresh.ShadowMapSize, fresh.RenderScale));
-
-        var asked = new RenderingChoice(RenderScale: 0.75f, Shadows: false).Resolve();
-        Assert.Equal((0, 0.75f), (asked.ShadowMapSize, asked.RenderScale));
-        var later = new RenderingChoice().Resolve();
-        Assert.Equal((0, 0.75f), (later.ShadowMapSize, later.RenderScale));
-
-        // A stored value from elsewhere that is out of range is brought back in.
-        store.SetFloat(StringConst.SAVE_SETTING_RENDER_SCALE, 0.1f);
-        Assert.Equal(Prefs.MinRenderScale, new RenderingChoice().Resolve().RenderScale);
-        store.SetFloat(StringConst.SAVE_SETTING_RENDER_SCALE, float.NaN);
-        Assert.Equal(1f, new RenderingChoice().Resolve().RenderScale);
     }
 }

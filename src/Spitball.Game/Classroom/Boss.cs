@@ -28,6 +28,7 @@ public sealed class Boss : Behaviour
     public const int PlayerBustedPoints = 25;
 
     private AudioSource? _audioSource;
+    private CapsuleCollider? _body;
 
     public BossBehaviour? bossBehaviour;
     public BossMovement? bossMovement;
@@ -35,10 +36,14 @@ public sealed class Boss : Behaviour
     public ParticleEffect? lightningFx, fireFx, beeFx;
     public ParticleEffect? angryFx, fireAngryFx, warningFx;
     public ParticleEffect? hitFx;
+    public TeacherFlinch? flinch;
     public bool IsImmortal;
     public bool attackFlag;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
+
+    /// <summary>The middle of the solid body that thrown things strike: where classmates aim.</summary>
+    public Vector3 BodyCentre => Transform.TransformPoint((_body ??= GetComponent<CapsuleCollider>())?.Center ?? Vector3.Zero);
 
     private Student? Target => bossMovement?.target;
     private bool TargetIsPlayer => IsPlayer(Target);
@@ -66,19 +71,24 @@ public sealed class Boss : Behaviour
     {
         if (IsImmortal || !collision.GameObject.CompareTag(Tags.Ball)) return;
         if (collision.GameObject.GetComponent<Ball>() is not { } ball || ball.isHitted) return;
+        var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position;
         OnHitBall(ball);
-        if (IsPlayer(ball.owner))
-            HitPayout.Pay(Runtime!, collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position, ball.money);
+        ShowHit(point, ball.damage, ball.owner);
+        if (IsPlayer(ball.owner)) HitPayout.Pay(Runtime!, point, ball.money);
     }
 
     protected override void OnTriggerEnter(Collider other)
     {
         if (IsImmortal || !other.GameObject.CompareTag(Tags.Bullet)) return;
         if (other.GameObject.GetComponent<Bullet>() is not { } bullet || bullet.IsHitted) return;
+        var point = other.ClosestPoint(Transform.Position);
         OnHitBullet(bullet);
-        if (IsPlayer(bullet.owner))
-            HitPayout.Pay(Runtime!, other.ClosestPoint(Transform.Position), bullet.money);
+        ShowHit(point, bullet.dame, bullet.owner);
+        if (IsPlayer(bullet.owner)) HitPayout.Pay(Runtime!, point, bullet.money);
     }
+
+    private static void ShowHit(Vector3 point, int points, Student? thrower) =>
+        GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, IsPlayer(thrower));
 
     /// <summary>Raised after every hit that counts, with whoever threw it.</summary>
     public event Action<Student?>? HitBy;
@@ -113,6 +123,7 @@ public sealed class Boss : Behaviour
     public void OnHit(ObjectType type)
     {
         hitFx?.Play();
+        flinch?.Play();
         StopAllRoutines();
         bossBehaviour?.StopWaits();
         if (IsSpecialType(type))
@@ -183,10 +194,19 @@ public sealed class Boss : Behaviour
             if (TargetIsPlayer && target is Player player && player.playerCam is { } cam)
             {
                 cam.IsActive = false;
-                cam.Transform.TweenLookAt(Transform.Position + new Vector3(0f, BossMovement.TargetHeightOffset, 0f), BossMovement.TurnTime);
+                cam.CloseUp(Face(), BossMovement.TurnTime);
             }
         }
         StartRoutine(StrikeTimer());
+    }
+
+    /// <summary>Between the teacher's eyes, on its upright axis (the point the struck player's close-up frames).</summary>
+    public Vector3 Face()
+    {
+        var animation = bossMovement?.bossAnimation;
+        if (animation?.eyeLeft is not { } left || animation.eyeRight is not { } right)
+            return Transform.Position + new Vector3(0f, BossMovement.TargetHeightOffset, 0f);
+        return Transform.Position with { Y = (left.Position.Y + right.Position.Y) * 0.5f };
     }
 
     private void Strike()
@@ -215,6 +235,7 @@ public sealed class Boss : Behaviour
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
         if (TargetIsPlayer && Target is Player { playerCam: { } cam })
         {
+            cam.EndCloseUp();
             cam.ApplyCurrentRotation();
             cam.IsActive = true;
         }

@@ -25,6 +25,12 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public const float BubbleTime = 3f;
     public const float BubbleFullSizeDistance = 0.8f;
 
+    /// <summary>
+    /// The last seconds of teaching, in which the teacher stops writing and glances over its shoulder with a
+    /// murmur: the player's warning that it is about to turn. Part of the 5 seconds, so it turns when it always did.
+    /// </summary>
+    public const float WarningLead = 1f;
+
     public Boss? boss;
     public BossMovement? bossMovement;
     public GameObject? boxChat;
@@ -36,11 +42,17 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public BossState currentState = BossState.Teaching;
     public bool IsAfterLooking;
 
+    /// <summary>True from the warning glance until the teacher's next change of state.</summary>
+    public bool IsAboutToTurn { get; private set; }
+
     private const float Never = float.PositiveInfinity;
-    private float _stateAt = Never, _glanceAt = Never, _afterLookingEndsAt = Never, _turnBackAt = Never;
+    private float _stateAt = Never, _glanceAt = Never, _warnAt = Never, _afterLookingEndsAt = Never, _turnBackAt = Never;
     private float _bubbleShowAt = Never, _bubbleHideAt = Never;
     private BossState _nextState;
     private Action? _afterStateChange, _afterLooking;
+
+    /// <summary>True while a change of state is due (the teaching cycle's turn, the end of a look).</summary>
+    public bool StateChangePending => _stateAt != Never;
 
     /// <summary>True while the teacher scolds at a desk and will turn back to the board.</summary>
     public bool TurnBackPending => _turnBackAt != Never;
@@ -55,6 +67,11 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         {
             _glanceAt = Never;
             Glance();
+        }
+        if (now >= _warnAt)
+        {
+            _warnAt = Never;
+            WarnOfTurn();
         }
         if (now >= _stateAt)
         {
@@ -93,7 +110,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     /// <summary>Drops every pending wait: the state change, the glance, the window's end, the turn back, the bubble.</summary>
     public void StopWaits()
     {
-        _stateAt = _glanceAt = _afterLookingEndsAt = _turnBackAt = _bubbleShowAt = _bubbleHideAt = Never;
+        _stateAt = _glanceAt = _warnAt = _afterLookingEndsAt = _turnBackAt = _bubbleShowAt = _bubbleHideAt = Never;
         _afterStateChange = null;
     }
 
@@ -102,6 +119,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         CancelStateChange();
         previousState = currentState;
         currentState = state;
+        IsAboutToTurn = false;
         Enter(state);
     }
 
@@ -113,10 +131,10 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         _afterStateChange = callback;
     }
 
-    // The pending state change and the teaching cycle's glance are one wait, as they were one routine.
+    // The pending state change and the teaching cycle's glance and warning are one wait, as they were one routine.
     private void CancelStateChange()
     {
-        _stateAt = _glanceAt = Never;
+        _stateAt = _glanceAt = _warnAt = Never;
         _afterStateChange = null;
     }
 
@@ -176,6 +194,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         ChangeState(TeachingTime, BossState.Looking, null);
         _glanceAt = Time.Time + 1f;
+        _warnAt = Time.Time + TeachingTime - WarningLead;
     }
 
     private void Glance()
@@ -187,6 +206,14 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
             case 1: animation?.LookLeft(); break;
             case 2: animation?.LookRight(); break;
         }
+    }
+
+    private void WarnOfTurn()
+    {
+        IsAboutToTurn = true;
+        bossMovement?.bossAnimation?.Teach(false);
+        bossMovement?.bossAnimation?.LookBack();
+        boss?.PlayAudio(StringConst.SOUND_TEACHER_GLANCE, false);
     }
 
     public void Looking() => ChangeState(LookingTime, BossState.Teaching, _afterLooking ??= AfterLooking);
@@ -208,6 +235,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public void ForceStateSustain()
     {
         CancelStateChange();
+        IsAboutToTurn = false;
         Fx.Hide(boss?.angryFx);
         Fx.Hide(boss?.fireAngryFx);
     }

@@ -22,6 +22,12 @@ public class BossMovement : Behaviour, IBossBehaviour
     public const float PanicRadius = 0.85f;
     public const float PanicSampleDistance = 1f;
 
+    /// <summary>
+    /// How far along its path short of a chased student the teacher stops to strike: a step back from the seat,
+    /// so the struck player's camera sees it whole instead of from against its body.
+    /// </summary>
+    public const float StrikeDistance = 0.4f;
+
     private NavMeshAgent? _agent;
 
     public Boss? boss;
@@ -101,7 +107,7 @@ public class BossMovement : Behaviour, IBossBehaviour
         StopAllRoutines();
         target?.PlayAudio(StringConst.SOUND_STUDENT_SCARED);
         bossAnimation?.Teach(false);
-        if (target is not null) WalkTo(target.Transform.Position);
+        if (target is not null) WalkTo(target.Transform.Position, StrikeDistance);
         bossBehaviour?.ChangeState(BossState.Moving);
     }
 
@@ -183,12 +189,13 @@ public class BossMovement : Behaviour, IBossBehaviour
         return Transform.TweenRotate(euler, duration);
     }
 
-    private void WalkTo(Vector3 destination)
+    private void WalkTo(Vector3 destination, float stoppingDistance = 0f)
     {
         // A turn still running would fight the agent's own steering.
         Transform.KillTweens();
         if (agent is not { } a) return;
         a.IsStopped = false;
+        a.StoppingDistance = stoppingDistance;
         a.SetDestination(destination);
     }
 

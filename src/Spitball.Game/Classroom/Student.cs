@@ -1,20 +1,33 @@
+using System.Collections;
 using System.Numerics;
+using Spitball.Game.Framework;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Routines;
+using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
 
 /// <summary>
-/// A classmate, and the base of the player character: its voice, the object in its hand and the throwing
-/// operations the player overrides.
+/// A classmate, and the base of the player character: it idles in random poses, greets the player who looks at
+/// it, throws what its hand is given at the teacher, and sits down with the class; the player overrides the
+/// throwing operations.
 /// </summary>
 public class Student : Behaviour
 {
+    public const float MinIdleSeconds = 3f, MaxIdleSeconds = 5f;
+    public const float TurnTime = 0.5f;
+    /// <summary>Seconds between the sit-down's steps: down, a glance left, a glance right, up.</summary>
+    public const float SitStep = 1.5f;
+
     private AudioSource? _audioSource;
+    private WaitForSeconds? _sitStep;
+    // The idle timer is a deadline on the scaled clock: every classmate restarts it every few seconds, and a
+    // deadline does that without starting a routine (nothing allocated per pose).
+    private float _nextIdlePoseAt = float.PositiveInfinity;
 
     public bool HiPlayer;
     public Boss? boss;
@@ -23,14 +36,167 @@ public class Student : Behaviour
     public Transform? throwPos;
     public ParticleEffect? poisonEffect;
     public float _force = 20f;
-    public Routine? corRandomAnim;
+    public Routine? corSit;
     public Ball? currentBall;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
 
-    public virtual void SpawnItem() { }
+    /// <summary>True while the idle timer runs: a new pose is due.</summary>
+    public bool IsIdleTimerRunning => !float.IsPositiveInfinity(_nextIdlePoseAt);
 
-    public virtual void ThrowBall() { }
+    protected override void Start()
+    {
+        if (GetType() == typeof(Student)) RandomModel();
+        RandomAnim();
+        if (thisAnimation is not { } animation) return;
+        animation.OnSpawnBallAction = SpawnItem;
+        animation.OnThrowBallAction = ThrowBall;
+        animation.OnWaveCompleteAction = OnWaveComplete;
+    }
+
+    protected override void Update()
+    {
+        if (Time.Time >= _nextIdlePoseAt) RandomAnim();
+    }
+
+    // A classmate's hand keeps what it still holds after letting go (a flame box burns there) turned to the teacher.
+    protected override void LateUpdate()
+    {
+        if (GetType() == typeof(Student) && currentBall is null && throwPos is { ChildCount: > 0 }) AimHand();
+    }
+
+    // The hand point faces the teacher's body, so a held item's muzzle does.
+    private void AimHand()
+    {
+        if (throwPos is not null && boss is not null) throwPos.LookAt(boss.BodyCentre);
+    }
+
+    /// <summary>Shows one of the looks this classmate carries (every child but the last) and takes its animation and hand.</summary>
+    public void RandomModel()
+    {
+        var looks = Transform.ChildCount - 1;
+        if (looks < 1) return;
+        var model = Transform.GetChild(Random.Range(0, looks)).GameObject;
+        model.SetActive(true);
+        thisAnimation = model.GetComponent<BossAnimation>();
+        throwPos = thisAnimation?.ThrowPos;
+    }
+
+    /// <summary>A random idle pose (looking round, a hand up, reading), then the next one in 3 to 5 seconds.</summary>
+    public void RandomAnim()
+    {
+        switch (Random.Range(0, 3))
+        {
+            case 0: LookArround(); break;
+            case 1: Handup(); break;
+            default: ReadBook(); break;
+        }
+        RestartIdleTimer();
+    }
+
+    public void LookArround() => thisAnimation?.LookArround();
+    public void Handup() => thisAnimation?.HandUp();
+    public void ReadBook() => thisAnimation?.ReadBook();
+
+    /// <summary>Starts the throw clip; it raises the spawn and release events that take and throw the object.</summary>
+    public void Throw() => thisAnimation?.Throw();
+
+    private void RestartIdleTimer() => _nextIdlePoseAt = Time.Time + Random.Range(MinIdleSeconds, MaxIdleSeconds);
+
+    private void StopIdleTimer() => _nextIdlePoseAt = float.PositiveInfinity;
+
+    /// <summary>The player looked long enough: a hello, a turn to the player and a wave, once.</summary>
+    public void LookAtPlayer()
+    {
+        HiPlayer = true;
+        var hellos = StringConst.SOUND_STUDENT_HELLO;
+        PlayAudio(hellos[Random.Range(0, hellos.Length)]);
+        StopIdleTimer();
+        if (player is not null)
+        {
+            // A turn on the seat: the player's eye is higher up, and tipping the chair toward it would sink it in the floor.
+            var at = player.Transform.Position;
+            Transform.TweenLookAt(new Vector3(at.X, Transform.Position.Y, at.Z), TurnTime);
+        }
+        thisAnimation?.Wave();
+    }
+
+    /// <summary>The wave is over: back to facing the board, and idling again.</summary>
+    public void OnWaveComplete()
+    {
+        Transform.TweenRotate(Vector3.Zero, TurnTime);
+        RandomAnim();
+    }
+
+    /// <summary>The class sits down: down, a glance left, a glance right, and up again into the idle poses.</summary>
+    public void Sit(bool sit)
+    {
+        StopIdleTimer();
+        thisAnimation?.Sit(sit);
+        StopRoutine(corSit);
+        corSit = StartRoutine(IESit());
+    }
+
+    private IEnumerator IESit()
+    {
+        var step = _sitStep ??= new WaitForSeconds(SitStep);
+        yield return step;
+        thisAnimation?.LookLeft();
+        yield return step;
+        thisAnimation?.LookRight();
+        yield return step;
+        thisAnimation?.Sit(false);
+        RandomAnim();
+    }
+
+    /// <summary>The spawn event: a random item of the catalogue into the hand, carrying that entry's points and coins.</summary>
+    public virtual void SpawnItem()
+    {
+        var items = DataContainer.Instance.Items;
+        if (items.Count == 0) return;
+        var index = Random.Range(0, items.Count);
+        if (ObjectPools.Instance.GetObject((ObjectType)index) is not { } ball) return;
+        var data = items[index];
+        ball.damage = data.damage;
+        ball.money = data.rewardActionCoin;
+        if (throwPos is not null)
+        {
+            ball.Transform.SetParent(throwPos, keepWorld: false);
+            ball.Transform.LocalPosition = Vector3.Zero;
+            ball.Transform.LocalRotation = Quaternion.Identity;
+            // The hand's bones are at unit scale, so the item keeps its own size in the hand.
+            ball.Transform.LocalScale = Vector3.One;
+        }
+        ball.owner = this;
+        ball.isHitted = false;
+        ball.target = boss?.Transform;
+        currentBall = ball;
+    }
+
+    /// <summary>The release event: a lob, a shot or the item's own action, toward the teacher.</summary>
+    public virtual void ThrowBall()
+    {
+        if (currentBall is not { } ball) return;
+        PlayAudio(StringConst.SOUND_THROW);
+        if (ball.IsDropable())
+        {
+            ball.Transform.SetParent(null, keepWorld: true);
+            ball.Throw(GetBallForce(), false);
+        }
+        else
+        {
+            // A shot leaves along the item's muzzle and a flame box burns along it: aimed as the hand lets go.
+            AimHand();
+            if (ball.IsStraght())
+            {
+                ball.DoAction(GetStraighDirection(), false);
+                ball.ReturnToPool();   // the shot is away; the item would otherwise stay in the hand for good
+            }
+            else
+                ball.DoSpecialAction();
+        }
+        currentBall = null;
+    }
 
     /// <summary>A lob toward the teacher, stronger the further the teacher stands along z.</summary>
     public virtual Vector3 GetBallForce()
@@ -45,15 +211,16 @@ public class Student : Behaviour
 
     public virtual Vector3 GetStraighDirection() => currentBall?.spawnBulletPos?.Forward ?? Transform.Forward;
 
-    public virtual void Hit() { }
+    /// <summary>Struck by the teacher: the idle poses start over.</summary>
+    public virtual void Hit() => RestartIdleTimer();
+
+    public void PlayPoisonEffect() => poisonEffect?.Play();
 
     public void PlayAudio(string name) => CharacterVoice.PlayOnce(audioSource, name);
 
     public void StopAudio() => CharacterVoice.Stop(audioSource);
 
     public void SetPause(bool pause) => CharacterVoice.SetPause(audioSource, pause);
-
-    public void Sit(bool sit) => thisAnimation?.Sit(sit);
 
     /// <summary>Classmates face the class by their animations alone.</summary>
     public void LookAt(Transform target) { }

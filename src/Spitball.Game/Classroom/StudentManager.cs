@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
@@ -7,14 +8,26 @@ using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
 
-/// <summary>The classmates as one class: their shared sounds, the sit-down, and the freeze around a minigame.</summary>
+/// <summary>
+/// The classmates as one class: the prank timer that makes them throw and laugh, the sit-down, their sounds,
+/// and the freeze around a minigame.
+/// </summary>
 public sealed class StudentManager : Behaviour
 {
+    /// <summary>Every this many seconds a classmate throws (or the class sits down), every <see cref="LaughEvery"/> one laughs.</summary>
+    public const int ThrowEvery = 5, LaughEvery = 7;
+    /// <summary>Of the throw moments, this many in a hundred are a sit-down instead.</summary>
+    public const int SitDownChance = 6;
+    /// <summary>While the teacher looks or searches, only this many in a hundred throw moments see a throw.</summary>
+    public const int WatchedThrowChance = 40;
+
     public Boss? boss;
     public Player? player;
     public List<Student> listStudent = new();
     public Routine? corRandomPrank;
     public int timeCount;
+
+    private readonly WaitForSeconds _oneSecond = new(1f);
 
     protected override void Start()
     {
@@ -23,7 +36,53 @@ public sealed class StudentManager : Behaviour
             student.boss = boss;
             student.player = player;
         }
+        RandomPrank();
     }
+
+    /// <summary>(Re)starts the prank timer; only one runs.</summary>
+    public void RandomPrank()
+    {
+        StopRandomPrank();
+        corRandomPrank = StartRoutine(IERandomPrank());
+    }
+
+    public void StopRandomPrank()
+    {
+        StopRoutine(corRandomPrank);
+        corRandomPrank = null;
+    }
+
+    private IEnumerator IERandomPrank()
+    {
+        while (true)
+        {
+            yield return _oneSecond;
+            timeCount++;
+            if (timeCount % ThrowEvery == 0) PrankMoment();
+            if (timeCount % LaughEvery == 0) Laugh();
+        }
+    }
+
+    private void PrankMoment()
+    {
+        if (Random.Range(0, 100) < SitDownChance)
+        {
+            EveryOneSitDown();
+            return;
+        }
+        var watched = boss?.bossBehaviour?.currentState is BossState.Looking or BossState.Finding;
+        if (watched && Random.Range(0, 100) >= WatchedThrowChance) return;
+        RandomStudent()?.Throw();
+    }
+
+    private void Laugh()
+    {
+        if (RandomStudent() is not { } student) return;
+        var laughs = StringConst.SOUND_STUDENT_LAUGH;
+        student.PlayAudio(laughs[Random.Range(0, laughs.Length)]);
+    }
+
+    private Student? RandomStudent() => listStudent.Count == 0 ? null : listStudent[Random.Range(0, listStudent.Count)];
 
     public void EveryOneSitDown()
     {
@@ -31,27 +90,33 @@ public sealed class StudentManager : Behaviour
         foreach (var student in listStudent) student.Sit(true);
     }
 
-    /// <summary>Freezes the lesson (throw controls hidden, the teacher immune and held in its state), then starts the minigame.</summary>
+    /// <summary>
+    /// Freezes the lesson (throw controls hidden, no pranks, the player's look off, the teacher immune and held in
+    /// its state), then starts the minigame last: one that ends at once finds everything frozen and thaws it whole.
+    /// </summary>
     public void TurnToMiniGameState(Action action)
     {
         SetThrowControls(false);
         StopRandomPrank();
-        if (boss is not null)
+        if (player is not null)
         {
-            boss.IsImmortal = true;
-            boss.ForceTeachingSustain(action);
+            player.InMiniGame = true;
+            if (player.playerCam is { } cam)
+            {
+                cam.IsActive = false;
+                cam.Transform.TweenLocalRotate(new Vector3(0f, -5f, 0f), BossMovement.TurnTime);
+            }
         }
-        else action();
-        if (player is null) return;
-        player.InMiniGame = true;
-        if (player.playerCam is { } cam)
+        if (boss is null)
         {
-            cam.IsActive = false;
-            cam.Transform.TweenLocalRotate(new Vector3(0f, -5f, 0f), BossMovement.TurnTime);
+            action();
+            return;
         }
+        boss.IsImmortal = true;
+        boss.ForceTeachingSustain(action);
     }
 
-    /// <summary>After a minigame the controls come back and the teacher walks back to the board to teach again.</summary>
+    /// <summary>After a minigame the controls, the pranks and the look come back, and the teacher walks back to teach.</summary>
     public void BackToGameState()
     {
         SetThrowControls(true);
@@ -61,6 +126,7 @@ public sealed class StudentManager : Behaviour
             boss.bossMovement?.TurnBackTeachingPos();
             boss.IsImmortal = false;
         }
+        RandomPrank();
         if (player is null) return;
         player.InMiniGame = false;
         if (player.playerCam is { } cam) cam.IsActive = true;
@@ -74,12 +140,6 @@ public sealed class StudentManager : Behaviour
         player?.throwPos?.GameObject.SetActive(visible);
         if (!visible) player?._projection?.SetActiveTrajectory(false);
         else player?.SetActiveTrajectoryWithCurrentItem();
-    }
-
-    public void StopRandomPrank()
-    {
-        StopRoutine(corRandomPrank);
-        corRandomPrank = null;
     }
 
     public void StopAllEntityAudio()

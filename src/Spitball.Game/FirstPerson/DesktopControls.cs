@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
@@ -10,7 +11,8 @@ namespace Spitball.Game.FirstPerson;
 /// <summary>
 /// The desktop scheme on top of the touch controls, as first-person players know it: a click on the room
 /// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
-/// the item bar and frees the pointer to click it (Tab again closes it and looks again), Esc frees the pointer.
+/// the item bar and frees the pointer to click it (Tab again closes it and looks again), Esc frees the pointer and
+/// opens the settings.
 /// With the pointer free, dragging still looks round and every on-screen button works with the mouse.
 /// </summary>
 public sealed class DesktopControls : Behaviour
@@ -21,6 +23,7 @@ public sealed class DesktopControls : Behaviour
     public Player? player;
     public PlayerCam? playerCam;
     public ActionUI? actionUI;
+    public UIManager? uiManager;
 
     public Key barKey = Key.Tab;
     public Key releaseKey = Key.Escape;
@@ -32,13 +35,21 @@ public sealed class DesktopControls : Behaviour
 
     private InputSystem Input => InputSystem.Of(Runtime!);
 
+    /// <summary>True once the player has thrown, picked an item or opened the bar with these controls.</summary>
+    public bool Used { get; private set; }
+
     protected override void Update()
     {
-        // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do.
-        if (Time.TimeScale == 0f || player is null || player.InMiniGame) return;
+        // Under a popup (time held) and in a minigame the controls wait, as the covered buttons do, and the
+        // pointer is freed to click what is on screen (not every panel announces itself).
+        if (Time.TimeScale == 0f || player is null || player.InMiniGame)
+        {
+            if (playerCam is { MouseLook: true }) Capture(false);
+            return;
+        }
         LabelEntries();
         var input = Input;
-        if (input.IsKeyPressed(releaseKey)) Capture(false);
+        if (input.IsKeyPressed(releaseKey)) OpenSettings();
         if (input.IsKeyPressed(barKey)) ToggleBar();
 
         for (var i = 0; i < itemKeys.Length; i++)
@@ -47,7 +58,11 @@ public sealed class DesktopControls : Behaviour
 
         if (playerCam is { MouseLook: true })
         {
-            if (input.IsMouseButtonPressed(MouseButton.Left)) player.ThrowBall();
+            if (input.IsMouseButtonPressed(MouseButton.Left))
+            {
+                player.ThrowBall();
+                Used = true;
+            }
         }
         else CaptureOnClick(input);
     }
@@ -64,9 +79,16 @@ public sealed class DesktopControls : Behaviour
     /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
     public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
 
+    private void OpenSettings()
+    {
+        Capture(false);
+        uiManager?.OnSettingButtonClick();
+    }
+
     private void ToggleBar()
     {
         if (actionUI is null) return;
+        Used = true;
         actionUI.OnActionButtonClick();
         Capture(!actionUI.isShowing);
     }
@@ -95,6 +117,7 @@ public sealed class DesktopControls : Behaviour
         var entry = actionUI.listActionItem[index];
         if (!IsUsable(entry)) return false;
         entry.OnUseButtonClick();
+        Used = true;
         return true;
     }
 

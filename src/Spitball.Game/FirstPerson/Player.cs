@@ -191,13 +191,7 @@ public sealed class Player : Student
         }
     }
 
-    private void OnClassmateFilled() => GreetPlayer(_lookedClassmate);
-
-    // The classmate's greeting (a hello, a turn and a wave) comes with the classmates' own behaviour.
-    private static void GreetPlayer(Student? classmate)
-    {
-        if (classmate is not null) classmate.HiPlayer = true;
-    }
+    private void OnClassmateFilled() => _lookedClassmate?.LookAtPlayer();
 
     private void StartFill(Action onFilled)
     {

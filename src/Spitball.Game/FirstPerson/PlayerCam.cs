@@ -2,6 +2,9 @@ using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.FirstPerson;
@@ -29,6 +32,24 @@ public sealed class PlayerCam : Behaviour
     public bool IsActive = true;
     public float rotationSpeed = 5f;
     public int fireTouchId;
+
+    /// <summary>
+    /// How far above and below the teacher's eyes the strike's close-up keeps in view: the face, an arm raised
+    /// over the head to strike, and room for the head to swing forward in the blow without filling the view.
+    /// </summary>
+    public const float CloseUpHalfHeight = 0.28f;
+
+    /// <summary>A close-up that backs the camera off stops this short of anything solid behind it.</summary>
+    public const float CloseUpClearance = 0.03f;
+
+    /// <summary>Nearer than this the teacher's body is at the lens: the close-up cuts back at once instead of easing.</summary>
+    public const float CloseUpCutDistance = 0.15f;
+
+    /// <summary>How long the camera takes back to the seat after a close-up that backed it off.</summary>
+    public const float CloseUpReturnTime = 0.4f;
+
+    private Vector3? _seatEye;
+    private bool _inCloseUp;
 
     private Observer.CallBackObserver? _onSensitivity;
     private Observer.CallBackObserver? _onPopup;
@@ -66,6 +87,7 @@ public sealed class PlayerCam : Behaviour
 
     protected override void Update()
     {
+        ReturnToSeat();
         if (!IsActive) return;
         if (MouseLook) MouseLookStep();
         else TouchLook();
@@ -134,6 +156,54 @@ public sealed class PlayerCam : Behaviour
         var euler = Euler.FromQuaternion(Cam.Rotation);
         rotationX = euler.Y;
         rotationY = -Euler.Wrap180(euler.X);
+    }
+
+    /// <summary>
+    /// The strike's close-up: the camera turns to the teacher's eyes at <paramref name="face"/>; a teacher
+    /// standing too near to show its face and raised arm whole makes the camera back off, level, away from it,
+    /// short of anything solid, so the view never starts inside a body.
+    /// </summary>
+    public void CloseUp(Vector3 face, float duration)
+    {
+        var cam = Cam;
+        var eye = _seatEye ??= cam.Position;
+        _inCloseUp = true;
+        var at = eye;
+        var away = new Vector3(eye.X - face.X, 0f, eye.Z - face.Z);
+        var distance = away.Length();
+        var wanted = CloseUpDistance(cam);
+        if (distance > 1e-4f && distance < wanted)
+        {
+            var direction = away / distance;
+            var back = wanted - distance;
+            if (GameObject.Scene!.Physics.Raycast(eye, direction, out var hit, back + CloseUpClearance, triggers: QueryTriggerInteraction.Ignore))
+                back = MathF.Max(0f, hit.Distance - CloseUpClearance);
+            at = eye + direction * back;
+        }
+        cam.KillTweens();
+        if (distance < CloseUpCutDistance) cam.Position = at;
+        else if (at != eye) cam.TweenMove(at, duration);
+        cam.TweenRotate(Euler.FromQuaternion(Euler.LookRotation(face - at, Vector3.UnitY)), duration);
+    }
+
+    /// <summary>The close-up is over: the camera goes back to the seat's eye as soon as nothing stands in it.</summary>
+    public void EndCloseUp() => _inCloseUp = false;
+
+    // Eases back to the seat still looking where the close-up looked; a teacher still in the seat is waited out.
+    private void ReturnToSeat()
+    {
+        if (_inCloseUp || _seatEye is not { } eye) return;
+        if (GameObject.Scene!.Physics.CheckSphere(eye, CloseUpClearance, triggers: QueryTriggerInteraction.Collide)) return;
+        _seatEye = null;
+        // On real time: the caught popup that follows holds the game, and the view glides home beneath it.
+        if (Cam.Position != eye) Cam.TweenMove(eye, CloseUpReturnTime).SetRealTime();
+    }
+
+    /// <summary>How far from the teacher's eyes the close-up's field of view holds <see cref="CloseUpHalfHeight"/> each way.</summary>
+    public static float CloseUpDistance(Transform cam)
+    {
+        var fov = cam.GetComponent<Camera>()?.FieldOfView ?? LookSettings.DefaultFieldOfView;
+        return CloseUpHalfHeight / MathF.Tan(fov * 0.5f * Euler.Deg2Rad);
     }
 
     /// <summary>Remembers the first finger that touched down this frame.</summary>

@@ -50,22 +50,6 @@ public static class Prefs
         }
     }
 
-    /// <summary>Share of the window's resolution the 3D view is drawn at, 0.5…1 (a stored value outside is brought in).</summary>
-    public static float SAVE_SETTING_RENDER_SCALE
-    {
-        get => Store.GetFloat(StringConst.SAVE_SETTING_RENDER_SCALE, 1f) is var scale && float.IsFinite(scale) ? Math.Clamp(scale, MinRenderScale, 1f) : 1f;
-        set => Store.SetFloat(StringConst.SAVE_SETTING_RENDER_SCALE, value);
-    }
-
-    public const float MinRenderScale = 0.5f;
-
-    /// <summary>The sun's shadows; on until the player turns them off.</summary>
-    public static bool SAVE_SETTING_SHADOWS
-    {
-        get => Store.GetInt(StringConst.SAVE_SETTING_SHADOWS, 1) == 1;
-        set => SetBool(StringConst.SAVE_SETTING_SHADOWS, value);
-    }
-
     public static int Get_Item(int id) => Store.GetInt(StringConst.SAVE_ITEM_ + Id(id), 0);
     public static void Set_Item(int id, int value) => Store.SetInt(StringConst.SAVE_ITEM_ + Id(id), value);
 

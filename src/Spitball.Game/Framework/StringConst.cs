@@ -10,8 +10,6 @@ public static class StringConst
     // Saved keys; the families ending in a dot take an id in decimal.
     public const string SAVE_MONEY = "Money";
     public const string SAVE_SETTING_SENSITIVITY = "Save.Sensitivity";
-    public const string SAVE_SETTING_RENDER_SCALE = "Save.RenderScale";
-    public const string SAVE_SETTING_SHADOWS = "Save.Shadows";
     public const string SAVE_ITEM_ = "Save.Item.";
     public const string SAVE_UNLOCK_SKIN_ = "Save.Unlock.Skin.";
     public const string SAVE_CURRENT_SKIN_ = "Save.Current.Skin.";
@@ -36,6 +34,8 @@ public static class StringConst
     public const string SOUND_BOSS_ANGRY = "teacher_angry";
     public const string SOUND_BOSS_INSANE = "teacher_insane";
     public const string SOUND_BOSS_SCOLD = "teacher_scold";
+    /// <summary>The teacher's murmur as it glances round just before it turns.</summary>
+    public const string SOUND_TEACHER_GLANCE = "teacher_glance";
     public const string SOUND_BOSS_DAMAGE = "teacher_damage";
     public const string SOUND_BOSS_ALERT = "AlertSound";
     public const string SOUND_BOSS_CAUGHT = "teacher_caught";

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -30,6 +31,7 @@ public class Ball : ItemPool
     protected bool isGhost;
 
     private Rigidbody? _body;
+    private bool _landed;
     // The return timer, kept as two deadlines on the scaled clock so a throw starts no routine and allocates nothing.
     private float _missAt = float.PositiveInfinity, _returnAt = float.PositiveInfinity;
 
@@ -50,9 +52,21 @@ public class Ball : ItemPool
             body.AddForce(velocity, ForceMode.Impulse);
         }
         if (isGhost) return;
+        _landed = false;
         var now = Time.Time;
         _missAt = now + ScoringTime;
         _returnAt = now + ReturnTime;
+    }
+
+    /// <summary>The player's throw that lands anywhere but on the teacher leaves a splat where it first struck.</summary>
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (isGhost || _landed || isHitted || owner is not Player || collision.GameObject.CompareTag(Tags.Boss)) return;
+        _landed = true;
+        if (collision.ContactCount == 0) return;
+        var contact = collision.GetContact(0);
+        var normal = Vector3.Dot(contact.Normal, Transform.Position - contact.Point) < 0f ? -contact.Normal : contact.Normal;
+        MissSplats.Instance.Show(contact.Point, normal);
     }
 
     /// <summary>Scores only in its first seconds of flight, then lies in the room until its time is up.</summary>

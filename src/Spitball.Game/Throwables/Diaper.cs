@@ -12,7 +12,7 @@ public sealed class Diaper : Ball
 {
     public override void DoSpecialAction()
     {
-        owner?.poisonEffect?.Play();
+        owner?.PlayPoisonEffect();
         owner?.boss?.OnHitBall(this);
         var screen = Runtime!.Screen;
         var coins = money;

@@ -53,6 +53,9 @@ public sealed class UIManager : Behaviour
     public RewardCardFlipUI? rewardCardFlipUI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
+    public HitFeedback? hitFeedback;
+    public LookingCue? lookingCue;
+    public ControlHints? controlHints;
 
     protected override void Start()
     {

@@ -13,11 +13,16 @@ namespace Spitball.Platform.Input;
 public sealed class InputSystem : EngineSystem
 {
     public const float MouseAxisPerPixel = 0.1f;
+    /// <summary>How many frames after capture turns on or off the mouse gives no look delta.</summary>
+    public const int CaptureSettleFrames = 2;
 
     private readonly Runtime _runtime;
     private readonly RawInput _raw = new();
     private readonly bool[] _keysBefore = new bool[RawInput.KeyCount];
     private readonly bool[] _buttonsBefore = new bool[3];
+    // Frames whose mouse move is the window re-centring the pointer as capture turns on or off, not the player.
+    private int _settleFrames;
+    private bool _capturedBefore;
     private readonly List<Touch> _touches = new();
     private List<RawTouch> _tracked = new();
     private List<RawTouch> _trackedNext = new();
@@ -80,7 +85,10 @@ public sealed class InputSystem : EngineSystem
         _raw.PointerCaptured = PointerCaptured;
         Device.Read(_raw);
 
-        MouseDelta = _hasMouse ? _raw.MousePosition - MousePosition : Vector2.Zero;
+        if (_raw.PointerCaptured != _capturedBefore) _settleFrames = CaptureSettleFrames;
+        _capturedBefore = _raw.PointerCaptured;
+        MouseDelta = _hasMouse && _settleFrames == 0 ? _raw.MousePosition - MousePosition : Vector2.Zero;
+        if (_settleFrames > 0) _settleFrames--;
         MousePosition = _raw.MousePosition;
         _hasMouse = true;
 

@@ -122,7 +122,8 @@ public sealed class UiPainter
         _list.SetTexture(null);
         feather = MathF.Max(feather, PixelSize);
         var half = feather * 0.5f;
-        var r = Math.Clamp(radius, half, MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        // A shape narrower than its soft edge still gets corners of half its size, never a range the wrong way round.
+        var r = MathF.Min(MathF.Max(radius, half), MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
         var arc = Arcs[Segments(r)];
         var height = max.Y - min.Y;
         var center = (min + max) * 0.5f;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Rendering;
 using Spitball.Raylib.UI;
 using Camera = Spitball.Platform.Rendering.Camera;
@@ -17,7 +18,10 @@ namespace Spitball.Raylib.Rendering;
 public sealed record RendererSettings(int ShadowMapSize = RendererSettings.DefaultShadowMapSize, float RenderScale = 1f, bool Lit = true)
 {
     public const int DefaultShadowMapSize = 1024;
-    public const float MinRenderScale = 0.5f;
+
+    /// <summary>The player's choice: shadows at the default map size or none, and the render scale.</summary>
+    public static RendererSettings From(bool shadows, float renderScale) =>
+        new(shadows ? DefaultShadowMapSize : 0, renderScale);
 }
 
 /// <summary>Mesh draw calls and the vertices they sent, for the camera's view and for the shadow maps.</summary>
@@ -67,7 +71,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _depthMaterial = RL.LoadMaterialDefault();
             _depthMaterial.Shader = _shadowMap.DepthShader;
         }
-        _view = new ScaledView(Math.Clamp(settings.RenderScale, RendererSettings.MinRenderScale, 1f));
+        _view = new ScaledView(Math.Clamp(settings.RenderScale, WindowSettings.MinimumRenderScale, 1f));
         _ui = new UiRenderer(assetsFolder);
     }
 

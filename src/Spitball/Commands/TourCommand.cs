@@ -6,7 +6,7 @@ namespace Spitball.Commands;
 /// <summary>Renders every registered scene in the window and writes one picture each.</summary>
 internal static class TourCommand
 {
-    public static int Run(BootOptions boot, string outDir, int frames, WindowOptions window, RenderingChoice rendering)
+    public static int Run(BootOptions boot, string outDir, int frames, WindowOptions window)
     {
         Directory.CreateDirectory(outDir);
         using var game = new Boot(boot);
@@ -17,7 +17,7 @@ internal static class TourCommand
             foreach (var scene in game.Registry.Names)
             {
                 var runtime = game.CreateRuntime();
-                host ??= new WindowHost(window with { Rendering = rendering.Resolve() }, game.DataFolder, runtime.Log);
+                host ??= new WindowHost(window, game.DataFolder, runtime.Log);
                 runtime.Scenes.LoadScene(scene);
                 var started = System.Diagnostics.Stopwatch.GetTimestamp();
                 var image = host.RenderFrames(runtime, frames);

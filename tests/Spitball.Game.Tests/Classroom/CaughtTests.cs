@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Platform.UI;
@@ -10,10 +12,12 @@ public class CaughtTests
 {
     private const float PopIn = BasePanel.PopInSeconds + 0.1f;
 
-    // Caught in chapter 1: the quiz is offered with the lesson frozen.
-    private static Classroom CaughtPlayer(int points)
+    private static readonly string[] MinigameNames = ["FLUTE", "QUIZZ", "CLEANBOARD"];
+
+    // Caught: the chapter's minigame is offered with the lesson frozen.
+    private static Classroom CaughtPlayer(int points, int chapter = 1)
     {
-        var room = new Classroom();
+        var room = new Classroom(chapter);
         room.Game.currentPoint = points;
         room.Step(1f);
         room.Hit(room.Player);                    // it turns to look
@@ -23,21 +27,37 @@ public class CaughtTests
         var eye = room.Player.playerCam!.Transform.Position;
         Assert.True(Vector2.Distance(new(boss.X, boss.Z), new(eye.X, eye.Z)) > 0.06f, "the teacher stands beside the seat, not in it");
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
-        Assert.Equal((int)MinigameType.Quizz, room.Ui.popupMinigame!.MiniGameId);
-        Assert.Contains("MINIGAME_SHOW_QUIZZ", room.Events);
+        var minigame = (int)ChapterVariant.Of(chapter).CaughtMinigame!;
+        Assert.Equal(minigame, room.Ui.popupMinigame!.MiniGameId);
+        Assert.Contains("MINIGAME_SHOW_" + MinigameNames[minigame], room.Events);
         room.Step(PopIn);                // the pop-in runs on real time while play stands still
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
         return room;
     }
 
-    [Fact]
-    public void Playing_the_offer_runs_the_minigame_and_the_lesson_goes_on()
+    // The minigames of this build are decided the moment they start: the lesson must come back whole all the same.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Playing_the_offer_runs_the_minigame_and_the_whole_lesson_goes_on(int chapter)
     {
-        using var room = CaughtPlayer(points: 40);
+        using var room = CaughtPlayer(points: 40, chapter);
         room.World.Host.Click(room.Ui.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
         Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
         Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
-        Assert.Contains("MINIGAME_ENTER_QUIZZ", room.Events);
+        Assert.Contains("MINIGAME_ENTER_" + MinigameNames[room.Ui.popupMinigame.MiniGameId], room.Events);
+
+        Assert.False(room.Player.InMiniGame);
+        Assert.True(room.Player.playerCam!.IsActive);
+        Assert.True(room.Ui.throwButton!.GameObject.ActiveSelf);
+        Assert.True(room.Player.throwPos!.GameObject.ActiveSelf);
+        Assert.False(room.Boss.IsImmortal);
+        Assert.NotNull(room.Students.corRandomPrank);
+        Assert.Equal((BossState.Moving, BossState.Attack), (room.Behaviour.currentState, room.Behaviour.previousState));
+
+        room.Students.StopRandomPrank();   // so no classmate's hit turns it on the way
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
         Assert.False(room.Ui.popupBusted!.GameObject.ActiveSelf);
     }
@@ -58,6 +78,8 @@ public class CaughtTests
         room.World.Host.Click(room.Ui.popupBusted.continueButton!.GetComponent<RectTransform>()!);
         Assert.False(room.Ui.popupBusted.GameObject.ActiveSelf);
         Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
+        Assert.False(room.Player.InMiniGame);
+        room.Students.StopRandomPrank();
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
     }
 }

@@ -16,6 +16,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Logging;
 using Spitball.Platform.Physics;
+using Spitball.Platform.Preferences;
 using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Classroom;
@@ -23,7 +24,8 @@ namespace Spitball.Game.Tests.Classroom;
 /// <summary>
 /// A chapter's classroom as the game loads it ("Chapter 1" unless told), with silent clips under every sound name.
 /// A chapter past the last one plays in the last room with its own number. Everything the teacher says, and every
-/// sound effect of the sound manager, is recorded with the time it started.
+/// sound effect of the sound manager, is recorded with the time it started. The classmates keep their pranks to
+/// themselves unless told, so what the teacher does follows from the test's own throws.
 /// </summary>
 internal sealed class Classroom : IDisposable
 {
@@ -31,13 +33,14 @@ internal sealed class Classroom : IDisposable
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
     /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts.</param>
-    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null)
+    /// <param name="preferences">The store the chapter saves into (a fresh one unless given: a second chapter can open on the first's).</param>
+    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null, IPreferenceStore? preferences = null, bool pranks = false)
     {
         World = new GameWorld(scene =>
         {
             SoundManagerSetup.AddTo(scene, SilentClips);
             ChapterScene.Build(scene, chapter);
-        }, services: runtime =>
+        }, preferences, services: runtime =>
         {
             runtime.Random.Reseed(seed);
             saved?.Invoke();
@@ -55,6 +58,7 @@ internal sealed class Classroom : IDisposable
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
         SoundManager.Instance.defaultAudioSourceFx!.ClipStarted += clip => Effects.Add(clip.Name);
         World.Step();
+        if (!pranks) Students.StopRandomPrank();
     }
 
     public GameWorld World { get; }

@@ -96,7 +96,9 @@ public class TeacherBodyTests
         }, 60f));
 
         Assert.Equal(3, legs.Count);
-        Assert.All(legs, p => Assert.True(new Vector2(p.X, p.Z).Length() <= 0.85f + 0.05f, $"{p} is near the room's centre"));
+        // Each leg ends at the walkable point nearest a point within 0.85 of the centre; one that falls among the
+        // desks and chairs moves out to the aisle beside them.
+        Assert.All(legs, p => Assert.True(new Vector2(p.X, p.Z).Length() <= 0.85f + 0.2f, $"{p} is near the room's centre"));
         Assert.Equal(3, room.Movement.countPanicTime);
         Assert.False(room.Boss.IsImmortal);
         Assert.False(room.Boss.audioSource!.IsPlaying);

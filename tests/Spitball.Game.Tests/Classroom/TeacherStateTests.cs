@@ -144,7 +144,9 @@ public class TeacherStateTests
         room.Game.currentPoint = point;
         room.Said.Clear();
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 6f));
-        Assert.StartsWith(threat, Assert.Single(room.Said).Name);
+        // The warning's murmur just before the turn, then one threat.
+        Assert.Equal(StringConst.SOUND_TEACHER_GLANCE, room.Said[0].Name);
+        Assert.StartsWith(threat, Assert.Single(room.Said.Skip(1)).Name);
         Assert.Equal([effect, "Alert"], new[] { "Anger", "Burning Anger", "Alert" }.Where(e => room.Boss.Transform.Find(e)!.GameObject.ActiveSelf));
     }
 

@@ -11,7 +11,7 @@ public class SoundBankTests
     private static readonly string[] Played =
     {
         "MouseClick", "teacher_threaten1", "teacher_threaten2", "teacher_angry", "teacher_insane", "teacher_scold",
-        "teacher_damage", "AlertSound", "teacher_caught", "Scream-Long", "teacher_fire", "teacher_zap", "teacher_vommit",
+        "teacher_glance", "teacher_damage", "AlertSound", "teacher_caught", "Scream-Long", "teacher_fire", "teacher_zap", "teacher_vommit",
         "teacher_slap", "student_laugh1", "student_laugh2", "student_laugh3", "student_hello_1", "student_hello_2",
         "student_hello_3", "student_scared", "sutdent_cry", "VaultDoor", "FireToonish", "electric", "ThrowItem",
         "bee_hive", "win", "lose", "popup", "bgm_game", "BGM", "coin_get", "cashout", "error", "monkey_scream_short",

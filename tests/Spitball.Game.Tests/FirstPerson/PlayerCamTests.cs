@@ -103,7 +103,7 @@ public class PlayerCamTests
         device.MoveMouse(Middle);
         room.World.Step();
         cam.SetMouseLook(true);
-        room.World.Step();
+        room.World.Step(InputSystem.CaptureSettleFrames);   // the pointer settles at the centre
         Assert.True(input.PointerCaptured);
         var start = cam.rotationY;
 

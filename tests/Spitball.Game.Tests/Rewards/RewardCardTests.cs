@@ -20,6 +20,7 @@ public class RewardCardTests
         {
             Room = new Classroom.Classroom();
             Prefs.SAVE_NO_ADS = adFree;   // a paid card's ad is granted at once
+            Room.Player.playerCam!.SetMouseLook(true);   // playing with the mouse captured
             Panel = Room.Ui.rewardCardFlipUI!;
             stack?.Invoke(Panel);
             Room.Game.AddPoint(Room.Game.maxPoint);
@@ -49,6 +50,7 @@ public class RewardCardTests
         using var won = new Won();
         Assert.True(won.Panel.GameObject.ActiveSelf);
         Assert.Equal(0f, won.Room.World.Runtime.Time.TimeScale);
+        Assert.False(Spitball.Platform.Input.InputSystem.Of(won.Room.World.Runtime).PointerCaptured, "the pointer is free to pick a card");
         Assert.Equal(3, won.Panel.listGeneratedCardUI.Count(c => c.GameObject.ActiveSelf));
         var state = won.Room.Behaviour.currentState;
         var clock = won.Time;

@@ -1,3 +1,4 @@
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
@@ -11,7 +12,8 @@ namespace Spitball.Game.Tests.Throwing;
 /// <summary>
 /// Once warm, throwing and the chapter around it allocate nothing: the paper ball comes out of its pool with its
 /// physics body, and the lesson's waits, turns and cooldowns make no garbage. The player looks aside and throws
-/// into the room so the lesson goes on; events are counted, not recorded.
+/// into the room so the lesson goes on; events are counted, not recorded; the classmates' pranks are paused (each
+/// draws a random item of the catalogue, so their warm-up would take the whole catalogue's).
 /// </summary>
 [Collection(GameCollection.Name)]
 public class WarmThrowAllocationTests
@@ -27,6 +29,7 @@ public class WarmThrowAllocationTests
             },
             platform: _ => GameServices.Offline() with { Analytics = new AnalyticsCounter() });
         var player = world.Runtime.FindObjectOfType<Player>()!;
+        world.Runtime.FindObjectOfType<StudentManager>()!.StopRandomPrank();
         var look = player.playerCam!;
         look.OnDragFPP(70f, 1f, -25f, 1f);
         for (var i = 0; i < 120; i++)

@@ -14,6 +14,28 @@ public class InputTests
     }
 
     [Fact]
+    public void The_pointer_jumping_to_the_centre_as_capture_turns_on_or_off_is_no_look()
+    {
+        var (world, input, device) = Make();
+        using var _ = world;
+        device.MoveMouse(new Vector2(100, 100));
+        world.Step();
+
+        var deltas = new List<Vector2>();
+        void Frame(Vector2 to) { device.MoveMouse(to); world.Step(); deltas.Add(input.MouseDelta); }
+        input.PointerCaptured = true;
+        Frame(new Vector2(640, 360));   // the window re-centres the pointer
+        Frame(new Vector2(640, 360));
+        Frame(new Vector2(650, 355));   // the player's own move
+        input.PointerCaptured = false;
+        Frame(new Vector2(300, 300));
+        Frame(new Vector2(300, 300));
+        Frame(new Vector2(310, 300));
+
+        Assert.Equal([Vector2.Zero, Vector2.Zero, new(10, -5), Vector2.Zero, Vector2.Zero, new(10, 0)], deltas);
+    }
+
+    [Fact]
     public void The_left_button_is_finger_0_through_every_phase()
     {
         var (world, input, device) = Make();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
 namespace Spitball.Platform.Tests.UI;
@@ -15,6 +16,15 @@ public class WidgetTests
         var stick = image.GameObject.AddComponent(new Joystick { Handle = handle.RectTransform });
         ui.Step();
         return stick;
+    }
+
+    [Fact]
+    public void A_shadowed_image_narrower_than_its_soft_edge_still_paints()
+    {
+        using var ui = new UiWorldFixture(1280, 720);
+        ui.Canvas.AddChild("Bar", new Image { Size = new(7, 22), CornerRadius = 3, ShadowColor = new Color(0, 0, 0, 0.5f) });
+        ui.Step();
+        Assert.Equal(0, ui.World.Runtime.ExceptionCount);
     }
 
     [Theory]

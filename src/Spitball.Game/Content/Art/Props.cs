@@ -47,12 +47,15 @@ public static class Props
         Shape(book.Transform, "Pages", Primitives.Cube, Characters.Paint.Of(new Color(0.97f, 0.96f, 0.9f)), new Vector3(0.03f, 0, 0), new Vector3(0.9f, 0.8f, 0.95f));
     }
 
-    /// <summary>A chair with its seat at y 0.11, facing +z.</summary>
+    /// <summary>The top of a chair's seat over the floor, where a pupil sits.</summary>
+    public const float SeatHeight = 0.111f;
+
+    /// <summary>A chair with its seat's top at <see cref="SeatHeight"/>, facing +z.</summary>
     public static void Chair(Transform parent)
     {
         var seat = Characters.Paint.Of(Paint.Hex("#3A86FF"));
         var metal = Characters.Paint.Of(new Color(0.35f, 0.38f, 0.42f));
-        Shape(parent, "Seat", Primitives.RoundedCube, seat, new Vector3(0, 0.105f, -0.01f), new Vector3(0.1f, 0.012f, 0.1f));
+        Shape(parent, "Seat", Primitives.RoundedCube, seat, new Vector3(0, SeatHeight - 0.006f, -0.01f), new Vector3(0.1f, 0.012f, 0.1f));
         Shape(parent, "Back", Primitives.RoundedCube, seat, new Vector3(0, 0.17f, -0.06f), new Vector3(0.1f, 0.07f, 0.012f));
         foreach (var (x, z) in new[] { (-0.04f, -0.05f), (0.04f, -0.05f), (-0.04f, 0.03f), (0.04f, 0.03f) })
             Shape(parent, "Leg", Primitives.Cube, metal, new Vector3(x, 0.05f, z), new Vector3(0.008f, 0.1f, 0.008f));

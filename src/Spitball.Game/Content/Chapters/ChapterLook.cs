@@ -4,8 +4,8 @@ using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Content.Chapters;
 
-/// <summary>Where the teacher's board hangs: the front wall (teaching yaw 0) or the left wall's front end (yaw 290).</summary>
-public enum BoardPlace { FrontWall, LeftWall }
+/// <summary>The teacher's board: on the front wall (teaching yaw 0), or on a rolling stand at the front, turned to the left (yaw 290).</summary>
+public enum BoardPlace { FrontWall, RollingStand }
 
 /// <summary>A chapter's room: its colours, its chalk lesson, its decorations and where its teacher teaches.</summary>
 public sealed record ChapterLook(
@@ -19,8 +19,11 @@ public sealed record ChapterLook(
     Color Accent,
     BoardPlace Board)
 {
-    /// <summary>The teaching spot: a step back from the board, facing it.</summary>
-    public Vector3 TeachingSpot => Board == BoardPlace.FrontWall ? new Vector3(0.05f, 0, 0.7f) : new Vector3(-0.5f, 0, 0.62f);
+    /// <summary>
+    /// The teaching spot, in front of the class's middle aisle whatever the board: a classmate's lob is only as
+    /// strong as its distance along z, so a spot off to a side leaves most of the class short of it.
+    /// </summary>
+    public Vector3 TeachingSpot => new(0.05f, 0, 0.7f);
 
     /// <summary>The world yaw the chosen movement variant turns to while teaching; the board is set square to it.</summary>
     public float TeachingYaw => Board == BoardPlace.FrontWall ? 0f : 290f;
@@ -30,9 +33,9 @@ public sealed record ChapterLook(
         // The log brute's woodland classroom: warm timber, moss green trim.
         new(1, Paint.Hex("#F3E2C3"), Paint.Hex("#B9804A"), Paint.Hex("#5E8C3A"), new Color(1f, 0.96f, 0.88f),
             "MATH", ["2+3=5", "7X8=56", "9-4=5"], Paint.Hex("#7FB347"), BoardPlace.FrontWall),
-        // The monkey's jungle room: leafy green walls, banana yellow trim. Its board hangs on the left wall.
+        // The monkey's jungle room: leafy green walls, banana yellow trim. Its board rolls.
         new(2, Paint.Hex("#DCEFC8"), Paint.Hex("#6FA35A"), Paint.Hex("#F2C230"), new Color(0.95f, 1f, 0.9f),
-            "BIOLOGY", ["BANANA=FRUIT", "APE+TREE", "EAT 3 DAILY"], Paint.Hex("#FFD93D"), BoardPlace.LeftWall),
+            "BIOLOGY", ["BANANA=FRUIT", "APE+TREE", "EAT 3 DAILY"], Paint.Hex("#FFD93D"), BoardPlace.RollingStand),
         // The shark's seaside room: sea blues and sand.
         new(3, Paint.Hex("#D6ECF5"), Paint.Hex("#3C7FB0"), Paint.Hex("#F4D58D"), new Color(0.9f, 0.95f, 1f),
             "OCEAN", ["H2O", "FIN+FIN=SWIM", "NO RUNNING"], Paint.Hex("#48CAE4"), BoardPlace.FrontWall),

@@ -19,6 +19,12 @@ public static class CharacterClips
 {
     private static AnimationEvent E(float time, string name) => new(time, name);
 
+    /// <summary>When the throw clip lets go: the arm swings forward past straight up.</summary>
+    public const float ThrowRelease = 0.48f;
+
+    /// <summary>How far the hips rise from standing to sitting on a classroom chair (its seat at y 0.11).</summary>
+    public const float SeatLift = 0.027f;
+
     /// <summary>The classroom body: teachers, classmates, the player's arms, the boss before it changes.</summary>
     public static readonly ClipEntry[] Classroom =
     [
@@ -130,14 +136,18 @@ public static class CharacterClips
             p.Rotate(Spine, -4f * k, 0, -6f * k);
             p.Move(Hips, new Vector3(0, 0.003f * k * MathF.Abs(Sin(t, 2f)), 0));
         }),
-        new("Throw", 1.2f, false, [E(0.2f, AnimEvents.OnSpawnBall), E(0.55f, AnimEvents.OnThrowBall)], (t, p) =>
+        // The object leaves the hand as the arm comes over the top, high above the desk, not on the swing down.
+        new("Throw", 1.2f, false, [E(0.2f, AnimEvents.OnSpawnBall), E(ThrowRelease, AnimEvents.OnThrowBall)], (t, p) =>
         {
             var back = Hold(t, 0.05f, 0.4f, 0.45f, 0.55f);
             var release = Hold(t, 0.45f, 0.6f, 0.75f, 1.2f);
+            // The elbow cocks in the wind-up and is straight again when the hand lets go, at its highest.
+            var cocked = Hold(t, 0.05f, 0.35f, 0.4f, 0.47f);
             p.Rotate(ArmR, -200f * back - 100f * release, 0, 10f * back);
-            p.Rotate(ElbowR, -70f * back, 0, 0);
+            p.Rotate(ElbowR, -70f * cocked, 0, 0);
             p.Rotate(Spine, -8f * back + 14f * release, -25f * back + 20f * release, 0);
             p.Rotate(ArmL, -40f * back, 0, -10f * back);
+            p.Move(Hips, new Vector3(0, 0.012f * Hold(t, 0.1f, 0.4f, 0.6f, 1f), 0));   // rising a little into it
         }),
         new("ChangeBoss", 2f, false, [E(1.8f, AnimEvents.OnChangeBoss)], (t, p) =>
         {
@@ -160,6 +170,26 @@ public static class CharacterClips
             p.Rotate(ArmR, -150f * fall, 0, 30f * fall * (1f + 0.3f * Sin(t, 4f, 0.5f)));
             p.Move(Hips, new Vector3(0, -0.05f * fall, -0.02f * fall));
         }),
+    ];
+
+    /// <summary>
+    /// A classmate at its desk: every classroom clip with the legs on the chair, and sitting down is putting the
+    /// head down on the desk (they already sit), with a glance left and right from there.
+    /// </summary>
+    public static readonly ClipEntry[] Classmate =
+    [
+        .. Classroom.Where(c => c.State != "Sit").Select(c => c with { Sample = OnChair(c.Sample) }),
+        new("Sit", 0.6f, false, [], OnChair((t, p) => HeadDown(p, Rise(t, 0f, 0.6f)))),
+        new("SitLeft", 1.2f, false, [], OnChair((t, p) =>
+        {
+            HeadDown(p, 1f - 0.6f * Hold(t, 0f, 0.3f, 0.9f, 1.2f));
+            Look(p, -55f, Hold(t, 0f, 0.3f, 0.9f, 1.2f));
+        })),
+        new("SitRight", 1.2f, false, [], OnChair((t, p) =>
+        {
+            HeadDown(p, 1f - 0.6f * Hold(t, 0f, 0.3f, 0.9f, 1.2f));
+            Look(p, 55f, Hold(t, 0f, 0.3f, 0.9f, 1.2f));
+        })),
     ];
 
     /// <summary>The transformed boss.</summary>
@@ -266,6 +296,26 @@ public static class CharacterClips
     {
         p.Rotate(Head, 0, yaw * 0.7f * k, 0);
         p.Rotate(Spine, 0, yaw * 0.3f * k, 0);
+    }
+
+    // The upper body plays the clip; the legs stay bent over the seat whatever the clip does with them.
+    private static PoseSampler OnChair(PoseSampler upper) => (t, p) =>
+    {
+        upper(t, p);
+        p.Rotations[LegL] = p.Rotations[LegR] = new Vector3(-88f, 0, 0);
+        p.Rotations[KneeL] = p.Rotations[KneeR] = new Vector3(88f, 0, 0);
+        p.Move(Hips, new Vector3(0, SeatLift, -0.01f));
+    };
+
+    // Bent over the desk, head on the folded arms.
+    private static void HeadDown(Pose p, float k)
+    {
+        p.Rotate(Spine, 38f * k, 0, 0);
+        p.Rotate(Head, 18f * k, 0, 0);
+        p.Rotate(ArmL, -75f * k, 0, 12f * k);
+        p.Rotate(ArmR, -75f * k, 0, -12f * k);
+        p.Rotate(ElbowL, -70f * k, 0, 0);
+        p.Rotate(ElbowR, -70f * k, 0, 0);
     }
 
     private static void Seated(Pose p, float k)

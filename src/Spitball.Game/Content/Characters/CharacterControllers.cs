@@ -7,9 +7,11 @@ namespace Spitball.Game.Content.Characters;
 public static class CharacterControllers
 {
     private static readonly Lazy<AnimatorController> ClassroomController = new(BuildClassroom);
+    private static readonly Lazy<AnimatorController> ClassmateController = new(BuildClassmate);
     private static readonly Lazy<AnimatorController> BossController = new(BuildBoss);
 
     public static AnimatorController Classroom => ClassroomController.Value;
+    public static AnimatorController Classmate => ClassmateController.Value;
     public static AnimatorController Boss => BossController.Value;
 
     private static Dictionary<string, AnimatorState> States(AnimatorController c, ClipEntry[] clips) =>
@@ -17,7 +19,41 @@ public static class CharacterControllers
 
     private static AnimatorController BuildClassroom()
     {
-        var c = new AnimatorController("Classroom", Bones.Names)
+        var (c, s) = ClassroomBody("Classroom", CharacterClips.Classroom);
+        // Sitting holds until told to stand.
+        c.AddAnyState(s["Sit"], Trigger(AnimParams.SitDown));
+        c.AddTransition(s["Sit"], s["Idle"], Trigger(AnimParams.StandUp));
+        return c;
+    }
+
+    /// <summary>
+    /// The classroom body on a chair. Sitting down (head on the desk) keeps to itself until told to stand: its
+    /// glances left and right come back to it, and nothing else cuts in. A throw plays to its end, so an idle pose
+    /// or a wave asked for meanwhile waits for it instead of leaving the object in the hand.
+    /// </summary>
+    private static AnimatorController BuildClassmate()
+    {
+        var (c, s) = ClassroomBody("Classmate", CharacterClips.Classmate);
+        var idle = s["Idle"];
+        s["Throw"].IgnoresAnyState = true;
+        c.AddAnyState(s["Sit"], Trigger(AnimParams.SitDown));
+        foreach (var (trigger, glance) in new[] { (AnimParams.Left, "SitLeft"), (AnimParams.Right, "SitRight") })
+        {
+            c.AddTransition(s["Sit"], s[glance], Trigger(trigger));
+            c.AddExit(s[glance], s["Sit"], blend: 0.2f);
+        }
+        foreach (var state in new[] { "Sit", "SitLeft", "SitRight" })
+        {
+            s[state].IgnoresAnyState = true;
+            c.AddTransition(s[state], idle, Trigger(AnimParams.StandUp));
+        }
+        return c;
+    }
+
+    // Parameters, locomotion and the one-shot clips every classroom body shares.
+    private static (AnimatorController, Dictionary<string, AnimatorState>) ClassroomBody(string name, ClipEntry[] clips)
+    {
+        var c = new AnimatorController(name, Bones.Names)
             .AddBool(AnimParams.Walk).AddBool(AnimParams.Teach).AddInt(AnimParams.AttackIndex);
         foreach (var trigger in new[]
                  {
@@ -28,7 +64,7 @@ public static class CharacterControllers
                  })
             c.AddTrigger(trigger);
 
-        var s = States(c, CharacterClips.Classroom);
+        var s = States(c, clips);
         var idle = s["Idle"];
         c.DefaultState = idle;
 
@@ -56,12 +92,10 @@ public static class CharacterControllers
         c.AddExit(s["Attack0"], idle, blend: 0.25f);
         c.AddExit(s["Attack1"], idle, blend: 0.25f);
 
-        // Panic runs until told to stop; sitting holds until told to stand.
+        // Panic runs until told to stop.
         c.AddAnyState(s["Panic"], Trigger(AnimParams.StartPanic));
         c.AddTransition(s["Panic"], idle, Trigger(AnimParams.EndPanic));
-        c.AddAnyState(s["Sit"], Trigger(AnimParams.SitDown));
-        c.AddTransition(s["Sit"], idle, Trigger(AnimParams.StandUp));
-        return c;
+        return (c, s);
     }
 
     private static AnimatorController BuildBoss()

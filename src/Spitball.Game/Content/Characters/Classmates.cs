@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Animation;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -27,27 +28,31 @@ public static class Classmates
         new("Hana", new BodyPaint(Skins[1], Paint.Hex("#FF8FAB"), Paint.Hex("#3D405B"), Paint.Hex("#FFFFFF")), Paint.Hex("#6B3E26"), HairStyle.Bun),
     ];
 
-    /// <summary>A classmate figure in <paramref name="look"/>, playing the classroom controller.</summary>
-    public static Rig Build(Scene scene, ClassmateLook look, Transform? parent = null)
+    /// <summary>A classmate figure in <paramref name="look"/>, standing (the classroom controller) unless another controller is given.</summary>
+    public static Rig Build(Scene scene, ClassmateLook look, Transform? parent = null, AnimatorController? controller = null)
     {
-        var rig = RigBuilder.Build(scene, look.Name, new RigShape(), look.Paint, CharacterControllers.Classroom, parent);
+        var rig = RigBuilder.Build(scene, look.Name, new RigShape(), look.Paint, controller ?? CharacterControllers.Classroom, parent);
         Hair(rig, look);
         if (look.Glasses) Glasses(rig);
         return rig;
     }
 
     /// <summary>
-    /// A classmate object: one child per look in <paramref name="lookIndices"/>, all hidden but the first, then
-    /// a last child that is never a look (its chair), as the classmate's random pick expects.
+    /// A seated classmate object: one hidden child per look in <paramref name="lookIndices"/> (the classmate shows
+    /// one when it starts), then a last child that is never a look (its chair), as the classmate's random pick expects.
     /// </summary>
-    public static GameObject BuildWithLooks(Scene scene, string name, int[] lookIndices, Transform? parent = null)
+    public static (GameObject Holder, Rig[] Looks) BuildWithLooks(Scene scene, string name, int[] lookIndices, Transform? parent = null)
     {
         var holder = new GameObject(name, scene, parent);
+        var rigs = new Rig[lookIndices.Length];
         for (var i = 0; i < lookIndices.Length; i++)
-            Build(scene, Looks[lookIndices[i] % Looks.Length], holder.Transform).Root.SetActive(i == 0);
+        {
+            rigs[i] = Build(scene, Looks[lookIndices[i] % Looks.Length], holder.Transform, CharacterControllers.Classmate);
+            rigs[i].Root.SetActive(false);
+        }
         var chair = new GameObject("Chair", scene, holder.Transform);
         Art.Props.Chair(chair.Transform);
-        return holder;
+        return (holder, rigs);
     }
 
     private static void Hair(Rig rig, ClassmateLook look)

@@ -3,14 +3,18 @@ using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Effects;
+using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.Minigames;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Throwables;
 using Spitball.Game.UI;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -24,8 +28,11 @@ namespace Spitball.Game.Scenes.Chapters;
 /// </summary>
 internal static class ChapterCast
 {
-    public const float ClassmateRadius = 0.04f;
-    public const float ClassmateHeight = 0.2f;
+    /// <summary>A seated classmate's body: from the chair's seat to the top of its head.</summary>
+    public const float ClassmateRadius = 0.045f;
+    public const float ClassmateBottom = 0.1f, ClassmateTop = 0.34f;
+    public static float ClassmateHeight => ClassmateTop - ClassmateBottom;
+    public static Vector3 ClassmateCentre => new(0, (ClassmateTop + ClassmateBottom) * 0.5f, 0);
 
     /// <summary>The sounds and the scene's strings: the sound manager unless one is kept from an earlier scene.</summary>
     public static void Services(Scene scene)
@@ -37,8 +44,8 @@ internal static class ChapterCast
 
     /// <summary>
     /// The teacher at its teaching spot. Chapters whose board hangs on the front wall use
-    /// <see cref="BossMovement"/> (teaching yaw 0: facing +z, the front wall); the chapter whose board stands at
-    /// the left wall's front end uses <see cref="BossMovement3"/> (yaw 290, toward -x and a little +z).
+    /// <see cref="BossMovement"/> (teaching yaw 0: facing +z, the front wall); the chapter whose board rolls
+    /// uses <see cref="BossMovement3"/> (yaw 290, toward -x and a little +z, the board stood at the front-left).
     /// <see cref="BossMovement4"/> (yaw 135) would face the class's side of the room, where no board can stand
     /// clear of the desks, so no chapter uses it.
     /// </summary>
@@ -52,26 +59,39 @@ internal static class ChapterCast
             : TeacherSetup.Build<BossMovement3>(scene, look.Chapter, spot);
     }
 
-    /// <summary>A classmate at a desk's chair: several looks (one shown), its voice, a static body on the player's layer that the teacher walks round.</summary>
-    public static Student Classmate(Scene scene, string name, Vector3 seat, int firstLook)
+    /// <summary>
+    /// A classmate on a desk's chair: several looks (it shows one when it starts), its voice, the stink cloud a
+    /// diaper leaves on it, a solid chair that the teacher walks round, and round the seated body a trigger on the
+    /// player's layer for the player's look. Thrown things pass the body: a right-handed lob to the left would
+    /// otherwise start inside the thrower's own head, and the lobs from the back rows fly low past the heads in front.
+    /// </summary>
+    public static Student Classmate(Scene scene, string name, Vector3 seat, int[] looks)
     {
-        var holder = Classmates.BuildWithLooks(scene, name, [firstLook, firstLook + 3, firstLook + 5]);
+        var (holder, rigs) = Classmates.BuildWithLooks(scene, name, looks);
         holder.Tag = Tags.Student;
         holder.Layer = Layers.NameToLayer(LayerNames.Player);   // the player's look ray finds classmates there
         holder.Transform.Position = seat;
         holder.AddComponent<AudioSource>();
         var body = holder.AddComponent<CapsuleCollider>();
+        body.IsTrigger = true;
         body.Radius = ClassmateRadius;
         body.Height = ClassmateHeight;
-        body.Center = new Vector3(0, ClassmateHeight * 0.5f, 0);
+        body.Center = ClassmateCentre;
+        foreach (var rig in rigs)
+        {
+            var animation = rig.Root.AddComponent<BossAnimation>();
+            animation.eyeLeft = rig.EyeLeft;
+            animation.eyeRight = rig.EyeRight;
+            animation.ThrowPos = rig.ThrowPos;
+        }
         var student = holder.AddComponent<Student>();
-        var shown = holder.Transform.GetChild(0).GameObject;
-        var animation = shown.AddComponent<BossAnimation>();
-        animation.eyeLeft = shown.Transform.Find("Hips/Spine/Head/" + Bones.EyeLeft);
-        animation.eyeRight = shown.Transform.Find("Hips/Spine/Head/" + Bones.EyeRight);
-        animation.ThrowPos = shown.Transform.Find("Hips/Spine/ArmR/ElbowR/HandR/" + Bones.ThrowPos);
-        student.thisAnimation = animation;
-        student.throwPos = animation.ThrowPos;
+        // On the chair, the last child, so no look is picked from it.
+        var chair = holder.Transform.GetChild(holder.Transform.ChildCount - 1);
+        Furniture.ChairCollider(chair);
+        var cloud = new GameObject("Poison Cloud", scene, chair);
+        cloud.Transform.LocalPosition = new Vector3(0, ClassmateTop, 0);
+        student.poisonEffect = cloud.AddComponent<ParticleEffect>();
+        student.poisonEffect.Settings = EffectPresets.PoisonCloud;
         return student;
     }
 
@@ -84,14 +104,16 @@ internal static class ChapterCast
         return player;
     }
 
-    /// <summary>The class, the chapter referee and the HUD, joined up; the throw button throws; the bar knows the room's special objects.</summary>
+    /// <summary>The class, the chapter referee with its minigame, and the HUD, joined up; the throw button throws; the bar knows the room's special objects.</summary>
     public static GameManager Managers(Scene scene, Boss boss, Player player, List<Student> classmates, List<SpecialItem> specials)
     {
         var ui = HudSetup.Build(scene);
         ui.actionUI!.specialItems = specials;
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
         ui.actionUI!.player = player;
-        player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI });
+        var controls = player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, uiManager = ui });
+        ui.controlHints!.controls = controls;
+        ui.lookingCue!.teacher = boss.bossBehaviour;
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;
@@ -101,6 +123,7 @@ internal static class ChapterCast
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
+        game.miniGameManager = scene.CreateObject("Minigame Manager").AddComponent<MinigameManager>();
         var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;

@@ -56,24 +56,19 @@ public static class ChapterScene
         light.GroundAmbient = new Color(0.34f, 0.3f, 0.27f);
     }
 
+    /// <summary>A classmate on every desk's chair but the player's, each carrying three looks of its own to pick from.</summary>
     private static List<Student> Desks(Scene scene, ChapterLook look)
     {
         var classmates = new List<Student>();
-        var lookIndex = 0;
         for (var row = 0; row < Furniture.Rows; row++)
             for (var column = 0; column < Furniture.Columns; column++)
             {
                 var at = Furniture.DeskPosition(row, column);
                 if (row == Furniture.PlayerRow && column == Furniture.PlayerColumn) continue;
                 Furniture.StudentDesk(scene, $"Desk {row + 1}-{column + 1}", at);
-                // Eight classmates; the back row's outer desks stay empty.
-                if (row == Furniture.Rows - 1 && column is 0 or Furniture.Columns - 1)
-                {
-                    Furniture.EmptyChair(scene, at);
-                    continue;
-                }
-                classmates.Add(ChapterCast.Classmate(scene, $"Classmate {lookIndex + 1}", at - new Vector3(0, 0, Furniture.ChairBehind), lookIndex));
-                lookIndex++;
+                var first = classmates.Count;
+                classmates.Add(ChapterCast.Classmate(scene, $"Classmate {first + 1}", at - new Vector3(0, 0, Furniture.ChairBehind),
+                    [first, first + 3, first + 5]));
             }
         return classmates;
     }

@@ -44,8 +44,7 @@ public static class ClassroomShell
         Solid(room, "Right Wall", Primitives.Cube, wall, new Vector3(HalfWidth + t * 0.5f, Height * 0.5f, CentreZ), new Vector3(t, Height, Depth));
         Wainscot(room, look);
 
-        float[] windows = look.Board == BoardPlace.LeftWall ? [-0.75f, -0.2f] : [-0.6f, 0.05f, 0.7f];
-        foreach (var z in windows) Window(room, look, z);
+        foreach (var z in new[] { -0.6f, 0.05f, 0.7f }) Window(room, look, z);
         Door(room, look);
         return room;
     }

@@ -15,47 +15,61 @@ public static class Furniture
 {
     public const int Rows = 3;
     public const int Columns = 4;
-    public static readonly float[] RowZ = [0.28f, -0.14f, -0.56f];
-    public static readonly float[] ColumnX = [-0.66f, -0.22f, 0.22f, 0.66f];
+
+    /// <summary>
+    /// The desks, row by row from the front, set so that a classmate's lob from any of them reaches the teacher at
+    /// the board: the class starts well back from the board (a lob is only as strong as its distance along z),
+    /// and the aisle up the middle is wide, so the last stretch of every lob, low over the floor, crosses no desk.
+    /// </summary>
+    public static readonly float[] RowZ = [0.13f, -0.29f, -0.71f];
+    public static readonly float[][] ColumnX =
+    [
+        [-0.72f, -0.3f, 0.3f, 0.72f],
+        [-0.72f, -0.3f, 0.3f, 0.72f],
+        [-0.67f, -0.21f, 0.21f, 0.67f],
+    ];
     /// <summary>The player's desk: the middle row, right of the centre aisle.</summary>
     public const int PlayerRow = 1, PlayerColumn = 2;
     /// <summary>How far behind its desk a chair (and its pupil) stands.</summary>
     public const float ChairBehind = 0.15f;
 
-    public static Vector3 DeskPosition(int row, int column) => new(ColumnX[column], 0, RowZ[row]);
+    public static Vector3 DeskPosition(int row, int column) => new(ColumnX[row][column], 0, RowZ[row]);
 
     /// <summary>
     /// The green board with the chapter's lesson, square to the teacher's teaching yaw: on the front wall for
-    /// yaw 0, or on a rolling stand at the left wall's front end for yaw 290.
+    /// yaw 0, or for yaw 290 on a rolling stand at the front, left of the teaching spot and clear of the wall.
     /// </summary>
     public static Transform Board(Scene scene, ChapterLook look)
     {
         var board = scene.CreateObject("Board").Transform;
-        var forward = new Vector3(MathF.Sin(look.TeachingYaw * Euler.Deg2Rad), 0, MathF.Cos(look.TeachingYaw * Euler.Deg2Rad));
         var wood = new Material(Color.White, Textures.Wood);
-        if (look.Board == BoardPlace.FrontWall)
+        var onWall = look.Board == BoardPlace.FrontWall;
+        var (slateY, slateW, slateH) = onWall ? (0.56f, 1.1f, 0.42f) : (0.52f, 0.56f, 0.3f);
+        if (onWall)
         {
             board.Position = new Vector3(0, 0, ClassroomShell.Front - 0.012f);
-            ClassroomShell.Solid(board, "Slate", Primitives.Cube, ChapterArt.Board(look), new Vector3(0, 0.56f, 0), new Vector3(1.1f, 0.42f, 0.02f));
+            ClassroomShell.Solid(board, "Slate", Primitives.Cube, ChapterArt.Board(look), new Vector3(0, slateY, 0), new Vector3(slateW, slateH, 0.02f));
         }
         else
         {
-            // A rolling board: the slate on two posts with feet and wheels, turned to face the teacher.
-            board.Position = look.TeachingSpot + forward * 0.34f;
+            // A rolling board: the slate on two posts with feet and wheels, turned to face the teacher and slid a
+            // little toward the class along its width, so its far end stays off the front wall.
+            var yaw = look.TeachingYaw * Euler.Deg2Rad;
+            var forward = new Vector3(MathF.Sin(yaw), 0, MathF.Cos(yaw));
+            var right = new Vector3(MathF.Cos(yaw), 0, -MathF.Sin(yaw));
+            board.Position = look.TeachingSpot + forward * 0.22f - right * 0.09f;
             board.EulerAngles = new Vector3(0, look.TeachingYaw, 0);
-            ClassroomShell.Solid(board, "Slate", Primitives.Cube, ChapterArt.Board(look), new Vector3(0, 0.52f, 0), new Vector3(0.62f, 0.34f, 0.02f), shadows: true);
+            ClassroomShell.Solid(board, "Slate", Primitives.Cube, ChapterArt.Board(look), new Vector3(0, slateY, 0), new Vector3(slateW, slateH, 0.02f), shadows: true);
             var metal = Paint.Of(new Color(0.4f, 0.42f, 0.46f));
-            foreach (var x in new[] { -0.33f, 0.33f })
+            var postX = slateW * 0.5f + 0.01f;
+            foreach (var x in new[] { -postX, postX })
             {
-                ClassroomShell.Part(board, "Post", Primitives.Cube, metal, new Vector3(x, 0.36f, 0.01f), new Vector3(0.016f, 0.72f, 0.016f), shadows: true);
+                ClassroomShell.Part(board, "Post", Primitives.Cube, metal, new Vector3(x, 0.34f, 0.01f), new Vector3(0.016f, 0.68f, 0.016f), shadows: true);
                 ClassroomShell.Part(board, "Foot", Primitives.Cube, metal, new Vector3(x, 0.015f, 0.01f), new Vector3(0.02f, 0.012f, 0.16f), shadows: true);
                 foreach (var z in new[] { -0.07f, 0.09f })
                     ClassroomShell.Part(board, "Wheel", Primitives.Sphere, Paint.Of(new Color(0.12f, 0.12f, 0.14f)), new Vector3(x, 0.008f, z), new Vector3(0.016f));
             }
         }
-        var slateY = look.Board == BoardPlace.FrontWall ? 0.56f : 0.52f;
-        var slateW = look.Board == BoardPlace.FrontWall ? 1.1f : 0.62f;
-        var slateH = look.Board == BoardPlace.FrontWall ? 0.42f : 0.34f;
         ClassroomShell.Part(board, "Frame Top", Primitives.Cube, wood, new Vector3(0, slateY + slateH * 0.5f, -0.006f), new Vector3(slateW + 0.04f, 0.024f, 0.03f));
         ClassroomShell.Part(board, "Chalk Tray", Primitives.Cube, wood, new Vector3(0, slateY - slateH * 0.5f, -0.014f), new Vector3(slateW + 0.04f, 0.014f, 0.045f));
         Color[] chalks = [Color.White, Paint.Hex("#FFD6E0"), Paint.Hex("#FFF3B0")];
@@ -69,7 +83,7 @@ public static class Furniture
     public static Transform TeacherDesk(Scene scene, ChapterLook look)
     {
         var desk = scene.CreateObject("Teacher Desk").Transform;
-        desk.Position = look.Board == BoardPlace.FrontWall ? new Vector3(-0.6f, 0, 0.62f) : new Vector3(0.52f, 0, 0.6f);
+        desk.Position = new Vector3(-0.6f, 0, 0.62f);
         desk.EulerAngles = new Vector3(0, 180f, 0);   // its drawers face the teacher's side, the panel the class
         var wood = new Material(look.Wainscot, Textures.Wood);
         ClassroomShell.Solid(desk, "Top", Primitives.RoundedCube, Textures.WoodMaterial, new Vector3(0, 0.215f, 0), new Vector3(0.44f, 0.02f, 0.2f), shadows: true);
@@ -103,13 +117,19 @@ public static class Furniture
         solid.AddComponent<BoxCollider>();
     }
 
-    /// <summary>A chair nobody stands by, solid up to its seat: the teacher stops beside it, not in the seat.</summary>
+    /// <summary>A chair nobody sits on, solid up to its seat: the teacher stops beside it, not in the seat.</summary>
     public static void EmptyChair(Scene scene, Vector3 deskPosition)
     {
         var chair = scene.CreateObject("Chair").Transform;
         chair.Position = deskPosition - new Vector3(0, 0, ChairBehind);
         Props.Chair(chair);
-        var solid = new GameObject("Collider", scene, chair);
+        ChairCollider(chair);
+    }
+
+    /// <summary>A solid block up to a chair's seat: the walkable surface goes round it.</summary>
+    public static void ChairCollider(Transform chair)
+    {
+        var solid = new GameObject("Collider", chair.GameObject.Scene!, chair);
         solid.Transform.LocalPosition = new Vector3(0, 0.06f, -0.02f);
         solid.Transform.LocalScale = new Vector3(0.1f, 0.12f, 0.12f);
         solid.AddComponent<BoxCollider>();
@@ -142,12 +162,13 @@ public static class Furniture
         ClassroomShell.Part(shelf, "Globe Land", Primitives.Sphere, Paint.Of(Paint.Hex("#80B918")), new Vector3(-0.2f, 0.68f, 0.03f), new Vector3(0.07f, 0.05f, 0.08f));
         ClassroomShell.Part(shelf, "Globe Stand", Primitives.Cylinder, Paint.Of(Paint.Hex("#3D3D3D")), new Vector3(-0.18f, 0.61f, 0.02f), new Vector3(0.05f, 0.02f, 0.05f));
 
+        // Shallow, so the back row's chairs clear it.
         var cupboard = scene.CreateObject("Cupboard").Transform;
-        cupboard.Position = new Vector3(-0.75f, 0, ClassroomShell.Back + 0.1f);
-        ClassroomShell.Solid(cupboard, "Body", Primitives.Cube, wood, new Vector3(0, 0.16f, 0), new Vector3(0.4f, 0.32f, 0.16f), shadows: true);
-        ClassroomShell.Part(cupboard, "Top", Primitives.RoundedCube, Textures.WoodMaterial, new Vector3(0, 0.325f, 0), new Vector3(0.42f, 0.014f, 0.18f));
+        cupboard.Position = new Vector3(-0.75f, 0, ClassroomShell.Back + 0.075f);
+        ClassroomShell.Solid(cupboard, "Body", Primitives.Cube, wood, new Vector3(0, 0.16f, 0), new Vector3(0.4f, 0.32f, 0.12f), shadows: true);
+        ClassroomShell.Part(cupboard, "Top", Primitives.RoundedCube, Textures.WoodMaterial, new Vector3(0, 0.325f, 0), new Vector3(0.42f, 0.014f, 0.14f));
         foreach (var x in new[] { -0.1f, 0.1f })
-            ClassroomShell.Part(cupboard, "Knob", Primitives.Sphere, Paint.Of(Paint.Hex("#E0B040")), new Vector3(x * 0.2f, 0.2f, 0.085f), new Vector3(0.016f));
+            ClassroomShell.Part(cupboard, "Knob", Primitives.Sphere, Paint.Of(Paint.Hex("#E0B040")), new Vector3(x * 0.2f, 0.2f, 0.065f), new Vector3(0.016f));
         ClassroomShell.Part(cupboard, "Pot", Primitives.Cylinder, Paint.Of(Paint.Hex("#C8553D")), new Vector3(0.12f, 0.36f, 0), new Vector3(0.06f, 0.06f, 0.06f), shadows: true);
         ClassroomShell.Part(cupboard, "Plant", Primitives.Sphere, Paint.Of(Paint.Hex("#4F9D3A")), new Vector3(0.12f, 0.43f, 0), new Vector3(0.1f, 0.1f, 0.1f), shadows: true);
     }
@@ -161,14 +182,14 @@ public static class Furniture
         ClassroomShell.Part(walls, "Poster", Primitives.Cube, poster, new Vector3(x, 0.58f, -0.15f), new Vector3(0.006f, 0.3f, 0.24f), new Vector3(0, -90f, 0));
         ClassroomShell.Part(walls, "Poster", Primitives.Cube, Textures.PosterMaterial, new Vector3(x, 0.58f, -0.65f), new Vector3(0.006f, 0.3f, 0.24f), new Vector3(0, -90f, 0));
         var front = ClassroomShell.Front - 0.006f;
-        float[] frontPosters = look.Board == BoardPlace.FrontWall ? [-0.8f, 0.8f] : [-0.3f, 0.25f, 0.75f];
+        float[] frontPosters = [-0.8f, 0.8f];
         for (var i = 0; i < frontPosters.Length; i++)
             ClassroomShell.Part(walls, "Front Poster", Primitives.Cube, i % 2 == 0 ? poster : Textures.PosterMaterial, new Vector3(frontPosters[i], 0.6f, front), new Vector3(0.24f, 0.3f, 0.006f));
         ClassroomShell.Part(walls, "Back Poster", Primitives.Cube, poster, new Vector3(-0.2f, 0.62f, ClassroomShell.Back + 0.006f), new Vector3(0.24f, 0.3f, 0.006f));
 
-        // The clock faces the class from above the board (over the middle of the front wall for the rolling board).
+        // The clock faces the class from over the middle of the front wall.
         var clock = new GameObject("Clock", scene, walls).Transform;
-        clock.Position = new Vector3(look.Board == BoardPlace.FrontWall ? 0 : -0.02f, 0.88f, ClassroomShell.Front - 0.012f);
+        clock.Position = new Vector3(0, 0.88f, ClassroomShell.Front - 0.012f);
         ClassroomShell.Part(clock, "Rim", Primitives.Cylinder, Paint.Of(look.Trim), Vector3.Zero, new Vector3(0.12f, 0.016f, 0.12f), new Vector3(90f, 0, 0));
         ClassroomShell.Part(clock, "Face", Primitives.Cylinder, Paint.Of(Color.White), new Vector3(0, 0, -0.006f), new Vector3(0.104f, 0.008f, 0.104f), new Vector3(90f, 0, 0));
         var ink = Paint.Of(new Color(0.12f, 0.12f, 0.15f));

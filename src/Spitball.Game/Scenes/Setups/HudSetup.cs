@@ -28,6 +28,7 @@ public static class HudSetup
         ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
+        FeedbackSetup.Build(canvas, ui);
         ui.actionUI = ItemBarSetup.Build(scene, canvas);
         Panels(canvas, ui);
         return ui;
@@ -149,6 +150,7 @@ public static class HudSetup
     {
         var popup = Panel<PopupBusted>(canvas, "Popup Busted");
         var card = PopupCard(popup, "BUSTED!", UiKit.Red);
+        Why(card);
         card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Ink });
         popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
             .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
@@ -160,6 +162,7 @@ public static class HudSetup
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
         var card = PopupCard(popup, "CAUGHT!", UiKit.Orange);
+        Why(card);
         popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 20), Size = new(560, 120), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         // By minigame id: flute, quiz, clean board.
         foreach (var name in new[] { "PLAY THE FLUTE", "TAKE THE QUIZ", "CLEAN THE BOARD" })
@@ -186,6 +189,16 @@ public static class HudSetup
         });
         return card;
     }
+
+    /// <summary>Why the teacher came: a hit while it was looking.</summary>
+    public const string CaughtReason = "It saw you!";
+
+    // Over the card's top edge, clear of whatever the card holds.
+    private static void Why(Image card) =>
+        card.AddChild("Reason", new Label
+        {
+            Anchor = Top, Position = new(0, 50), Size = new(700, 70), Text = CaughtReason, FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        });
 
     private static PopupSetting SettingsPopup(Canvas canvas)
     {

@@ -32,8 +32,11 @@ public static class PlayerSetup
 
     public static Player Build(Scene scene, Camera camera, Boss? boss)
     {
+        // The player's body is at its hips on the chair, the camera at its eye. The teacher turns to look at the
+        // player lowered by its target offset (the strike, the scold): from hips that high that is the floor, so it
+        // turns level however near it stands, never leaning back toward the eye or over into the camera.
         var root = scene.CreateObject("Player");
-        root.Transform.Position = camera.Transform.Position;
+        root.Transform.Position = camera.Transform.Position with { Y = BossMovement.TargetHeightOffset };
         root.AddComponent<AudioSource>();
         var player = root.AddComponent<Player>();
         player.boss = boss;

@@ -48,6 +48,7 @@ public static class TeacherSetup
         boss.bossBehaviour = behaviour;
         boss.bossMovement = movement;
         boss.model = rig.Root.Transform;
+        boss.flinch = root.AddComponent(new TeacherFlinch { model = rig.Root.Transform });
         behaviour.boss = boss;
         behaviour.bossMovement = movement;
         movement.boss = boss;

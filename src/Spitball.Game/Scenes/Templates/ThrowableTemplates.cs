@@ -17,13 +17,15 @@ namespace Spitball.Game.Scenes.Templates;
 /// <summary>
 /// The template of every throwable kind and of the two shots, built once: tag, body, collider, mass, points,
 /// the subclass its launch mode or reaction needs, the muzzle, and the look.
-/// Masses stay near 2.5 because a classmate's lob (about 2.8 towards the teacher and 1 up from 1.2 units) only
-/// lands on the teacher when mass² × gravity ≈ 4.7 (the chapter's gravity is 0.75); heavier things are a little
-/// heavier and fall a little short, light ones fly a little long.
+/// Masses stay near 2 for a classmate's lob: its strength follows the distance along z alone, aimed at the
+/// teacher's feet with one unit up, from a raised hand about 0.3 up. With mass² × gravity ≈ 3 (the chapter's
+/// gravity is 0.75) it carries a little past the teacher's feet and so strikes its body low, which leaves room for
+/// the desks off to the sides, where the same strength has further to go. At 2.5 or more, lobs from the side
+/// desks and the back row land short.
 /// </summary>
 public static class ThrowableTemplates
 {
-    public const float Light = 2.4f, Medium = 2.5f, Heavy = 2.6f;
+    public const float Light = 1.9f, Medium = 2f, Heavy = 2.1f;
 
     private enum Shape { Sphere, Box }
 

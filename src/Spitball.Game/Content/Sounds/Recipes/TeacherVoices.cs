@@ -24,6 +24,9 @@ internal static class TeacherVoices
             t.Drive(2f);
         }));
         list.Shot("teacher_scold", () => Line(1.6, t => t.Say(0.02, "no! no! no! bæd! stu-dent!", 170, 120, Teacher, 0.21, 0.8f, 9)));
+        // A soft, rising "hm?": heard over the lesson without startling.
+        list.Shot("teacher_glance", () => Line(0.5, t =>
+            t.Voiced(0, 0.42, 140, 205, Vowel.U, Vowel.U, Teacher, 0.5f, new Envelope(0.04, 0.1, 0.7, 0.2))), 0.3f);
         list.Shot("teacher_damage", () => Line(0.5, t =>
             t.Voiced(0, 0.4, 240, 150, Vowel.A, Vowel.U, Teacher.Rougher(0.2f), 0.9f, new Envelope(0.01, 0.1, 0.6, 0.15))));
         list.Shot("teacher_caught", () => Line(1.3, t =>

@@ -1,0 +1,78 @@
+using System.Numerics;
+using Spitball.Game.UI;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Scenes.Setups;
+
+/// <summary>
+/// The HUD's play feedback, under the panels: the crosshair, the hit marker round it, the rising points, the
+/// chip that says the teacher is turning or looking, and the first-time line of control hints.
+/// </summary>
+public static class FeedbackSetup
+{
+    private static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0);
+    private static readonly Color Rim = new(0.08f, 0.08f, 0.16f, 0.75f);
+
+    /// <summary>Reference pixels from the centre to each bar of the hit marker.</summary>
+    public const float MarkerReach = 30f;
+
+    public static void Build(Canvas canvas, UIManager ui)
+    {
+        Crosshair(canvas);
+        var feedback = canvas.GameObject.AddComponent<HitFeedback>();
+        feedback.canvas = canvas;
+        feedback.marker = HitMarker(canvas);
+        feedback.angerBar = ui.angryProgress?.Transform;
+        feedback.numberTemplate = canvas.AddChild("Hit Points", new Label
+        {
+            Size = new(200, 70), FontSize = 56, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        });
+        feedback.numberTemplate.GameObject.SetActive(false);
+        ui.hitFeedback = feedback;
+        ui.lookingCue = LookingChip(canvas);
+        ui.controlHints = Hints(canvas);
+    }
+
+    private static void Crosshair(Canvas canvas)
+    {
+        var rim = canvas.AddChild("Crosshair", new Image { Size = new(18, 18), Sprite = UiArt.Disc, Color = Rim, RaycastTarget = false });
+        rim.AddChild("Dot", new Image { Size = new(10, 10), Sprite = UiArt.Disc, Color = Color.White, RaycastTarget = false });
+    }
+
+    // Four short bars round the crosshair, popping in at a hit and shrinking back.
+    private static GameObject HitMarker(Canvas canvas)
+    {
+        var marker = canvas.AddChild("Hit Marker", new Image { Size = new(2 * MarkerReach, 2 * MarkerReach), Color = Color.Clear, RaycastTarget = false });
+        foreach (var (direction, size) in new[] { (Vector2.UnitX, new Vector2(22, 7)), (-Vector2.UnitX, new Vector2(22, 7)), (Vector2.UnitY, new Vector2(7, 22)), (-Vector2.UnitY, new Vector2(7, 22)) })
+            marker.AddChild("Bar", new Image { Position = direction * MarkerReach, Size = size, Color = Color.White, CornerRadius = 3, ShadowColor = Rim, RaycastTarget = false });
+        marker.GameObject.SetActive(false);
+        return marker.GameObject;
+    }
+
+    // Under the anger bar, clear of the teacher at its board.
+    private static LookingCue LookingChip(Canvas canvas)
+    {
+        var chip = canvas.AddChild("Teacher Cue", new Image { Anchor = Top, Position = new(0, -175), Size = new(460, 68), Color = UiKit.Red, CornerRadius = 34, RaycastTarget = false }).AsPanel();
+        var label = chip.AddChild("Cue", new Label { Size = new(440, 64), FontSize = 42, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        chip.GameObject.SetActive(false);
+        var cue = canvas.GameObject.AddComponent<LookingCue>();
+        cue.chip = chip.GameObject;
+        cue.chipImage = chip;
+        cue.label = label;
+        return cue;
+    }
+
+    private static ControlHints Hints(Canvas canvas)
+    {
+        var backing = canvas.AddChild("Control Hints", new Image
+        {
+            Anchor = Bottom, Position = new(0, 34), Size = new(1240, 60), Color = new Color(0.08f, 0.08f, 0.16f, 0.6f), CornerRadius = 30, RaycastTarget = false,
+        });
+        var hints = backing.GameObject.AddComponent<ControlHints>();
+        hints.backing = backing;
+        hints.label = backing.AddChild("Line", new Label { Size = new(1220, 56), FontSize = 32 });
+        return hints;
+    }
+}

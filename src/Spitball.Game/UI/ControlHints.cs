@@ -1,0 +1,58 @@
+using Spitball.Game.FirstPerson;
+using Spitball.Game.Framework;
+using Spitball.Platform.Core;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.UI;
+
+/// <summary>
+/// One line of the desktop controls along the bottom, with the keys bound now, the first time a player is in a
+/// chapter: it fades after a few seconds of play or as soon as the player throws, picks an item or opens the bar,
+/// and the preference store remembers that it was seen.
+/// </summary>
+public sealed class ControlHints : Behaviour
+{
+    public const string KEY_SEEN = "Hint.Controls.Seen";
+    public const float ShowSeconds = 8f;
+    public const float FadeSeconds = 0.6f;
+
+    public DesktopControls? controls;
+    public Label? label;
+    public Image? backing;
+
+    private float _shownFor;
+    private bool _fading;
+
+    public static bool Seen
+    {
+        get => Prefs.Store.GetInt(KEY_SEEN, 0) == 1;
+        set => Prefs.Store.SetInt(KEY_SEEN, value ? 1 : 0);
+    }
+
+    /// <summary>The line for <paramref name="c"/>'s keys: look, throw, pick, the bar, settings.</summary>
+    public static string Line(DesktopControls c) =>
+        $"Mouse: look   ·   Left click: throw   ·   {DesktopControls.KeyCaption(c.itemKeys[0])}-{DesktopControls.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
+        $"{DesktopControls.KeyCaption(c.barKey)}: item bar   ·   {DesktopControls.KeyCaption(c.releaseKey)}: settings";
+
+    protected override void Start()
+    {
+        if (Seen || controls is null)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        if (label is not null) label.Text = Line(controls);
+    }
+
+    protected override void Update()
+    {
+        if (_fading) return;
+        _shownFor += Time.DeltaTime;
+        if (_shownFor < ShowSeconds && controls is not { Used: true }) return;
+        _fading = true;
+        Seen = true;
+        backing?.TweenFade(0f, FadeSeconds).SetRealTime();
+        label?.TweenFade(0f, FadeSeconds).SetRealTime().OnComplete(() => GameObject.SetActive(false));
+    }
+}

@@ -1,0 +1,88 @@
+using System.Globalization;
+using System.Numerics;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.UI;
+
+/// <summary>
+/// What a hit on the teacher shows on the HUD: a marker flashing round the crosshair when the throw was the
+/// player's, the points rising beside where the hit landed, and a pulse of the anger bar. All of it runs on real
+/// time, so a hit that opens a popup still finishes its show, and nothing of it covers the teacher for long.
+/// </summary>
+public sealed class HitFeedback : Behaviour
+{
+    public const float MarkerSeconds = 0.4f;
+    public const float NumberSeconds = 0.9f;
+    public const float PulseSeconds = 0.12f;
+    public const float PulseScale = 1.06f;
+    /// <summary>Reference pixels the number starts beside the hit (up and to the right, off the teacher's face) and then rises.</summary>
+    public static readonly Vector2 NumberOffset = new(70f, 50f);
+    public const float NumberRise = 110f;
+
+    public Canvas? canvas;
+    public GameObject? marker;
+    public Label? numberTemplate;
+    public Transform? angerBar;
+
+    private readonly List<Label> _numbers = new();
+    private Vector3? _barScale;
+
+    /// <summary>A counted hit at <paramref name="worldPoint"/> worth <paramref name="points"/>.</summary>
+    public void Show(Vector3 worldPoint, int points, bool byPlayer)
+    {
+        if (byPlayer) FlashMarker();
+        Pulse();
+        if (RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
+        var screen = camera.WorldToScreenPoint(worldPoint);
+        if (screen.Z <= 0f) return;
+        RiseNumber(new Vector2(screen.X, screen.Y), points);
+    }
+
+    private void FlashMarker()
+    {
+        if (marker is null) return;
+        marker.SetActive(true);
+        marker.Transform.KillTweens();
+        marker.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
+        marker.Transform.TweenScale(1f, MarkerSeconds).SetRealTime().OnComplete(() => marker.SetActive(false));
+    }
+
+    private void Pulse()
+    {
+        if (angerBar is null) return;
+        var rest = _barScale ??= angerBar.LocalScale;
+        angerBar.KillTweens();
+        angerBar.LocalScale = rest;
+        angerBar.TweenScale(rest * new Vector3(PulseScale, PulseScale, 1f), PulseSeconds).SetRealTime()
+            .OnComplete(() => angerBar.TweenScale(rest, PulseSeconds).SetRealTime());
+    }
+
+    private void RiseNumber(Vector2 screen, int points)
+    {
+        if (numberTemplate is null) return;
+        var label = Available();
+        var scale = canvas?.ScaleFactor ?? 1f;
+        var start = screen + NumberOffset * scale;
+        label.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
+        label.Color = label.Color.WithAlpha(1f);
+        // Placed once active: a widget joining its canvas takes its laid-out place first.
+        label.GameObject.SetActive(true);
+        label.Transform.Position = new Vector3(start, 0f);
+        label.Transform.TweenMove(new Vector3(start + new Vector2(0f, NumberRise * scale), 0f), NumberSeconds).SetRealTime();
+        // Solid for the first half of its rise, so it reads, then fading out.
+        label.TweenFade(1f, NumberSeconds * 0.5f).SetRealTime().OnComplete(() =>
+            label.TweenFade(0f, NumberSeconds * 0.5f).SetEase(Ease.Linear).SetRealTime().OnComplete(() => label.GameObject.SetActive(false)));
+    }
+
+    private Label Available()
+    {
+        foreach (var label in _numbers)
+            if (!label.GameObject.ActiveSelf) return label;
+        var copy = Runtime!.Instantiate(numberTemplate!, numberTemplate!.Transform.Parent);
+        _numbers.Add(copy);
+        return copy;
+    }
+}
