@@ -17,6 +17,7 @@ public class CommandLineTests
     [InlineData("--render-scale half", "--render-scale")]
     [InlineData("--shadows yes", "--shadows")]
     [InlineData("tour --out x --shadows 1", "--shadows")]
+    [InlineData("simulate --scene Demo --seconds 5 --monkey --autopilot", "--monkey")]
     [InlineData("--vsync maybe", "--vsync")]
     [InlineData("--fps-cap 5", "--fps-cap")]
     [InlineData("--fps-cap -1", "--fps-cap")]
@@ -28,6 +29,7 @@ public class CommandLineTests
         var lines = error.ToString().TrimEnd().Split('\n');
         Assert.Single(lines);
         Assert.Contains(option, lines[0]);
+        Assert.Matches(@"[^.]\.$", lines[0].TrimEnd());   // one full stop at the end
     }
 
     [Theory]

@@ -27,6 +27,8 @@ public static class StringConst
     public const string SAVE_VIBRATE = "Save.Vibrate";
     /// <summary>Our own setting: ad-free play, as with --no-ads.</summary>
     public const string SAVE_NO_ADS = "Save.No.Ads";
+    /// <summary>Our own setting: easier minigames.</summary>
+    public const string SAVE_SETTING_ASSIST = "Save.Setting.Assist";
 
     // Sound names; the lists are picked from at random.
     public const string SOUND_CLICK = "MouseClick";
@@ -84,8 +86,19 @@ public static class StringConst
     public const string SOUND_CORRECT_ANSWER = "answer_correct";
     public const string SOUND_WRONG_ANSWER = "answer_wrong";
     public const string SOUND_CLEAN = "clean_loop";
+    public const string SOUND_CLOCK = "clock";
+    public const string SOUND_WRONG = "WrongSound";
+    public const string SOUND_FLUTE_WRONG_NOTE = "flute_wrongnote";
     public const string SOUND_CHEST_OPEN_RICH = "SFX_Chest_Open_Rich_1";
     public const string SOUND_BUFF_BOSS = "SFX_Player_Collect_Bright_2";
+    public const string SOUND_BGM_BOSS = "bgm_boss";
+    public static readonly ImmutableArray<string> SOUND_BOSS_TAUNT = ["boss_taunt_1", "boss_taunt_2"];
+    public const string SOUND_BOSS_DIE = "boss_die";
+    public const string SOUND_CAST_AOE = "cast_aoe";
+    public static readonly ImmutableArray<string> SOUND_PLAYER_HURT = ["player_hurt_1", "player_hurt_2"];
+    public static readonly ImmutableArray<string> SOUND_WALK = ["walk_1", "walk_2"];
+    public const string SOUND_STUDENT_DIE = "student_die";
+    public const string SOUND_REVIVE = "revive";
 
     // Boost-card ids, the payload of "EquipCard".
     public const string Card_Speed = "CF_Speed";

@@ -27,6 +27,7 @@ public static class GameScenes
         {
             var n = chapter;
             registry.Register(Framework.SceneNames.Chapter(n), scene => Chapters.ChapterScene.Build(scene, n));
+            registry.Register(Framework.SceneNames.BossFighter(n), scene => BossFight.BossFightScene.Build(scene, n));
         }
         return registry;
     }

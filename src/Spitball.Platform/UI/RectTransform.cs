@@ -145,6 +145,9 @@ public sealed class RectTransform : Component
         return RectMin + new Vector2(u, v) * _size;
     }
 
+    /// <summary>Where a point of the rectangle shows on screen as last drawn: (0, 0) is its lower-left corner, (1, 1) its upper-right.</summary>
+    public Vector2 ScreenPoint(Vector2 uv) => C0 + (C1 - C0) * uv.X + (C3 - C0) * uv.Y;
+
     /// <summary>The centre of the rectangle on screen as last drawn.</summary>
     public Vector2 ScreenCenter => (C0 + C2) * 0.5f;
 

@@ -14,7 +14,7 @@ namespace Spitball.Game.Scenes.Setups;
 /// bar across the top with the mood face, the coin counter with its 200-coin button, the settings button, the
 /// throw button at the lower right, and every panel the chapter opens, hidden until shown.
 /// </summary>
-public static class HudSetup
+public static partial class HudSetup
 {
 
     public const float BarWidth = 820f;
@@ -65,9 +65,9 @@ public static class HudSetup
         }
     }
 
-    private static void Coins(Canvas canvas, UIManager ui)
+    internal static void Coins(Component parent, UIManager ui)
     {
-        var panel = canvas.AddChild("Coins", new Image
+        var panel = parent.AddChild("Coins", new Image
         {
             Anchor = TopLeft, Position = new(90, -40), Size = new(300, 88), Color = UiKit.Navy, CornerRadius = 44,
         }).AsPanel();
@@ -97,11 +97,11 @@ public static class HudSetup
         ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
         ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
-        ui.popupCompleteMinigame = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
-        ui.popupLoseMinigame = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
-        ui.popupMoveBallTutorial = Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
-        ui.minigameQuiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
-        ui.minigameCleanBoard = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
+        ui.minigameQuiz = QuizPanel(canvas);
+        ui.minigameCleanBoard = CleanBoardPanel(canvas);
+        ui.popupMoveBallTutorial = MoveBallTutorial(canvas);
+        ui.popupCompleteMinigame = CompletePopup(canvas);
+        ui.popupLoseMinigame = LosePopup(canvas);
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
         ui.popupSetting = SettingsPopup(canvas);
@@ -111,7 +111,7 @@ public static class HudSetup
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
     }
 
-    private static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
+    internal static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
     {
         var panel = canvas.AddChild(name, new T { Stretch = true });
         panel.main = panel.AddChild("Main").Stretch().Transform;
@@ -129,7 +129,7 @@ public static class HudSetup
     }
 
     // A full-screen card over everything: the title and the progress bar the overlay fills.
-    private static LoadingCanvas LoadingOverlay(Canvas canvas)
+    internal static LoadingCanvas LoadingOverlay(Canvas canvas)
     {
         var backdrop = canvas.AddChild("Loading Canvas", new Image { Stretch = true, Color = new Color(0.16f, 0.2f, 0.38f) });
         var overlay = backdrop.GameObject.AddComponent<LoadingCanvas>();
@@ -157,28 +157,8 @@ public static class HudSetup
         return popup;
     }
 
-    // Caught: the chapter's minigame is offered; closing the offer is the busted penalty.
-    private static PopupMinigame MinigameOffer(Canvas canvas)
-    {
-        var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = PopupCard(popup, "CAUGHT!", UiKit.Orange);
-        Why(card);
-        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 20), Size = new(560, 120), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
-        // By minigame id: flute, quiz, clean board.
-        foreach (var name in new[] { "PLAY THE FLUTE", "TAKE THE QUIZ", "CLEAN THE BOARD" })
-        {
-            var illustration = popup.minigameImage.AddChild(name, new Label { Size = new(540, 100), Text = name, FontSize = 50 });
-            illustration.GameObject.SetActive(false);
-            popup.illustrations.Add(illustration.GameObject);
-        }
-        popup.playButton = card.AddChild("Play Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "PLAY", FontSize = 50 });
-        popup.closeButton = CloseButton(card);
-        return popup;
-    }
-
     // A dimmed screen and a cream card with a coloured title, popping in.
-    private static Image PopupCard(BasePanel popup, string title, Color titleColor)
+    internal static Image PopupCard(BasePanel popup, string title, Color titleColor)
     {
         popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.55f) });
         var card = Card(popup);
@@ -200,7 +180,7 @@ public static class HudSetup
             Anchor = Top, Position = new(0, 50), Size = new(700, 70), Text = CaughtReason, FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
         });
 
-    private static PopupSetting SettingsPopup(Canvas canvas)
+    internal static PopupSetting SettingsPopup(Canvas canvas)
     {
         var popup = Panel<PopupSetting>(canvas, "Popup Setting");
         var card = Card(popup);
@@ -212,7 +192,7 @@ public static class HudSetup
     private static Image Card(BasePanel popup) =>
         popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
 
-    private static Button CloseButton(Image card) =>
+    internal static Button CloseButton(Image card) =>
         card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
             .AsButton(new Label { Text = "X", FontSize = 56 });
 }
