@@ -23,6 +23,7 @@ public static class GameRuntime
         services ??= GameServices.Offline();
         Analytics.Service = services.Analytics;
         runtime.AddSystem(new MainThreadQueueDrain());
+        UI.Settings.DisplaySettings.Apply(runtime);
         // Until the start-up loading scene holds it, the ad service comes with the runtime.
         AdServiceSetup.AddTo(runtime.Scenes.Kept, services);
     }

@@ -62,7 +62,7 @@ public sealed class WindowHost : IDisposable
         _windowed = CurrentBounds();
         if (fullscreen) ToggleFullscreen();
         _renderer = new RaylibRenderer(AssetsFolder, settings is null ? options.Rendering
-            : RendererSettings.From(WindowSettings.ShadowsOn(settings), WindowSettings.RenderScaleOf(settings)));
+            : RendererSettings.From(shadows: true, WindowSettings.RenderScaleOf(settings)));
     }
 
     // A window larger than its screen (asked for, or remembered from a larger one) shrinks to fit, keeping its shape.
@@ -88,10 +88,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes or the game quits; then shuts the runtime down.</summary>
     public void Run(Runtime runtime)
     {
+        // Fullscreen if the game's setting or the command line asks; the game may change it from here on.
+        runtime.Screen.FullScreen |= IsFullscreen;
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
             RL.SetTargetFPS(_frameCap ?? runtime.Time.TargetFrameRate);
-            if (FullscreenKeyPressed()) ToggleFullscreen();
+            if (FullscreenKeyPressed()) runtime.Screen.FullScreen = !IsFullscreen;
+            if (runtime.Screen.FullScreen != IsFullscreen) ToggleFullscreen();
             var screenshot = RL.IsKeyPressed(KeyboardKey.F12);
             Attach(runtime);
             ShowSceneInTitle(runtime);

@@ -99,8 +99,10 @@ public sealed class UIManager : Behaviour
 
     public void OnSettingButtonClick()
     {
+        // Not again on the frame Esc closed it.
+        if (popupSetting is not { CanOpen: true }) return;
         SoundManager.Instance.Click();
-        popupSetting?.GameObject.SetActive(true);
+        popupSetting.Open();
     }
 
     public void OnAdd200CoinButtonClick()

@@ -10,7 +10,8 @@ public static class WindowSettings
     public const string VSync = "Window.VSync";
     public const string FrameCap = "Window.FrameCap";
     public const string RenderScale = "Window.RenderScale";
-    public const string Shadows = "Window.Shadows";
+    // The settings page turns shadows on and off while playing, through the render world; the key is shared.
+    public const string Shadows = "Save.Shadows";
 
     /// <summary>The smallest share of the window's resolution the 3D view is drawn at.</summary>
     public const float MinimumRenderScale = 0.5f;
@@ -45,7 +46,4 @@ public static class WindowSettings
     /// <summary>The share of the window's resolution the 3D view is drawn at: 1 unless the player chose less (a stored value out of range is brought in).</summary>
     public static float RenderScaleOf(IPreferenceStore store) =>
         store.GetFloat(RenderScale, 1f) is var scale && float.IsFinite(scale) ? Math.Clamp(scale, MinimumRenderScale, 1f) : 1f;
-
-    /// <summary>The sun's shadows, on unless the player turned them off.</summary>
-    public static bool ShadowsOn(IPreferenceStore store) => store.GetInt(Shadows, 1) == 1;
 }

@@ -91,7 +91,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         var (width, height) = _view.Begin();
         var sun = world.Sun;
-        _shadows = _shadowMap is not null && sun is { Shadows: true };
+        _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
         var eye = camera.Transform.Position;
         _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, _shadows ? ShadowVolume.Of(sun!) : null);
 

@@ -68,15 +68,12 @@ public class WindowPlacementTests
     }
 
     [Fact]
-    public void Shadows_are_on_at_full_scale_until_the_player_sets_them_and_a_stored_scale_out_of_range_is_brought_in()
+    public void The_render_scale_is_full_until_the_player_sets_it_and_a_stored_one_out_of_range_is_brought_in()
     {
         var store = new MemoryPreferenceStore();
-        Assert.True(WindowSettings.ShadowsOn(store));
         Assert.Equal(1f, WindowSettings.RenderScaleOf(store));
 
-        store.SetInt(WindowSettings.Shadows, 0);
         store.SetFloat(WindowSettings.RenderScale, 0.75f);
-        Assert.False(WindowSettings.ShadowsOn(store));
         Assert.Equal(0.75f, WindowSettings.RenderScaleOf(store));
 
         store.SetFloat(WindowSettings.RenderScale, 0.1f);

@@ -75,7 +75,7 @@ internal static class BossFightHud
         ui.boostCardFlipUI = BoostCardSetup.Build(canvas);
         ui.popupGameOver = ResultPopupsSetup.GameOver(canvas);
         ui.popupFailed = ResultPopupsSetup.Failed(canvas);
-        ui.popupSetting = HudSetup.SettingsPopup(canvas);
+        ui.popupSetting = SettingsSetup.Build(canvas, null, withHome: true);
         ui.loadingCanvas = HudSetup.LoadingOverlay(canvas);
         foreach (var panel in new BasePanel[] { ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel.loadingCanvas = ui.loadingCanvas;
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);

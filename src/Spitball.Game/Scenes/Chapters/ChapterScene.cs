@@ -44,6 +44,7 @@ public static class ChapterScene
         ChapterCast.Managers(scene, boss, player, classmates, specials);
     }
 
+    /// <summary>The classroom's light, shared with the menu's room.</summary>
     internal static void Lights(Scene scene)
     {
         // Late-morning sun through the left-hand windows, across the room and down.

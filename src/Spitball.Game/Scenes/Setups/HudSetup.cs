@@ -84,7 +84,7 @@ public static partial class HudSetup
     {
         var face = canvas.AddChild("Throw Button", new Image { Anchor = BottomRight, Position = new(-60, 60), Size = new(210, 210), Color = UiKit.Orange });
         var button = face.AsRoundButton(UiArt.PaperBall);
-        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(220, 50), Text = "THROW", FontSize = 38 });
+        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(260, 50), FontSize = 38 }).Translated("Throw");
         return button;
     }
 
@@ -93,8 +93,8 @@ public static partial class HudSetup
     {
         ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
-        ui.popupGameOver = Panel<PopupGameOver>(canvas, "Popup Game Over");
-        ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
+        ui.popupGameOver = ResultPopupsSetup.GameOver(canvas);
+        ui.popupFailed = ResultPopupsSetup.Failed(canvas);
         ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
         ui.minigameQuiz = QuizPanel(canvas);
@@ -104,9 +104,9 @@ public static partial class HudSetup
         ui.popupLoseMinigame = LosePopup(canvas);
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
-        ui.popupSetting = SettingsPopup(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
-        foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
+        ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
+        foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
 
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
     }
@@ -122,7 +122,7 @@ public static partial class HudSetup
     private static PopupGetCoin CoinPopup(Canvas canvas)
     {
         var popup = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
-        var card = PopupCard(popup, "NEED COINS?", UiKit.Orange);
+        var card = PopupCard(popup, "Get Coins", UiKit.Orange);
         CoinSetup.FillCoinPopup(popup, card);
         popup.closeButton = CloseButton(card);
         return popup;
@@ -135,8 +135,8 @@ public static partial class HudSetup
         var overlay = backdrop.GameObject.AddComponent<LoadingCanvas>();
         backdrop.AddChild("Title", new Label
         {
-            Position = new(0, 80), Size = new(1000, 120), Text = "LOADING...", FontSize = 84, OutlineWidth = 4, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 80), Size = new(1000, 120), FontSize = 84, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        }).Translated("Loading...");
         overlay.progress = backdrop.AddChild("Progress", new Image { Position = new(0, -60), Size = new(900, 56) }).AsBar(UiKit.Yellow);
         overlay.versionText = backdrop.AddChild("Version", new Label
         {
@@ -149,24 +149,24 @@ public static partial class HudSetup
     private static PopupBusted BustedPopup(Canvas canvas)
     {
         var popup = Panel<PopupBusted>(canvas, "Popup Busted");
-        var card = PopupCard(popup, "BUSTED!", UiKit.Red);
+        var card = PopupCard(popup, "Busted!", UiKit.Red);
         Why(card);
-        card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Ink });
-        popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+        card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-" + Classroom.Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
+        card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(130, 10), Size = new(80, 80) }).AsIcon();
+        popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
         return popup;
     }
 
-    // A dimmed screen and a cream card with a coloured title, popping in.
+    /// <summary>A dimmed screen and a cream card with a coloured title (a translation key), popping in.</summary>
     internal static Image PopupCard(BasePanel popup, string title, Color titleColor)
     {
         popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.55f) });
         var card = Card(popup);
         card.AddChild("Title", new Label
         {
-            Anchor = Top, Position = new(0, -80), Size = new(640, 110),
-            Text = title, FontSize = 80, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
-        });
+            Anchor = Top, Position = new(0, -80), Size = new(700, 110),
+            FontSize = 64, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
+        }).Translated(title);
         return card;
     }
 
@@ -177,19 +177,19 @@ public static partial class HudSetup
     private static void Why(Image card) =>
         card.AddChild("Reason", new Label
         {
-            Anchor = Top, Position = new(0, 50), Size = new(700, 70), Text = CaughtReason, FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
-        });
+            Anchor = Top, Position = new(0, 50), Size = new(700, 70), FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        }).Translated(CaughtReason);
 
-    internal static PopupSetting SettingsPopup(Canvas canvas)
+    /// <summary>A card's wide button with a translated caption, at the card's foot unless placed.</summary>
+    internal static Button Button(Image card, string name, string caption, Color color, float x = 0f)
     {
-        var popup = Panel<PopupSetting>(canvas, "Popup Setting");
-        var card = Card(popup);
-        card.AddChild("Title", new Label { Anchor = Top, Position = new(0, -70), Size = new(600, 90), Text = "SETTINGS", FontSize = 64, Color = UiKit.Ink });
-        popup.closeButton = CloseButton(card);
-        return popup;
+        var button = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 90), Size = new(320, 110), Color = color })
+            .AsButton(new Label { FontSize = 48 });
+        button.GetComponentInChildren<Label>(true)!.Translated(caption);
+        return button;
     }
 
-    private static Image Card(BasePanel popup) =>
+    internal static Image Card(BasePanel popup) =>
         popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
 
     internal static Button CloseButton(Image card) =>

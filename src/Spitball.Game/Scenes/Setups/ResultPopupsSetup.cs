@@ -12,33 +12,26 @@ public static class ResultPopupsSetup
     public static PopupGameOver GameOver(Canvas canvas)
     {
         var popup = HudSetup.Panel<PopupGameOver>(canvas, "Popup Game Over");
-        var card = HudSetup.PopupCard(popup, "VICTORY!", UiKit.Yellow);
-        popup.contentContinue = card.AddChild("Continue Content", new Label
-        {
-            Position = new(0, 40), Size = new(660, 120), Text = "The boss is down!\nThe next class awaits.", FontSize = 46, Color = UiKit.Ink,
-        }).GameObject;
-        popup.endContent = card.AddChild("End Content", new Label
-        {
-            Position = new(0, 40), Size = new(660, 120), Text = "Every boss is beaten!\nSchool's out!", FontSize = 46, Color = UiKit.Ink,
-        }).GameObject;
-        popup.nextButton = card.AddChild("Next Button", new Image { Anchor = Bottom, Position = new(150, 90), Size = new(300, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "NEXT", FontSize = 50 });
-        popup.replayButton = card.AddChild("Replay Button", new Image { Anchor = Bottom, Position = new(150, 90), Size = new(300, 110), Color = UiKit.Orange })
-            .AsButton(new Label { Text = "REPLAY", FontSize = 50 });
-        popup.homeButton = card.AddChild("Home Button", new Image { Anchor = Bottom, Position = new(-170, 90), Size = new(300, 110), Color = UiKit.Blue })
-            .AsButton(new Label { Text = "HOME", FontSize = 50 });
+        var card = HudSetup.PopupCard(popup, "Victory!", UiKit.Yellow);
+        popup.contentContinue = card.AddChild("Continue Content", new Label { Position = new(0, 40), Size = new(660, 120), FontSize = 50, Color = UiKit.Ink })
+            .Translated("Chapter complete!").GameObject;
+        var end = card.AddChild("End Content").Stretch();
+        end.AddChild("Stars", new Image { Sprite = UiArt.Star, Position = new(0, 95), Size = new(100, 100) }).AsIcon();
+        end.AddChild("Ending", new Label { Position = new(0, 0), Size = new(660, 100), FontSize = 50, Color = UiKit.Ink }).Translated("You beat every teacher!");
+        popup.endContent = end.GameObject;
+        popup.nextButton = HudSetup.Button(card, "Next Button", "Next", UiKit.Green, 170);
+        popup.replayButton = HudSetup.Button(card, "Replay Button", "Replay", UiKit.Orange, 170);
+        popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Blue, -170);
         return popup;
     }
 
     public static PopupFailed Failed(Canvas canvas)
     {
         var popup = HudSetup.Panel<PopupFailed>(canvas, "Popup Failed");
-        var card = HudSetup.PopupCard(popup, "DEFEATED", UiKit.Red);
-        card.AddChild("Line", new Label { Position = new(0, 40), Size = new(660, 120), Text = "Every fighter is down.\nBring the whole class back?", FontSize = 44, Color = UiKit.Ink });
-        popup.reviveAllButton = card.AddChild("Revive All Button", new Image { Anchor = Bottom, Position = new(150, 90), Size = new(320, 110), Color = UiKit.Purple })
-            .AsButton(new Label { Text = "REVIVE ALL", FontSize = 46 });
-        popup.homeButton = card.AddChild("Home Button", new Image { Anchor = Bottom, Position = new(-170, 90), Size = new(300, 110), Color = UiKit.Blue })
-            .AsButton(new Label { Text = "HOME", FontSize = 50 });
+        var card = HudSetup.PopupCard(popup, "Everyone is down!", UiKit.Red);
+        card.AddChild("Face", new Image { Sprite = UiArt.AngryFace, Position = new(0, 40), Size = new(140, 140) }).AsIcon();
+        popup.reviveAllButton = HudSetup.Button(card, "Revive All Button", "Revive All", UiKit.Purple, 170);
+        popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Blue, -170);
         return popup;
     }
 }
