@@ -163,6 +163,7 @@ public static class TranslationKeys
         "Effects volume",
         "Invert Y",
         "Field of view",
+        "Hand",
         "Fullscreen",
         "Shadows",
         "No ads",
