@@ -182,6 +182,7 @@ public static class TranslationKeys
         "It saw you!",
         "Caught!",
         "Minigame assist",
+        "Hand",
         "Oh no!",
         "Well done!",
     ];
