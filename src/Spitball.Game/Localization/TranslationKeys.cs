@@ -183,6 +183,7 @@ public static class TranslationKeys
         "Caught!",
         "Minigame assist",
         "Hand",
+        "Render scale",
         "Oh no!",
         "Well done!",
     ];
