@@ -163,7 +163,6 @@ public static class TranslationKeys
         "Effects volume",
         "Invert Y",
         "Field of view",
-        "Hand",
         "Fullscreen",
         "Shadows",
         "No ads",
