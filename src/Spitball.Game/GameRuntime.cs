@@ -1,6 +1,7 @@
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Preferences;
 
@@ -12,7 +13,7 @@ public static class GameRuntime
     /// <summary>
     /// Clears the statics of any earlier game, makes <paramref name="runtime"/> current, puts
     /// <paramref name="preferences"/> behind <see cref="Prefs"/> and <paramref name="services"/> (offline ones
-    /// unless given) behind analytics, adds the game's per-frame systems, and places the ad service in the kept
+    /// unless given) behind analytics, adds the game's per-frame systems, gives its UI the stored UI size, and places the ad service in the kept
     /// scene, where every scene reaches it.
     /// </summary>
     public static void Attach(Runtime runtime, IPreferenceStore preferences, GameServices? services = null)
@@ -23,6 +24,7 @@ public static class GameRuntime
         services ??= GameServices.Offline();
         Analytics.Service = services.Analytics;
         runtime.AddSystem(new MainThreadQueueDrain());
+        UiScale.Apply(runtime);
         // Until the start-up loading scene holds it, the ad service comes with the runtime.
         AdServiceSetup.AddTo(runtime.Scenes.Kept, services);
     }
