@@ -141,7 +141,7 @@ public sealed class ActionItem : Behaviour
 
     private static void OnTooFewCoins()
     {
-        if (GameManager.Instance.uiManager?.popupGetCoin is { } popup) popup.GameObject.SetActive(true);
+        GameManager.Instance.uiManager?.Show(GameManager.Instance.uiManager.popupGetCoin);
     }
 
     private void Restock()

@@ -21,6 +21,8 @@ public class BasePanel : Widget
     protected internal Ease tweenType = Ease.OutBack;
     protected internal Button? closeButton;
     public UIType type = UIType.NONE;
+    /// <summary>What this popup weighs when another has the screen (<see cref="PopupLayer"/>).</summary>
+    public PopupRank rank = PopupRank.Player;
     /// <summary>The scene's loading overlay, for panels that leave the scene.</summary>
     public LoadingCanvas? loadingCanvas;
 

@@ -56,6 +56,8 @@ public sealed class UIManager : Behaviour
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
     public ControlHints? controlHints;
+    /// <summary>Keeps one popup on the screen at a time; every popup of the chapter opens through it.</summary>
+    public PopupLayer? popups;
 
     protected override void Start()
     {
@@ -98,7 +100,15 @@ public sealed class UIManager : Behaviour
     public void OnSettingButtonClick()
     {
         SoundManager.Instance.Click();
-        popupSetting?.GameObject.SetActive(true);
+        Show(popupSetting);
+    }
+
+    /// <summary>Opens <paramref name="popup"/> when the screen is free of a weightier one (<see cref="PopupLayer"/>).</summary>
+    public void Show(BasePanel? popup)
+    {
+        if (popup is null) return;
+        if (popups is not null) popups.Show(popup);
+        else popup.GameObject.SetActive(true);
     }
 
     public void OnAdd200CoinButtonClick()

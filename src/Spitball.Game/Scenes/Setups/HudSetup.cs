@@ -152,8 +152,28 @@ public static class HudSetup
         ui.popupSetting = SettingsPopup(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
+        Popups(canvas, ui);
 
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
+    }
+
+    // One popup at a time: the chapter's end over the lesson's verdicts over the player's own asks.
+    private static void Popups(Canvas canvas, UIManager ui)
+    {
+        var layer = ui.popups = canvas.GameObject.AddComponent<PopupLayer>();
+        (PopupRank, BasePanel?[])[] ranks =
+        [
+            (PopupRank.Chapter, [ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
+            (PopupRank.Lesson, [ui.popupBusted, ui.popupMinigame, ui.minigameQuiz, ui.minigameCleanBoard, ui.popupCompleteMinigame, ui.popupLoseMinigame, ui.popupMoveBallTutorial]),
+            (PopupRank.Player, [ui.popupGetCoin, ui.popupSetting]),
+        ];
+        foreach (var (rank, panels) in ranks)
+            foreach (var panel in panels)
+            {
+                panel!.rank = rank;
+                layer.popups.Add(panel);
+            }
+        ui.controlHints!.popups = layer;
     }
 
     private static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()

@@ -63,7 +63,7 @@ public sealed class PopupMinigame : BasePanel
         base.OnCloseButtonClick();
         GameObject.SetActive(false);
         var game = GameManager.Instance;
-        game.uiManager?.popupBusted?.GameObject.SetActive(true);
+        game.uiManager?.Show(game.uiManager.popupBusted);
         game.SubtractPoint(BustedPenalty);
         game.studentManager?.BackToGameState();
         if (MiniGameId >= 0 && MiniGameId < QuitEvents.Length) Analytics.LogEvent(QuitEvents[MiniGameId]);
