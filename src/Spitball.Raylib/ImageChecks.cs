@@ -24,8 +24,12 @@ public static unsafe class ImageChecks
         finally { RL.UnloadImageColors(colors); }
     }
 
-    public static void Save(Image image, string path)
+    /// <summary>Writes the image (its format from the extension); false when no file was written.</summary>
+    public static bool TrySave(Image image, string path)
     {
-        RL.ExportImage(image, path);
+        // The caller says in one line that the picture was not written; raylib's own warnings would repeat it.
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
+        try { return RL.ExportImage(image, path) && File.Exists(path); }
+        finally { RL.SetTraceLogLevel(TraceLogLevel.Warning); }
     }
 }

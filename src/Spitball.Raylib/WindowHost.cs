@@ -32,6 +32,7 @@ public sealed class WindowHost : IDisposable
     /// <param name="settings">The store that remembers the window; null for a window that forgets (the tour's).</param>
     public WindowHost(WindowOptions options, string dataFolder, Log log, IPreferenceStore? settings = null)
     {
+        Display.EnsureAvailable();
         _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _log = log;
         _settings = settings;
@@ -47,7 +48,7 @@ public sealed class WindowHost : IDisposable
         RL.SetConfigFlags(flags);
         // raylib's own F12 capture writes screenshotNNN.png into the folder that is current when the window
         // opens: open it from our screenshot folder, and drop those copies once ours is saved.
-        Directory.CreateDirectory(_screenshotFolder);
+        FolderCheck.EnsureWritable(_screenshotFolder, "screenshot folder");
         var startFolder = Environment.CurrentDirectory;
         Environment.CurrentDirectory = _screenshotFolder;
         try { RL.InitWindow(options.Width, options.Height, GameTitle); }
@@ -55,14 +56,26 @@ public sealed class WindowHost : IDisposable
         RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
         SetIcon();
         var fullscreen = options.Fullscreen;
-        if (settings is not null)
-        {
-            fullscreen |= Restore(settings, options);
-            RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        }
+        if (settings is not null) fullscreen |= Restore(settings, options);
+        FitToScreen();
+        if (settings is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
         _windowed = CurrentBounds();
         if (fullscreen) ToggleFullscreen();
         _renderer = new RaylibRenderer(AssetsFolder);
+    }
+
+    // A window larger than its screen (asked for, or remembered from a larger one) shrinks to fit, keeping its shape.
+    private void FitToScreen()
+    {
+        var monitor = RL.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        var (asked, askedHeight) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        var (width, height) = WindowOptions.FitInside(asked, askedHeight, screenWidth, screenHeight);
+        if ((width, height) == (asked, askedHeight)) return;
+        var at = RL.GetMonitorPosition(monitor);
+        RL.SetWindowSize(width, height);
+        RL.SetWindowPosition((int)at.X + (screenWidth - width) / 2, (int)at.Y + (screenHeight - height) / 2);
+        _log.Info($"The window asked for ({asked}×{askedHeight}) is larger than the screen ({screenWidth}×{screenHeight}); it opens at {width}×{height}.");
     }
 
     /// <summary>The assets copied next to the executable.</summary>
@@ -124,19 +137,23 @@ public sealed class WindowHost : IDisposable
 
     private void SaveScreenshot(Runtime runtime)
     {
-        Directory.CreateDirectory(_screenshotFolder);
         var path = Path.Combine(_screenshotFolder, $"{runtime.Scenes.ActiveScene.Name}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
-        RL.ExportImage(image, path);
+        var saved = ImageChecks.TrySave(image, path);
         RL.UnloadImage(image);
-        _log.Info($"Screenshot saved to {path}");
+        if (saved) _log.Info($"Screenshot saved to {path}.");
+        else _log.Error($"The screenshot could not be saved to {path}.");
     }
 
     private void RemoveRaylibCaptures()
     {
-        foreach (var file in Directory.EnumerateFiles(_screenshotFolder, "screenshot???.png"))
-            File.Delete(file);
+        try
+        {
+            foreach (var file in Directory.EnumerateFiles(_screenshotFolder, "screenshot???.png"))
+                File.Delete(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the folder went away: nothing to tidy */ }
     }
 
     private static bool FullscreenKeyPressed() =>

@@ -21,17 +21,43 @@ internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = fal
 /// <summary>Builds a runtime with the game's scenes, the log sinks and the services of the data folder.</summary>
 internal sealed class Boot : IDisposable
 {
+    private readonly InstanceLock _instance;
     private readonly RotatingFileLogSink _file;
+    private readonly JsonLinesAnalytics _analytics;
     private SqlitePreferenceStore? _preferences;
-    private JsonLinesAnalytics? _analytics;
 
+    /// <summary>Checks the data folder and takes it for this run; a <see cref="StartupRefusedException"/> says why not.</summary>
     public Boot(BootOptions options)
     {
         Options = options;
         DataFolder = Platform.Hosting.DataFolder.Resolve(options.DataDir);
-        Directory.CreateDirectory(DataFolder);
-        _file = new RotatingFileLogSink(DataFolder);
+        Platform.Hosting.DataFolder.Prepare(DataFolder);
+        // Before the log opens: a second game on this folder must not write into the first one's log.
+        _instance = InstanceLock.Acquire(DataFolder);
+        try
+        {
+            _file = OpenFile("log file", RotatingFileLogSink.DefaultFileName, () => new RotatingFileLogSink(DataFolder));
+            _analytics = OpenFile("analytics file", JsonLinesAnalytics.FileName, () => new JsonLinesAnalytics(DataFolder, TimeProvider.System));
+        }
+        catch
+        {
+            _file?.Dispose();
+            _instance.Dispose();
+            throw;
+        }
         Registry = GameScenes.CreateRegistry();
+    }
+
+    // The files the game appends to from its first line on: one it cannot write is refused now, in one line.
+    private T OpenFile<T>(string what, string fileName, Func<T> open)
+    {
+        try { return open(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            var path = Path.Combine(DataFolder, fileName);
+            var reason = Directory.Exists(path) ? "a folder stands in its place" : e is UnauthorizedAccessException ? "access denied" : Messages.Quote(e);
+            throw new StartupRefusedException($"the {what} '{path}' cannot be written ({reason}).", StartupRefusedException.BadInput);
+        }
     }
 
     public BootOptions Options { get; }
@@ -52,9 +78,9 @@ internal sealed class Boot : IDisposable
         log.Info($"Spitball {GameVersion.Text} starting: data folder {DataFolder}, seed {seed}.");
         // Opened once per run; a damaged file is reported in the first runtime's log.
         _preferences ??= SqlitePreferenceStore.Open(DataFolder, log, TimeProvider.System);
-        _analytics ??= new JsonLinesAnalytics(DataFolder, TimeProvider.System);
         var ads = runtime.AddSystem(new SimulatedMediationNetwork(runtime));
         GameRuntime.Attach(runtime, _preferences, new GameServices(_analytics, ads, new DesktopConsent(), new RecordingInGameAdvertising()) { NoAds = Options.NoAds });
+        runtime.AddSystem(new PreferenceSaver(runtime, _preferences));
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         runtime.AddSystem(new HapticsService(new RecordingHapticDevice()));
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
@@ -64,7 +90,8 @@ internal sealed class Boot : IDisposable
     public void Dispose()
     {
         _preferences?.Dispose();
-        _analytics?.Dispose();
+        _analytics.Dispose();
         _file.Dispose();
+        _instance.Dispose();
     }
 }

@@ -3,11 +3,13 @@ using System.CommandLine.Parsing;
 using System.Globalization;
 using Spitball.Commands;
 using Spitball.Game.Scenes;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Logging;
 using Spitball.Raylib;
 
 namespace Spitball;
 
-/// <summary>The command line: play (default), simulate, tour, sounds.</summary>
+/// <summary>The command line: play (default), simulate, tour, scenes, sounds.</summary>
 internal static class CommandLine
 {
     public const int BadUsage = 2;
@@ -20,10 +22,19 @@ internal static class CommandLine
         if (result.Errors.Count > 0)
         {
             // One line that names the option and what it takes.
-            error.WriteLine($"error: {result.Errors[0].Message}");
+            error.WriteLine($"error: {Messages.Sentence(result.Errors[0].Message)}");
             return BadUsage;
         }
-        return result.Invoke();
+        try
+        {
+            // Our own handler below: a refused start is one line, never a stack trace.
+            return result.Invoke(new InvocationConfiguration { EnableDefaultExceptionHandler = false });
+        }
+        catch (StartupRefusedException e)
+        {
+            error.WriteLine($"error: {Messages.Sentence(e.Message)}");
+            return e.ExitCode;
+        }
     }
 
     internal static RootCommand Build()
@@ -31,6 +42,7 @@ internal static class CommandLine
         var sceneNames = GameScenes.CreateRegistry().Names;
 
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saves, logs and screenshots (default: the user's data folder)", Recursive = true };
+        dataDir.Validators.Add(r => { if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string?>())) r.AddError($"--data-dir takes a folder; got '{r.GetValueOrDefault<string?>()}'."); });
         var seed = new Option<ulong?>("--seed")
         {
             Description = "Seed of the random source, to replay a run",
@@ -84,11 +96,17 @@ internal static class CommandLine
             var value = r.GetValueOrDefault<string>();
             if (value is not ("json" or "text")) r.AddError($"--report takes json or text; got '{value}'.");
         });
+        var monkey = new Option<bool>("--monkey") { Description = "Random input for the whole run (replayable with --seed)" };
         var autopilot = new Option<bool>("--autopilot") { Description = "Play the player: look, pick, throw, answer popups" };
-        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report, autopilot };
+        var simulate = new Command("simulate", "Run a scene headless and print one report") { simScene, seconds, report, monkey, autopilot };
+        // Both drive the one input device: together they would fight over it.
+        simulate.Validators.Add(r =>
+        {
+            if (r.GetValue(monkey) && r.GetValue(autopilot)) r.AddError("--monkey and --autopilot both play the input; give one of them.");
+        });
         simulate.SetAction(r => SimulateCommand.Run(
             new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json", r.GetValue(autopilot)));
+            r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json", r.GetValue(autopilot), r.GetValue(monkey)));
         root.Subcommands.Add(simulate);
 
         var outDir = new Option<string>("--out") { Description = "Folder for the pictures", Required = true };
@@ -109,6 +127,15 @@ internal static class CommandLine
                 r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h));
         });
         root.Subcommands.Add(tour);
+
+        // For scripts that go over every scene (CI's monkey runs), so a new scene needs no change there.
+        var scenes = new Command("scenes", "Print the name of every scene, one a line");
+        scenes.SetAction(_ =>
+        {
+            foreach (var name in sceneNames) Console.WriteLine(name);
+            return 0;
+        });
+        root.Subcommands.Add(scenes);
 
         var soundsOut = new Option<string>("--out") { Description = "Folder for the WAV files", Required = true };
         var sounds = new Command("sounds", "Write every sound of the game as DIR/<name>.wav (16-bit PCM)") { soundsOut };

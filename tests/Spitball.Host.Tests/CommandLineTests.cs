@@ -12,6 +12,7 @@ public class CommandLineTests
     [InlineData("simulate --scene Demo --seconds 5 --report xml", "--report")]
     [InlineData("simulate --seconds 5", "--scene")]
     [InlineData("tour --out x --frames 0", "--frames")]
+    [InlineData("simulate --scene Demo --seconds 5 --monkey --autopilot", "--monkey")]
     [InlineData("--vsync maybe", "--vsync")]
     [InlineData("--fps-cap 5", "--fps-cap")]
     [InlineData("--fps-cap -1", "--fps-cap")]
@@ -23,6 +24,7 @@ public class CommandLineTests
         var lines = error.ToString().TrimEnd().Split('\n');
         Assert.Single(lines);
         Assert.Contains(option, lines[0]);
+        Assert.Matches(@"[^.]\.$", lines[0].TrimEnd());   // one full stop at the end
     }
 
     [Theory]

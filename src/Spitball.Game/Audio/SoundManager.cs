@@ -106,9 +106,9 @@ public sealed partial class SoundManager : GameSingleton<SoundManager>
         base.Awake();
         if (instance != this) return;   // a late copy: it is removing itself
         var store = Prefs.Store;
-        soundFXVolume = store.GetFloat(StringConst.SAVE_SOUND_EFFECT_VOLUME, defaultVolumeValue);
-        musicVolume = store.GetFloat(StringConst.SAVE_MUSIC_VOLUME, defaultVolumeValue);
-        videoVolume = store.GetFloat(StringConst.SAVE_VIDEO_VOLUME, defaultVolumeValue);
+        soundFXVolume = Prefs.GetFloat(StringConst.SAVE_SOUND_EFFECT_VOLUME, defaultVolumeValue, 0f, 1f);
+        musicVolume = Prefs.GetFloat(StringConst.SAVE_MUSIC_VOLUME, defaultVolumeValue, 0f, 1f);
+        videoVolume = Prefs.GetFloat(StringConst.SAVE_VIDEO_VOLUME, defaultVolumeValue, 0f, 1f);
         is_music_muted = store.GetInt(StringConst.SAVE_MUTE_MUSIC, 0) == 1;
         is_fx_muted = store.GetInt(StringConst.SAVE_MUTE_SOUND_EFFECT, 0) == 1;
         is_haptic_disabled = store.GetInt(StringConst.SAVE_DISABLE_HAPTIC, 0) == 1;

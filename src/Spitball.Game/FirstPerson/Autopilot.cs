@@ -118,9 +118,11 @@ public sealed class Autopilot : Behaviour
             return;
         }
         if (player.currentBall is null) { Choose(); return; }
-        var teaching = _boss?.bossBehaviour?.currentState == BossState.Teaching;
+        // A careful throw waits for the teacher's back and, for an arcing item, for the arc to turn green.
+        var ball = player.currentBall;
+        var clear = _boss?.bossBehaviour?.currentState == BossState.Teaching && (!ball.HaveTrajectory() || player._projection is not { } arc || arc.IsCollide);
         if (now - _lastThrow < ThrowGap) return;
-        if (!teaching && Runtime!.Random.Value >= RecklessChance) return;
+        if (!clear && Runtime!.Random.Value >= RecklessChance) return;
         if (ui?.throwButton is not { } throwButton || !Usable(throwButton)) return;
         Click(throwButton);
         throws++;

@@ -19,10 +19,10 @@ public static class LookSettings
         set => Prefs.Store.SetInt(KEY_INVERT_Y, value ? 1 : 0);
     }
 
-    /// <summary>Degrees, kept within 40…100.</summary>
+    /// <summary>Degrees, kept within 40…100; a stored value outside them reads as the default.</summary>
     public static float FieldOfView
     {
-        get => Math.Clamp(Prefs.Store.GetFloat(KEY_FIELD_OF_VIEW, DefaultFieldOfView), MinimumFieldOfView, MaximumFieldOfView);
+        get => Prefs.GetFloat(KEY_FIELD_OF_VIEW, DefaultFieldOfView, MinimumFieldOfView, MaximumFieldOfView);
         set => Prefs.Store.SetFloat(KEY_FIELD_OF_VIEW, Math.Clamp(value, MinimumFieldOfView, MaximumFieldOfView));
     }
 

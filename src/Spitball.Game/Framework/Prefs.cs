@@ -6,7 +6,8 @@ namespace Spitball.Game.Framework;
 
 /// <summary>
 /// Typed reads and writes of every saved setting. Each call goes to <see cref="Store"/>; nothing is kept here.
-/// Booleans are stored as 1 and 0, and read as true only for 1.
+/// Booleans are stored as 1 and 0, and read as true only for 1. A stored number outside what the setting can
+/// be (a negative balance, a sensitivity past the slider) reads as the setting's default.
 /// </summary>
 public static class Prefs
 {
@@ -17,7 +18,7 @@ public static class Prefs
 
     public static int SAVE_MONEY
     {
-        get => Store.GetInt(StringConst.SAVE_MONEY, 0);
+        get => GetInt(StringConst.SAVE_MONEY, 0, min: 0);
         set
         {
             Store.SetInt(StringConst.SAVE_MONEY, value);
@@ -40,9 +41,12 @@ public static class Prefs
         }
     }
 
+    /// <summary>Far past anything a slider sets: a stored sensitivity above it is not a real setting.</summary>
+    public const float MaximumSensitivity = 10f;
+
     public static float SAVE_SETTING_SENSITIVITY
     {
-        get => Store.GetFloat(StringConst.SAVE_SETTING_SENSITIVITY, 0.55f);
+        get => GetFloat(StringConst.SAVE_SETTING_SENSITIVITY, 0.55f, 0f, MaximumSensitivity);
         set
         {
             Store.SetFloat(StringConst.SAVE_SETTING_SENSITIVITY, value);
@@ -50,7 +54,7 @@ public static class Prefs
         }
     }
 
-    public static int Get_Item(int id) => Store.GetInt(StringConst.SAVE_ITEM_ + Id(id), 0);
+    public static int Get_Item(int id) => GetInt(StringConst.SAVE_ITEM_ + Id(id), 0, min: 0);
     public static void Set_Item(int id, int value) => Store.SetInt(StringConst.SAVE_ITEM_ + Id(id), value);
 
     public static bool GET_UNLOCK_SKIN(int id) => Store.GetInt(StringConst.SAVE_UNLOCK_SKIN_ + Id(id), 0) == 1;
@@ -58,7 +62,7 @@ public static class Prefs
 
     public static int Save_Current_Skin
     {
-        get => Store.GetInt(StringConst.SAVE_CURRENT_SKIN_, 0);
+        get => GetInt(StringConst.SAVE_CURRENT_SKIN_, 0, min: 0);
         set => Store.SetInt(StringConst.SAVE_CURRENT_SKIN_, value);
     }
 
@@ -75,7 +79,7 @@ public static class Prefs
     /// <summary>Index of the chosen locale; −1 until the player picks one.</summary>
     public static int SAVE_LANGUAGE
     {
-        get => Store.GetInt(StringConst.SAVE_LANGUAGE, -1);
+        get => GetInt(StringConst.SAVE_LANGUAGE, -1, min: -1);
         set => Store.SetInt(StringConst.SAVE_LANGUAGE, value);
     }
 
@@ -114,6 +118,20 @@ public static class Prefs
 
     private static float Part(string[] parts, int index) =>
         index < parts.Length && float.TryParse(parts[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0f;
+
+    /// <summary>The stored int, or <paramref name="defaultValue"/> when it is absent or outside min…max.</summary>
+    internal static int GetInt(string key, int defaultValue, int min = int.MinValue, int max = int.MaxValue)
+    {
+        var value = Store.GetInt(key, defaultValue);
+        return value >= min && value <= max ? value : defaultValue;
+    }
+
+    /// <summary>The stored float, or <paramref name="defaultValue"/> when it is absent, not finite or outside min…max.</summary>
+    internal static float GetFloat(string key, float defaultValue, float min, float max)
+    {
+        var value = Store.GetFloat(key, defaultValue);
+        return value >= min && value <= max ? value : defaultValue;
+    }
 
     private static bool GetBool(string key) => Store.GetInt(key, 0) == 1;
     private static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);

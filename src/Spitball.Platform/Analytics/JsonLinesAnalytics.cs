@@ -82,7 +82,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
     private void Write(ReadOnlySpan<byte> line)
     {
         try { _file.WriteLine(line); }
-        catch (IOException) { /* a full disk loses analytics, never the game */ }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk or a file gone read-only loses analytics, never the game */ }
     }
 
     public void Dispose()

@@ -42,6 +42,9 @@ public enum SystemOrder
     /// <summary>End of frame: lays out the canvases and builds the draw list.</summary>
     UiLayout,
 
+    /// <summary>End of frame: retries the preference sets kept while the file was locked.</summary>
+    Preferences,
+
     /// <summary>No frame work: the haptics service only lives with the runtime.</summary>
     Haptics,
 }

@@ -19,6 +19,7 @@ public sealed class InputSystem : EngineSystem
     private readonly Runtime _runtime;
     private readonly RawInput _raw = new();
     private readonly bool[] _keysBefore = new bool[RawInput.KeyCount];
+    private readonly bool[] _keysRead = new bool[RawInput.KeyCount];
     private readonly bool[] _buttonsBefore = new bool[3];
     // Frames whose mouse move is the window re-centring the pointer as capture turns on or off, not the player.
     private int _settleFrames;
@@ -54,9 +55,18 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Wheel notches this frame; positive away from the user.</summary>
     public float MouseWheel => _raw.MouseWheel;
 
-    public bool IsKeyDown(Key key) => _raw.Keys[(int)key];
-    public bool IsKeyPressed(Key key) => _raw.Keys[(int)key] && !_keysBefore[(int)key];
-    public bool IsKeyReleased(Key key) => !_raw.Keys[(int)key] && _keysBefore[(int)key];
+    public bool IsKeyDown(Key key) => Read(key);
+    public bool IsKeyPressed(Key key) => Read(key) && !_keysBefore[(int)key];
+    public bool IsKeyReleased(Key key) => !Read(key) && _keysBefore[(int)key];
+
+    /// <summary>Whether anything has asked about <paramref name="key"/> yet: the keys the running game binds.</summary>
+    public bool WasKeyRead(Key key) => _keysRead[(int)key];
+
+    private bool Read(Key key)
+    {
+        _keysRead[(int)key] = true;
+        return _raw.Keys[(int)key];
+    }
 
     public bool IsMouseButtonDown(MouseButton button) => _raw.MouseButtons[(int)button];
     public bool IsMouseButtonPressed(MouseButton button) => _raw.MouseButtons[(int)button] && !_buttonsBefore[(int)button];

@@ -104,7 +104,7 @@ public sealed class LocalizationService : EngineSystem
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {
-            _log.Error($"Could not read the list of locales, using English only: {e.Message}");
+            _log.Error($"Could not read the list of locales, using English only ({Messages.Quote(e)}).");
         }
         if (_locales.Count == 0) _locales = [FallbackEnglish];
         _selected = LanguageTag.Match(_locales, SystemLanguage);

@@ -35,7 +35,7 @@ public sealed class Log
         foreach (var sink in _sinks)
         {
             try { sink.Write(entry); }
-            catch (IOException) { /* a full disk must not stop the game */ }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk or a file gone read-only must not stop the game */ }
         }
     }
 }

@@ -1,10 +1,12 @@
 namespace Spitball.Platform.Logging;
 
 /// <summary>Appends to spitball.log in the data folder, rotated at 1 MiB into spitball.1.log … spitball.3.log.</summary>
-public sealed class RotatingFileLogSink(string folder, string fileName = "spitball.log", long maxBytes = 1 << 20, int keepFiles = 3)
+public sealed class RotatingFileLogSink(string folder, string fileName = RotatingFileLogSink.DefaultFileName, long maxBytes = 1 << 20, int keepFiles = 3)
     : ILogSink, IDisposable
 {
     private readonly RotatingFile _file = new(folder, fileName, maxBytes, keepFiles);
+
+    public const string DefaultFileName = "spitball.log";
 
     public string FilePath => _file.FilePath;
 

@@ -2,7 +2,8 @@ namespace Spitball.Platform.Preferences;
 
 /// <summary>
 /// Ints, floats and strings under case-sensitive string keys, kept between runs. Reading a key that is
-/// absent, or that holds another type, gives the default. Failures to save are logged, never thrown.
+/// absent, that holds another type, or that holds a float that is not finite, gives the default. Failures to
+/// save are logged, never thrown.
 /// </summary>
 public interface IPreferenceStore
 {

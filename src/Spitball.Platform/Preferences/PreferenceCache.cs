@@ -8,8 +8,9 @@ internal sealed class PreferenceCache
     public int GetInt(string key, int defaultValue) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Int : defaultValue;
 
+    /// <summary>A float that is not finite (a NaN set, or one no file can hold) reads as the default too.</summary>
     public float GetFloat(string key, float defaultValue) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Float : defaultValue;
+        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float && float.IsFinite(v.Float) ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue) =>
         _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;

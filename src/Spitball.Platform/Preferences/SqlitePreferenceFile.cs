@@ -1,50 +1,69 @@
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Spitball.Platform.Preferences;
 
 /// <summary>
 /// The SQLite side of the preference store: one connection, the schema, the full load and a prepared upsert.
 /// WAL with synchronous=FULL: each set is one fsync'd commit, so neither a killed process nor a power cut
-/// loses a set that returned, and a second window on the same folder waits for the lock instead of failing.
+/// loses a set that returned. A write waits only a few milliseconds for another program's lock and then
+/// reports it instead, so a frame is never held up by the file.
 /// </summary>
 internal sealed class SqlitePreferenceFile : IDisposable
 {
+    /// <summary>How long a write waits for another program's lock: short enough for any frame.</summary>
+    public const int WriteWaitMilliseconds = 5;
+
+    // Opening happens once, before the first frame, and may wait a little longer for a reader's lock.
+    private const int OpenWaitSeconds = 2;
+
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
 
     private const string Upsert =
-        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+        "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteParameter _key, _kind, _value;
+    private readonly sqlite3_stmt _upsert;
 
     private SqlitePreferenceFile(SqliteConnection connection)
     {
         _connection = connection;
-        _upsert = connection.CreateCommand();
-        _upsert.CommandText = Upsert;
-        _key = _upsert.Parameters.Add("$key", SqliteType.Text);
-        _kind = _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _value = _upsert.Parameters.Add("$value", SqliteType.Blob);
-        _upsert.Prepare();
+        // Written through the native statement: the ADO.NET command retries a busy file for whole seconds.
+        Check(raw.sqlite3_prepare_v2(connection.Handle, Upsert, out _upsert));
+        WaitMilliseconds = WriteWaitMilliseconds;
     }
 
-    /// <summary>Opens (or creates) the file, checks it and reads every value into <paramref name="into"/>.</summary>
-    public static SqlitePreferenceFile Open(string path, PreferenceCache into)
+    /// <summary>How long the next writes wait for another program's lock.</summary>
+    public int WaitMilliseconds
     {
-        var builder = new SqliteConnectionStringBuilder
+        set => raw.sqlite3_busy_timeout(_connection.Handle, value);
+    }
+
+    /// <summary>
+    /// Opens (or creates) the file, checks it and reads every value into <paramref name="into"/>. Null when the
+    /// file can be read but not written: its values are read without touching it (no journal is made beside
+    /// it, so nothing read-only is left behind once the file is writable again).
+    /// </summary>
+    public static SqlitePreferenceFile? Open(string path, PreferenceCache into)
+    {
+        if (IsMarkedReadOnly(path))
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,          // closing must really close the file (moving it aside, tests' temp folders)
-            DefaultTimeout = 10,      // seconds a command retries while another window holds the lock
-        };
-        var connection = new SqliteConnection(builder.ToString());
+            ReadUntouched(path, into);
+            return null;
+        }
+        var connection = Connect(new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWriteCreate });
         try
         {
             connection.Open();
+            // SQLite quietly opens a file it may not write read-only; find out before any statement makes a journal.
+            if (raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+            {
+                connection.Dispose();
+                ReadUntouched(path, into);
+                return null;
+            }
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
             CheckIntegrity(connection);
@@ -59,18 +78,59 @@ internal sealed class SqlitePreferenceFile : IDisposable
         }
     }
 
-    public void Write(string key, in PreferenceValue value)
+    /// <summary>Commits one value; false when another program holds the write lock (nothing was written).</summary>
+    public bool TryWrite(string key, in PreferenceValue value)
     {
-        _key.Value = key;
-        _kind.Value = (int)value.Kind;
-        _value.Value = value.Kind switch
+        raw.sqlite3_bind_text(_upsert, 1, key);
+        raw.sqlite3_bind_int(_upsert, 2, (int)value.Kind);
+        _ = value.Kind switch
         {
-            PreferenceKind.Int => value.Int,
-            PreferenceKind.Float when float.IsNaN(value.Float) => DBNull.Value,   // SQLite has no NaN
-            PreferenceKind.Float => (double)value.Float,
-            _ => value.Text,
+            PreferenceKind.Int => raw.sqlite3_bind_int(_upsert, 3, value.Int),
+            PreferenceKind.Float when float.IsNaN(value.Float) => raw.sqlite3_bind_null(_upsert, 3),   // SQLite has no NaN
+            PreferenceKind.Float => raw.sqlite3_bind_double(_upsert, 3, value.Float),
+            _ => raw.sqlite3_bind_text(_upsert, 3, value.Text),
         };
-        _upsert.ExecuteNonQuery();
+        var result = raw.sqlite3_step(_upsert);
+        var error = result == raw.SQLITE_DONE ? null : Failure(result);
+        raw.sqlite3_reset(_upsert);
+        raw.sqlite3_clear_bindings(_upsert);
+        if (error is null) return true;
+        if ((result & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED) return false;
+        throw error;
+    }
+
+    private SqliteException Failure(int result) =>
+        new($"SQLite Error {result}: '{raw.sqlite3_errmsg(_connection.Handle).utf8_to_string()}'", result, raw.sqlite3_extended_errcode(_connection.Handle));
+
+    private static void Check(int result)
+    {
+        if (result != raw.SQLITE_OK) throw new SqliteException($"SQLite Error {result}: '{raw.sqlite3_errstr(result).utf8_to_string()}'", result);
+    }
+
+    private static SqliteConnection Connect(SqliteConnectionStringBuilder builder)
+    {
+        builder.Pooling = false;                  // closing must really close the file (moving it aside, tests' temp folders)
+        builder.DefaultTimeout = OpenWaitSeconds;
+        return new SqliteConnection(builder.ToString());
+    }
+
+    // A file with no write permission for anyone is read-only even for a user (root) whom the system would let write.
+    private static bool IsMarkedReadOnly(string path)
+    {
+        if (!File.Exists(path)) return false;
+        if (OperatingSystem.IsWindows()) return File.GetAttributes(path).HasFlag(FileAttributes.ReadOnly);
+        const UnixFileMode anyWrite = UnixFileMode.UserWrite | UnixFileMode.GroupWrite | UnixFileMode.OtherWrite;
+        return (File.GetUnixFileMode(path) & anyWrite) == 0;
+    }
+
+    // Immutable: SQLite takes no lock and makes no journal or shared-memory file beside it.
+    private static void ReadUntouched(string path, PreferenceCache into)
+    {
+        var uri = new Uri(Path.GetFullPath(path)).AbsoluteUri + "?immutable=1";
+        using var connection = Connect(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly });
+        connection.Open();
+        CheckIntegrity(connection);
+        Load(connection, into);
     }
 
     private static void CheckIntegrity(SqliteConnection connection)
@@ -81,6 +141,8 @@ internal sealed class SqlitePreferenceFile : IDisposable
         if (result != "ok") throw new PreferenceFileDamagedException($"integrity check failed: {result}");
     }
 
+    // Every value is checked as it is read: one that is not what its kind says (a NULL or non-finite float,
+    // an integer past the range of an int, text under a number) is left out and reads as its default.
     private static void Load(SqliteConnection connection, PreferenceCache into)
     {
         using var command = connection.CreateCommand();
@@ -89,19 +151,16 @@ internal sealed class SqlitePreferenceFile : IDisposable
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            var isNull = reader.IsDBNull(2);
-            switch ((PreferenceKind)reader.GetInt64(1))
+            var value = reader.IsDBNull(2) ? null : reader.GetValue(2);
+            PreferenceValue? read = ((PreferenceKind)reader.GetInt64(1), value) switch
             {
-                case PreferenceKind.Int when !isNull:
-                    into.Set(key, PreferenceValue.Of((int)reader.GetInt64(2)));
-                    break;
-                case PreferenceKind.Float:
-                    into.Set(key, PreferenceValue.Of(isNull ? float.NaN : (float)reader.GetDouble(2)));
-                    break;
-                case PreferenceKind.String when !isNull:
-                    into.Set(key, PreferenceValue.Of(reader.GetString(2)));
-                    break;
-            }
+                (PreferenceKind.Int, long n) when n is >= int.MinValue and <= int.MaxValue => PreferenceValue.Of((int)n),
+                (PreferenceKind.Float, double d) when float.IsFinite((float)d) => PreferenceValue.Of((float)d),
+                (PreferenceKind.Float, long n) => PreferenceValue.Of((float)n),
+                (PreferenceKind.String, string text) => PreferenceValue.Of(text),
+                _ => null,
+            };
+            if (read is { } v) into.Set(key, v);
         }
     }
 

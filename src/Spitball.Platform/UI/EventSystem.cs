@@ -198,7 +198,7 @@ public sealed class EventSystem : EngineSystem
     }
 
     // The nearest running behaviour from the hit object up its parents that handles this kind of event.
-    private static T? Find<T>(GameObject go) where T : class
+    internal static T? Find<T>(GameObject go) where T : class
     {
         for (var t = go.Transform; t is not null; t = t.Parent)
         {

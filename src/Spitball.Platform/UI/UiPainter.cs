@@ -120,10 +120,10 @@ public sealed class UiPainter
     {
         if (max.X - min.X <= 0f || max.Y - min.Y <= 0f) return;
         _list.SetTexture(null);
-        feather = MathF.Max(feather, PixelSize);
-        var half = feather * 0.5f;
-        // A shape narrower than its soft edge still gets corners of half its size, never a range the wrong way round.
-        var r = MathF.Min(MathF.Max(radius, half), MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f);
+        var maxRadius = MathF.Min(max.X - min.X, max.Y - min.Y) * 0.5f;
+        // A shape thinner than its soft edge (a fill just begun) gets an edge that fits inside it.
+        var half = MathF.Min(MathF.Max(feather, PixelSize) * 0.5f, maxRadius);
+        var r = Math.Clamp(radius, half, maxRadius);
         var arc = Arcs[Segments(r)];
         var height = max.Y - min.Y;
         var center = (min + max) * 0.5f;

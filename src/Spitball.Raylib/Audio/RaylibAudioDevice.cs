@@ -38,7 +38,11 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
             log.Info("Audio: muted; mixing into a silent sink.");
             return new SilentAudioDevice();
         }
+        // Without a device the audio libraries' own lines would come before ours, and say less.
+        AlsaErrors.Silence();
+        RL.SetTraceLogLevel(TraceLogLevel.Error);
         RL.InitAudioDevice();
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!RL.IsAudioDeviceReady())
         {
             log.Info("Audio: no sound device; mixing into a silent sink.");

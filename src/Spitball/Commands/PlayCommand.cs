@@ -11,6 +11,7 @@ internal static class PlayCommand
 {
     public static int Run(BootOptions boot, string scene, WindowOptions window, DisplayChoice display)
     {
+        Display.EnsureAvailable();   // before anything starts: with no display there is nothing to run
         using var game = new Boot(boot);
         var runtime = game.CreateRuntime();
         if (display.VSync is { } vsync) game.Preferences.SetInt(WindowSettings.VSync, vsync ? 1 : 0);

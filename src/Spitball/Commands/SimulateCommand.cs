@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Logging;
@@ -16,58 +17,70 @@ internal static class SimulateCommand
     // The first second is warm-up (JIT, pools filling); costs are measured after it.
     private const int WarmupFrames = 60;
 
-    /// <summary>What a run cost, and how the lesson stood at its end (throws, hits and catches are the autopilot's).</summary>
+    /// <summary>
+    /// What a run cost, and how the lesson stood at its end (throws, hits and catches are the autopilot's).
+    /// <c>monkeyActions</c> counts the monkey's gestures (0 without it); <c>timeScaleStuckSeconds</c> is the
+    /// longest the time scale stood at 0 with nothing open that pauses.
+    /// </summary>
     public sealed record Report(
         string scene, long frames, double simulatedSeconds, double msPerFrameMean, double msPerFrameP99,
         double bytesAllocatedPerFrame, int exceptions, int logErrors,
         int angerPoints, int coins, int throws, int hits, int caught, int rewardCardsOpened,
-        SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances);
+        SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances,
+        long monkeyActions, double timeScaleStuckSeconds);
 
-    public static int Run(BootOptions boot, string scene, double seconds, bool json, bool autopilot)
+    public static int Run(BootOptions boot, string scene, double seconds, bool json, bool autopilot, bool monkey)
     {
         using var game = new Boot(boot with { QuietConsole = json || boot.QuietConsole });
         var runtime = game.CreateRuntime();
         using var host = new HeadlessHost(runtime, FrameDelta);
-        var report = Simulate(host, scene, seconds, autopilot);
+        var report = Simulate(host, scene, seconds, autopilot, monkey ? new Monkey(runtime, runtime.Random.Seed) : null);
         Console.WriteLine(json ? JsonSerializer.Serialize(report) : Text(report));
         return report.exceptions > 0 ? 1 : 0;
     }
 
-    public static Report Simulate(HeadlessHost host, string scene, double seconds, bool autopilot = false)
+    /// <summary>
+    /// Runs <paramref name="scene"/> for <paramref name="seconds"/>, with the autopilot or the monkey at the
+    /// controls if asked (one of them: both play the one input device).
+    /// </summary>
+    public static Report Simulate(HeadlessHost host, string scene, double seconds, bool autopilot = false, Monkey? monkey = null)
     {
         var runtime = host.Runtime;
         runtime.Scenes.LoadScene(scene);
         var pilot = autopilot ? Autopilot.Attach(runtime) : null;
-        var frames = (int)Math.Ceiling(seconds / FrameDelta - 1e-6);
-        var times = new double[frames];
+        var watch = new TimeScaleWatch(runtime);
+        var frames = (long)Math.Ceiling(seconds / FrameDelta - 1e-6);
+        var warmup = Math.Min(WarmupFrames, frames / 2);
+        var stats = new FrameStats();
         long measuredBytes = 0;
-        var measuredFrames = 0;
         var clock = new Stopwatch();
-        for (var i = 0; i < frames; i++)
+        for (long i = 0; i < frames; i++)
         {
+            monkey?.BeforeFrame();
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             runtime.Tick(FrameDelta);
             clock.Stop();
             var after = GC.GetAllocatedBytesForCurrentThread();
-            times[i] = clock.Elapsed.TotalMilliseconds;
-            if (i >= Math.Min(WarmupFrames, frames / 2)) { measuredBytes += after - before; measuredFrames++; }
+            watch.AfterFrame();
+            if (i < warmup) continue;
+            stats.Add(clock.Elapsed.TotalMilliseconds);
+            measuredBytes += after - before;
         }
 
-        var steady = times.Skip(Math.Min(WarmupFrames, frames / 2)).ToArray();
-        Array.Sort(steady);
-        var p99 = steady.Length == 0 ? 0 : steady[Math.Min(steady.Length - 1, (int)Math.Ceiling(steady.Length * 0.99) - 1)];
         var lesson = LessonSummary.Read(runtime, pilot);
         return new Report(
             scene,
             frames,
             Math.Round(runtime.Time.UnscaledTimeAsDouble, 3),
-            Math.Round(steady.Length == 0 ? 0 : steady.Average(), 4),
-            Math.Round(p99, 4),
-            measuredFrames == 0 ? 0 : Math.Round((double)measuredBytes / measuredFrames, 1),
+            Math.Round(stats.Mean, 4),
+            Math.Round(stats.Percentile(0.99), 4),
+            stats.Count == 0 ? 0 : Math.Round((double)measuredBytes / stats.Count, 1),
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
-            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.rewardCardsOpened, lesson.analyticsEvents, lesson.poolInstances);
+            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.rewardCardsOpened, lesson.analyticsEvents, lesson.poolInstances,
+            monkey?.Actions ?? 0,
+            Math.Round(watch.LongestStuckSeconds, 3));
     }
 
     private static string Text(Report r) =>
@@ -88,5 +101,7 @@ internal static class SimulateCommand
         rewardCardsOpened: {r.rewardCardsOpened}
         analyticsEvents: {string.Join(", ", r.analyticsEvents.Select(e => $"{e.Key} {e.Value}"))}
         poolInstances: {string.Join(", ", r.poolInstances.Select(e => $"{e.Key} {e.Value}"))}
+        monkeyActions: {r.monkeyActions}
+        timeScaleStuckSeconds: {r.timeScaleStuckSeconds}
         """;
 }

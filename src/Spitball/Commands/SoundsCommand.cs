@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spitball.Game.Content.Sounds;
 using Spitball.Platform.Audio;
+using Spitball.Platform.Logging;
 
 namespace Spitball.Commands;
 
@@ -23,7 +24,7 @@ internal static class SoundsCommand
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"Could not write the sounds to {outDir.FullName}: {e.Message}");
+            errors.WriteLine($"error: could not write the sounds to {outDir.FullName} ({Messages.Quote(e)}).");
             return 1;
         }
     }

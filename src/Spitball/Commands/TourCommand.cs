@@ -1,3 +1,4 @@
+using Spitball.Platform.Hosting;
 using Spitball.Raylib;
 using RL = Raylib_cs.Raylib;
 
@@ -8,9 +9,11 @@ internal static class TourCommand
 {
     public static int Run(BootOptions boot, string outDir, int frames, WindowOptions window)
     {
-        Directory.CreateDirectory(outDir);
+        FolderCheck.EnsureWritable(Path.GetFullPath(outDir), "picture folder");
+        Display.EnsureAvailable();   // before anything starts: with no display there is nothing to run
         using var game = new Boot(boot);
         var blank = new List<string>();
+        var unsaved = new List<string>();
         WindowHost? host = null;
         try
         {
@@ -23,18 +26,22 @@ internal static class TourCommand
                 var image = host.RenderFrames(runtime, frames);
                 var fps = frames / System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
                 var path = Path.Combine(outDir, $"{scene}.png");
-                ImageChecks.Save(image, path);
+                var saved = ImageChecks.TrySave(image, path);
                 var isBlank = ImageChecks.IsBlank(image);
                 RL.UnloadImage(image);
                 runtime.Shutdown();
-                Console.WriteLine($"{scene}: {path} ({fps:0} fps uncapped){(isBlank ? " blank!" : "")}");
+                Console.WriteLine($"{scene}: {(saved ? path : "not saved")} ({fps:0} fps uncapped){(isBlank ? " blank!" : "")}");
+                if (!saved) unsaved.Add(path);
                 if (isBlank) blank.Add(scene);
             }
         }
         finally { host?.Dispose(); }
 
-        if (blank.Count == 0) return 0;
-        Console.Error.WriteLine($"error: blank picture for {string.Join(", ", blank)}");
-        return 1;
+        if (unsaved.Count > 0)
+            Console.Error.WriteLine(unsaved.Count == 1
+                ? $"error: the picture could not be written to {unsaved[0]}."
+                : $"error: {unsaved.Count} pictures could not be written, the first to {unsaved[0]}.");
+        if (blank.Count > 0) Console.Error.WriteLine($"error: blank picture for {string.Join(", ", blank)}.");
+        return unsaved.Count + blank.Count == 0 ? 0 : 1;
     }
 }

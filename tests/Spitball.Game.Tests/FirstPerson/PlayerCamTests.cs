@@ -177,4 +177,23 @@ public class PlayerCamTests
         LookSettings.Apply(room.Camera.Transform);
         Assert.Equal(kept, room.Camera.FieldOfView);
     }
+
+    [Fact]
+    public void A_stored_NaN_sensitivity_and_field_of_view_leave_the_view_whole_after_a_drag()
+    {
+        using var room = new ThrowingRoom();
+        var cam = room.Player.playerCam!;
+        room.World.Preferences.SetFloat(StringConst.SAVE_SETTING_SENSITIVITY, float.NaN);
+        room.World.Preferences.SetFloat(LookSettings.KEY_FIELD_OF_VIEW, float.NaN);
+        cam.UpdateSensitivity(null);
+        LookSettings.Apply(room.Camera.Transform);
+
+        Drag(room, new Vector2(120, 80));
+
+        Assert.Equal(0.55f + 0.5f, cam.sensitivity);
+        Assert.Equal(LookSettings.DefaultFieldOfView, room.Camera.FieldOfView);
+        var r = cam.camFPS!.Rotation;
+        Assert.True(float.IsFinite(r.X + r.Y + r.Z + r.W) && cam.rotationX != 0f, $"view {r}");
+        Assert.Empty(room.World.Log.Errors);
+    }
 }

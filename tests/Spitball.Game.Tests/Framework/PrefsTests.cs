@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Platform.Logging;
 using Spitball.Platform.Preferences;
@@ -110,6 +111,33 @@ public class PrefsTests
         Assert.Equal("VN", world.Preferences.GetString("Save.Player.Country"));
         Assert.Equal(4, world.Preferences.GetInt("Save.Current.Skin."));
         Assert.Equal((2, "VN", 4), (Prefs.SAVE_LANGUAGE, Prefs.SAVE_PLAYER_COUNTRY_STRING, Prefs.Save_Current_Skin));
+    }
+
+    [Theory]
+    [InlineData("Money", -5)]
+    [InlineData("Save.Item.3", -1)]
+    [InlineData("Save.Current.Skin.", -2)]
+    [InlineData("Save.Language", -7)]
+    public void A_stored_int_outside_what_the_setting_can_be_reads_as_its_default(string key, int stored)
+    {
+        using var world = new GameWorld();
+        world.Preferences.SetInt(key, stored);
+        Assert.Equal((0, 0, 0, -1), (Prefs.SAVE_MONEY, Prefs.Get_Item(3), Prefs.Save_Current_Skin, Prefs.SAVE_LANGUAGE));
+    }
+
+    [Theory]
+    [InlineData("Save.Sensitivity", float.NaN)]
+    [InlineData("Save.Sensitivity", float.PositiveInfinity)]
+    [InlineData("Save.Sensitivity", 1000f)]
+    [InlineData("Save.Sensitivity", -1f)]
+    [InlineData("Setting.Desktop.FieldOfView", float.NaN)]
+    [InlineData("Setting.Desktop.FieldOfView", 1000f)]
+    [InlineData("Setting.Desktop.FieldOfView", -60f)]
+    public void A_stored_float_that_is_not_a_sane_setting_reads_as_its_default(string key, float stored)
+    {
+        using var world = new GameWorld();
+        world.Preferences.SetFloat(key, stored);
+        Assert.Equal((0.55f, 60f), (Prefs.SAVE_SETTING_SENSITIVITY, LookSettings.FieldOfView));
     }
 
     public static TheoryData<string?, Vector3> VectorTexts => new()

@@ -101,6 +101,26 @@ public class RewardCardTests
         Assert.False(won.Card(2).commonVFX!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_card_tapped_during_the_deal_leaves_the_cards_dealt_after_it_waiting_then_wanting_an_ad()
+    {
+        using var room = new Classroom.Classroom();
+        var panel = room.Ui.rewardCardFlipUI!;
+        room.Game.AddPoint(room.Game.maxPoint);
+        Assert.True(room.StepUntil(() => panel.listGeneratedCardUI.Count == 1, 2f));
+        var first = (RewardCardUI)panel.listGeneratedCardUI[0];
+        first.OnButtonClick();
+        room.Step(0.45f);   // the other two are dealt while it turns
+
+        var later = panel.listGeneratedCardUI.Skip(1).Cast<RewardCardUI>().ToArray();
+        Assert.Equal(2, later.Length);
+        Assert.All(later, c => Assert.False(c.thisButton!.Interactable));
+        room.Step(1f);
+        Assert.All(later, c => Assert.True(c.IsClicked && c.getButton!.GameObject.ActiveSelf));
+        later[0].OnButtonClick();
+        Assert.Equal(RewardCardType.Rare, panel.cardType);   // no free rare card
+    }
+
     [Theory]
     [InlineData(false, 1)]
     [InlineData(true, 3)]
@@ -111,6 +131,8 @@ public class RewardCardTests
         Assert.True(won.Room.StepUntil(() => !won.Panel.GameObject.ActiveSelf, 10f), "the panel closes");
         Assert.Equal(opened, won.Panel.OpenedCount);
         Assert.Equal(opened, LessonSummary.Read(won.Room.World.Runtime, null).rewardCardsOpened);
+        won.Room.Step(2f);
+        Assert.DoesNotContain(won.Room.World.Log.Errors, e => !e.Contains("Boss Fighter", StringComparison.Ordinal));   // the fight is not built yet
     }
 
     public static TheoryData<string, RewardCard> Grants => new()

@@ -38,7 +38,7 @@ public class SystemOrderTests
         [
             SystemOrder.MainThreadQueue, SystemOrder.Localization, SystemOrder.Navigation, SystemOrder.Input,
             SystemOrder.UiEvents, SystemOrder.AdNetwork, SystemOrder.Physics, SystemOrder.Animation, SystemOrder.Tweens,
-            SystemOrder.Rendering, SystemOrder.Audio, SystemOrder.UiLayout, SystemOrder.Haptics,
+            SystemOrder.Rendering, SystemOrder.Audio, SystemOrder.UiLayout, SystemOrder.Preferences, SystemOrder.Haptics,
         ], Enum.GetValues<SystemOrder>());
     }
 

@@ -37,12 +37,41 @@ public class SqlitePreferenceStoreTests
             Assert.Equal(42, reopened.GetInt("Money"));
             Assert.Equal(int.MinValue, reopened.GetInt("Save.Item.-3"));
             Assert.Equal(0.55f, reopened.GetFloat("Save.Sensitivity"));
-            Assert.True(float.IsNaN(reopened.GetFloat("nan", 1f)));
+            Assert.Equal(1f, reopened.GetFloat("nan", 1f));                 // a NaN is kept as NULL and reads as the default
             Assert.Equal("VN", reopened.GetString("Save.Player.Country"));
             Assert.Equal("Tiếng Việt ✓", reopened.GetString("unicode"));
         }
         Assert.Empty(log.Errors);
         Assert.Empty(log2.Errors);
+    }
+
+    [Fact]
+    public void Stored_values_that_do_not_fit_their_kind_read_as_the_default()
+    {
+        using var folder = new TempFolder();
+        var (store, _) = Open(folder);
+        store.Dispose();
+        using (var connection = new SqliteConnection($"Data Source={folder.File(SqlitePreferenceStore.FileName)};Pooling=False"))
+        {
+            connection.Open();
+            using var insert = connection.CreateCommand();
+            // kind 0 int, 1 float, 2 string; values as another program might have left them.
+            insert.CommandText =
+                "INSERT INTO prefs VALUES ('Money', 0, 99999999999), ('Low', 0, -99999999999), ('IntText', 0, 'many'), " +
+                "('NullFloat', 1, NULL), ('HugeFloat', 1, 1e300), ('FloatText', 1, 'x'), ('NullText', 2, NULL), " +
+                "('Good', 0, 12), ('GoodFloat', 1, 0.25), ('WholeFloat', 1, 3)";
+            insert.ExecuteNonQuery();
+        }
+
+        var (reopened, log) = Open(folder);
+        using (reopened)
+        {
+            Assert.Equal((-1, -1, -1), (reopened.GetInt("Money", -1), reopened.GetInt("Low", -1), reopened.GetInt("IntText", -1)));
+            Assert.Equal((-1f, -1f, -1f), (reopened.GetFloat("NullFloat", -1f), reopened.GetFloat("HugeFloat", -1f), reopened.GetFloat("FloatText", -1f)));
+            Assert.Equal("d", reopened.GetString("NullText", "d"));
+            Assert.Equal((12, 0.25f, 3f), (reopened.GetInt("Good"), reopened.GetFloat("GoodFloat"), reopened.GetFloat("WholeFloat")));
+        }
+        Assert.Empty(log.Errors);
     }
 
     [Fact]

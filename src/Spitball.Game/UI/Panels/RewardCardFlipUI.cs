@@ -24,6 +24,8 @@ public sealed class RewardCardFlipUI : CardFlipUI
     /// <summary>Set by the chapter before it shows the panel; runs after the panel closes.</summary>
     public Action? OnContinueAction;
 
+    private RewardCardUI? _opening;
+
     /// <summary>Cards opened so far this chapter.</summary>
     public int OpenedCount { get; private set; }
 
@@ -39,6 +41,9 @@ public sealed class RewardCardFlipUI : CardFlipUI
             card.IsClicked = false;
             card.getButton?.GameObject.SetActive(false);
             card.GameObject.SetActive(true);
+            // A card dealt after the free one was tapped follows the same rules as the others.
+            if (_opening is not null) SetTappable(_opening, false);
+            else if (cardType != RewardCardType.Common) NeedsAd(card);
             yield return new WaitForSecondsRealtime(DealSeconds);
         }
     }
@@ -49,6 +54,7 @@ public sealed class RewardCardFlipUI : CardFlipUI
         continueButton?.GameObject.SetActive(false);
         // While one card turns the others wait: a second free tap would open the rare card unpaid, and a
         // second paid one could still be turning when the last grant closes the panel, losing its reward.
+        _opening = card;
         SetTappable(card, false);
         switch (cardType)
         {
@@ -76,6 +82,7 @@ public sealed class RewardCardFlipUI : CardFlipUI
     public void OnClickItem(RewardCardUI card)
     {
         OpenedCount++;
+        _opening = null;
         SetTappable(card, true);
         if (card.card is { } reward) Grant(card, reward);
         SetActiveAdsIconExcept(card);
@@ -99,11 +106,13 @@ public sealed class RewardCardFlipUI : CardFlipUI
     public void SetActiveAdsIconExcept(CardUI cardUI)
     {
         foreach (var dealt in listGeneratedCardUI)
-        {
-            if (dealt == cardUI || dealt is not RewardCardUI { IsClicked: false } other || !other.GameObject.ActiveSelf) continue;
-            other.getButton?.GameObject.SetActive(true);
-            other.IsClicked = true;
-        }
+            if (dealt != cardUI && dealt is RewardCardUI { IsClicked: false } other && other.GameObject.ActiveSelf) NeedsAd(other);
+    }
+
+    private static void NeedsAd(RewardCardUI card)
+    {
+        card.getButton?.GameObject.SetActive(true);
+        card.IsClicked = true;
     }
 
     private void SetTappable(CardUI except, bool tappable)
