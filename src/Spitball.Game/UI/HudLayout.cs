@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
@@ -8,7 +9,8 @@ namespace Spitball.Game.UI;
 /// Fits the chapter's HUD to its canvas every frame, in reference pixels: the anger panel between the coins and
 /// the settings button when it has room there, else in a row of its own under them, never wider than the
 /// screen; the control hints along the bottom clear of the throw button, wrapped when the screen is narrow;
-/// and the item bar's band in the height left between, scaled down when that is short.
+/// and the item bar's band in the height left between, scaled down when that is short. While the ad banner
+/// shows along the bottom, the hints and the throw button stand on it.
 /// </summary>
 public sealed class HudLayout : Behaviour
 {
@@ -24,6 +26,12 @@ public sealed class HudLayout : Behaviour
     public RectTransform? hints;
     public Label? hintsLabel;
     public RectTransform? itemBand;
+    public RectTransform? throwButton;
+    /// <summary>The throw button's place with no banner under it.</summary>
+    public Vector2 throwPosition;
+    /// <summary>The screen's ad placements (the kept scene's), for the banner's height.</summary>
+    public AdPlacements? ads;
+    public Canvas? screen;
 
     /// <summary>The anger panel's width where there is room for all of it.</summary>
     public float angerWidth;
@@ -44,7 +52,9 @@ public sealed class HudLayout : Behaviour
     {
         if (canvas is null) return;
         var size = canvas.Size;
-        var bottom = PlaceHints(size);
+        var lift = screen is { ScaleFactor: > 0f } && ads is not null ? ads.BannerTop / screen.ScaleFactor : 0f;
+        if (throwButton is not null) Set(throwButton, throwPosition + new Vector2(0f, lift), throwButton.SizeDelta);
+        var bottom = PlaceHints(size, lift);
         var top = PlaceAnger(size);
         PlaceItemBand(size, bottom, top);
     }
@@ -74,9 +84,9 @@ public sealed class HudLayout : Behaviour
     }
 
     /// <summary>Places the hints' backing; returns the height it keeps clear at the bottom.</summary>
-    private float PlaceHints(Vector2 size)
+    private float PlaceHints(Vector2 size, float lift)
     {
-        if (hints is null || hintsLabel is null) return Margin;
+        if (hints is null || hintsLabel is null) return lift + Margin;
         var line = hintsLabel.PreferredWidth + HintsPadding;
         var lo = Margin;
         var hi = size.X - throwReach - Gap;
@@ -92,8 +102,8 @@ public sealed class HudLayout : Behaviour
             centre = (lo + hi) * 0.5f;
         }
         var height = MathF.Max(HintsMinHeight, hintsLabel.HeightAt(width - HintsPadding) + 12f);
-        Set(hints, new Vector2(centre - size.X * 0.5f, HintsBottom), new Vector2(width, height));
-        return HintsBottom + height;
+        Set(hints, new Vector2(centre - size.X * 0.5f, lift + HintsBottom), new Vector2(width, height));
+        return lift + HintsBottom + height;
     }
 
     // The band spans the screen's width between the hints and the top block; the item bar hangs at its left.

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Room = Spitball.Game.Tests.Classroom.Classroom;
+using Spitball.Game.Services;
+using Spitball.Platform.Ads;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -23,7 +25,9 @@ public class HudLayoutTests
         ui.actionUI!.OnActionButtonClick();   // out, as far as it goes
         room.Step(ActionUI.SlideSeconds + 0.1f);
         ui.lookingCue!.chip!.SetActive(true);
-        room.World.Step(2);
+        var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;
+        ads.SetBanner(true, BannerPosition.BottomCenter, UiKit.Cream);   // as the house network shows it in a chapter
+        room.World.Step(3);
 
         var elements = new Dictionary<string, (Vector2 Min, Vector2 Max)>
         {
@@ -34,6 +38,7 @@ public class HudLayoutTests
             ["item bar"] = Extent(ui.actionUI.GameObject),
             ["hints"] = Extent(ui.controlHints!.GameObject),
         };
+        elements["ad banner"] = Extent(ads.banner!.GameObject);
         foreach (var (name, box) in elements) AssertOnScreen(name, box, width, height);
         var names = elements.Keys.ToArray();
         for (var i = 0; i < names.Length; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -62,6 +63,10 @@ public static class HudSetup
             hints = hints.backing!.RectTransform,
             hintsLabel = hints.label,
             itemBand = band,
+            throwButton = ui.throwButton!.GetComponent<RectTransform>(),
+            throwPosition = ThrowPosition,
+            ads = ManagerAds.ins?.GetComponent<AdPlacements>(),
+            screen = canvas,
             leftReach = CoinsPosition.X + CoinsSize.X + AddCoinsOverhang,
             rightReach = -SettingsPosition.X + SettingsSize,
             topRowBottom = MathF.Max(-CoinsPosition.Y + (CoinsSize.Y + CoinIconSize) * 0.5f, -SettingsPosition.Y + SettingsSize),
