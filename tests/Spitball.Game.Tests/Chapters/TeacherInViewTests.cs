@@ -33,7 +33,7 @@ public class TeacherInViewTests
         var turned = 2f * MathF.Acos(MathF.Min(1f, MathF.Abs(Quaternion.Dot(start, camera.Transform.Rotation)))) * 180f / MathF.PI;
         Assert.True(turned < 0.01f, $"a still drag turned the view {turned:0.00}°");
 
-        AssertInView(room, camera, "at its board");
+        AssertInView(room, camera, "at its board", hipsToo: true);
         var seat = Furniture.DeskPosition(Furniture.PlayerRow, Furniture.PlayerColumn);
         foreach (var neighbour in room.Students.listStudent.Where(s => MathF.Abs(s.Transform.Position.Z - (seat.Z - Furniture.ChairBehind)) < 0.05f &&
                      MathF.Abs(s.Transform.Position.X - seat.X) < 0.7f))
@@ -47,11 +47,14 @@ public class TeacherInViewTests
         }
     }
 
-    private static void AssertInView(Room room, Camera camera, string where)
+    // At its board, over the head in front, down to its hips as well.
+    private static void AssertInView(Room room, Camera camera, string where, bool hipsToo = false)
     {
         var boss = room.Boss;
         var renderers = RenderWorld.Of(room.World.Runtime);
-        foreach (var (part, point) in new[] { ("head", PartsCentre(boss, Bones.Head)), ("chest", PartsCentre(boss, Bones.Spine) ?? PartsCentre(boss, Bones.Hips)) })
+        var parts = new List<(string, Vector3?)> { ("head", PartsCentre(boss, Bones.Head)), ("chest", PartsCentre(boss, Bones.Spine) ?? PartsCentre(boss, Bones.Hips)) };
+        if (hipsToo) parts.Add(("hips", PartsCentre(boss, Bones.Hips) ?? boss.Transform.Position + new Vector3(0, 0.1f, 0)));
+        foreach (var (part, point) in parts)
         {
             Assert.NotNull(point);
             var from = camera.Transform.Position;
