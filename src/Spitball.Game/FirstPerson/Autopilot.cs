@@ -15,17 +15,17 @@ namespace Spitball.Game.FirstPerson;
 /// Plays the player through the headless input device, as someone at the keyboard would: keeps the teacher in
 /// view, picks an item it can use from the bar (keys 1–9, or the bar opened with Tab and its buttons clicked),
 /// buys or watches an ad now and then, throws with the THROW button while the teacher's back is turned (and,
-/// rarely, when it is not), answers every popup by clicking one of its buttons, and watches a sponsor break to
-/// the end before it continues.
+/// rarely, when it is not), answers every popup by clicking one of its buttons, watches a sponsor break to
+/// the end before it continues, and plays the minigames it takes (answers, wipes, steers).
 /// </summary>
-public sealed class Autopilot : Behaviour
+public sealed partial class Autopilot : Behaviour
 {
     /// <summary>How long it takes to decide and act again, in real seconds (a range, drawn each time).</summary>
     public const float ReactionMin = 0.25f, ReactionMax = 0.5f;
     /// <summary>The least time between two throws, so a cooldown or a pool refill can show.</summary>
     public const float ThrowGap = 0.6f;
-    /// <summary>The chance of throwing while the teacher looks, so it catches the player now and then.</summary>
-    public const float RecklessChance = 0.06f;
+    /// <summary>The chance of throwing while the teacher looks, so it catches the player (and offers a minigame) now and then.</summary>
+    public const float RecklessChance = 0.2f;
     public const float BuyChance = 0.3f, AdChance = 0.12f, PlayMinigameChance = 0.6f;
 
     public Player? player;
@@ -92,6 +92,7 @@ public sealed class Autopilot : Behaviour
         // A press lasts one frame, so the input layer sees it go down and come up.
         if (_keyDown != Key.None) { device.ReleaseKey(_keyDown); _keyDown = Key.None; return; }
         if (_mouseDown) { device.ReleaseMouse(); _mouseDown = false; return; }
+        if (PlayMinigames(device)) return;
 
         if (Time.TimeScale > 0f && !player.InMiniGame) Aim();
         var now = Time.UnscaledTime;
@@ -167,6 +168,8 @@ public sealed class Autopilot : Behaviour
     private void AnswerPopup(BasePanel popup)
     {
         if (popup is RewardCardFlipUI cards) { AnswerCards(cards); return; }
+        if (popup is MinigameQuiz quiz) { AnswerQuiz(quiz); return; }
+        if (popup is MinigameCleanBoard board) { StartWipe(board); return; }
         if (popup is PopupMinigame offer && offer.playButton is { } play && Usable(play) && Runtime!.Random.Value < PlayMinigameChance)
         {
             Click(play);

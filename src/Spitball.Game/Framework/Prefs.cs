@@ -89,6 +89,13 @@ public static class Prefs
         set => Store.SetString(StringConst.SAVE_PLAYER_COUNTRY_STRING, value);
     }
 
+    /// <summary>Easier minigames (longer countdowns, a wider flute track); off until the player turns it on.</summary>
+    public static bool SAVE_SETTING_ASSIST
+    {
+        get => GetBool(StringConst.SAVE_SETTING_ASSIST);
+        set => SetBool(StringConst.SAVE_SETTING_ASSIST, value);
+    }
+
     public static bool SAVE_RATE
     {
         get => GetBool(StringConst.SAVE_RATE);

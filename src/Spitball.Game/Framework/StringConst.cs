@@ -27,6 +27,8 @@ public static class StringConst
     public const string SAVE_VIBRATE = "Save.Vibrate";
     /// <summary>Our own setting: ad-free play, as with --no-ads.</summary>
     public const string SAVE_NO_ADS = "Save.No.Ads";
+    /// <summary>Our own setting: easier minigames.</summary>
+    public const string SAVE_SETTING_ASSIST = "Save.Setting.Assist";
 
     // Sound names; the lists are picked from at random.
     public const string SOUND_CLICK = "MouseClick";
@@ -84,6 +86,9 @@ public static class StringConst
     public const string SOUND_CORRECT_ANSWER = "answer_correct";
     public const string SOUND_WRONG_ANSWER = "answer_wrong";
     public const string SOUND_CLEAN = "clean_loop";
+    public const string SOUND_CLOCK = "clock";
+    public const string SOUND_WRONG = "WrongSound";
+    public const string SOUND_FLUTE_WRONG_NOTE = "flute_wrongnote";
     public const string SOUND_CHEST_OPEN_RICH = "SFX_Chest_Open_Rich_1";
     public const string SOUND_BUFF_BOSS = "SFX_Player_Collect_Bright_2";
 

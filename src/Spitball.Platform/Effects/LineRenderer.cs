@@ -68,6 +68,20 @@ public sealed class LineRenderer : Behaviour
         if (Loop && _count > 2) into.Add(into[0]);
     }
 
+    /// <summary>
+    /// The drawn polyline as a thin closed wall in the object's own frame, <paramref name="thickness"/> across
+    /// and <paramref name="height"/> tall, for a <see cref="Physics.MeshCollider"/>.
+    /// </summary>
+    public Mesh BakeMesh(float thickness, float height)
+    {
+        if (_count < 2) throw new InvalidOperationException($"{Name}: a line of {_count} points bakes no wall.");
+        var local = new Vector3[_count];
+        var toLocal = Transform.WorldToLocalMatrix;
+        for (var i = 0; i < _count; i++) local[i] = UseWorldSpace ? Vector3.Transform(_points[i], toLocal) : _points[i];
+        var (vertices, indices) = Physics.WallMesh.FromPolyline(local, thickness, height);
+        return new Mesh(Name + " wall", vertices, new Vector3[vertices.Length], new Vector2[vertices.Length], indices);
+    }
+
     protected internal override void OnEnable() => RenderWorld.Of(Runtime!).Lines.Add(this);
     protected internal override void OnDisable() => RenderWorld.Of(Runtime!).Lines.Remove(this);
 

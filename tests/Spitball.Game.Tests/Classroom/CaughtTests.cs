@@ -35,30 +35,31 @@ public class CaughtTests
         return room;
     }
 
-    // The minigames of this build are decided the moment they start: the lesson must come back whole all the same.
+    // Played out to its end, the lesson comes back whole: MinigameFlowTests.
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void Playing_the_offer_runs_the_minigame_and_the_whole_lesson_goes_on(int chapter)
+    public void Playing_the_offer_starts_the_chapters_minigame_with_the_lesson_held(int chapter)
     {
         using var room = CaughtPlayer(points: 40, chapter);
         room.World.Host.Click(room.Ui.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
         Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
-        Assert.Equal(1f, room.World.Runtime.Time.TimeScale);
+        // Time runs again, held once more only by the flute's how-to.
+        var howTo = room.Ui.popupMoveBallTutorial!.GameObject;
+        Assert.Equal(howTo.ActiveSelf ? 0f : 1f, room.World.Runtime.Time.TimeScale);
+        Assert.Equal(room.Ui.popupMinigame.MiniGameId == (int)MinigameType.Music, howTo.ActiveSelf);
         Assert.Contains("MINIGAME_ENTER_" + MinigameNames[room.Ui.popupMinigame.MiniGameId], room.Events);
-
-        Assert.False(room.Player.InMiniGame);
-        Assert.True(room.Player.playerCam!.IsActive);
-        Assert.True(room.Ui.throwButton!.GameObject.ActiveSelf);
-        Assert.True(room.Player.throwPos!.GameObject.ActiveSelf);
-        Assert.False(room.Boss.IsImmortal);
-        Assert.NotNull(room.Students.corRandomPrank);
-        Assert.Equal((BossState.Moving, BossState.Attack), (room.Behaviour.currentState, room.Behaviour.previousState));
-
-        room.Students.StopRandomPrank();   // so no classmate's hit turns it on the way
-        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
+        room.Step(1f);
+        Assert.True(room.Player.InMiniGame);
+        Assert.False(room.Player.playerCam!.IsActive);
+        Assert.False(room.Ui.throwButton!.GameObject.ActiveSelf);
+        Assert.True(room.Boss.IsImmortal);
+        Assert.Null(room.Students.corRandomPrank);
+        var running = room.Game.miniGameManager is Game.Minigames.MusicMinigame { IsPlaying: true }
+                      || room.Ui.minigameQuiz!.GameObject.ActiveSelf || room.Ui.minigameCleanBoard!.GameObject.ActiveSelf;
+        Assert.True(running, "the minigame runs");
         Assert.False(room.Ui.popupBusted!.GameObject.ActiveSelf);
     }
 

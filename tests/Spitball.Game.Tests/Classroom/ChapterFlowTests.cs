@@ -113,7 +113,7 @@ public class ChapterFlowTests
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 5f));
     }
 
-    private sealed class RecordingMinigame : Minigames.MinigameManager
+    private sealed class RecordingMinigame : Game.Minigames.MinigameManager
     {
         public Boss? Boss;
         public Action? OnStop;

@@ -58,7 +58,11 @@ public class HudLayoutTests
         using var room = new Room();
         var ui = room.Ui;
         Resize(room, width, height);
-        BasePanel[] popups = [ui.popupBusted!, ui.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!];
+        BasePanel[] popups =
+        [
+            ui.popupBusted!, ui.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
+            ui.minigameQuiz!, ui.minigameCleanBoard!, ui.popupMoveBallTutorial!, ui.popupCompleteMinigame!, ui.popupLoseMinigame!,
+        ];
         foreach (var popup in popups)
         {
             popup.GameObject.SetActive(true);

@@ -123,7 +123,10 @@ internal static class ChapterCast
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
-        game.miniGameManager = scene.CreateObject("Minigame Manager").AddComponent<MinigameManager>();
+        // A chapter that offers the flute has its stage; the quiz and the board are panels of every HUD.
+        game.miniGameManager = GameManager.Variant.CaughtMinigame == MinigameType.Music
+            ? FluteSetup.Build(scene, ui)
+            : scene.CreateObject("Minigame Manager").AddComponent<MinigameManager>();
         var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;

@@ -15,7 +15,7 @@ namespace Spitball.Game.Scenes.Setups;
 /// bar across the top with the mood face, the coin counter with its 200-coin button, the settings button, the
 /// throw button at the lower right, and every panel the chapter opens, hidden until shown.
 /// </summary>
-public static class HudSetup
+public static partial class HudSetup
 {
 
     private const float BarWidth = 820f;
@@ -147,11 +147,11 @@ public static class HudSetup
         ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
         ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
-        ui.popupCompleteMinigame = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
-        ui.popupLoseMinigame = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
-        ui.popupMoveBallTutorial = Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
-        ui.minigameQuiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
-        ui.minigameCleanBoard = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
+        ui.minigameQuiz = QuizPanel(canvas);
+        ui.minigameCleanBoard = CleanBoardPanel(canvas);
+        ui.popupMoveBallTutorial = MoveBallTutorial(canvas);
+        ui.popupCompleteMinigame = CompletePopup(canvas);
+        ui.popupLoseMinigame = LosePopup(canvas);
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
         ui.popupSetting = SettingsPopup(canvas);
@@ -224,26 +224,6 @@ public static class HudSetup
         card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Ink });
         popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
             .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
-        return popup;
-    }
-
-    // Caught: the chapter's minigame is offered; closing the offer is the busted penalty.
-    private static PopupMinigame MinigameOffer(Canvas canvas)
-    {
-        var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = PopupCard(popup, "CAUGHT!", UiKit.Orange);
-        Why(card);
-        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 20), Size = new(560, 120), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
-        // By minigame id: flute, quiz, clean board.
-        foreach (var name in new[] { "PLAY THE FLUTE", "TAKE THE QUIZ", "CLEAN THE BOARD" })
-        {
-            var illustration = popup.minigameImage.AddChild(name, new Label { Size = new(540, 100), Text = name, FontSize = 50 });
-            illustration.GameObject.SetActive(false);
-            popup.illustrations.Add(illustration.GameObject);
-        }
-        popup.playButton = card.AddChild("Play Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "PLAY", FontSize = 50 });
-        popup.closeButton = CloseButton(card);
         return popup;
     }
 

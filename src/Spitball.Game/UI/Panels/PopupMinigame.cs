@@ -1,5 +1,6 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Minigames;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -13,14 +14,11 @@ namespace Spitball.Game.UI.Panels;
 /// </summary>
 public sealed class PopupMinigame : BasePanel
 {
-    public const int BustedPenalty = 25;
-
-    private static readonly string[] OfferEvents = ["MINIGAME_SHOW_FLUTE", "MINIGAME_SHOW_QUIZZ", "MINIGAME_SHOW_CLEANBOARD"];
-    private static readonly string[] QuitEvents = ["MINIGAME_QUIT_FLUTE", "MINIGAME_QUIT_QUIZZ", "MINIGAME_QUIT_CLEANBOARD"];
+    public const int BustedPenalty = MinigameRules.LosePenalty;
 
     public Image? minigameImage;
     public Button? playButton;
-    /// <summary>One per minigame, by minigame id.</summary>
+    /// <summary>One per minigame, by minigame id: its picture, its name and how to win it.</summary>
     public List<GameObject> illustrations = new();
     /// <summary>The offered minigame (a <see cref="MinigameType"/> value).</summary>
     public int MiniGameId;
@@ -34,9 +32,9 @@ public sealed class PopupMinigame : BasePanel
     public void InitMiniGame(int id)
     {
         MiniGameId = id;
-        if (id < 0 || id >= OfferEvents.Length) return;
+        if (MinigameRules.Of(id) is not { } rules) return;
         if (id < illustrations.Count) illustrations[id].SetActive(true);
-        Analytics.LogEvent(OfferEvents[id]);
+        Analytics.LogEvent(rules.OfferEvent);
     }
 
     protected override void OnEnable()
@@ -66,6 +64,6 @@ public sealed class PopupMinigame : BasePanel
         game.uiManager?.Show(game.uiManager.popupBusted);
         game.SubtractPoint(BustedPenalty);
         game.studentManager?.BackToGameState();
-        if (MiniGameId >= 0 && MiniGameId < QuitEvents.Length) Analytics.LogEvent(QuitEvents[MiniGameId]);
+        if (MinigameRules.Of(MiniGameId) is { } rules) Analytics.LogEvent(rules.QuitEvent);
     }
 }

@@ -1,4 +1,30 @@
+using Spitball.Game.Framework;
+using Spitball.Platform.UI;
+
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>The flute minigame's how-to popup. Its content comes later.</summary>
-public sealed class PopupMoveBallTutorial : BasePanel;
+/// <summary>How to steer the flute's ball, shown as the flute game starts; play stands still until it is dismissed.</summary>
+public sealed class PopupMoveBallTutorial : BasePanel
+{
+    public Button? tutButton;
+
+    protected override void Start()
+    {
+        base.Start();
+        tutButton?.OnClick.AddListener(OnTutButtonClick);
+    }
+
+    protected override void OnEnable()
+    {
+        Time.TimeScale = 0f;
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        base.OnEnable();
+    }
+
+    private void OnTutButtonClick()
+    {
+        Time.TimeScale = 1f;
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
+        GameObject.SetActive(false);
+    }
+}

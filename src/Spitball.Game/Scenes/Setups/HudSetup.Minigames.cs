@@ -1,0 +1,178 @@
+using Spitball.Game.Content.Minigames;
+using Spitball.Game.Localization;
+using Spitball.Game.UI;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Localization;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.UI;
+using static Spitball.Platform.UI.Anchors;
+
+namespace Spitball.Game.Scenes.Setups;
+
+// The minigames' panels: the offer, the quiz, the board, the flute's how-to and the two result popups.
+public static partial class HudSetup
+{
+    private static readonly Color BoardGreen = new(0.16f, 0.4f, 0.27f);
+    private static readonly Color Wood = new(0.62f, 0.4f, 0.2f);
+
+    /// <summary>Shows the translation of <paramref name="key"/> on the label and follows language changes.</summary>
+    internal static Label Translated(this Label label, string key)
+    {
+        label.Text = key;
+        var handler = label.GameObject.AddComponent<LocalizedStringWithChangeHandler>();
+        handler.stringRef = new LocalizedString(TranslationFiles.Collection, key);
+        return label;
+    }
+
+    // Caught: the chapter's minigame is offered, with its picture and how to win it; closing the offer is the busted penalty.
+    private static PopupMinigame MinigameOffer(Canvas canvas)
+    {
+        var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
+        var card = Taller(PopupCard(popup, "CAUGHT!", UiKit.Orange), 640);
+        Why(card);
+        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 5), Size = new(700, 220), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
+        foreach (var rules in MinigameRules.All)
+        {
+            var illustration = popup.minigameImage.AddChild(rules.Title, new Image { Stretch = true, Color = Color.Clear, RaycastTarget = false });
+            illustration.AddChild("Picture", new Image { Sprite = UiArt.MinigamePicture((int)rules.Type), Anchor = Left, Position = new(20, 0), Size = new(196, 196) }).AsIcon();
+            illustration.AddChild("Name", new Label
+            {
+                Anchor = Right, Position = new(-24, 48), Size = new(440, 80), FontSize = 48, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+            }).Translated(rules.Title);
+            illustration.AddChild("How To", new Label
+            {
+                Anchor = Right, Position = new(-24, -36), Size = new(440, 110), FontSize = 36, Color = UiKit.Yellow,
+            }).Translated(rules.HowTo);
+            illustration.GameObject.SetActive(false);
+            popup.illustrations.Add(illustration.GameObject);
+        }
+        popup.playButton = card.AddChild("Play Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
+            .AsButton(new Label { Text = "PLAY", FontSize = 50 });
+        popup.closeButton = CloseButton(card);
+        return popup;
+    }
+
+    // The shared card, made taller for a popup with more to show between its title and its button.
+    private static Image Taller(Image card, float height)
+    {
+        card.RectTransform.SizeDelta = card.RectTransform.SizeDelta with { Y = height };
+        return card;
+    }
+
+    // Shrunk whole where the screen is smaller than the card.
+    private static Image BigCard(BasePanel popup, float width, float height, Color color)
+    {
+        var card = popup.main!.AddChild("Card", new Image { Size = new(width, height), Color = color, CornerRadius = 48 }).AsPanel();
+        card.GameObject.AddComponent(new ShrinkToFit { Margin = 24 });
+        return card;
+    }
+
+    // The seconds left beside a bar that empties over the countdown.
+    private static (Label Time, Image Fill) Countdown(Image card, float barWidth)
+    {
+        var clock = card.AddChild("Clock", new Image { Anchor = TopLeft, Position = new(60, -64), Size = new(112, 112), Color = UiKit.Orange, CornerRadius = 56 }).AsPanel();
+        var time = clock.AddChild("Time", new Label { Size = new(112, 100), FontSize = 56, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        var bar = card.AddChild("Time Bar", new Image { Anchor = TopLeft, Position = new(200, -98), Size = new(barWidth, 44) }).AsBar(UiKit.Yellow);
+        return (time, bar);
+    }
+
+    private static MinigameQuiz QuizPanel(Canvas canvas)
+    {
+        var quiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
+        quiz.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
+        var card = BigCard(quiz, 1240, 760, UiKit.Cream);
+        (quiz.timeText, quiz.timeFillImage) = Countdown(card, 620);
+        quiz.questionText = card.AddChild("Progress", new Label
+        {
+            Anchor = TopRight, Position = new(-60, -84), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink, Align = TextAlign.Right,
+        });
+        var sheet = card.AddChild("Statement Card", new Image { Position = new(0, 60), Size = new(1080, 280), Color = BoardGreen, CornerRadius = 28 }).AsPanel();
+        sheet.BorderWidth = 12;
+        sheet.BorderColor = Wood;
+        quiz.questionAnswerText = sheet.AddChild("Statement", new Label { Size = new(980, 260), FontSize = 78, OutlineWidth = 2, OutlineColor = new Color(0f, 0f, 0f, 0.3f) });
+        quiz.tickImage = card.AddChild("Mark", new Image { Anchor = Right, Position = new(-40, 120), Size = new(210, 210), RaycastTarget = false }).AsIcon();
+        quiz.tickImage.GameObject.SetActive(false);
+        quiz.listTickSprite = [UiArt.RightMark, UiArt.WrongMark];
+        quiz.noButton = AnswerButton(card, "No Button", -260, UiKit.Red, "No", "N · Left arrow");
+        quiz.yesButton = AnswerButton(card, "Yes Button", 260, UiKit.Green, "Yes", "Y · Right arrow");
+        return quiz;
+    }
+
+    private static Button AnswerButton(Image card, string name, float x, Color color, string key, string keys)
+    {
+        var face = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 150), Size = new(380, 130), Color = color });
+        var button = face.AsButton();
+        face.AddCaption(new Label { Stretch = true, FontSize = 62 }).Translated(key);
+        card.AddChild(name + " Keys", new Label { Anchor = Bottom, Position = new(x, 52), Size = new(380, 50), Text = keys, FontSize = 34, Color = UiKit.Grey });
+        return button;
+    }
+
+    private static MinigameCleanBoard CleanBoardPanel(Canvas canvas)
+    {
+        var panel = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
+        panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
+        var card = BigCard(panel, 1700, 1020, UiKit.Navy);
+        (panel.timeText, panel.timeFillImage) = Countdown(card, 1000);
+        panel.progressText = card.AddChild("Progress", new Label
+        {
+            Anchor = TopRight, Position = new(-60, -70), Size = new(240, 90), Text = "0%", FontSize = 72, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        });
+        var board = card.AddChild("Board", new Image { Position = new(0, -60), Size = new(1560, 740), Color = BoardGreen, CornerRadius = 16 }).AsPanel();
+        board.BorderWidth = 18;
+        board.BorderColor = Wood;
+        board.AddChild("Chalk", new Label
+        {
+            Position = new(0, 40), Size = new(1300, 300), Text = "2 + 2 = 4\nE = mc²", FontSize = 110, Color = new Color(1f, 1f, 1f, 0.85f),
+        });
+        panel.wipeSurface = board.AddChild("Dust", new WipeSurface { Stretch = true, Inset = 18, Color = new Color(0.9f, 0.91f, 0.88f), BrushRadius = 80 });
+        var hint = card.AddChild("Hint", new Label { Anchor = Bottom, Position = new(0, 14), Size = new(1200, 60), FontSize = 44, OutlineWidth = 3, OutlineColor = UiKit.Ink, RaycastTarget = false })
+            .Translated("Wipe the board clean!");
+        panel.tutObject = hint.GameObject;
+        return panel;
+    }
+
+    private static PopupMoveBallTutorial MoveBallTutorial(Canvas canvas)
+    {
+        var popup = Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
+        var card = Taller(PopupCard(popup, "THE FLUTE", UiKit.Blue), 600);
+        card.AddChild("Picture", new Image { Sprite = UiArt.MinigamePicture(0), Anchor = Left, Position = new(30, 10), Size = new(200, 200) }).AsIcon();
+        card.AddChild("How To", new Label { Anchor = Right, Position = new(-30, 40), Size = new(440, 110), FontSize = 40, Color = UiKit.Ink })
+            .Translated("Keep the ball between the walls!");
+        card.AddChild("Keys", new Label { Anchor = Right, Position = new(-30, -40), Size = new(440, 60), Text = "A / D · arrows · stick", FontSize = 36, Color = UiKit.Blue });
+        popup.tutButton = card.AddChild("Got It Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
+            .AsButton();
+        popup.tutButton.GetComponent<Image>()!.AddCaption(new Label { Stretch = true, FontSize = 50 }).Translated("Got it!");
+        return popup;
+    }
+
+    private static PopupCompleteMinigame CompletePopup(Canvas canvas)
+    {
+        var popup = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
+        var card = Taller(PopupCard(popup, "WELL DONE!", UiKit.Green), 600);
+        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 50), Size = new(680, 80), FontSize = 44, Color = UiKit.Ink });
+        card.AddChild("Coin", new Image { Sprite = UiArt.Coin, Position = new(-230, -45), Size = new(96, 96) }).AsIcon();
+        popup.addMoneyText = card.AddChild("Coins", new Label
+        {
+            Position = new(-95, -45), Size = new(150, 80), FontSize = 60, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
+        });
+        card.AddChild("Anger", new Image { Sprite = UiArt.AngryFace, Position = new(80, -45), Size = new(96, 96) }).AsIcon();
+        popup.subtractAngryText = card.AddChild("Anger Points", new Label
+        {
+            Position = new(215, -45), Size = new(150, 80), FontSize = 60, Color = UiKit.Red, OutlineWidth = 4, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
+        });
+        popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
+            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+        return popup;
+    }
+
+    private static PopupLoseMinigame LosePopup(Canvas canvas)
+    {
+        var popup = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
+        var card = Taller(PopupCard(popup, "OH NO!", UiKit.Red), 600);
+        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 45), Size = new(680, 80), FontSize = 46, Color = UiKit.Ink });
+        card.AddChild("Penalty", new Label { Position = new(0, -45), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Red });
+        popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
+            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+        return popup;
+    }
+}
