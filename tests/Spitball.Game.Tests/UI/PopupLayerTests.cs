@@ -1,4 +1,5 @@
 using Spitball.Game.UI;
+using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 using Room = Spitball.Game.Tests.Classroom.Classroom;
 
@@ -8,6 +9,8 @@ namespace Spitball.Game.Tests.UI;
 [Collection(GameCollection.Name)]
 public class PopupLayerTests
 {
+    private static Transform TopLevel(Transform t, Transform canvas) => t.Parent == canvas ? t : TopLevel(t.Parent!, canvas);
+
     private static BasePanel Popup(UIManager ui, string name) => name switch
     {
         "reward cards" => ui.rewardCardFlipUI!,
@@ -69,7 +72,7 @@ public class PopupLayerTests
     }
 
     [Fact]
-    public void An_open_popup_hides_the_teachers_speech_bubble_and_the_control_hints_until_it_closes()
+    public void An_open_popup_hides_the_teachers_speech_bubble_and_the_control_hints_until_it_closes_and_covers_the_rising_points()
     {
         using var room = new Room();
         var ui = room.Ui;
@@ -91,6 +94,11 @@ public class PopupLayerTests
         Assert.True(withBubble == drawn.TriangleCount, $"{withBubble} vs {drawn.TriangleCount}");   // the bubble added nothing under the popup
         bubble.SetActive(true);
         Assert.False(hints.backing!.IsActiveAndEnabled || hints.label!.IsActiveAndEnabled);
+        // A hit scored as the popup opens raises its points under it.
+        ui.hitFeedback!.Show(room.Boss.Transform.Position, 3, byPlayer: false);
+        var canvas = ui.Transform;
+        var number = canvas.GetComponentsInChildren<Label>().Single(l => l.GameObject.Name.StartsWith("Hit Points", StringComparison.Ordinal) && l.GameObject.ActiveInHierarchy);
+        Assert.True(TopLevel(number.Transform, canvas).GetSiblingIndex() < ui.popupBusted!.Transform.GetSiblingIndex(), "the rising points are drawn over the popup");
 
         ui.popupBusted!.OnContinueButtonClick();
         room.World.Step(2);

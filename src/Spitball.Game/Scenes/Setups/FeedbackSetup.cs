@@ -25,7 +25,9 @@ public static class FeedbackSetup
         feedback.canvas = canvas;
         feedback.marker = HitMarker(canvas);
         feedback.angerBar = ui.angryProgress?.Transform;
-        feedback.numberTemplate = canvas.AddChild("Hit Points", new Label
+        // The rising numbers are copied into a layer of their own here, under the panels built later.
+        var numbers = canvas.AddChild("Hit Points Layer").Stretch();
+        feedback.numberTemplate = numbers.AddChild("Hit Points", new Label
         {
             Size = new(200, 70), FontSize = 56, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,
         });
