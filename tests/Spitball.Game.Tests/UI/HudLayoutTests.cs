@@ -53,7 +53,7 @@ public class HudLayoutTests
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void Every_popup_card_and_the_reward_cards_fit_on_the_screen(int width, int height)
+    public void Every_popup_card_and_the_reward_cards_fit_on_the_screen_beside_the_medium_rectangle_ad(int width, int height)
     {
         using var room = new Room();
         var ui = room.Ui;
@@ -63,11 +63,24 @@ public class HudLayoutTests
             ui.popupBusted!, ui.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
             ui.minigameQuiz!, ui.minigameCleanBoard!, ui.popupMoveBallTutorial!, ui.popupCompleteMinigame!, ui.popupLoseMinigame!,
         ];
+        var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;
+        // The medium rectangle as the ad service places it beside a popup: 50 points in from the right, centred (1080 points high).
+        var points = 1080f / height;
+        var mrecAt = new Vector2(width * points - 350f, (1080f - 250f) * 0.5f);
         foreach (var popup in popups)
         {
             popup.GameObject.SetActive(true);
             room.World.Host.StepSeconds(BasePanel.PopInSeconds + 0.1f);   // popped in whole, on real time
             AssertOnScreen(popup.GameObject.Name, Extent(popup.main!.GameObject), width, height);
+
+            ads.SetMRec(true, mrecAt);
+            room.World.Step(3);
+            var card = Extent(popup.main.GameObject);
+            var mrec = Extent(ads.mrec!.GameObject);
+            AssertOnScreen(popup.GameObject.Name + " beside the ad", card, width, height);
+            AssertOnScreen("the ad", mrec, width, height);
+            Assert.False(Overlap(card, mrec), $"{popup.GameObject.Name} {card} is under the ad {mrec} at {width}×{height}");
+            ads.SetMRec(false, mrecAt);
             popup.GameObject.SetActive(false);
         }
     }

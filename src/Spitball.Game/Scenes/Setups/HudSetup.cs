@@ -165,7 +165,7 @@ public static partial class HudSetup
     // One popup at a time: the chapter's end over the lesson's verdicts over the player's own asks.
     private static void Popups(Canvas canvas, UIManager ui)
     {
-        var layer = ui.popups = canvas.GameObject.AddComponent<PopupLayer>();
+        var layer = ui.popups = canvas.GameObject.AddComponent(new PopupLayer { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas });
         (PopupRank, BasePanel?[])[] ranks =
         [
             (PopupRank.Chapter, [ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
