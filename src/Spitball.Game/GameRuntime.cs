@@ -25,6 +25,7 @@ public static class GameRuntime
         Analytics.Service = services.Analytics;
         runtime.AddSystem(new MainThreadQueueDrain());
         UiScale.Apply(runtime);
+        UI.Settings.DisplaySettings.Apply(runtime);
         // Until the start-up loading scene holds it, the ad service comes with the runtime.
         AdServiceSetup.AddTo(runtime.Scenes.Kept, services);
     }

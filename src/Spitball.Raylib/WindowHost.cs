@@ -87,10 +87,13 @@ public sealed class WindowHost : IDisposable
     /// <summary>Runs frames until the window closes or the game quits; then shuts the runtime down.</summary>
     public void Run(Runtime runtime)
     {
+        // Fullscreen if the game's setting or the command line asks; the game may change it from here on.
+        runtime.Screen.FullScreen |= IsFullscreen;
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
             RL.SetTargetFPS(_frameCap ?? runtime.Time.TargetFrameRate);
-            if (FullscreenKeyPressed()) ToggleFullscreen();
+            if (FullscreenKeyPressed()) runtime.Screen.FullScreen = !IsFullscreen;
+            if (runtime.Screen.FullScreen != IsFullscreen) ToggleFullscreen();
             var screenshot = RL.IsKeyPressed(KeyboardKey.F12);
             Attach(runtime);
             ShowSceneInTitle(runtime);

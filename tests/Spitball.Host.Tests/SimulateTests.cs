@@ -40,18 +40,21 @@ public class SimulateTests
     [Fact]
     public void A_monkey_run_of_a_chapter_replays_from_its_seed()
     {
-        (long Actions, int Points, string View) Play(ulong seed)
+        // Where the run ended and how: the settings' Home may have taken the monkey to the menu on the way.
+        (long Actions, string Scene, string View) Play(ulong seed)
         {
             using var host = Game();
             var report = SimulateCommand.Simulate(host, "Chapter 1", 15, monkey: new Monkey(host.Runtime, seed));
             Assert.Equal((0, 0, 0.0), (report.exceptions, report.logErrors, report.timeScaleStuckSeconds));
-            var cam = host.Runtime.FindObjectOfType<PlayerCam>()!;
-            return (report.monkeyActions, host.Runtime.FindObjectOfType<GameManager>()!.currentPoint, $"{cam.rotationX} {cam.rotationY}");
+            var cam = host.Runtime.FindObjectOfType<PlayerCam>();
+            var points = host.Runtime.FindObjectOfType<GameManager>()?.currentPoint;
+            var events = string.Join(",", report.analyticsEvents.Select(e => $"{e.Key} {e.Value}"));
+            return (report.monkeyActions, host.Runtime.Scenes.ActiveScene.Name, $"{cam?.rotationX} {cam?.rotationY} {points} {events}");
         }
 
         var first = Play(8);
         Assert.True(first.Actions > 50, $"{first.Actions} gestures");
         Assert.Equal(first, Play(8));
-        Assert.NotEqual(first.View, Play(9).View);
+        Assert.NotEqual(first, Play(9));
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class SoundManager
     {
         var source = GetAvailableLoopAudioSource(soundfx);
         source.Mute = IsFxMuted;
+        source.Volume = soundFXVolume;   // as the one-shots' scale: the effects volume
         source.Loop = true;
         source.Clip = clip;
         source.Play();

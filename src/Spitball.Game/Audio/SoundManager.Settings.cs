@@ -1,3 +1,4 @@
+using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Haptics;
 
@@ -31,10 +32,37 @@ public sealed partial class SoundManager
         foreach (var source in listLoopAudioSource) source.Volume = volume;
     }
 
+    /// <summary>
+    /// The settings' effects slider: one-shots play at this scale and loops at this volume, so an effect sounds
+    /// at the level set (the effects source itself stays at full volume, not scaled twice).
+    /// </summary>
+    public void SetEffectsVolume(float volume)
+    {
+        soundFXVolume = volume;
+        foreach (var source in listLoopAudioSource) source.Volume = volume;
+    }
+
     public void SetMusicVolme(float volume)
     {
         musicVolume = volume;
         if (default_audio_source_music is not null) default_audio_source_music.Volume = volume;
+    }
+
+    /// <summary>Holds or lets go the music and every effect at once (the window left and came back).</summary>
+    public void SetPaused(bool paused)
+    {
+        foreach (var source in AllSources())
+        {
+            if (paused) source.Pause();
+            else source.Resume();
+        }
+    }
+
+    private IEnumerable<AudioSource> AllSources()
+    {
+        if (default_audio_source_music is not null) yield return default_audio_source_music;
+        if (default_audio_source_fx is not null) yield return default_audio_source_fx;
+        foreach (var source in listLoopAudioSource) yield return source;
     }
 
     public void SetDisableHaptic(bool is_disabled) => IsHapticDisabled = is_disabled;

@@ -114,6 +114,7 @@ public sealed partial class SoundManager : GameSingleton<SoundManager>
         is_haptic_disabled = store.GetInt(StringConst.SAVE_DISABLE_HAPTIC, 0) == 1;
         SetMusicMute(is_music_muted);
         SetSoundMute(is_fx_muted);
+        if (default_audio_source_music is not null) default_audio_source_music.Volume = musicVolume;
         AddAudioToDict();
     }
 

@@ -16,20 +16,23 @@ public sealed class Tutorial : GameSingleton<Tutorial>
     public HighlightMarker? throwItemHighlight;
     public DimOverlay? tutFadeImage;
     public int tutorialProcess = 1;
-    public BasePanel? popupTutorial;
+    public UI.Panels.PopupTutorial? popupTutorial;
 
     protected override void Start()
     {
         if (!Prefs.Save_Complete_Tutorial) popupTutorial?.GameObject.SetActive(true);
     }
 
+    /// <summary>True from the popup's last page on: the guided steps are on screen.</summary>
+    public bool IsShowing { get; private set; }
+
     /// <summary>
-    /// Moves the scene's tutorial on while it is not yet done. A scene without one has nothing to advance, so a
-    /// tutorial is never saved as done when it was never shown.
+    /// Moves the scene's tutorial on while it is shown and not yet done. A scene without one, or one whose
+    /// popup is still up, has nothing to advance, so a tutorial is never saved as done when it was never shown.
     /// </summary>
     public static void Advance()
     {
-        if (!Prefs.Save_Complete_Tutorial && instance is { } shown) shown.NextTutorial();
+        if (!Prefs.Save_Complete_Tutorial && instance is { IsShowing: true } shown) shown.NextTutorial();
     }
 
     /// <summary>The item bar hands over its first entry's highlight for the second step.</summary>
@@ -40,6 +43,7 @@ public sealed class Tutorial : GameSingleton<Tutorial>
 
     public void StartShowTutorial()
     {
+        IsShowing = true;
         tutorialProcess = 1;
         Switch(actionHighlight, true);
         Switch(tutFadeImage, true);
@@ -68,6 +72,7 @@ public sealed class Tutorial : GameSingleton<Tutorial>
                 Switch(throwItemHighlight, false);
                 Switch(tutFadeImage, false);
                 Prefs.Save_Complete_Tutorial = true;
+                IsShowing = false;
                 break;
         }
     }

@@ -141,7 +141,7 @@ public sealed class ActionItem : Behaviour
 
     private static void OnTooFewCoins()
     {
-        GameManager.Instance.uiManager?.Show(GameManager.Instance.uiManager.popupGetCoin);
+        GameManager.Instance.uiManager?.popupGetCoin?.Open();
     }
 
     private void Restock()

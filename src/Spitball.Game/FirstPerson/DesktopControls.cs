@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -11,9 +12,9 @@ namespace Spitball.Game.FirstPerson;
 /// <summary>
 /// The desktop scheme on top of the touch controls, as first-person players know it: a click on the room
 /// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
-/// the item bar and frees the pointer to click it (Tab again closes it and looks again), Esc frees the pointer and
-/// opens the settings.
-/// With the pointer free, dragging still looks round and every on-screen button works with the mouse.
+/// the item bar and frees the pointer to click it (Tab again closes it and looks again), Space throws too, Esc
+/// frees the pointer and opens the settings. With the pointer free, dragging still looks round and every on-screen
+/// button works with the mouse. The keys are the player's bindings (<see cref="KeyBindings"/>).
 /// </summary>
 public sealed class DesktopControls : Behaviour
 {
@@ -26,9 +27,11 @@ public sealed class DesktopControls : Behaviour
     public UIManager? uiManager;
 
     public Key barKey = Key.Tab;
-    public Key releaseKey = Key.Escape;
+    public Key settingsKey = Key.Escape;
+    public Key throwKey = Key.Space;
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
+    private Observer.CallBackObserver? _onSetting;
     private int _labelled;
     private Vector2 _pressAt;
     private bool _pressOnRoom;
@@ -37,6 +40,29 @@ public sealed class DesktopControls : Behaviour
 
     /// <summary>True once the player has thrown, picked an item or opened the bar with these controls.</summary>
     public bool Used { get; private set; }
+
+    // Before any Start, so what shows the keys (the hints line) reads the player's.
+    protected override void Awake()
+    {
+        ApplyBindings(null);
+        _onSetting = ApplyBindings;
+        Observer.Instance.AddObserver(ObserverKey.SettingChange, _onSetting);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onSetting is not null) Observer.Instance.RemoveObserver(ObserverKey.SettingChange, _onSetting);
+    }
+
+    /// <summary>Takes the player's stored keys; the item entries show their new captions.</summary>
+    public void ApplyBindings(object? data)
+    {
+        throwKey = KeyBindings.Get(KeyBindings.Throw);
+        barKey = KeyBindings.Get(KeyBindings.ItemBar);
+        settingsKey = KeyBindings.Get(KeyBindings.Settings);
+        for (var i = 0; i < itemKeys.Length && i < KeyBindings.Items.Length; i++) itemKeys[i] = KeyBindings.Get(KeyBindings.Items[i]);
+        _labelled = -1;
+    }
 
     protected override void Update()
     {
@@ -49,22 +75,23 @@ public sealed class DesktopControls : Behaviour
         }
         LabelEntries();
         var input = Input;
-        if (input.IsKeyPressed(releaseKey)) OpenSettings();
+        if (input.IsKeyPressed(settingsKey))
+        {
+            OpenSettings();
+            return;
+        }
         if (input.IsKeyPressed(barKey)) ToggleBar();
 
         for (var i = 0; i < itemKeys.Length; i++)
             if (input.IsKeyPressed(itemKeys[i])) Pick(i);
         if (input.MouseWheel != 0f) PickNext(input.MouseWheel < 0f ? 1 : -1);
 
-        if (playerCam is { MouseLook: true })
+        if (input.IsKeyPressed(throwKey) || (playerCam is { MouseLook: true } && input.IsMouseButtonPressed(MouseButton.Left)))
         {
-            if (input.IsMouseButtonPressed(MouseButton.Left))
-            {
-                player.ThrowBall();
-                Used = true;
-            }
+            player.ThrowBall();
+            Used = true;
         }
-        else CaptureOnClick(input);
+        if (playerCam is not { MouseLook: true }) CaptureOnClick(input);
     }
 
     // Entries appear once the strings are loaded; each shows the key that picks it.

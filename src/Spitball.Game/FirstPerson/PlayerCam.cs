@@ -53,6 +53,7 @@ public sealed class PlayerCam : Behaviour
 
     private Observer.CallBackObserver? _onSensitivity;
     private Observer.CallBackObserver? _onPopup;
+    private Observer.CallBackObserver? _onSetting;   // the field of view, changed in the settings
 
     /// <summary>Mouse look: the pointer is captured and every mouse move turns the view.</summary>
     public bool MouseLook { get; private set; }
@@ -67,6 +68,8 @@ public sealed class PlayerCam : Behaviour
         Observer.Instance.AddObserver(ObserverKey.SensitivityChange, _onSensitivity);
         _onPopup = OnPopup;
         Observer.Instance.AddObserver(ObserverKey.SetActivePopup, _onPopup);
+        _onSetting = _ => LookSettings.Apply(Cam);
+        Observer.Instance.AddObserver(ObserverKey.SettingChange, _onSetting);
         LookSettings.Apply(Cam);
     }
 
@@ -74,6 +77,7 @@ public sealed class PlayerCam : Behaviour
     {
         if (_onSensitivity is not null) Observer.Instance.RemoveObserver(ObserverKey.SensitivityChange, _onSensitivity);
         if (_onPopup is not null) Observer.Instance.RemoveObserver(ObserverKey.SetActivePopup, _onPopup);
+        if (_onSetting is not null) Observer.Instance.RemoveObserver(ObserverKey.SettingChange, _onSetting);
         SetMouseLook(false);
     }
 

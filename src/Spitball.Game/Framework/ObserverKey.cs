@@ -8,4 +8,7 @@ public static class ObserverKey
     public const string SensitivityChange = "SensitivityChange";
     public const string EquipCard = "EquipCard";
     public const string SetActivePopup = "SetActivePopup";
+
+    /// <summary>Ours: one of the player's own settings (keys, view, display) changed; whoever uses them re-reads them.</summary>
+    public const string SettingChange = "SettingChange";
 }

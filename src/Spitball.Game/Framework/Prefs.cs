@@ -54,6 +54,13 @@ public static class Prefs
         }
     }
 
+    /// <summary>The sun's shadows; on until the player turns them off.</summary>
+    public static bool SAVE_SETTING_SHADOWS
+    {
+        get => Store.GetInt(StringConst.SAVE_SETTING_SHADOWS, 1) == 1;
+        set => SetBool(StringConst.SAVE_SETTING_SHADOWS, value);
+    }
+
     public static int Get_Item(int id) => GetInt(StringConst.SAVE_ITEM_ + Id(id), 0, min: 0);
     public static void Set_Item(int id, int value) => Store.SetInt(StringConst.SAVE_ITEM_ + Id(id), value);
 

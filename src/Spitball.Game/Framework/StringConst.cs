@@ -10,6 +10,7 @@ public static class StringConst
     // Saved keys; the families ending in a dot take an id in decimal.
     public const string SAVE_MONEY = "Money";
     public const string SAVE_SETTING_SENSITIVITY = "Save.Sensitivity";
+    public const string SAVE_SETTING_SHADOWS = "Save.Shadows";
     public const string SAVE_ITEM_ = "Save.Item.";
     public const string SAVE_UNLOCK_SKIN_ = "Save.Unlock.Skin.";
     public const string SAVE_CURRENT_SKIN_ = "Save.Current.Skin.";
@@ -91,6 +92,14 @@ public static class StringConst
     public const string SOUND_FLUTE_WRONG_NOTE = "flute_wrongnote";
     public const string SOUND_CHEST_OPEN_RICH = "SFX_Chest_Open_Rich_1";
     public const string SOUND_BUFF_BOSS = "SFX_Player_Collect_Bright_2";
+    public const string SOUND_BGM_BOSS = "bgm_boss";
+    public static readonly ImmutableArray<string> SOUND_BOSS_TAUNT = ["boss_taunt_1", "boss_taunt_2"];
+    public const string SOUND_BOSS_DIE = "boss_die";
+    public const string SOUND_CAST_AOE = "cast_aoe";
+    public static readonly ImmutableArray<string> SOUND_PLAYER_HURT = ["player_hurt_1", "player_hurt_2"];
+    public static readonly ImmutableArray<string> SOUND_WALK = ["walk_1", "walk_2"];
+    public const string SOUND_STUDENT_DIE = "student_die";
+    public const string SOUND_REVIVE = "revive";
 
     // Boost-card ids, the payload of "EquipCard".
     public const string Card_Speed = "CF_Speed";

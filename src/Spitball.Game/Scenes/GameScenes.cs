@@ -12,12 +12,14 @@ public static class GameScenes
     public const string Languages = "Languages";
     public const string Gallery = "Gallery";
 
-    /// <summary>Where a plain start lands: the first chapter, until the main menu is in.</summary>
-    public const string StartScene = Framework.SceneNames.ChapterPrefix + "1";
+    /// <summary>Where a plain start lands: the splash, then the main menu.</summary>
+    public const string StartScene = LoadingScene.Name;
 
     public static SceneRegistry CreateRegistry()
     {
         var registry = new SceneRegistry();
+        registry.Register(LoadingScene.Name, LoadingScene.Build);
+        registry.Register(Framework.SceneNames.MainMenu, MainMenuScene.Build);
         registry.Register(Demo, DemoScene.Build);
         registry.Register(Widgets, WidgetsScene.Build);
         registry.Register(PhysicsDemo, PhysicsDemoScene.Build);
@@ -27,6 +29,7 @@ public static class GameScenes
         {
             var n = chapter;
             registry.Register(Framework.SceneNames.Chapter(n), scene => Chapters.ChapterScene.Build(scene, n));
+            registry.Register(Framework.SceneNames.BossFighter(n), scene => BossFight.BossFightScene.Build(scene, n));
         }
         return registry;
     }

@@ -190,7 +190,7 @@ public sealed class WidgetsDemo : Behaviour
         var color = on ? UiKit.Green : UiKit.Grey;
         image.Color = color;
         image.BorderColor = UiKit.Darker(color, 0.72f);
-        var label = button.GetComponentInChildren<Label>()!;
+        var label = button.GetComponentInChildren<Label>(true)!;
         label.Text = on ? "ON" : "OFF";
         label.OutlineColor = UiKit.Darker(color, 0.45f);
     }

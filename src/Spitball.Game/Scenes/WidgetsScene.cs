@@ -118,7 +118,7 @@ public static class WidgetsScene
             var face = entry.AddChild("Action", new Image { Anchor = Right, Position = new(-12, 0), Size = new(140, 76), Color = color });
             var button = face.AsButton(new Label { Text = caption, FontSize = 38 });
             if (i == 1) face.AddChild("Coin", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-14, 0), Size = new(52, 52) }).AsIcon();
-            demo.Items.Add(new WidgetsDemo.Item(button, button.GetComponentInChildren<Label>()!, count, i switch { 0 => 3, 1 => 0, 2 => 0, _ => 1 }, i == 1, i == 2));
+            demo.Items.Add(new WidgetsDemo.Item(button, button.GetComponentInChildren<Label>(true)!, count, i switch { 0 => 3, 1 => 0, 2 => 0, _ => 1 }, i == 1, i == 2));
         }
 
         var tabFace = bar.AddChild("Tab", new Image { Anchor = Right, Pivot = Centre, Position = new(32, 0), Size = new(80, 150), Color = UiKit.Orange });

@@ -1,3 +1,4 @@
+using Spitball.Game.BossFight;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
@@ -59,6 +60,11 @@ public sealed class FireBox : Ball
         if (hit.Collider.GetComponentInParent<Boss>() is { } teacher && !isHitted && !teacher.IsImmortal)
         {
             teacher.OnHitBall(this);
+            FlyCoins();
+        }
+        else if (hit.Collider.GetComponentInParent<BF1Boss>() is { } boss && !isHitted)
+        {
+            boss.OnHitBall(this);
             FlyCoins();
         }
         isHitted = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Audio;
+using Spitball.Game.BossFight;
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
@@ -71,7 +72,7 @@ public sealed class Rocket : ItemPool
         source.PlayOneShot(SoundManager.Instance.GetAudio(name), SoundManager.soundFXVolume);
     }
 
-    /// <summary>Every student within the blast takes a hit; the player's hit is reported with the chapter.</summary>
+    /// <summary>Every student (a classmate or a boss-fight fighter) within the blast takes a hit; the player's hit is reported with the chapter.</summary>
     public void CheckSphere()
     {
         var count = GameObject.Scene!.Physics.OverlapSphere(Transform.Position, BlastRadius, _blasted);
@@ -79,9 +80,17 @@ public sealed class Rocket : ItemPool
         {
             var other = _blasted[i];
             _blasted[i] = null!;
-            if (!other.CompareTag(Tags.Student) || other.GetComponentInParent<Student>() is not { } student) continue;
-            student.Hit();
-            if (student is Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
+            if (!other.CompareTag(Tags.Student)) continue;
+            if (other.GetComponentInParent<BF1Student>() is { } fighter)
+            {
+                fighter.Hit();
+                if (fighter is BF1Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
+            }
+            else if (other.GetComponentInParent<Student>() is { } student)
+            {
+                student.Hit();
+                if (student is Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
+            }
         }
     }
 }

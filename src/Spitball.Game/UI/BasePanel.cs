@@ -44,6 +44,13 @@ public class BasePanel : Widget
         main.TweenScale(Vector3.One, PopInSeconds).SetEase(tweenType).SetRealTime();
     }
 
+    /// <summary>Shows the panel: through the scene's popup layer where it has one (one popup at a time), else at once.</summary>
+    public virtual void Open()
+    {
+        if (GetComponentInParent<PopupLayer>() is { } layer) layer.Show(this);
+        else GameObject.SetActive(true);
+    }
+
     /// <summary>Only the click sound: panels that close through <see cref="closeButton"/> override it.</summary>
     public virtual void OnCloseButtonClick() => SoundManager.Instance.Click();
 }

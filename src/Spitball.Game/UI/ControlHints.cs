@@ -34,8 +34,8 @@ public sealed class ControlHints : Behaviour
 
     /// <summary>The line for <paramref name="c"/>'s keys: look, throw, pick, the bar, settings.</summary>
     public static string Line(DesktopControls c) =>
-        $"Mouse: look   ·   Left click: throw   ·   {DesktopControls.KeyCaption(c.itemKeys[0])}-{DesktopControls.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
-        $"{DesktopControls.KeyCaption(c.barKey)}: item bar   ·   {DesktopControls.KeyCaption(c.releaseKey)}: settings";
+        $"Mouse: look   ·   Left click, {DesktopControls.KeyCaption(c.throwKey)}: throw   ·   {DesktopControls.KeyCaption(c.itemKeys[0])}-{DesktopControls.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
+        $"{DesktopControls.KeyCaption(c.barKey)}: item bar   ·   {DesktopControls.KeyCaption(c.settingsKey)}: settings";
 
     protected override void Start()
     {

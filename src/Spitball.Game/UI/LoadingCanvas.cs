@@ -1,4 +1,5 @@
 using System.Collections;
+using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Routines;
 using Spitball.Platform.Scenes;
@@ -9,7 +10,8 @@ namespace Spitball.Game.UI;
 
 /// <summary>
 /// The overlay every scene change after start-up passes through: a progress bar that fills over four real-time
-/// seconds, then lets the held load activate once it has finished loading.
+/// seconds, then lets the held load activate once it has finished loading. A scene that cannot be loaded sends
+/// the player to the main menu with a notice instead of leaving the overlay up for good.
 /// </summary>
 public sealed class LoadingCanvas : Widget
 {
@@ -43,6 +45,18 @@ public sealed class LoadingCanvas : Widget
     {
         yield return new WaitUntil(() => load.Progress >= LoadedProgress || load.IsDone || load.Failed);
         Time.TimeScale = 1f;
-        load.AllowSceneActivation = true;
+        if (!load.Failed)
+        {
+            load.AllowSceneActivation = true;
+            yield break;
+        }
+        // The scene manager has logged why. The menu says so; if even the menu cannot load, play goes on here.
+        var menu = load.SceneName == SceneNames.MainMenu ? load : Scenes.LoadSceneAsync(SceneNames.MainMenu);
+        if (menu.Failed)
+        {
+            GameObject.SetActive(false);
+            yield break;
+        }
+        MainMenu.failedScene = load.SceneName;
     }
 }

@@ -51,12 +51,14 @@ public sealed class UIManager : Behaviour
     public MinigameCleanBoard? minigameCleanBoard;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
+    /// <summary>The boss fight's HUD; a chapter has none.</summary>
+    public BossFight.BF1UI? bF1UI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
     public ControlHints? controlHints;
-    /// <summary>Keeps one popup on the screen at a time; every popup of the chapter opens through it.</summary>
+    /// <summary>Keeps one popup on the screen at a time; a popup's <see cref="BasePanel.Open"/> goes through it.</summary>
     public PopupLayer? popups;
 
     protected override void Start()
@@ -99,16 +101,10 @@ public sealed class UIManager : Behaviour
 
     public void OnSettingButtonClick()
     {
+        // Not again on the frame Esc closed it.
+        if (popupSetting is not { CanOpen: true }) return;
         SoundManager.Instance.Click();
-        Show(popupSetting);
-    }
-
-    /// <summary>Opens <paramref name="popup"/> when the screen is free of a weightier one (<see cref="PopupLayer"/>).</summary>
-    public void Show(BasePanel? popup)
-    {
-        if (popup is null) return;
-        if (popups is not null) popups.Show(popup);
-        else popup.GameObject.SetActive(true);
+        popupSetting.Open();
     }
 
     public void OnAdd200CoinButtonClick()

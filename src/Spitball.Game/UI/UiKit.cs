@@ -1,5 +1,7 @@
 using System.Numerics;
+using Spitball.Game.Localization;
 using Spitball.Platform.Core;
+using Spitball.Platform.Localization;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
@@ -90,6 +92,19 @@ public static class UiKit
             Color = fill, TopTint = new Color(1.25f, 1.25f, 1.1f), CornerRadius = height * 0.5f - 5f,
             Type = ImageType.Filled, FillMethod = FillMethod.Horizontal, RaycastTarget = false,
         });
+    }
+
+    /// <summary>
+    /// Shows the translation of <paramref name="key"/> (the English text) on the label, with "{value}" replaced
+    /// by <paramref name="value"/>, and follows every change of language.
+    /// </summary>
+    public static Label Translated(this Label label, string key, string value = "")
+    {
+        label.Text = key.Replace(LocalizedStringWithChangeHandler.Placeholder, value, StringComparison.Ordinal);
+        var handler = label.GameObject.AddComponent<LocalizedStringWithChangeHandler>();
+        handler.stringRef = new LocalizedString(TranslationFiles.Collection, key);
+        handler.replaceString = value;
+        return label;
     }
 
     public static Color Darker(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);

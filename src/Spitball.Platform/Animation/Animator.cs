@@ -214,8 +214,9 @@ public sealed class Animator : Behaviour
         if (events.Count == 0 || to <= from && !includeStart) return;
         if (!clip.Loop)
         {
-            foreach (var e in events)
-                if (e.Time > from && e.Time <= to || includeStart && e.Time == from) Raise(e.Name);
+            // By index: a foreach over the list interface would box an enumerator every frame.
+            for (var i = 0; i < events.Count; i++)
+                if (events[i].Time > from && events[i].Time <= to || includeStart && events[i].Time == from) Raise(events[i].Name);
             return;
         }
         var length = clip.Length;
@@ -226,8 +227,8 @@ public sealed class Animator : Behaviour
             var lo = c == cycle ? from - c * length : 0f;
             var hi = c == MathF.Floor(to / length) ? to - c * length : length;
             var inclusive = c > cycle || includeStart;
-            foreach (var e in events)
-                if (e.Time > lo && e.Time <= hi || inclusive && e.Time == lo) Raise(e.Name);
+            for (var i = 0; i < events.Count; i++)
+                if (events[i].Time > lo && events[i].Time <= hi || inclusive && events[i].Time == lo) Raise(events[i].Name);
         }
     }
 

@@ -12,6 +12,12 @@ public sealed class Screen
     public int Height { get; private set; } = 1080;
     public Vector2 Size => new(Width, Height);
 
+    /// <summary>
+    /// Whether the window fills the screen. The game sets it to ask for a change; the window host follows it and
+    /// writes back what the player switched themselves (F11).
+    /// </summary>
+    public bool FullScreen { get; set; }
+
     public void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);

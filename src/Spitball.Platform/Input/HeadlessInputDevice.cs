@@ -35,6 +35,13 @@ public sealed class HeadlessInputDevice : IInputDevice
 
     public void LiftTouch(int id) => _state.Touches.RemoveAll(t => t.Id == id);
 
+    /// <summary>The window gains or loses focus; losing it cancels every finger, as a real window does.</summary>
+    public void SetFocus(bool focused)
+    {
+        _state.HasFocus = focused;
+        if (!focused) CancelTouches();
+    }
+
     /// <summary>Cancels every finger on the next frame, as a lost focus does.</summary>
     public void CancelTouches()
     {

@@ -27,6 +27,9 @@ public sealed class RawInput
     /// <summary>Every finger is cancelled this frame (the window lost focus).</summary>
     public bool CancelTouches { get; set; }
 
+    /// <summary>Whether the window has the keyboard and mouse; a window that loses it is one the player left.</summary>
+    public bool HasFocus { get; set; } = true;
+
     /// <summary>Set by the input system before each read: the game wants the pointer hidden and held in the window.</summary>
     public bool PointerCaptured { get; set; }
 
@@ -39,6 +42,7 @@ public sealed class RawInput
         other.Touches.Clear();
         other.Touches.AddRange(Touches);
         other.CancelTouches = CancelTouches;
+        other.HasFocus = HasFocus;
     }
 }
 

@@ -55,6 +55,17 @@ public sealed class InputSystem : EngineSystem
     /// <summary>Wheel notches this frame; positive away from the user.</summary>
     public float MouseWheel => _raw.MouseWheel;
 
+    /// <summary>Whether the window has the player's keyboard and mouse.</summary>
+    public bool HasFocus => _raw.HasFocus;
+
+    /// <summary>The first key pressed this frame, if any: what a key-binding control waits for.</summary>
+    public Key? FirstKeyPressed()
+    {
+        for (var k = 0; k < RawInput.KeyCount; k++)
+            if (_raw.Keys[k] && !_keysBefore[k]) return (Key)k;
+        return null;
+    }
+
     public bool IsKeyDown(Key key) => Read(key);
     public bool IsKeyPressed(Key key) => Read(key) && !_keysBefore[(int)key];
     public bool IsKeyReleased(Key key) => !Read(key) && _keysBefore[(int)key];

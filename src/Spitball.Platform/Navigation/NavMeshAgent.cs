@@ -145,7 +145,9 @@ public sealed class NavMeshAgent : Behaviour
             position = new Vector3(stop.X, position.Y, stop.Z);
         }
         _velocity = Vector3.Zero;
-        _remaining = Flat(end - position).Length();
+        // Stopped at most the stopping distance short by construction: rounding must not leave it a hair beyond,
+        // or a wait for "remaining within the stopping distance" never ends.
+        _remaining = MathF.Min(Flat(end - position).Length(), StoppingDistance);
         HasPath = false;
         _corners.Clear();
     }

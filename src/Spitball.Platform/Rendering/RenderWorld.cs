@@ -14,6 +14,9 @@ public sealed class RenderWorld : EngineSystem
     public List<LineRenderer> Lines { get; } = new();
     public List<OutlineEffect> OutlineEffects { get; } = new();
 
+    /// <summary>The sun's shadows, off on slow machines: the player's graphics setting.</summary>
+    public bool Shadows { get; set; } = true;
+
     public static RenderWorld Of(Runtime runtime) => runtime.GetSystem<RenderWorld>() ?? runtime.AddSystem(new RenderWorld());
 
     public override SystemOrder Order => SystemOrder.Rendering;

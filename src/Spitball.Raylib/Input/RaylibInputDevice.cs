@@ -35,6 +35,7 @@ public sealed class RaylibInputDevice : IInputDevice
 
         var focused = RL.IsWindowFocused();
         state.CancelTouches = _wasFocused && !focused;
+        state.HasFocus = focused;
         _wasFocused = focused;
     }
 

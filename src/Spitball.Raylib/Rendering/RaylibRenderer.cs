@@ -71,7 +71,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         Collect(world);
         var sun = world.Sun;
-        var shadows = _shadowMap is not null && sun is { Shadows: true };
+        var shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
         if (shadows) DrawShadowMap(sun!);
         RL.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
         DrawScene(world, camera, shadows);

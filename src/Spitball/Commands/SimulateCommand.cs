@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Spitball.Game.BossFight;
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
@@ -27,6 +28,7 @@ internal static class SimulateCommand
         double bytesAllocatedPerFrame, int exceptions, int logErrors,
         int angerPoints, int coins, int throws, int hits, int caught, int rewardCardsOpened,
         SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances,
+        int? bossHp, int fightersDown, int revives, string result,
         long monkeyActions, double timeScaleStuckSeconds);
 
     public static int Run(BootOptions boot, string scene, double seconds, bool json, bool autopilot, bool monkey)
@@ -48,6 +50,7 @@ internal static class SimulateCommand
         var runtime = host.Runtime;
         runtime.Scenes.LoadScene(scene);
         var pilot = autopilot ? Autopilot.Attach(runtime) : null;
+        var fightPilot = autopilot && pilot is null ? BossFightAutopilot.Attach(runtime) : null;
         var watch = new TimeScaleWatch(runtime);
         var frames = (long)Math.Ceiling(seconds / FrameDelta - 1e-6);
         var warmup = Math.Min(WarmupFrames, frames / 2);
@@ -68,7 +71,7 @@ internal static class SimulateCommand
             measuredBytes += after - before;
         }
 
-        var lesson = LessonSummary.Read(runtime, pilot);
+        var lesson = LessonSummary.Read(runtime, pilot, fightPilot);
         return new Report(
             scene,
             frames,
@@ -79,6 +82,7 @@ internal static class SimulateCommand
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
             lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.rewardCardsOpened, lesson.analyticsEvents, lesson.poolInstances,
+            lesson.bossHp, lesson.fightersDown, lesson.revives, lesson.result,
             monkey?.Actions ?? 0,
             Math.Round(watch.LongestStuckSeconds, 3));
     }
@@ -101,6 +105,10 @@ internal static class SimulateCommand
         rewardCardsOpened: {r.rewardCardsOpened}
         analyticsEvents: {string.Join(", ", r.analyticsEvents.Select(e => $"{e.Key} {e.Value}"))}
         poolInstances: {string.Join(", ", r.poolInstances.Select(e => $"{e.Key} {e.Value}"))}
+        bossHp: {r.bossHp}
+        fightersDown: {r.fightersDown}
+        revives: {r.revives}
+        result: {r.result}
         monkeyActions: {r.monkeyActions}
         timeScaleStuckSeconds: {r.timeScaleStuckSeconds}
         """;

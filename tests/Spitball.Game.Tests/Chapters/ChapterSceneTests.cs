@@ -24,6 +24,7 @@ public class ChapterSceneTests
     /// <summary>The chapter's scene with the English strings and the pointer, as the game opens it.</summary>
     private static GameWorld Load(int chapter) => new(scene => ChapterScene.Build(scene, chapter), services: runtime =>
     {
+        Prefs.Save_Complete_Tutorial = true;   // the tutorial done: play starts at once
         InputSystem.Of(runtime);
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
     });

@@ -32,7 +32,7 @@ internal sealed class Classroom : IDisposable
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts.</param>
+    /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts; the tutorial is done unless it says not.</param>
     /// <param name="preferences">The store the chapter saves into (a fresh one unless given: a second chapter can open on the first's).</param>
     public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null, IPreferenceStore? preferences = null, bool pranks = false)
     {
@@ -43,6 +43,7 @@ internal sealed class Classroom : IDisposable
         }, preferences, services: runtime =>
         {
             runtime.Random.Reseed(seed);
+            Prefs.Save_Complete_Tutorial = true;   // a player who has done the tutorial, unless the save says otherwise
             saved?.Invoke();
             runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
         });

@@ -1,5 +1,6 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.UI;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Classroom;
@@ -44,5 +45,80 @@ public class TutorialTests
         tutorial.tutorialProcess = 9;   // outside the steps: nothing
         tutorial.NextTutorial();
         Assert.Equal(9, tutorial.tutorialProcess);
+    }
+}
+
+[Collection(GameCollection.Name)]
+public class ChapterTutorialTests
+{
+    private static Menus.GameApp Chapter(Platform.Preferences.IPreferenceStore? store = null) => new(SceneNames.Chapter(1), store);
+
+    [Fact]
+    public void A_fresh_save_shows_the_pages_then_the_four_steps_and_once_done_the_tutorial_never_returns()
+    {
+        var store = new Platform.Preferences.MemoryPreferenceStore();
+        using (var app = Chapter(store))
+        {
+            var tutorial = Tutorial.Instance;
+            var popup = tutorial.popupTutorial!;
+            Assert.True(popup.GameObject.ActiveSelf);
+            Assert.Equal(0f, app.Runtime.Time.TimeScale);
+            for (var page = 0; page < popup.tutorial.Count; page++)
+            {
+                Assert.Equal(Enumerable.Range(0, popup.tutorial.Count).Select(i => i == page), popup.tutorial.Select(p => p.ActiveSelf));
+                app.Host.StepSeconds(0.5f);   // each page pops in before Next takes
+                app.Click(popup.nextButton!);
+            }
+            Assert.False(popup.GameObject.ActiveSelf);
+            Assert.Equal(1f, app.Runtime.Time.TimeScale);
+            Assert.True(tutorial.actionHighlight!.Enabled);
+            Assert.True(tutorial.tutFadeImage!.Enabled);
+
+            // Open the bar, use an item, close the bar, throw: as a player does it.
+            var ui = app.Find<UIManager>();
+            app.Click(ui.actionUI!.actionButton!);
+            Assert.True(tutorial.actionItemHighlight!.Enabled);
+            app.Host.StepSeconds(0.5f);
+            app.Click(ui.actionUI.listActionItem[0].useButton!);
+            Assert.True(tutorial.closeHighlight!.Enabled);
+            app.Click(ui.actionUI.actionButton!);
+            Assert.True(tutorial.throwItemHighlight!.Enabled);
+            Assert.False(Prefs.Save_Complete_Tutorial);
+            app.Host.StepSeconds(0.5f);
+            app.Click(ui.throwButton!);
+            Assert.False(tutorial.throwItemHighlight.Enabled);
+            Assert.False(tutorial.tutFadeImage.Enabled);
+            Assert.True(Prefs.Save_Complete_Tutorial);
+        }
+        using var again = Chapter(store);
+        Assert.False(Tutorial.Instance.popupTutorial!.GameObject.ActiveSelf);
+        Assert.Equal(1f, again.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Throws_while_the_pages_are_up_or_without_a_tutorial_never_mark_it_done()
+    {
+        using (var app = Chapter())
+        {
+            for (var i = 0; i < 4; i++) Tutorial.Advance();
+            Assert.False(Prefs.Save_Complete_Tutorial);
+            Assert.Equal(1, Tutorial.Instance.tutorialProcess);
+        }
+        using var world = new GameWorld();   // a scene with no tutorial: four throws' worth of reports
+        for (var i = 0; i < 4; i++) Tutorial.Advance();
+        Assert.False(Prefs.Save_Complete_Tutorial);
+        Assert.False(Tutorial.HasInstance);
+    }
+
+    [Fact]
+    public void The_how_to_pages_name_the_keys_as_the_player_has_bound_them()
+    {
+        using var app = new Menus.GameApp(SceneNames.Chapter(1), saved: () => Game.FirstPerson.KeyBindings.Set(Game.FirstPerson.KeyBindings.Throw, Platform.Input.Key.F));
+        var keys = Tutorial.Instance.popupTutorial!.tutorial.Single(p => p.Name == "Keys Page");
+        var captions = keys.GetComponentsInChildren<Label>(true).Select(l => l.Text).ToList();
+        Assert.Contains("F", captions);
+        Assert.Contains("Tab", captions);
+        Assert.Contains("1–9", captions);
+        Assert.DoesNotContain("Space", captions);
     }
 }

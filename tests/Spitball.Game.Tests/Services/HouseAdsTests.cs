@@ -24,8 +24,8 @@ public class HouseAdsTests
         public readonly AnalyticsRecorder Analytics = new();
         public readonly SimulatedMediationNetwork Network;
 
-        /// <param name="tutorialDone">A player past the first chapter's tutorial, which dims every entry of the bar but one.</param>
-        public Chapter(float fillRate = 1f, bool tutorialDone = false)
+        /// <param name="tutorialDone">A player past the first chapter's tutorial (else its popup holds play and the bar dims every entry but one).</param>
+        public Chapter(float fillRate = 1f, bool tutorialDone = true)
         {
             SimulatedMediationNetwork? network = null;
             World = new GameWorld(scene => ChapterScene.Build(scene, 1), services: runtime =>
@@ -186,6 +186,7 @@ public class HouseAdsTests
         Click(chapter, "Close Button");
         Assert.True(host.StepUntil(chapter.Ads.IsRewardedAdReady, 3f));
         chapter.Ui.popupGetCoin!.GameObject.SetActive(true);
+        host.StepSeconds(BasePanel.PopInSeconds + 0.1f);   // shown, and moved aside for the medium rectangle beside it
         host.Click(chapter.Ui.popupGetCoin.getCoinButton!.GetComponent<RectTransform>()!);
 
         Assert.Equal(

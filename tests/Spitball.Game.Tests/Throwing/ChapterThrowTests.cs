@@ -21,6 +21,7 @@ public class ChapterThrowTests
         {
             World = new GameWorld(scene => ChapterScene.Build(scene, 1), services: runtime =>
             {
+                Prefs.Save_Complete_Tutorial = true;
                 InputSystem.Of(runtime);
                 runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
             });

@@ -37,9 +37,9 @@ public class PopupLayerTests
         var first = Popup(ui, open);
         var second = Popup(ui, asked);
 
-        ui.Show(first);
+        first.Open();
         room.World.Step();
-        ui.Show(second);
+        second.Open();
         room.World.Step();
         Assert.True(first.GameObject.ActiveSelf);
         Assert.False(second.GameObject.ActiveSelf);
@@ -57,9 +57,9 @@ public class PopupLayerTests
     {
         using var room = new Room();
         var ui = room.Ui;
-        ui.Show(ui.popupGetCoin);
-        ui.Show(ui.popupBusted);
-        ui.Show(ui.rewardCardFlipUI);
+        ui.popupGetCoin!.Open();
+        ui.popupBusted!.Open();
+        ui.rewardCardFlipUI!.Open();
         Assert.Equal([ui.rewardCardFlipUI!, ui.popupBusted!], ui.popups!.Waiting);
 
         ui.popupGetCoin!.OnCloseButtonClick();
@@ -86,7 +86,7 @@ public class PopupLayerTests
         room.World.Step();
         Assert.True(drawn.TriangleCount > plain, "the bubble is drawn over the classroom");
 
-        ui.Show(ui.popupBusted);
+        ui.popupBusted!.Open();
         room.World.Host.StepSeconds(1f);   // the popup and the ad it shows are up
         var withBubble = drawn.TriangleCount;
         bubble.SetActive(false);

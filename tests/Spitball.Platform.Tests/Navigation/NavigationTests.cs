@@ -66,6 +66,9 @@ public class NavigationTests
 
     [Theory]
     [InlineData(0f)]
+    [InlineData(0.01f)]
+    [InlineData(0.02f)]
+    [InlineData(0.03f)]
     [InlineData(0.05f)]
     public void An_agent_walks_around_the_desk_and_arrives(float stoppingDistance)
     {

@@ -104,6 +104,22 @@ public class WidgetTests
         Assert.Equal(new Vector2(500, 300), handle.ScreenCenter, new Vector2Comparer(0.01f));
     }
 
+    [Theory]
+    [InlineData(0.0001f)]
+    [InlineData(0.001f)]
+    [InlineData(0.5f)]
+    public void A_rounded_bar_draws_at_any_fill_however_thin(float fill)
+    {
+        using var ui = new UiWorldFixture();
+        var bar = ui.Box("Bar", new Vector2(600, 300), new Vector2(270, 22));
+        bar.CornerRadius = 11f;
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = fill;
+        ui.Step();
+        Assert.Equal(0, ui.World.Runtime.ExceptionCount);
+    }
+
     [Fact]
     public void Wipe_fraction_reaches_exactly_one_only_when_every_cell_is_clear()
     {

@@ -269,7 +269,7 @@ public static class CharacterClips
             var fall = Rise(t, 0.2f, 1.2f);
             var wobble = Rise(t, 0f, 0.3f) * (1f - fall);
             p.Rotate(Hips, -85f * fall, 0, 8f * wobble);
-            p.Move(Hips, new Vector3(0, -0.2f * fall, -0.1f * fall));
+            p.Move(Hips, new Vector3(0, -0.05f * fall, -0.1f * fall));   // down to lie on the floor, not through it
             p.Rotate(ArmL, -160f * fall, 0, -40f * fall);
             p.Rotate(ArmR, -160f * fall, 0, 40f * fall);
             p.Rotate(Head, -20f * fall, 0, 0);

@@ -38,6 +38,7 @@ internal static class ChapterCast
     public static void Services(Scene scene)
     {
         if (scene.Runtime.FindObjectOfType<SoundManager>() is null) SoundManagerSetup.AddTo(scene);
+        if (scene.Runtime.FindObjectOfType<LocalizeManager>() is null) scene.CreateObject("Localize Manager").AddComponent<LocalizeManager>();
         var strings = new GameObject("Localized Strings", scene).AddComponent<LoadingMultipleStrings>();
         strings.stringKeys = [.. TranslationKeys.All];
     }
@@ -114,6 +115,8 @@ internal static class ChapterCast
         var controls = player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, uiManager = ui });
         ui.controlHints!.controls = controls;
         ui.lookingCue!.teacher = boss.bossBehaviour;
+        ui.GameObject.AddComponent(new FocusPause { popupSetting = ui.popupSetting });
+        TutorialSetup.Build(scene, ui);
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;

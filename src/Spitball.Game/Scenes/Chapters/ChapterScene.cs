@@ -44,7 +44,8 @@ public static class ChapterScene
         ChapterCast.Managers(scene, boss, player, classmates, specials);
     }
 
-    private static void Lights(Scene scene)
+    /// <summary>The classroom's light, shared with the menu's room.</summary>
+    internal static void Lights(Scene scene)
     {
         // Late-morning sun through the left-hand windows, across the room and down.
         var light = SceneKit.Sun(scene, new Vector3(48f, 112f, 0f));

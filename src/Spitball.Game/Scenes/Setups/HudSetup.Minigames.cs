@@ -15,20 +15,11 @@ public static partial class HudSetup
     private static readonly Color BoardGreen = new(0.16f, 0.4f, 0.27f);
     private static readonly Color Wood = new(0.62f, 0.4f, 0.2f);
 
-    /// <summary>Shows the translation of <paramref name="key"/> on the label and follows language changes.</summary>
-    internal static Label Translated(this Label label, string key)
-    {
-        label.Text = key;
-        var handler = label.GameObject.AddComponent<LocalizedStringWithChangeHandler>();
-        handler.stringRef = new LocalizedString(TranslationFiles.Collection, key);
-        return label;
-    }
-
     // Caught: the chapter's minigame is offered, with its picture and how to win it; closing the offer is the busted penalty.
     private static PopupMinigame MinigameOffer(Canvas canvas)
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = Taller(PopupCard(popup, "CAUGHT!", UiKit.Orange), 640);
+        var card = Taller(PopupCard(popup, "Caught!", UiKit.Orange), 640);
         Why(card);
         popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 5), Size = new(700, 220), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         foreach (var rules in MinigameRules.All)
@@ -46,8 +37,7 @@ public static partial class HudSetup
             illustration.GameObject.SetActive(false);
             popup.illustrations.Add(illustration.GameObject);
         }
-        popup.playButton = card.AddChild("Play Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "PLAY", FontSize = 50 });
+        popup.playButton = Button(card, "Play Button", "Play", UiKit.Green);
         popup.closeButton = CloseButton(card);
         return popup;
     }
@@ -134,7 +124,7 @@ public static partial class HudSetup
     private static PopupMoveBallTutorial MoveBallTutorial(Canvas canvas)
     {
         var popup = Panel<PopupMoveBallTutorial>(canvas, "Popup Move Ball Tutorial");
-        var card = Taller(PopupCard(popup, "THE FLUTE", UiKit.Blue), 600);
+        var card = Taller(PopupCard(popup, "Play the flute", UiKit.Blue), 600);
         card.AddChild("Picture", new Image { Sprite = UiArt.MinigamePicture(0), Anchor = Left, Position = new(30, 10), Size = new(200, 200) }).AsIcon();
         card.AddChild("How To", new Label { Anchor = Right, Position = new(-30, 40), Size = new(440, 110), FontSize = 40, Color = UiKit.Ink })
             .Translated("Keep the ball between the walls!");
@@ -148,7 +138,7 @@ public static partial class HudSetup
     private static PopupCompleteMinigame CompletePopup(Canvas canvas)
     {
         var popup = Panel<PopupCompleteMinigame>(canvas, "Popup Complete Minigame");
-        var card = Taller(PopupCard(popup, "WELL DONE!", UiKit.Green), 600);
+        var card = Taller(PopupCard(popup, "Well done!", UiKit.Green), 600);
         popup.contentText = card.AddChild("Content", new Label { Position = new(0, 50), Size = new(680, 80), FontSize = 44, Color = UiKit.Ink });
         card.AddChild("Coin", new Image { Sprite = UiArt.Coin, Position = new(-230, -45), Size = new(96, 96) }).AsIcon();
         popup.addMoneyText = card.AddChild("Coins", new Label
@@ -160,19 +150,18 @@ public static partial class HudSetup
         {
             Position = new(215, -45), Size = new(150, 80), FontSize = 60, Color = UiKit.Red, OutlineWidth = 4, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
         });
-        popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+        popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
         return popup;
     }
 
     private static PopupLoseMinigame LosePopup(Canvas canvas)
     {
         var popup = Panel<PopupLoseMinigame>(canvas, "Popup Lose Minigame");
-        var card = Taller(PopupCard(popup, "OH NO!", UiKit.Red), 600);
+        var card = Taller(PopupCard(popup, "Oh no!", UiKit.Red), 600);
         popup.contentText = card.AddChild("Content", new Label { Position = new(0, 45), Size = new(680, 80), FontSize = 46, Color = UiKit.Ink });
-        card.AddChild("Penalty", new Label { Position = new(0, -45), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Red });
-        popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+        card.AddChild("Penalty", new Label { Position = new(-20, -45), Size = new(200, 80), Text = "-" + Classroom.Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
+        card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(90, -45), Size = new(80, 80) }).AsIcon();
+        popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
         return popup;
     }
 }

@@ -28,7 +28,7 @@ public static partial class HudSetup
     private const float AngerBarLeft = 150f, AngerBarRight = 50f;
     private const float AngerHeight = 120f, MoodRingSize = 150f, MoodRingLeft = -20f, MoodRingDrop = -6f;
     private static readonly Vector2 ThrowPosition = new(-60, 60);
-    private const float ThrowSize = 210f;
+    private const float ThrowSize = 210f, ThrowCaptionWidth = 260f;
 
     public static UIManager Build(Scene scene)
     {
@@ -74,7 +74,7 @@ public static partial class HudSetup
             ringAbove = MoodRingSize * 0.5f + MoodRingDrop - AngerHeight * 0.5f,
             ringBelow = MoodRingSize * 0.5f - MoodRingDrop - AngerHeight * 0.5f,
             chipBelow = FeedbackSetup.ChipBelow,
-            throwReach = -ThrowPosition.X + ThrowSize,
+            throwReach = -ThrowPosition.X + (ThrowSize + MathF.Max(ThrowSize, ThrowCaptionWidth)) * 0.5f,
             itemBarHeight = ui.actionUI!.RectTransform.SizeDelta.Y,
         });
     }
@@ -115,9 +115,9 @@ public static partial class HudSetup
         return panel;
     }
 
-    private static void Coins(Canvas canvas, UIManager ui)
+    internal static void Coins(Component parent, UIManager ui)
     {
-        var panel = canvas.AddChild("Coins", new Image
+        var panel = parent.AddChild("Coins", new Image
         {
             Anchor = TopLeft, Position = CoinsPosition, Size = CoinsSize, Color = UiKit.Navy, CornerRadius = 44,
         }).AsPanel();
@@ -134,7 +134,7 @@ public static partial class HudSetup
     {
         var face = canvas.AddChild("Throw Button", new Image { Anchor = BottomRight, Position = ThrowPosition, Size = new(ThrowSize), Color = UiKit.Orange });
         var button = face.AsRoundButton(UiArt.PaperBall);
-        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(220, 50), Text = "THROW", FontSize = 38 });
+        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(ThrowCaptionWidth, 50), FontSize = 38 }).Translated("Throw");
         return button;
     }
 
@@ -143,8 +143,8 @@ public static partial class HudSetup
     {
         ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
-        ui.popupGameOver = Panel<PopupGameOver>(canvas, "Popup Game Over");
-        ui.popupFailed = Panel<PopupFailed>(canvas, "Popup Failed");
+        ui.popupGameOver = ResultPopupsSetup.GameOver(canvas);
+        ui.popupFailed = ResultPopupsSetup.Failed(canvas);
         ui.popupGetCoin = CoinPopup(canvas);
         ui.popupMinigame = MinigameOffer(canvas);
         ui.minigameQuiz = QuizPanel(canvas);
@@ -154,9 +154,9 @@ public static partial class HudSetup
         ui.popupLoseMinigame = LosePopup(canvas);
         ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
-        ui.popupSetting = SettingsPopup(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
-        foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel!.loadingCanvas = ui.loadingCanvas;
+        ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
+        foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
         Popups(canvas, ui);
 
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
@@ -181,7 +181,7 @@ public static partial class HudSetup
         ui.controlHints!.popups = layer;
     }
 
-    private static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
+    internal static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
     {
         var panel = canvas.AddChild(name, new T { Stretch = true });
         panel.main = panel.AddChild("Main").Stretch().Transform;
@@ -192,21 +192,21 @@ public static partial class HudSetup
     private static PopupGetCoin CoinPopup(Canvas canvas)
     {
         var popup = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
-        var card = PopupCard(popup, "NEED COINS?", UiKit.Orange);
+        var card = PopupCard(popup, "Get Coins", UiKit.Orange);
         CoinSetup.FillCoinPopup(popup, card);
         popup.closeButton = CloseButton(card);
         return popup;
     }
 
     // A full-screen card over everything: the title and the progress bar the overlay fills.
-    private static LoadingCanvas LoadingOverlay(Canvas canvas)
+    internal static LoadingCanvas LoadingOverlay(Canvas canvas)
     {
         var backdrop = canvas.AddChild("Loading Canvas", new Image { Stretch = true, Color = new Color(0.16f, 0.2f, 0.38f) });
         var overlay = backdrop.GameObject.AddComponent<LoadingCanvas>();
         backdrop.AddChild("Title", new Label
         {
-            Position = new(0, 80), Size = new(1000, 120), Text = "LOADING...", FontSize = 84, OutlineWidth = 4, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 80), Size = new(1000, 120), FontSize = 84, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        }).Translated("Loading...");
         overlay.progress = backdrop.AddChild("Progress", new Image { Position = new(0, -60), Size = new(900, 56) }).AsBar(UiKit.Yellow);
         overlay.versionText = backdrop.AddChild("Version", new Label
         {
@@ -219,24 +219,24 @@ public static partial class HudSetup
     private static PopupBusted BustedPopup(Canvas canvas)
     {
         var popup = Panel<PopupBusted>(canvas, "Popup Busted");
-        var card = PopupCard(popup, "BUSTED!", UiKit.Red);
+        var card = PopupCard(popup, "Busted!", UiKit.Red);
         Why(card);
-        card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-25 anger", FontSize = 52, Color = UiKit.Ink });
-        popup.continueButton = card.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+        card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-" + Classroom.Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
+        card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(130, 10), Size = new(80, 80) }).AsIcon();
+        popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
         return popup;
     }
 
-    // A dimmed screen and a cream card with a coloured title, popping in.
-    private static Image PopupCard(BasePanel popup, string title, Color titleColor)
+    /// <summary>A dimmed screen and a cream card with a coloured title (a translation key), popping in.</summary>
+    internal static Image PopupCard(BasePanel popup, string title, Color titleColor)
     {
         popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.55f) });
         var card = Card(popup);
         card.AddChild("Title", new Label
         {
-            Anchor = Top, Position = new(0, -80), Size = new(640, 110),
-            Text = title, FontSize = 80, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
-        });
+            Anchor = Top, Position = new(0, -80), Size = new(700, 110),
+            FontSize = 64, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
+        }).Translated(title);
         return card;
     }
 
@@ -247,27 +247,27 @@ public static partial class HudSetup
     private static void Why(Image card) =>
         card.AddChild("Reason", new Label
         {
-            Anchor = Top, Position = new(0, 50), Size = new(700, 70), Text = CaughtReason, FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
-        });
+            Anchor = Top, Position = new(0, 50), Size = new(700, 70), FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+        }).Translated(CaughtReason);
 
-    private static PopupSetting SettingsPopup(Canvas canvas)
+    /// <summary>A card's wide button with a translated caption, at the card's foot unless placed.</summary>
+    internal static Button Button(Image card, string name, string caption, Color color, float x = 0f)
     {
-        var popup = Panel<PopupSetting>(canvas, "Popup Setting");
-        var card = Card(popup);
-        card.AddChild("Title", new Label { Anchor = Top, Position = new(0, -70), Size = new(600, 90), Text = "SETTINGS", FontSize = 64, Color = UiKit.Ink });
-        popup.closeButton = CloseButton(card);
-        return popup;
+        var button = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 90), Size = new(320, 110), Color = color })
+            .AsButton(new Label { FontSize = 48 });
+        button.GetComponentInChildren<Label>(true)!.Translated(caption);
+        return button;
     }
 
     // Shrunk whole, with the reason above it and the close button at its corner, where the screen is smaller.
-    private static Image Card(BasePanel popup)
+    internal static Image Card(BasePanel popup)
     {
         var card = popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
         card.GameObject.AddComponent(new ShrinkToFit { Margin = 100 });
         return card;
     }
 
-    private static Button CloseButton(Image card) =>
+    internal static Button CloseButton(Image card) =>
         card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
             .AsButton(new Label { Text = "X", FontSize = 56 });
 }

@@ -38,18 +38,19 @@ public static class RewardCardSetup
         var main = panel.main.AddChild("Board", new ShrinkToFit { Size = BoardSize, Margin = 20 }).Transform;
         main.AddChild("Title", new Label
         {
-            Position = new(0, 420), Size = new(1200, 130), Text = "WELL DONE!", FontSize = 96, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 420), Size = new(1200, 130), FontSize = 96, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,
+        }).Translated("Chapter complete!");
         panel.tapCardText = main.AddChild("Tap Card Text", new Label
         {
-            Position = new(0, 325), Size = new(1200, 70), Text = "Pick a card: the first one is free!", FontSize = 48, OutlineWidth = 3, OutlineColor = UiKit.Ink,
-        }).GameObject;
+            Position = new(0, 325), Size = new(1200, 70), FontSize = 48, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        }).Translated("Pick a card!").GameObject;
         panel.content = main.AddChild("Cards", new HorizontalLayoutGroup
         {
             Size = new(3 * CardSize.X + 2 * 70, CardSize.Y), Spacing = 70,
         }).Transform;
         panel.continueButton = main.AddChild("Continue Button", new Image { Position = new(0, -410), Size = new(460, 120), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 56 });
+            .AsButton(new Label { FontSize = 56 });
+        panel.continueButton.GetComponentInChildren<Label>(true)!.Translated("Continue");
         panel.cardTemplate = CardTemplate(main);
         panel.GameObject.SetActive(false);
         return panel;

@@ -1,4 +1,61 @@
+using System.Globalization;
+using Spitball.Game.Audio;
+using Spitball.Game.BossFight;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Platform.UI;
+
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>The boss fight's lost popup. Its content comes later.</summary>
-public sealed class PopupFailed : BasePanel;
+/// <summary>Every fighter is down: revive them all for an ad, or go home.</summary>
+public sealed class PopupFailed : BasePanel
+{
+    public Button? homeButton, reviveAllButton;
+
+    private Action<bool>? _onRevive;
+
+    protected override void Start()
+    {
+        base.Start();
+        homeButton?.OnClick.AddListener(OnHomeButtonClick);
+        reviveAllButton?.OnClick.AddListener(OnReviveAllButtonClick);
+    }
+
+    protected override void OnEnable()
+    {
+        ManagerAds.ins!.ShowMRecAds();
+        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_LOSE, false);
+        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_LOSE, false);
+        Time.TimeScale = 0f;
+        Analytics.LogEvent("LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture) + "_LOST");
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        base.OnEnable();
+    }
+
+    public void OnReviveAllButtonClick()
+    {
+        SoundManager.Instance.Click();
+        ManagerAds.ins!.ShowRewarded(_onRevive ??= OnReviveRewarded);
+    }
+
+    private void OnReviveRewarded(bool granted)
+    {
+        if (!granted) return;
+        ManagerAds.ins!.HideMRecAds();
+        Time.TimeScale = 1f;
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
+        GameObject.SetActive(false);
+        var game = BF1GameManager.Instance;
+        game.uimanager?.bF1UI?.ResetStudentStateUI();
+        game.ReviveAll();
+    }
+
+    public void OnHomeButtonClick()
+    {
+        ManagerAds.ins!.HideMRecAds();
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        SceneLeave.LoadWithOverlay(this, SceneLeave.Home);
+    }
+}

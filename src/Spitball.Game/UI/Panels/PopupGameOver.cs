@@ -1,4 +1,75 @@
+using System.Globalization;
+using Spitball.Game.Audio;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Platform.Core;
+using Spitball.Platform.UI;
+
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>The boss fight's won popup. Its content comes later.</summary>
-public sealed class PopupGameOver : BasePanel;
+/// <summary>The boss fight is won: on to the next chapter (after the last, a replay), or home.</summary>
+public sealed class PopupGameOver : BasePanel
+{
+    public const int LastChapter = 4;
+
+    public Button? replayButton, nextButton, homeButton;
+    public GameObject? contentContinue, endContent;
+
+    protected override void Start()
+    {
+        base.Start();
+        replayButton?.OnClick.AddListener(OnReplayButtonClick);
+        nextButton?.OnClick.AddListener(OnNextButtonClick);
+        homeButton?.OnClick.AddListener(OnHomeButtonClick);
+    }
+
+    protected override void OnEnable()
+    {
+        ManagerAds.ins!.ShowMRecAds();
+        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_WIN, false);
+        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_WIN, false);
+        Time.TimeScale = 0f;
+        base.OnEnable();
+        var chapter = GameManager.currentChapter;
+        Analytics.LogEvent("LEVEL_" + chapter.ToString(CultureInfo.InvariantCulture) + "_WIN");
+        if (chapter is >= 1 and < LastChapter) ShowEnd(false);
+        else if (chapter == LastChapter) ShowEnd(true);
+        Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+    }
+
+    private void ShowEnd(bool last)
+    {
+        contentContinue?.SetActive(!last);
+        nextButton?.GameObject.SetActive(!last);
+        endContent?.SetActive(last);
+        replayButton?.GameObject.SetActive(last);
+    }
+
+    public void OnNextButtonClick()
+    {
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        GameManager.currentChapter++;
+        ManagerAds.ins!.HideMRecAds();
+        Analytics.LogEvent("ENTER_LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture));
+        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(GameManager.currentChapter));
+    }
+
+    public void OnReplayButtonClick()
+    {
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        ManagerAds.ins!.HideMRecAds();
+        Analytics.LogEvent("ENTER_LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture));
+        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(GameManager.currentChapter));
+    }
+
+    public void OnHomeButtonClick()
+    {
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        ManagerAds.ins!.HideMRecAds();
+        SceneLeave.LoadWithOverlay(this, SceneLeave.Home);
+    }
+}

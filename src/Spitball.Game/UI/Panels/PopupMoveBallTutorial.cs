@@ -21,6 +21,7 @@ public sealed class PopupMoveBallTutorial : BasePanel
         base.OnEnable();
     }
 
+    // No click sound: the minigame starts on this press.
     private void OnTutButtonClick()
     {
         Time.TimeScale = 1f;

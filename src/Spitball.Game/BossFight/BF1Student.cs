@@ -1,0 +1,220 @@
+using System.Collections;
+using System.Numerics;
+using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
+using Spitball.Platform.Audio;
+using Spitball.Platform.Core;
+using Spitball.Platform.Navigation;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Tweens;
+
+namespace Spitball.Game.BossFight;
+
+/// <summary>
+/// A fighter of the boss fight, and the base of the player's: three hearts, the club and rockets take one each,
+/// none left sends it down until its revive countdown ends. A classmate runs about the room in a panic, grabs
+/// any free room object it bumps into and throws it at the boss.
+/// </summary>
+public class BF1Student : Behaviour
+{
+    public const int FullHearts = 3;
+    public const float SnapDistance = 0.5f;
+    public const float GrabWait = 0.5f, TurnSeconds = 0.5f, BusyAfterThrow = 0.5f, HideAfterDown = 1f;
+    public static readonly Vector3 ThrowLift = new(0, 0.5f, 0);
+
+    private AudioSource? _audioSource;
+    private NavMeshAgent? _agent;
+    private StudentStateUI? _stateUI;
+    protected int _currentHP = FullHearts;
+
+    public int id;
+    public BossAnimation? anim;
+    public BF1Boss? boss;
+    public float minZ = -0.4f, maxZ = 1.2f, minX = -0.6f, maxX = 0.4f;
+    public Routine? corWaitForMove;
+    public Transform? throwPos;
+    public bool Busy;
+    public DropObject? dropOject;
+
+    /// <summary>The object shown while the fighter is up; hidden while it is down (its own object unless set).</summary>
+    public GameObject? body;
+
+    private Action? _throw, _outOfHeart;
+
+    public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
+    public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
+
+    public StudentStateUI? stateUI
+    {
+        get
+        {
+            if (_stateUI is not null) return _stateUI;
+            if (BF1GameManager.Instance.uimanager?.bF1UI is not { } hud) return null;
+            foreach (var panel in hud.listStudentState)
+                if (panel.id == id) return _stateUI = panel;
+            return null;
+        }
+    }
+
+    private bool _down;
+
+    /// <summary>From running out of hearts until the revive.</summary>
+    public bool IsDown => _down;
+
+    public int currentHP
+    {
+        get => _currentHP;
+        set
+        {
+            _currentHP = value;
+            OnHeartsChanged(value);
+            stateUI?.SetHeart(value, _outOfHeart ??= OutOfHeart);
+        }
+    }
+
+    protected virtual void OnHeartsChanged(int hearts) { }
+
+    protected override void Start()
+    {
+        if (anim is not null) anim.OnPlayWalkAnimAction = PlayWalkSound;
+    }
+
+    private void PlayWalkSound() => PlayAudio(StringConst.SOUND_WALK[Random.Range(0, StringConst.SOUND_WALK.Length)]);
+
+    /// <summary>Runs to random spots of the room, one after another, until stopped.</summary>
+    public void StartChayLoangQuang()
+    {
+        NextDestination();
+        anim?.Panic(true);
+    }
+
+    private void NextDestination()
+    {
+        if (agent is not { } a) return;
+        var pick = new Vector3(Random.Range(minX, maxX), 0, Random.Range(minZ, maxZ));
+        if (GameObject.Scene!.Navigation.SamplePosition(pick, out var hit, SnapDistance)) pick = hit.Position;
+        a.IsStopped = false;
+        a.SetDestination(pick);
+        StopRoutine(corWaitForMove);
+        corWaitForMove = StartRoutine(IEWaitForMove());
+    }
+
+    private IEnumerator IEWaitForMove()
+    {
+        var a = agent!;
+        yield return new WaitUntil(() => Arrival.Arrived(a));
+        corWaitForMove = null;
+        switch (Random.Range(0, 10))
+        {
+            case 1: PlayAudio(StringConst.SOUND_STUDENT_SCARED); break;
+            case 0: PlayAudio(StringConst.SOUND_STUDENT_CRY); break;
+        }
+        NextDestination();
+    }
+
+    private void StopMoving()
+    {
+        if (agent is { } a) a.IsStopped = true;
+        StopRoutine(corWaitForMove);
+        corWaitForMove = null;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (this is BF1Player || Busy || IsDown) return;
+        if (collision.GameObject.Layer != Layers.NameToLayer(LayerNames.InteractableObject)) return;
+        if (collision.GameObject.GetComponentInParent<DropObject>() is not { InUse: false } room) return;
+        Grab(room);
+    }
+
+    public void Grab(DropObject room)
+    {
+        dropOject = room;
+        Busy = true;
+        room.InUse = true;
+        room.fromPlayer = false;
+        StartRoutine(IEThrow());
+    }
+
+    private IEnumerator IEThrow()
+    {
+        yield return new WaitForSeconds(GrabWait);
+        StopMoving();
+        var target = boss?.Transform.Position ?? Transform.Position + Transform.Forward;
+        Transform.TweenLookAt(target, TurnSeconds).OnComplete(_throw ??= ThrowAtBoss);
+    }
+
+    private void ThrowAtBoss()
+    {
+        if (dropOject is { } room)
+        {
+            room.Drop(ThrowDirection());
+            dropOject = null;
+        }
+        if (IsDown) return;
+        StartChayLoangQuang();
+        StartRoutine(IEClearBusy());
+    }
+
+    /// <summary>From the throw point towards the boss, tilted up.</summary>
+    public Vector3 ThrowDirection()
+    {
+        var from = (throwPos ?? Transform).Position;
+        var to = boss is null ? Vector3.Zero : Safe(boss.Transform.Position - from);
+        return Safe(to + ThrowLift);
+    }
+
+    protected static Vector3 Safe(Vector3 v) => v.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(v);
+
+    private IEnumerator IEClearBusy()
+    {
+        yield return new WaitForSeconds(BusyAfterThrow);
+        Busy = false;
+        PlayAudio(StringConst.SOUND_STUDENT_LAUGH[0]);
+    }
+
+    public virtual void Hit()
+    {
+        if (IsDown) return;
+        PlayAudio(StringConst.SOUND_PLAYER_HURT[Random.Range(0, StringConst.SOUND_PLAYER_HURT.Length)]);
+        currentHP = currentHP - 1;
+    }
+
+    protected void MarkDown(bool down) => _down = down;
+
+    public virtual void OutOfHeart()
+    {
+        _down = true;
+        PlayAudio(StringConst.SOUND_STUDENT_DIE);
+        StopMoving();
+        anim?.Panic(false);
+        stateUI?.SetActiveRevive(Revive);
+        BF1GameManager.Instance.RemoveFromSurviveList(this);
+        StartRoutine(IEHide());
+    }
+
+    private IEnumerator IEHide()
+    {
+        yield return new WaitForSeconds(HideAfterDown);
+        if (!IsDown) yield break;
+        dropOject?.Release();
+        dropOject = null;
+        Busy = false;
+        (body ?? GameObject).SetActive(false);
+    }
+
+    public virtual void Revive()
+    {
+        _down = false;
+        currentHP = FullHearts;
+        (body ?? GameObject).SetActive(true);
+        PlayAudio(StringConst.SOUND_REVIVE);
+        StartChayLoangQuang();
+        BF1GameManager.Instance.AddToSurviveList(this);
+    }
+
+    public void PlayAudio(string name) => CharacterVoice.PlayOnce(audioSource, name);
+
+    public void SetPause(bool pause) => CharacterVoice.SetPause(audioSource, pause);
+}

@@ -1,0 +1,90 @@
+using System.Globalization;
+using Spitball.Game.Audio;
+using Spitball.Game.Classroom;
+using Spitball.Game.Services;
+using Spitball.Platform.Core;
+using Spitball.Platform.Tweens;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.BossFight;
+
+/// <summary>
+/// The fight's HUD: the boss's bar and label, the fighters' panels, the red flash when the player is hit, the
+/// jump button, and the two ad buttons: revive now, and one more heart.
+/// </summary>
+public sealed class BF1UI : Behaviour
+{
+    public const float BarSeconds = 0.5f, FlashStep = 0.2f;
+
+    public GameObject? jumpButton;
+    public Label? teacherHPText;
+    public Image? hpBarProgress;
+    public List<StudentStateUI> listStudentState = new();
+    public Image? playerHitImage;
+    public Button? reviveNowButton;
+    public StudentStateUI? playerStateUI;
+    public Button? heartQCButton;
+
+    private Action<bool>? _onRevive, _onHeart;
+    private Action? _flash1, _flash2, _flash3, _flashEnd;
+
+    private static string Chapter => GameManager.currentChapter.ToString(CultureInfo.InvariantCulture);
+
+    protected override void Start()
+    {
+        reviveNowButton?.OnClick.AddListener(OnReviveButtonClick);
+        heartQCButton?.OnClick.AddListener(OnHeartQCButtonClick);
+    }
+
+    public void SetTeacherHP(int hp, int maxHP)
+    {
+        if (teacherHPText is not null) teacherHPText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", hp, maxHP);
+        hpBarProgress?.TweenFill(maxHP == 0 ? 0f : (float)hp / maxHP, BarSeconds);
+    }
+
+    public void SetActiveHeartQC(bool active) => heartQCButton?.GameObject.SetActive(active);
+
+    /// <summary>Two red flashes in 0.8 s.</summary>
+    public void PlayHitEffect()
+    {
+        if (playerHitImage is not { } flash) return;
+        flash.KillTweens();
+        flash.GameObject.SetActive(true);
+        flash.Color = flash.Color.WithAlpha(0f);
+        flash.TweenFade(1f, FlashStep).OnComplete(_flash1 ??= () =>
+            flash.TweenFade(0f, FlashStep).OnComplete(_flash2 ??= () =>
+                flash.TweenFade(1f, FlashStep).OnComplete(_flash3 ??= () =>
+                    flash.TweenFade(0f, FlashStep).OnComplete(_flashEnd ??= () => flash.GameObject.SetActive(false)))));
+    }
+
+    public void ResetStudentStateUI()
+    {
+        foreach (var panel in listStudentState) panel.ResetUI();
+    }
+
+    public void OnReviveButtonClick()
+    {
+        SoundManager.Instance.Click();
+        ManagerAds.ins!.ShowRewarded(_onRevive ??= OnReviveRewarded);
+    }
+
+    private void OnReviveRewarded(bool granted)
+    {
+        if (!granted) return;
+        playerStateUI?.ResetUI();
+        BF1GameManager.Instance.player?.Revive();
+        Analytics.LogEvent("REWARD_BOSS_REVIVE_" + Chapter);
+    }
+
+    public void OnHeartQCButtonClick()
+    {
+        SoundManager.Instance.Click();
+        ManagerAds.ins!.ShowRewarded(_onHeart ??= OnHeartRewarded);
+    }
+
+    private void OnHeartRewarded(bool granted)
+    {
+        if (!granted || BF1GameManager.Instance.player is not { } player) return;
+        player.currentHP = player.currentHP + 1;
+    }
+}

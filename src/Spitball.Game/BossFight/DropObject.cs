@@ -1,0 +1,146 @@
+using System.Collections;
+using System.Numerics;
+using Spitball.Game.Framework;
+using Spitball.Platform.Core;
+using Spitball.Platform.Effects;
+using Spitball.Platform.Physics;
+using Spitball.Platform.Routines;
+using Spitball.Platform.Tweens;
+
+namespace Spitball.Game.BossFight;
+
+/// <summary>
+/// A room object of the arena that fighters grab, carry and throw at the boss. It keeps its home and goes back
+/// there after a throw; it counts as a hit when it strikes the boss within <see cref="CheckSeconds"/> of the throw.
+/// </summary>
+public sealed class DropObject : Behaviour
+{
+    public const float CheckSeconds = 3f;
+    public const float RespawnSeconds = 1.5f;
+    public const float ThrowImpulse = 3f;
+    public const float ThrownDrag = 0.5f;
+    public const float CarryMoveSeconds = 0.7f;
+    public const int ThrowBudget = 15;
+
+    /// <summary>Player throws left that are followed by a quick respawn; shared by every room object.</summary>
+    public static int numberInPool = ThrowBudget;
+
+    static DropObject() => GameStatics.Register(static () => numberInPool = ThrowBudget);
+
+    public bool InUse;
+    public bool fromPlayer;
+    public Outline? outline;
+    public Vector3 defaultScale;
+    public Vector3 defaultPos;
+    public bool dropChecking;
+    public bool usedByPlayer;
+
+    private Rigidbody? _body;
+    private bool _bodyLooked;
+    private Collider[]? _colliders;
+    private Routine? _stopChecking;
+
+    public Rigidbody? RigidBodyComponent
+    {
+        get
+        {
+            if (!_bodyLooked) { _body = GetComponent<Rigidbody>(); _bodyLooked = true; }
+            return _body;
+        }
+    }
+
+    public Collider? Collider => Colliders.Length > 0 ? Colliders[0] : null;
+    private Collider[] Colliders => _colliders ??= GetComponentsInChildren<Collider>(true);
+
+    protected override void Awake()
+    {
+        outline = GetComponent<Outline>();
+        defaultScale = Transform.LocalScale;
+        defaultPos = Transform.Position;
+    }
+
+    public void Catch()
+    {
+        InUse = true;
+        if (RigidBodyComponent is { } body)
+        {
+            body.UseGravity = false;
+            body.IsKinematic = true;
+        }
+        ActivateCollider(false);
+    }
+
+    public void ResetPosition(Transform carryTransform, bool doMove)
+    {
+        if (!doMove)
+        {
+            Transform.SetPositionAndRotation(carryTransform.Position, carryTransform.Rotation);
+            return;
+        }
+        Transform.TweenMove(carryTransform.Position, CarryMoveSeconds).SetEase(Ease.OutSine);
+        Transform.TweenRotate(Euler.FromQuaternion(carryTransform.Rotation), CarryMoveSeconds).SetEase(Ease.OutSine);
+    }
+
+    public void Release()
+    {
+        StartRoutine(ResetScale());
+        ActivateCollider(true);
+        if (RigidBodyComponent is { } body)
+        {
+            body.UseGravity = true;
+            body.IsKinematic = false;
+            body.CollisionDetectionMode = CollisionDetectionMode.ContinuousDynamic;
+        }
+        InUse = false;
+    }
+
+    private IEnumerator ResetScale()
+    {
+        yield return WaitForFixedStep.Instance;
+        Transform.LocalScale = defaultScale;
+    }
+
+    public void Drop(Vector3 direction)
+    {
+        Release();
+        if (RigidBodyComponent is { } body)
+        {
+            body.Drag = ThrownDrag;
+            body.AddForce(direction * ThrowImpulse, ForceMode.Impulse);
+        }
+        dropChecking = true;
+        if (GameObject.ActiveInHierarchy) _stopChecking = StartRoutine(StopChecking());
+    }
+
+    private IEnumerator StopChecking()
+    {
+        yield return new WaitForSeconds(CheckSeconds);
+        _stopChecking = null;
+        dropChecking = false;
+        if (RigidBodyComponent is { } body) body.CollisionDetectionMode = CollisionDetectionMode.Discrete;
+        Respawn();
+    }
+
+    public void Respawn() => StartRoutine(IERespawn());
+
+    private IEnumerator IERespawn()
+    {
+        yield return new WaitForSeconds(RespawnSeconds);
+        usedByPlayer = false;
+        Transform.Position = defaultPos;
+    }
+
+    public void ActivateCollider(bool active)
+    {
+        foreach (var collider in Colliders) collider.Enabled = active;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!dropChecking || !collision.GameObject.CompareTag(Tags.Boss)) return;
+        StopRoutine(_stopChecking);
+        _stopChecking = null;
+        dropChecking = false;
+        collision.GameObject.GetComponent<BF1Boss>()?.BeAttacked(ObjectType.PaperBall, fromPlayer);
+    }
+}

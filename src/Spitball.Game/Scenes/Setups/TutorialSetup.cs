@@ -1,0 +1,36 @@
+using Spitball.Game.Classroom;
+using Spitball.Game.UI;
+using Spitball.Platform.Core;
+using Spitball.Platform.Scenes;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.Scenes.Setups;
+
+/// <summary>
+/// The chapter's tutorial: its how-to popup, a marker on the item bar's tab (to open it, then to close it), one on
+/// the throw button, and the dimming overlay just above the HUD's controls, under every popup. The first item's
+/// marker comes from the bar when it builds its entries.
+/// </summary>
+public static class TutorialSetup
+{
+    public static Tutorial Build(Scene scene, UIManager ui)
+    {
+        var canvas = ui.GameObject.GetComponent<Canvas>()!;
+        var tutorial = scene.CreateObject("Tutorial").AddComponent<Tutorial>();
+        tutorial.popupTutorial = PopupSetup.Tutorial(canvas);
+
+        var tab = ui.actionUI!.actionButton!;
+        tutorial.actionHighlight = Marker(tab, "Open Highlight");
+        tutorial.closeHighlight = Marker(tab, "Close Highlight");
+        tutorial.throwItemHighlight = Marker(ui.throwButton!, "Throw Highlight");
+
+        var dim = canvas.AddChild("Tutorial Dim", new DimOverlay { Stretch = true, Enabled = false });
+        // The bar and the throw button are the canvas's own children.
+        dim.Transform.SetSiblingIndex(Math.Max(ui.actionUI.Transform.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
+        tutorial.tutFadeImage = dim;
+        return tutorial;
+    }
+
+    private static HighlightMarker Marker(Component control, string name) =>
+        control.AddChild(name, new HighlightMarker { Stretch = true, Enabled = false });
+}

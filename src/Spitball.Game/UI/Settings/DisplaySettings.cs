@@ -1,0 +1,40 @@
+using Spitball.Game.Framework;
+using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Rendering;
+
+namespace Spitball.Game.UI.Settings;
+
+/// <summary>The window and drawing settings: fullscreen and the sun's shadows, stored and applied at once.</summary>
+public static class DisplaySettings
+{
+    /// <summary>The window's own memory of its fullscreen state, which the window also keeps as it closes.</summary>
+    public const string KEY_FULLSCREEN = WindowSettings.Fullscreen;
+
+    public static bool FullScreen
+    {
+        get => Runtime.Current?.Screen.FullScreen ?? Prefs.Store.GetInt(KEY_FULLSCREEN, 0) == 1;
+        set
+        {
+            Prefs.Store.SetInt(KEY_FULLSCREEN, value ? 1 : 0);
+            if (Runtime.Current is { } runtime) runtime.Screen.FullScreen = value;
+        }
+    }
+
+    public static bool Shadows
+    {
+        get => Prefs.SAVE_SETTING_SHADOWS;
+        set
+        {
+            Prefs.SAVE_SETTING_SHADOWS = value;
+            if (Runtime.Current is { } runtime) RenderWorld.Of(runtime).Shadows = value;
+        }
+    }
+
+    /// <summary>A new run starts as the player left it; the window host adds what the command line asks for.</summary>
+    public static void Apply(Runtime runtime)
+    {
+        runtime.Screen.FullScreen = Prefs.Store.GetInt(KEY_FULLSCREEN, 0) == 1;
+        RenderWorld.Of(runtime).Shadows = Prefs.SAVE_SETTING_SHADOWS;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Globalization;
+using Spitball.Game.Audio;
+using Spitball.Game.FirstPerson;
+using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Platform.Core;
+using Spitball.Platform.Localization;
+
+namespace Spitball.Game.UI.Settings;
+
+/// <summary>
+/// The settings of our own beside the popup's switches, page by page. A new setting is a row here: the popup
+/// builds a control for every row and shows it as stored each time it opens.
+/// </summary>
+public static class SettingsCatalogue
+{
+    public const string SoundPage = "Sound", ControlsPage = "Controls", DisplayPage = "Display";
+
+    public static readonly SliderRow MusicVolume = new("Music volume", 0f, 1f,
+        () => SoundManager.musicVolume, v => SoundManager.Instance.SetMusicVolme(v), Percent);
+
+    public static readonly SliderRow EffectsVolume = new("Effects volume", 0f, 1f,
+        () => SoundManager.soundFXVolume, v => SoundManager.Instance.SetEffectsVolume(v), Percent);
+
+    public static readonly ChoiceRow Language = new("Language", LocaleNames, SelectedLocale, ChooseLocale);
+
+    public static readonly ToggleRow InvertY = new("Invert Y", () => LookSettings.InvertY, v => Changed(() => LookSettings.InvertY = v));
+
+    public static readonly SliderRow FieldOfView = new("Field of view", LookSettings.MinimumFieldOfView, LookSettings.MaximumFieldOfView,
+        () => LookSettings.FieldOfView, v => Changed(() => LookSettings.FieldOfView = MathF.Round(v)),
+        v => MathF.Round(v).ToString(CultureInfo.InvariantCulture) + "°");
+
+    public static readonly ToggleRow MinigameAssist = new("Minigame assist", () => Prefs.SAVE_SETTING_ASSIST, v => Prefs.SAVE_SETTING_ASSIST = v);
+
+    public static readonly ToggleRow Fullscreen = new("Fullscreen", () => DisplaySettings.FullScreen, v => DisplaySettings.FullScreen = v);
+
+    public static readonly ToggleRow Shadows = new("Shadows", () => DisplaySettings.Shadows, v => DisplaySettings.Shadows = v);
+
+    public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
+
+    /// <summary>The rows of each page that the popup builds from data; the spec's switches and the keys come with their pages.</summary>
+    public static readonly IReadOnlyList<SettingPage> Pages =
+    [
+        new(SoundPage, [MusicVolume, EffectsVolume, Language]),
+        new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
+        new(DisplayPage, [Fullscreen, Shadows, NoAds]),
+    ];
+
+    private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static void Changed(Action set)
+    {
+        set();
+        Observer.Instance.Notify(ObserverKey.SettingChange);
+    }
+
+    private static LocalizationService? Localization => Runtime.Current is { } runtime ? LocalizationService.Of(runtime) : null;
+
+    private static IReadOnlyList<string> LocaleNames() => Localization?.AvailableLocales.Select(l => l.Name).ToArray() ?? [];
+
+    private static int SelectedLocale()
+    {
+        if (Localization is not { SelectedLocale: { } selected } service) return -1;
+        for (var i = 0; i < service.AvailableLocales.Count; i++)
+            if (service.AvailableLocales[i].Code == selected.Code) return i;
+        return -1;
+    }
+
+    // The choice is kept, so the next start opens in it; a click while a change still runs is dropped, as the change is.
+    private static void ChooseLocale(int index)
+    {
+        var manager = LocalizeManager.Instance;
+        if (manager.IsChanging) return;
+        Prefs.SAVE_LANGUAGE = index;
+        manager.ChangeLocale(index);
+    }
+}

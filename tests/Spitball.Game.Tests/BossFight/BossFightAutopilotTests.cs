@@ -1,0 +1,25 @@
+using Spitball.Game.BossFight;
+using Spitball.Game.Classroom;
+
+namespace Spitball.Game.Tests.BossFight;
+
+[Collection(GameCollection.Name)]
+public class BossFightAutopilotTests
+{
+    [Fact]
+    public void The_autopilot_fights_through_the_input_device_grabbing_and_throwing_room_objects_at_the_boss()
+    {
+        using var fight = new Fight();
+        var pilot = BossFightAutopilot.Attach(fight.World.Runtime)!;
+        fight.Step(90f);
+
+        var summary = LessonSummary.Read(fight.World.Runtime, null, pilot);
+        Assert.Equal(0, fight.World.Runtime.ExceptionCount);
+        Assert.Equal(0, fight.World.Runtime.Log.ErrorCount);
+        Assert.True(pilot.grabs >= 3, $"{pilot.grabs} grabs");
+        Assert.True(summary.throws >= 3, $"{summary.throws} throws");
+        Assert.InRange(summary.hits, 1, summary.throws);
+        Assert.True(summary.bossHp < 100);
+        Assert.Contains(summary.result, new[] { "fighting", "won", "lost" });
+    }
+}
