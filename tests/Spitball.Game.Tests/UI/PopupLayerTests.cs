@@ -1,3 +1,4 @@
+using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
@@ -69,6 +70,21 @@ public class PopupLayerTests
         ui.rewardCardFlipUI.GameObject.SetActive(false);
         room.World.Step(3);
         Assert.False(ui.popupBusted!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_first_chapters_how_to_popup_holds_the_screen_and_the_busted_popup_waits_behind_it()
+    {
+        using var room = new Room(saved: () => Prefs.Save_Complete_Tutorial = false);
+        var ui = room.Ui;
+        var tutorial = room.World.Runtime.FindObjectOfType<Spitball.Game.Classroom.Tutorial>()!.popupTutorial!;
+        Assert.True(tutorial.GameObject.ActiveSelf);
+        Assert.Same(tutorial, ui.popups!.Current);
+        Assert.False(ui.controlHints!.backing!.IsActiveAndEnabled);
+        ui.popupBusted!.Open();
+        room.World.Step();
+        Assert.False(ui.popupBusted.GameObject.ActiveSelf);
+        Assert.Equal([ui.popupBusted], ui.popups.Waiting);
     }
 
     [Fact]
