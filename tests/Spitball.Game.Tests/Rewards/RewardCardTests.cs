@@ -184,4 +184,19 @@ public class RewardCardTests
         var palm = room.Player.hand!.model!.Find("Palm")!.GetComponent<MeshRenderer>()!;
         Assert.Equal(HandSkins.Of(worn).Hand, palm.Material!.BaseColor);
     }
+
+    [Fact]
+    public void The_settings_offer_the_won_skins_and_wearing_one_repaints_the_hand_at_once_and_is_kept()
+    {
+        using var room = new Classroom.Classroom(saved: () => Prefs.SET_UNLOCK_SKIN(4));
+        var row = Spitball.Game.UI.Settings.SettingsCatalogue.HandSkin;
+        Assert.Equal(["Classic", "Dino Claw"], row.Options());
+        Assert.Equal(0, row.Get());
+
+        row.Set(1);
+        var palm = room.Player.hand!.model!.Find("Palm")!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(HandSkins.Of(4).Hand, palm.Material!.BaseColor);
+        Assert.Equal(4, Prefs.Save_Current_Skin);
+        Assert.Equal(1, row.Get());
+    }
 }

@@ -42,6 +42,21 @@ public static class PlayerView
         return model;
     }
 
+    /// <summary>Repaints a hand built by <see cref="BuildHand"/>: a new skin shows at once.</summary>
+    public static void PaintHand(Transform model, BodyPaint paint)
+    {
+        foreach (var part in model.Children)
+        {
+            if (part.GameObject.GetComponent<MeshRenderer>() is not { } look) continue;
+            look.Material = part.GameObject.Name switch
+            {
+                "Cuff" => Paint.Of(paint.Shirt * 0.8f),
+                "Forearm" => Paint.Of(paint.Sleeve),
+                _ => Paint.Of(paint.Skin),
+            };
+        }
+    }
+
     /// <summary>The player's desk, drawn from the seat behind it.</summary>
     public static GameObject BuildDesk(Scene scene, Vector3 position, Transform? parent = null)
     {

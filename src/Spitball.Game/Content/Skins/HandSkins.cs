@@ -29,6 +29,9 @@ public static class HandSkins
     /// <summary>The skin the player has chosen, if it is still unlocked; else the classic look.</summary>
     public static Skin Worn => Prefs.Save_Current_Skin is var id && id != 0 && Prefs.GET_UNLOCK_SKIN(id) ? Of(id) : All[0];
 
+    /// <summary>The skins the player can wear: the classic one and every one won.</summary>
+    public static IReadOnlyList<Skin> Unlocked() => [.. All.Where(s => s.Id == 0 || Prefs.GET_UNLOCK_SKIN(s.Id))];
+
     /// <summary>The skin's colours as a body paint for the first-person hand.</summary>
     public static BodyPaint PaintOf(Skin skin) => PlayerView.Look with { Skin = skin.Hand, Shirt = skin.Cuff * 1.25f, Sleeve = skin.Sleeve };
 }

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Spitball.Game.Audio;
+using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Skins;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
@@ -36,6 +38,8 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow Shadows = new("Shadows", () => DisplaySettings.Shadows, v => DisplaySettings.Shadows = v);
 
+    public static readonly ChoiceRow HandSkin = new("Hand", SkinNames, WornSkin, WearSkin);
+
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
 
     /// <summary>The rows of each page that the popup builds from data; the spec's switches and the keys come with their pages.</summary>
@@ -43,7 +47,7 @@ public static class SettingsCatalogue
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
         new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
-        new(DisplayPage, [Fullscreen, Shadows, NoAds]),
+        new(DisplayPage, [Fullscreen, Shadows, HandSkin, NoAds]),
     ];
 
     private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
@@ -52,6 +56,26 @@ public static class SettingsCatalogue
     {
         set();
         Observer.Instance.Notify(ObserverKey.SettingChange);
+    }
+
+    private static IReadOnlyList<string> SkinNames() => [.. HandSkins.Unlocked().Select(s => s.Name)];
+
+    private static int WornSkin()
+    {
+        var worn = HandSkins.Worn.Id;
+        var unlocked = HandSkins.Unlocked();
+        for (var i = 0; i < unlocked.Count; i++)
+            if (unlocked[i].Id == worn) return i;
+        return 0;
+    }
+
+    // Worn from now on, and at once by the hand in view.
+    private static void WearSkin(int index)
+    {
+        var unlocked = HandSkins.Unlocked();
+        if (index < 0 || index >= unlocked.Count) return;
+        Prefs.Save_Current_Skin = unlocked[index].Id;
+        if (Runtime.Current?.FindObjectOfType<Player>()?.hand?.model is { } hand) PlayerView.PaintHand(hand, HandSkins.PaintOf(unlocked[index]));
     }
 
     private static LocalizationService? Localization => Runtime.Current is { } runtime ? LocalizationService.Of(runtime) : null;
