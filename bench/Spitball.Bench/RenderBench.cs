@@ -1,8 +1,12 @@
 using System.Diagnostics;
-using System.Numerics;
 using Raylib_cs;
+using Spitball.Game;
+using Spitball.Game.Localization;
+using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Localization;
+using Spitball.Platform.Preferences;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 using Spitball.Raylib;
@@ -12,121 +16,139 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Bench;
 
 /// <summary>
-/// Frame rate of a full classroom at 1280×720 in a real window (run under xvfb-run), against a bare raylib
-/// loop drawing the same meshes one by one with the same shader and the same shadow pass.
+/// Frame times in a real 1280×720 window (run under xvfb-run): every scene of the game that has a camera, from
+/// its own starting view, and the classroom load at three shadow settings. Beside each lit figure is its floor:
+/// the same visible meshes with raylib's default unlit shader and no shadow pass.
 /// </summary>
 internal static class RenderBench
 {
-    private const int Warmup = 20;
-    private const int Frames = 90;
+    private const int Width = 1280, Height = 720;
+    private const int Warmup = 30;
+    private const int Frames = 120;
 
     public static void Run()
     {
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.InitWindow(1280, 720, "Spitball render bench");
+        RL.InitWindow(Width, Height, "Spitball render bench");
         RL.SetTargetFPS(0);
         try
         {
-            using var host = NewWorld();
-            var runtime = host.Runtime;
-            var world = RenderWorld.Of(runtime);
-
-            double ours = 0, bare = 0;
-            foreach (var shadowSize in new[] { 0, 1024, 2048 })
-            {
-                using var renderer = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(shadowSize));
-                var ms = Time(() =>
-                {
-                    runtime.Tick(1f / 60f);
-                    RL.BeginDrawing();
-                    renderer.Draw(runtime);
-                    RL.EndDrawing();
-                });
-                Measure.Print($"render_fps_shadow_{shadowSize}", 1000.0 / ms, "fps");
-                if (shadowSize != 1024) continue;
-                ours = ms;
-                Measure.Print("render_fps_classroom_load", 1000.0 / ms, "fps");
-                Measure.Print("render_batched_draw_calls", renderer.BatchedDrawCalls, "calls");
-                Measure.Print("render_batched_vertices", renderer.BatchedVertices, "vertices");
-                Measure.Print("render_mesh_renderers", world.Renderers.Count, "renderers");
-            }
-
-            using (var loop = new BareLoop(1024))
-                bare = Time(() =>
-                {
-                    RL.BeginDrawing();
-                    loop.Draw(world);
-                    RL.EndDrawing();
-                });
-            Measure.Print("render_fps_bare_raylib", 1000.0 / bare, "fps");
-            Measure.Print("render_ratio_vs_bare", ours / bare, "x");
-            Measure.Print("render_ms_simulation", Time(() => runtime.Tick(1f / 60f)), "ms");
+            Measure.Print("render_rasteriser_threads", RasteriserThreads(), "threads");
+            var registry = GameScenes.CreateRegistry();
+            ClassroomLoadFigures();
+            foreach (var scene in registry.Names) SceneFigures(registry, scene);
         }
         finally { RL.CloseWindow(); }
     }
 
-    private static HeadlessHost NewWorld()
+    private static void ClassroomLoadFigures()
     {
         var registry = new SceneRegistry();
         registry.Register("ClassroomLoad", ClassroomLoad.Build);
+        using var host = Open(registry, "ClassroomLoad");
+        foreach (var shadowSize in new[] { 0, 1024, 2048 })
+        {
+            using var renderer = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(shadowSize));
+            Measure.Print($"render_fps_shadow_{shadowSize}", Frame(host.Runtime, renderer).Fps, "fps");
+        }
+        Measure.Print("render_mesh_renderers", RenderWorld.Of(host.Runtime).Renderers.Count, "renderers");
+        Measure.Print("render_ms_simulation", Measure.Run(() => host.Step(), warmup: Warmup, runs: Frames).NsPerRun / 1e6, "ms");
+        Report("classroom_load", host.Runtime);
+    }
+
+    private static void SceneFigures(SceneRegistry registry, string scene)
+    {
+        using var host = Open(registry, scene);
+        if (RenderWorld.Of(host.Runtime).MainCamera is null) return;
+        Report(scene.ToLowerInvariant().Replace(' ', '_'), host.Runtime);
+    }
+
+    // Lit at the default settings, then the floor; the scene keeps running between frames as it does in play.
+    private static void Report(string name, Runtime runtime)
+    {
+        using (var lit = new RaylibRenderer(WindowHost.AssetsFolder))
+        {
+            var frame = Frame(runtime, lit);
+            var stats = lit.Stats;
+            using var unlit = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false));
+            var floor = Frame(runtime, unlit);
+            Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
+            Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
+            Measure.Print($"render_{name}_cpu_ms", frame.CpuMs, $"ms (floor {Format(floor.CpuMs)})");
+            Measure.Print($"render_{name}_main_thread_ms", frame.MainThreadMs, $"ms (floor {Format(floor.MainThreadMs)})");
+            Measure.Print($"render_{name}_ms_p99", frame.P99Ms, $"ms (floor {Format(floor.P99Ms)})");
+            Measure.Print($"render_{name}_draw_calls", stats.DrawCalls, $"calls (+{stats.ShadowDrawCalls} shadow)");
+            Measure.Print($"render_{name}_vertices", stats.Vertices, $"vertices (+{stats.ShadowVertices} shadow)");
+        }
+    }
+
+    private static string Format(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
+
+    private static HeadlessHost Open(SceneRegistry registry, string scene)
+    {
         var host = new HeadlessHost(registry, makeCurrent: false);
-        host.Load("ClassroomLoad");
-        host.StepSeconds(1f);
+        var runtime = host.Runtime;
+        GameRuntime.Attach(runtime, new MemoryPreferenceStore());
+        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+        runtime.Screen.SetSize(Width, Height);
+        host.Load(scene);
         return host;
     }
 
-    private static double Time(Action frame)
+    private readonly record struct FrameTimes(double MeanMs, double P99Ms, double CpuMs, double MainThreadMs)
     {
-        for (var i = 0; i < Warmup; i++) frame();
-        var clock = Stopwatch.StartNew();
-        for (var i = 0; i < Frames; i++) frame();
-        return clock.Elapsed.TotalMilliseconds / Frames;
+        public double Fps => 1000.0 / MeanMs;
     }
 
-    /// <summary>What a plain raylib program would do: every mesh drawn with DrawMesh, shadows too.</summary>
-    private sealed unsafe class BareLoop : IDisposable
+    // A frame as the window runs it: the runtime's tick, the drawing, and the swap that waits for the rasteriser.
+    private static FrameTimes Frame(Runtime runtime, RaylibRenderer renderer)
     {
-        private readonly LitShader _shader = new();
-        private readonly ShadowMap _shadow;
-        private readonly MeshCache _meshes = new();
-        private Raylib_cs.Material _lit = RL.LoadMaterialDefault(), _depth = RL.LoadMaterialDefault();
-
-        public BareLoop(int shadowSize)
+        var times = new double[Frames];
+        var process = Process.GetCurrentProcess();
+        var cpu = TimeSpan.Zero;
+        var main = 0.0;
+        for (var i = -Warmup; i < Frames; i++)
         {
-            _shadow = new ShadowMap(shadowSize);
-            _lit.Shader = _shader.Shader;
-            _depth.Shader = _shadow.DepthShader;
+            if (i == 0) { process.Refresh(); cpu = process.TotalProcessorTime; main = MainThreadCpuMs(); }
+            var start = Stopwatch.GetTimestamp();
+            runtime.Tick(1f / 60f);
+            RL.BeginDrawing();
+            renderer.Draw(runtime);
+            RL.EndDrawing();
+            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        process.Refresh();
+        var cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / Frames;
+        var mainMs = (MainThreadCpuMs() - main) / Frames;
+        Array.Sort(times);
+        return new FrameTimes(times.Average(), times[(int)Math.Ceiling(Frames * 0.99) - 1], cpuMs, mainMs);
+    }
 
-        public void Draw(RenderWorld world)
+    // CPU time of the calling thread (Linux: /proc/thread-self/stat, user and system ticks); 0 elsewhere.
+    private static double MainThreadCpuMs()
+    {
+        try
         {
-            var camera = world.MainCamera!;
-            var sun = world.Sun!;
-            _shadow.Begin(RaylibSpace.ToRaylib(sun.ShadowCenter), RaylibSpace.ToRaylib(sun.Transform.Forward), sun.ShadowExtent);
-            foreach (var r in world.Renderers)
-                if (r.CastShadows) RL.DrawMesh(_meshes.Get(r.Mesh!), _depth, RaylibSpace.ToRaylib(r.Transform.LocalToWorldMatrix));
-            _shadow.End();
-
-            RL.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
-            Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
-            RL.BeginMode3D(RaylibSpace.ToCamera3D(camera));
-            _shader.SetFrame(Vector3.Normalize(RaylibSpace.ToRaylib(sun.Transform.Forward)), Vector3.One, new Vector3(0.4f), new Vector3(0.25f), RaylibSpace.ToRaylib(camera.Transform.Position));
-            _shader.SetShadows(true, _shadow.LightViewProjection, sun.ShadowStrength, _shadow.Size);
-            _shader.SetSurface(Vector3.Zero, false, Vector2.One);
-            _shadow.Bind();
-            foreach (var r in world.Renderers)
-            {
-                _lit.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(r.Material!.BaseColor);
-                RL.DrawMesh(_meshes.Get(r.Mesh!), _lit, RaylibSpace.ToRaylib(r.Transform.LocalToWorldMatrix));
-            }
-            RL.EndMode3D();
+            var stat = File.ReadAllText("/proc/thread-self/stat");
+            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
+            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
         }
+        catch (IOException) { return 0; }
+    }
 
-        public void Dispose()
+    // Mesa's software rasteriser takes LP_NUM_THREADS (0: it rasterises on the calling thread) and names its
+    // workers "llvmpipe-N"; elsewhere, the machine's cores.
+    private static int RasteriserThreads()
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable("LP_NUM_THREADS"), out var asked)) return asked;
+        try
         {
-            _meshes.Dispose();
-            _shadow.Dispose();
-            _shader.Dispose();
+            var count = Directory.EnumerateDirectories("/proc/self/task")
+                .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal));
+            if (count > 0) return count;
         }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return Environment.ProcessorCount;
     }
 }

@@ -5,25 +5,38 @@ using Spitball.Game.Framework;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Analytics;
+using Spitball.Platform.Localization;
 using Spitball.Platform.Preferences;
+using Spitball.Game.Localization;
 
 namespace Spitball.Bench;
 
 /// <summary>
 /// Throwing in "Chapter 1": the cost of one arc preview, a chapter frame while an arcing item is held (the
-/// preview runs every frame), what that frame allocates, and how many throws it takes until throwing allocates nothing.
+/// preview runs every frame), what that frame allocates, and how many throws it takes until throwing allocates
+/// nothing. The player looks aside and throws into the room, so the lesson goes on and no popup stops the clock.
 /// </summary>
 internal static class ThrowingBench
 {
     public static void Run()
     {
         using var host = new HeadlessHost(GameScenes.CreateRegistry(), makeCurrent: false);
-        GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore());
+        // Events are counted, not kept: what a recording service stores is its own cost, not the throw's.
+        GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore(), GameServices.Offline() with { Analytics = new AnalyticsCounter() });
+        host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", host.Runtime.Log));
         host.Load(SceneNames.Chapter(1));
-        host.Step(10);
         var player = host.Runtime.FindObjectOfType<Player>()!;
+        var look = player.playerCam!;
+        look.OnDragFPP(70f, 1f, -25f, 1f);
+        for (var i = 0; i < 120; i++)
+        {
+            look.OnDragFPP(0f, 0f, 0f, 0f);   // eases the view round
+            host.Step();
+        }
 
-        var bare = Measure.Run(() => host.Step(), warmup: 120, runs: 600);
+        // Half a minute first: the teacher has taught, looked and spoken, and every list has its size.
+        var bare = Measure.Run(() => host.Step(), warmup: 1800, runs: 600);
 
         // The bar's first entry: the free paper ball.
         var item = host.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];
@@ -42,9 +55,15 @@ internal static class ThrowingBench
         Measure.Print("chapter_frame_ms_with_preview", held.NsPerRun / 1e6, "ms");
         Measure.Print("alloc_bytes_per_frame", held.BytesPerRun, "bytes");
         var (throws, bytes) = ThrowsUntilNoAlloc(host, player, item);
+        Measure.Print("clock_running", host.Runtime.Time.TimeScale, "");
         // -1: none of 200 throws came out clean; the last one's bytes say what a warm throw still costs.
         Measure.Print("throws_until_no_alloc", throws, "throws");
         Measure.Print("alloc_bytes_per_warm_throw", bytes, "bytes");
+        // Over many more throws the teacher's lesson goes round too: what a throw costs on average once warm.
+        const int more = 100;
+        var start = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < more; i++) Throw(host, player, item);
+        Measure.Print("alloc_bytes_per_throw_mean_of_100", (GC.GetAllocatedBytesForCurrentThread() - start) / (double)more, "bytes");
     }
 
     // A throw every half second (equip, aim a few frames, throw); the count of throws before one allocates nothing.
@@ -54,13 +73,18 @@ internal static class ThrowingBench
         for (var i = 1; i <= 200; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            player.Equip(item);
-            host.Step(5);
-            player.ThrowBall();
-            host.Step(25);
+            Throw(host, player, item);
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes == 0) return (i, 0);
         }
         return (-1, bytes);
+    }
+
+    private static void Throw(HeadlessHost host, Player player, ActionItem item)
+    {
+        player.Equip(item);
+        host.Step(5);
+        player.ThrowBall();
+        host.Step(25);
     }
 }

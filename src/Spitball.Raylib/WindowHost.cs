@@ -14,7 +14,7 @@ namespace Spitball.Raylib;
 /// The real window: raylib's clock, devices and drawing around a runtime. F11 and Alt+Enter toggle fullscreen, F12
 /// saves a screenshot into the data folder; the title names the scene; closing the window quits cleanly
 /// (application-quit hooks run). Given the preference store, the window comes back where the last run left it and
-/// takes vsync and the frame cap from there.
+/// takes vsync, the frame cap, the render scale and shadows from there.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -61,7 +61,8 @@ public sealed class WindowHost : IDisposable
         if (settings is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
         _windowed = CurrentBounds();
         if (fullscreen) ToggleFullscreen();
-        _renderer = new RaylibRenderer(AssetsFolder);
+        _renderer = new RaylibRenderer(AssetsFolder, settings is null ? options.Rendering
+            : RendererSettings.From(shadows: true, WindowSettings.RenderScaleOf(settings)));
     }
 
     // A window larger than its screen (asked for, or remembered from a larger one) shrinks to fit, keeping its shape.

@@ -6,6 +6,7 @@ using Spitball.Game.Scenes;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Logging;
 using Spitball.Raylib;
+using Spitball.Raylib.Rendering;
 
 namespace Spitball;
 
@@ -67,10 +68,23 @@ internal static class CommandLine
             CustomParser = r => Parse<int?>(r, "--fps-cap", "0 (no cap) or a whole number of frames per second 15…1000",
                 (string t, out int? v) => (v = int.TryParse(t, out var n) && (n == 0 || n is >= 15 and <= 1000) ? n : null) is not null),
         };
+        var renderScale = new Option<float?>("--render-scale")
+        {
+            Description = "Share of the window's resolution the 3D view is drawn at, 0.5…1 (kept for later starts; 1 at first)",
+            CustomParser = r => Parse<float>(r, "--render-scale", "a number from 0.5 to 1", (string t, out float v) =>
+                float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && v is >= 0.5f and <= 1f),
+        };
+        var shadows = new Option<string?>("--shadows") { Description = "The sun's shadows on or off (kept for later starts; on at first)" };
+        shadows.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string?>();
+            if (value is not ("on" or "off")) r.AddError($"--shadows takes on or off; got '{value}'.");
+        });
+        bool? Shadows(ParseResult r) => r.GetValue(shadows) is { } on ? on == "on" : null;
 
         var root = new RootCommand("Spitball: a classroom prank game. With no command, plays in a window.")
         {
-            scene, dataDir, seed, fullscreen, size, mute, noAds, vsync, fpsCap,
+            scene, dataDir, seed, fullscreen, size, mute, noAds, vsync, fpsCap, renderScale, shadows,
         };
         root.SetAction(r =>
         {
@@ -79,7 +93,7 @@ internal static class CommandLine
                 new BootOptions(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(mute), r.GetValue(noAds)),
                 r.GetValue(scene) ?? GameScenes.StartScene,
                 new WindowOptions(w, h, r.GetValue(fullscreen), SizeGiven: r.GetResult(size) is { Implicit: false }),
-                new DisplayChoice(r.GetValue(vsync) is { } v ? v == "on" : null, r.GetValue(fpsCap)));
+                new DisplayChoice(r.GetValue(vsync) is { } v ? v == "on" : null, r.GetValue(fpsCap), r.GetValue(renderScale), Shadows(r)));
         });
 
         var simScene = SceneOption(sceneNames, required: true);
@@ -118,13 +132,13 @@ internal static class CommandLine
         };
         var tourSize = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "1280x720" };
         tourSize.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
-        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames, tourSize };
+        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames, tourSize, renderScale, shadows };
         tour.SetAction(r =>
         {
             TryParseSize(r.GetValue(tourSize), out var w, out var h);
             return TourCommand.Run(
                 new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-                r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h));
+                r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h) { Rendering = RendererSettings.From(Shadows(r) ?? true, r.GetValue(renderScale) ?? 1f) });
         });
         root.Subcommands.Add(tour);
 

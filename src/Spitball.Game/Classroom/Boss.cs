@@ -125,7 +125,7 @@ public sealed class Boss : Behaviour
         hitFx?.Play();
         flinch?.Play();
         StopAllRoutines();
-        bossBehaviour?.StopAllRoutines();
+        bossBehaviour?.StopWaits();
         if (IsSpecialType(type))
         {
             SoundManager.Instance.PlayLongHaptic(HapticPreset.Failure);

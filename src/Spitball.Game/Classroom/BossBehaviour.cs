@@ -1,18 +1,18 @@
-using System.Collections;
 using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
-using Spitball.Platform.Routines;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;
 
 /// <summary>
 /// The teacher's state machine: teaching in 5-second cycles, 4-second looks, the short window after a look in
-/// which a hit sends it to the thrower's desk, scolding there, and the speech bubble.
+/// which a hit sends it to the thrower's desk, scolding there, and the speech bubble. Its waits are deadlines on
+/// the scaled clock, checked each frame, so the lesson going round allocates nothing; they stop together, as
+/// routines would, on a hit and when the behaviour is switched off.
 /// </summary>
 public sealed class BossBehaviour : Behaviour, IBossBehaviour
 {
@@ -40,17 +40,83 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
 
     public BossState previousState = BossState.Teaching;
     public BossState currentState = BossState.Teaching;
-    public Routine? corTurnBack;
-    public Routine? corChangeState;
     public bool IsAfterLooking;
 
     /// <summary>True from the warning glance until the teacher's next change of state.</summary>
     public bool IsAboutToTurn { get; private set; }
 
+    private const float Never = float.PositiveInfinity;
+    private float _stateAt = Never, _glanceAt = Never, _warnAt = Never, _afterLookingEndsAt = Never, _turnBackAt = Never;
+    private float _bubbleShowAt = Never, _bubbleHideAt = Never;
+    private BossState _nextState;
+    private Action? _afterStateChange, _afterLooking;
+
+    /// <summary>True while a change of state is due (the teaching cycle's turn, the end of a look).</summary>
+    public bool StateChangePending => _stateAt != Never;
+
+    /// <summary>True while the teacher scolds at a desk and will turn back to the board.</summary>
+    public bool TurnBackPending => _turnBackAt != Never;
+
+    /// <summary>True from the decision to speak until the bubble shows.</summary>
+    public bool BubblePending => _bubbleShowAt != Never;
+
+    protected override void Update()
+    {
+        var now = Time.Time;
+        if (now >= _glanceAt)
+        {
+            _glanceAt = Never;
+            Glance();
+        }
+        if (now >= _warnAt)
+        {
+            _warnAt = Never;
+            WarnOfTurn();
+        }
+        if (now >= _stateAt)
+        {
+            _stateAt = Never;
+            var after = _afterStateChange;
+            _afterStateChange = null;
+            ChangeState(_nextState);
+            after?.Invoke();
+        }
+        if (now >= _afterLookingEndsAt)
+        {
+            _afterLookingEndsAt = Never;
+            IsAfterLooking = false;
+        }
+        if (now >= _turnBackAt)
+        {
+            _turnBackAt = Never;
+            bossMovement?.TurnBackTeachingPos();
+        }
+        if (now >= _bubbleShowAt)
+        {
+            _bubbleShowAt = Never;
+            if (boxChatText is not null) boxChatText.Text = LoadingMultipleStrings.Instance.Text(GetConversationText());
+            boxChat?.SetActive(true);
+            _bubbleHideAt = now + BubbleTime;
+        }
+        if (now >= _bubbleHideAt)
+        {
+            _bubbleHideAt = Never;
+            boxChat?.SetActive(false);
+        }
+    }
+
+    protected override void OnDisable() => StopWaits();
+
+    /// <summary>Drops every pending wait: the state change, the glance, the window's end, the turn back, the bubble.</summary>
+    public void StopWaits()
+    {
+        _stateAt = _glanceAt = _warnAt = _afterLookingEndsAt = _turnBackAt = _bubbleShowAt = _bubbleHideAt = Never;
+        _afterStateChange = null;
+    }
+
     public void ChangeState(BossState state)
     {
-        StopRoutine(corChangeState);
-        corChangeState = null;
+        CancelStateChange();
         previousState = currentState;
         currentState = state;
         IsAboutToTurn = false;
@@ -59,16 +125,17 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
 
     public void ChangeState(float time, BossState state, Action? callback)
     {
-        StopRoutine(corChangeState);
-        corChangeState = StartRoutine(ChangeStateAfter(time, state, callback));
+        CancelStateChange();
+        _stateAt = Time.Time + time;
+        _nextState = state;
+        _afterStateChange = callback;
     }
 
-    private IEnumerator ChangeStateAfter(float time, BossState state, Action? callback)
+    // The pending state change and the teaching cycle's glance and warning are one wait, as they were one routine.
+    private void CancelStateChange()
     {
-        yield return new WaitForSeconds(time);
-        corChangeState = null;
-        ChangeState(state);
-        callback?.Invoke();
+        _stateAt = _glanceAt = _warnAt = Never;
+        _afterStateChange = null;
     }
 
     private void Enter(BossState state)
@@ -114,7 +181,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
             case BossState.LookingArroundAtPlayerPos:
                 if (GameManager.Variant.DeskScold is { } scold) boss?.PlayAudio(scold, false);
                 bossMovement?.Scold();
-                corTurnBack = StartRoutine(TurnBack());
+                _turnBackAt = Time.Time + ScoldTime;
                 break;
             case BossState.HitSpecial:
                 ShowAngerFx();
@@ -125,13 +192,13 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     /// <summary>The teaching cycle: a glance over the shoulder now and then, and a full look after 5 seconds.</summary>
     public void Teach()
     {
-        StopRoutine(corChangeState);
-        corChangeState = StartRoutine(TeachingCycle(TeachingTime, BossState.Looking));
+        ChangeState(TeachingTime, BossState.Looking, null);
+        _glanceAt = Time.Time + 1f;
+        _warnAt = Time.Time + TeachingTime - WarningLead;
     }
 
-    private IEnumerator TeachingCycle(float time, BossState next)
+    private void Glance()
     {
-        yield return new WaitForSeconds(1f);
         var animation = bossMovement?.bossAnimation;
         switch (Random.Range(0, 6))
         {
@@ -139,11 +206,6 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
             case 1: animation?.LookLeft(); break;
             case 2: animation?.LookRight(); break;
         }
-        yield return new WaitForSeconds(time - 1f - WarningLead);
-        WarnOfTurn();
-        yield return new WaitForSeconds(WarningLead);
-        corChangeState = null;
-        ChangeState(next);
     }
 
     private void WarnOfTurn()
@@ -154,7 +216,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         boss?.PlayAudio(StringConst.SOUND_TEACHER_GLANCE, false);
     }
 
-    public void Looking() => ChangeState(LookingTime, BossState.Teaching, AfterLooking);
+    public void Looking() => ChangeState(LookingTime, BossState.Teaching, _afterLooking ??= AfterLooking);
 
     public void Finding() { }
     public void Chase() { }
@@ -164,48 +226,25 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         boss?.PlayAudio(StringConst.SOUND_BOSS_SCOLD, false);
         IsAfterLooking = true;
-        StartRoutine(EndAfterLooking());
+        _afterLookingEndsAt = Time.Time + AfterLookingWindow;
     }
 
-    private IEnumerator EndAfterLooking()
-    {
-        yield return new WaitForSeconds(AfterLookingWindow);
-        IsAfterLooking = false;
-    }
-
-    private IEnumerator TurnBack()
-    {
-        yield return new WaitForSeconds(ScoldTime);
-        corTurnBack = null;
-        bossMovement?.TurnBackTeachingPos();
-    }
-
-    public void StopCorTurnBack()
-    {
-        StopRoutine(corTurnBack);
-        corTurnBack = null;
-    }
+    public void StopCorTurnBack() => _turnBackAt = Never;
 
     /// <summary>Holds the current state while a minigame runs.</summary>
     public void ForceStateSustain()
     {
-        StopRoutine(corChangeState);
-        corChangeState = null;
+        CancelStateChange();
         IsAboutToTurn = false;
         Fx.Hide(boss?.angryFx);
         Fx.Hide(boss?.fireAngryFx);
     }
 
-    public void ShowBoxChat() => StartRoutine(BoxChat());
-
-    private IEnumerator BoxChat()
+    /// <summary>Now and then, after a short delay, a line in the bubble for a few seconds.</summary>
+    public void ShowBoxChat()
     {
-        if (Random.Range(0, 100) >= BubbleChancePercent) yield break;
-        yield return new WaitForSeconds(Random.Range(0f, BubbleMaxDelay));
-        if (boxChatText is not null) boxChatText.Text = LoadingMultipleStrings.Instance.Text(GetConversationText());
-        boxChat?.SetActive(true);
-        yield return new WaitForSeconds(BubbleTime);
-        boxChat?.SetActive(false);
+        if (Random.Range(0, 100) >= BubbleChancePercent) return;
+        _bubbleShowAt = Time.Time + Random.Range(0f, BubbleMaxDelay);
     }
 
     public string GetConversationText()

@@ -86,12 +86,14 @@ public class BossMovement : Behaviour, IBossBehaviour
         Turn(new Vector3(0f, yaw, 0f), TurnTime);
     }
 
-    public void Looking()
-    {
-        Turn(new Vector3(0f, 180f, 0f), TurnTime).OnComplete(() =>
-            Turn(new Vector3(0f, 135f, 0f), TurnTime).OnComplete(() =>
-                Turn(new Vector3(0f, 225f, 0f), 1f)));
-    }
+    private Action? _lookOneWay, _lookOtherWay;
+
+    /// <summary>Faces the class, then looks to one side and sweeps to the other (the steps made once, not per look).</summary>
+    public void Looking() => Turn(new Vector3(0f, 180f, 0f), TurnTime).OnComplete(_lookOneWay ??= LookOneWay);
+
+    private void LookOneWay() => Turn(new Vector3(0f, 135f, 0f), TurnTime).OnComplete(_lookOtherWay ??= LookOtherWay);
+
+    private void LookOtherWay() => Turn(new Vector3(0f, 225f, 0f), 1f);
 
     public void Finding()
     {

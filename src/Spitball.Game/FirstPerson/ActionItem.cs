@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
@@ -6,7 +5,6 @@ using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
-using Spitball.Platform.Routines;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.FirstPerson;
@@ -35,10 +33,14 @@ public sealed class ActionItem : Behaviour
     public ActionItemData data = new();
     public Action<ActionItem>? OnUseItem;
 
-    private Routine? _cooldown;
     private Action<bool>? _onAdReward;
+    // The cooldown as whole seconds left and the next tick on the scaled clock: a throw starts no routine.
+    private bool _coolingDown;
+    private int _secondsLeft;
+    private float _nextTickAt;
+    private string _useCaption = "";
 
-    public bool IsCoolingDown => _cooldown is { IsDone: false };
+    public bool IsCoolingDown => _coolingDown;
 
     protected override void Start()
     {
@@ -97,12 +99,7 @@ public sealed class ActionItem : Behaviour
             amount--;
             Prefs.Set_Item(data.id, amount);
         }
-        if (_cooldown is not null) StopRoutine(_cooldown);
-        _cooldown = null;
-        var countdown = Cooldown();
-        // A zero cooldown runs through in this frame.
-        if (data.cooldownTime <= 0) Drain(countdown);
-        else _cooldown = StartRoutine(countdown);
+        StartCooldown();
     }
 
     public void OnUseButtonClick()
@@ -153,20 +150,31 @@ public sealed class ActionItem : Behaviour
         ShowCount();
     }
 
-    private IEnumerator Cooldown()
+    private void StartCooldown()
     {
-        var i = data.cooldownTime;
+        if (!_coolingDown) _useCaption = useButtonText?.Text ?? "";
+        _coolingDown = true;
+        _secondsLeft = data.cooldownTime;
+        _nextTickAt = Time.Time + 1f;
         if (useButton is not null) useButton.Interactable = false;
         Show(countButtonText, false);
-        var caption = useButtonText?.Text ?? "";
-        WriteUseCaption(i);
-        while (i > 0)
-        {
-            yield return new WaitForSeconds(1f);
-            i--;
-            WriteUseCaption(i);
-        }
-        if (useButtonText is not null) useButtonText.Text = caption;
+        WriteUseCaption(_secondsLeft);
+        // A zero cooldown runs through in this frame.
+        if (_secondsLeft <= 0) EndCooldown();
+    }
+
+    protected override void Update()
+    {
+        if (!_coolingDown || Time.Time < _nextTickAt) return;
+        _nextTickAt += 1f;
+        WriteUseCaption(--_secondsLeft);
+        if (_secondsLeft <= 0) EndCooldown();
+    }
+
+    private void EndCooldown()
+    {
+        _coolingDown = false;
+        if (useButtonText is not null) useButtonText.Text = _useCaption;
         if (useButton is not null) useButton.Interactable = true;
         if (amount == 0)
         {
@@ -181,12 +189,6 @@ public sealed class ActionItem : Behaviour
             Show(useButton, true);
             RebuildUseButton();
         }
-        _cooldown = null;
-    }
-
-    private static void Drain(IEnumerator routine)
-    {
-        while (routine.MoveNext()) { }
     }
 
     private void WriteUseCaption(int seconds)

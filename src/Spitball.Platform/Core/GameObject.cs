@@ -32,6 +32,9 @@ public sealed class GameObject
     public Transform Transform { get; }
     public IReadOnlyList<Component> Components => _components;
 
+    // The list itself, for engine walks that must not box an enumerator.
+    internal List<Component> ComponentList => _components;
+
     /// <summary>The scene this object lives in; null for a template kept outside every scene.</summary>
     public Scene? Scene => _scene;
     public Runtime? Runtime => _scene?.Runtime;
@@ -96,7 +99,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -108,7 +111,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
+        foreach (var child in Transform.ChildList)
             child.GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -137,7 +140,7 @@ public sealed class GameObject
         _scene = scene;
         if (old is not null && old != scene)
             for (var i = 0; i < _components.Count; i++) _components[i].OnSceneChanged(old);
-        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
+        foreach (var child in Transform.ChildList) child.GameObject.SetSceneRecursive(scene);
     }
 
     // Reparenting can move an object between scenes and change whether it is live.

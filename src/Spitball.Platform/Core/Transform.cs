@@ -25,6 +25,9 @@ public sealed class Transform : Component
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
     public IReadOnlyList<Transform> Children => _children;
+
+    // The list itself, for engine walks that must not box an enumerator.
+    internal List<Transform> ChildList => _children;
     public Transform Root => _parent is null ? this : _parent.Root;
 
     public Vector3 LocalPosition

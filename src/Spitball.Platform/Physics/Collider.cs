@@ -23,6 +23,12 @@ public abstract class Collider : Behaviour
     internal List<RigidBodyShape> Shapes = new();
     internal int Id;
 
+    // The engine shapes last built, for the frame in its body they were built for and the settings they were
+    // built from; kept while the collider is away so it can come back without building them again.
+    internal List<RigidBodyShape> BuiltShapes = new();
+    internal Matrix4x4 BuiltFor;
+    internal int BuiltVersion = -1, ShapeVersion;
+
     /// <summary>A trigger reports overlaps and pushes nothing.</summary>
     public bool IsTrigger
     {
@@ -31,6 +37,7 @@ public abstract class Collider : Behaviour
         {
             if (_isTrigger == value) return;
             _isTrigger = value;
+            ShapeVersion++;
             World?.RebuildCollider(this);
         }
     }
@@ -43,6 +50,7 @@ public abstract class Collider : Behaviour
         {
             if (!PhysicsUnits.IsFinite(value)) { Refuse($"centre {value}"); return; }
             _center = value;
+            ShapeVersion++;
             World?.RebuildCollider(this);
         }
     }
@@ -92,7 +100,11 @@ public abstract class Collider : Behaviour
 
     private protected void Refuse(string what) => PhysicsWorld.Refuse(this, $"{this}: refused {what}");
 
-    private protected void Changed() => World?.RebuildCollider(this);
+    private protected void Changed()
+    {
+        ShapeVersion++;
+        World?.RebuildCollider(this);
+    }
 
     protected internal override void OnEnable() => GameObject.Scene!.Physics.AddCollider(this);
     protected internal override void OnDisable() => World?.RemoveCollider(this);
@@ -110,6 +122,8 @@ public abstract class Collider : Behaviour
         World = null;
         Body = null;
         Shapes = new List<RigidBodyShape>();
+        BuiltShapes = new List<RigidBodyShape>();
+        BuiltVersion = -1;
         Id = 0;
     }
 }

@@ -49,6 +49,16 @@ internal sealed class PhysicsBody
     /// <summary>Awake (not static, not asleep), or moved by game code in step <paramref name="step"/>.</summary>
     public bool IsMoving(int step) => (Owner is not null && Engine.IsActive) || MovedInStep == step;
 
+    /// <summary>Back to a fresh body's state, for a parked body taken into use again.</summary>
+    public void Reset()
+    {
+        KinematicVelocity = KinematicAngularVelocity = Vector3.Zero;
+        Thickness = 0f;
+        ReportedBadPose = false;
+        DampingStep = -1f;
+        MovedInStep = -1;
+    }
+
     public void RecordPose(Transform t)
     {
         SyncedMatrix = t.LocalToWorldMatrix;

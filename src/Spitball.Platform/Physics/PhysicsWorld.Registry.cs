@@ -12,11 +12,11 @@ public sealed partial class PhysicsWorld
     {
         if (rb.World == this || IsDisposed) return;
         var t = rb.Transform;
-        var engine = CreateEngineBody(t);
+        var body = Unpark(rb) ?? new PhysicsBody(CreateEngineBody(t), rb, rb.GameObject);
+        var engine = body.Engine;
         engine.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         engine.AffectedByGravity = rb.UseGravity;
         engine.EnableCcd = rb.CollisionDetectionMode != CollisionDetectionMode.Discrete;
-        var body = new PhysicsBody(engine, rb, rb.GameObject);
         body.RecordPose(t);
         _bodies.Add(body);
         rb.World = this;
@@ -29,8 +29,11 @@ public sealed partial class PhysicsWorld
             engine.AngularVelocity = PhysicsUnits.Direction(angular);
         }
         // Colliders below that were static or belonged to a body higher up now belong to this one.
-        foreach (var c in rb.GetComponentsInChildren<Collider>(includeInactive: true))
+        _scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratchColliders, includeInactive: true);
+        foreach (var c in _scratchColliders)
             if (c.World == this && c.Body != body && FindOwner(c) == body) Move(c, body);
+        _scratchColliders.Clear();
     }
 
     internal void RemoveBody(Rigidbody rb)
@@ -39,14 +42,57 @@ public sealed partial class PhysicsWorld
         if (rb.World != this || body is null) return;
         rb.Body = null;
         rb.World = null;
-        foreach (var c in body.Colliders.ToArray())
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(body.Colliders);
+        foreach (var c in _scratchColliders)
         {
             // Colliders going down with the body (its object deactivated or destroyed) leave without a new home.
             if (c.GameObject.IsDestroyed || !c.GameObject.ActiveInHierarchy) Detach(c);
             else Move(c, FindOwner(c) ?? CreateStaticBody(c));
         }
+        _scratchColliders.Clear();
         _bodies.Remove(body);
-        _engine.Remove(body.Engine);
+        if (rb.IsDestroyed || rb.GameObject.IsDestroyed) _engine.Remove(body.Engine);
+        else Park(rb, body);
+    }
+
+    // A body switched off but kept (a pooled object going back to its pool) waits static and shapeless, so
+    // taking the object out again makes no new engine body.
+    private void Park(Rigidbody rb, PhysicsBody body)
+    {
+        var engine = body.Engine;
+        engine.Velocity = JVector.Zero;
+        engine.AngularVelocity = JVector.Zero;
+        engine.MotionType = MotionType.Static;
+        rb.Parked = body;
+        rb.ParkedIn = this;
+        ParkedCount++;
+    }
+
+    private PhysicsBody? Unpark(Rigidbody rb)
+    {
+        if (rb.Parked is not { } body) return null;
+        if (rb.ParkedIn != this)
+        {
+            DropParked(rb);
+            return null;
+        }
+        rb.Parked = null;
+        rb.ParkedIn = null;
+        ParkedCount--;
+        body.Reset();
+        PlaceEngineBody(body.Engine, rb.Transform);
+        return body;
+    }
+
+    /// <summary>Lets a parked body go for good (its object destroyed, or enabled in another world).</summary>
+    internal static void DropParked(Rigidbody rb)
+    {
+        if (rb.Parked is not { } body || rb.ParkedIn is not { } world) return;
+        rb.Parked = null;
+        rb.ParkedIn = null;
+        world.ParkedCount--;
+        if (!world.IsDisposed) world._engine.Remove(body.Engine);
     }
 
     internal void AddCollider(Collider c)
@@ -120,17 +166,20 @@ public sealed partial class PhysicsWorld
     private RigidBody CreateEngineBody(Transform t)
     {
         var engine = _engine.CreateRigidBody();
-        var position = t.Position;
-        var rotation = t.Rotation;
-        if (PhysicsUnits.IsFinite(position) && PhysicsUnits.IsFinite(rotation))
-        {
-            engine.Position = PhysicsUnits.ToEngine(position);
-            engine.Orientation = PhysicsUnits.ToEngine(rotation);
-        }
+        PlaceEngineBody(engine, t);
         engine.Damping = (0f, 0f);
         engine.BeginCollide += _contacts.OnBegin;
         engine.EndCollide += _contacts.OnEnd;
         return engine;
+    }
+
+    private static void PlaceEngineBody(RigidBody engine, Transform t)
+    {
+        var position = t.Position;
+        var rotation = t.Rotation;
+        if (!PhysicsUnits.IsFinite(position) || !PhysicsUnits.IsFinite(rotation)) return;
+        engine.Position = PhysicsUnits.ToEngine(position);
+        engine.Orientation = PhysicsUnits.ToEngine(rotation);
     }
 
     private PhysicsBody CreateStaticBody(Collider c)
@@ -187,15 +236,31 @@ public sealed partial class PhysicsWorld
                      * Matrix4x4.CreateTranslation(-pose.Position)
                      * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(pose.Rotation))
                      * Matrix4x4.CreateScale(PhysicsUnits.Scale);
-        _scratchShapes.Clear();
-        c.BuildShapes(toBody, _scratchShapes);
-        foreach (var shape in _scratchShapes)
+        // The same collider at the same place in its body keeps its shapes (a pooled object coming back).
+        if (c.BuiltVersion != c.ShapeVersion || !NearlyEqual(c.BuiltFor, toBody))
+        {
+            c.BuiltShapes.Clear();
+            c.BuildShapes(toBody, c.BuiltShapes);
+            c.BuiltFor = toBody;
+            c.BuiltVersion = c.ShapeVersion;
+        }
+        foreach (var shape in c.BuiltShapes)
         {
             body.Engine.AddShape(shape, MassInertiaUpdateMode.Preserve);
             _shapeOwners[shape.ShapeId] = c;
             c.Shapes.Add(shape);
         }
         if (c.IsTrigger) _triggers.Track(c);
+    }
+
+    // The frame comes out of the object's pose with rounding that depends on where the object stands.
+    private static bool NearlyEqual(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float tolerance = 1e-4f;
+        for (var row = 0; row < 4; row++)
+            for (var col = 0; col < 4; col++)
+                if (MathF.Abs(a[row, col] - b[row, col]) > tolerance) return false;
+        return true;
     }
 
     private void DetachShapes(Collider c)
@@ -232,11 +297,14 @@ public sealed partial class PhysicsWorld
     // The pose object's scale changed: its colliders' shapes are rebuilt at the new size.
     private void RebuildBody(PhysicsBody body)
     {
-        foreach (var c in body.Colliders.ToArray())
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(body.Colliders);
+        foreach (var c in _scratchColliders)
         {
             DetachShapes(c);
             AttachShapes(c, body);
         }
+        _scratchColliders.Clear();
         AfterShapesChanged(body);
     }
 }

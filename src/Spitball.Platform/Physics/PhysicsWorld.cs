@@ -40,7 +40,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly PhysicsEvents _events = new();
     private readonly ContactTracker _contacts;
     private readonly TriggerTracker _triggers;
-    private readonly List<RigidBodyShape> _scratchShapes = new();
+    private readonly List<Collider> _scratchColliders = new();
     private Vector3 _gravity = new(0f, -9.81f, 0f);
     private int _nextColliderId;
     private int _stepCount;
@@ -76,6 +76,9 @@ public sealed partial class PhysicsWorld : IDisposable
     public bool QueriesHitTriggers { get; set; } = true;
 
     public int BodyCount => _bodies.Count;
+
+    /// <summary>Engine bodies kept, out of the simulation, for switched-off rigidbodies.</summary>
+    internal int ParkedCount { get; private set; }
 
     public bool IsDisposed { get; private set; }
 

@@ -22,6 +22,9 @@ public sealed class Rigidbody : Behaviour
 
     internal PhysicsWorld? World;
     internal PhysicsBody? Body;
+    // The body kept while this is switched off, and the world it waits in.
+    internal PhysicsBody? Parked;
+    internal PhysicsWorld? ParkedIn;
 
     public float Mass
     {
@@ -173,6 +176,7 @@ public sealed class Rigidbody : Behaviour
 
     protected internal override void OnEnable() => GameObject.Scene!.Physics.AddBody(this);
     protected internal override void OnDisable() => World?.RemoveBody(this);
+    protected internal override void OnDestroy() => PhysicsWorld.DropParked(this);
 
     internal override void OnSceneChanged(Scene? oldScene)
     {
@@ -186,5 +190,7 @@ public sealed class Rigidbody : Behaviour
         base.ResetForClone();
         World = null;
         Body = null;
+        Parked = null;
+        ParkedIn = null;
     }
 }

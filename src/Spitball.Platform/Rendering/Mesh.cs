@@ -61,5 +61,27 @@ public readonly record struct Bounds3(Vector3 Min, Vector3 Max)
         return new Bounds3(min, max);
     }
 
+    public Vector3 Extents => (Max - Min) * 0.5f;
+
     public bool Contains(Vector3 p) => p.X >= Min.X && p.Y >= Min.Y && p.Z >= Min.Z && p.X <= Max.X && p.Y <= Max.Y && p.Z <= Max.Z;
+
+    /// <summary>The axis-aligned box round this box carried by <paramref name="m"/> (loose under rotation, never too small).</summary>
+    public Bounds3 Transform(in Matrix4x4 m)
+    {
+        var centre = Vector3.Transform(Center, m);
+        var e = Extents;
+        var reach = new Vector3(
+            MathF.Abs(m.M11) * e.X + MathF.Abs(m.M21) * e.Y + MathF.Abs(m.M31) * e.Z,
+            MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z,
+            MathF.Abs(m.M13) * e.X + MathF.Abs(m.M23) * e.Y + MathF.Abs(m.M33) * e.Z);
+        return new Bounds3(centre - reach, centre + reach);
+    }
+
+    public bool Intersects(in Bounds3 other) =>
+        Min.X <= other.Max.X && Max.X >= other.Min.X && Min.Y <= other.Max.Y && Max.Y >= other.Min.Y && Min.Z <= other.Max.Z && Max.Z >= other.Min.Z;
+
+    public Bounds3 Union(in Bounds3 other) => new(Vector3.Min(Min, other.Min), Vector3.Max(Max, other.Max));
+
+    /// <summary>Squared distance from <paramref name="p"/> to the nearest point of the box (0 inside).</summary>
+    public float DistanceSquared(Vector3 p) => Vector3.DistanceSquared(p, Vector3.Clamp(p, Min, Max));
 }

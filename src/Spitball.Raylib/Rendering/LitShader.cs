@@ -4,16 +4,30 @@ using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;
 
+/// <summary>What a surface's shader has to do; each combination is its own compiled program.</summary>
+[Flags]
+internal enum SurfaceFeatures
+{
+    None = 0,
+    Textured = 1,
+    Unlit = 2,
+    Shadows = 4,
+    Highlight = 8,
+}
+
 /// <summary>
-/// Our lit surface shader: a sun with a soft wrap and a 3×3 filtered shadow map, sky/ground ambient, up to
-/// four point lamps, a faint highlight, vertex colours (batched meshes) times the material colour and texture.
+/// Our surface shader: a sun with a soft wrap and a filtered shadow lookup, sky/ground ambient, point lamps, a
+/// faint highlight where asked for, vertex colours (batched meshes) times the material colour and texture. The software
+/// rasteriser runs both sides of every branch, so each feature set is compiled as its own program (a texture
+/// fetch, the shadow lookup and every lamp cost only where they are used) and the programs are built on first use.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
     public const int ShadowSlot = 10;
+    private const int LampChoices = PointLightsMax + 1;
+    private const int PointLightsMax = Spitball.Platform.Rendering.PointLight.MaxLit;
 
     private const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -26,146 +40,224 @@ internal sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec3 fragNormal;
         out vec4 fragColor;
+        #if SHADOWS
+        uniform mat4 lightVP;
+        uniform vec3 lightDir;   // towards the sun
+        out vec3 fragShadow;
+        #endif
         void main()
         {
             fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
             fragTexCoord = vertexTexCoord * uvScale;
             fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+        #if SHADOWS
+            // The light's projection is orthographic, so its coordinates interpolate exactly; the bias grows as
+            // the surface turns from the light, against acne on grazing faces.
+            vec3 c = (lightVP * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
+            float bias = max(0.0025 * (1.0 - dot(fragNormal, lightDir)), 0.0008);
+            fragShadow = vec3(c.xy, c.z - bias);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string Fragment = """
-        #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform sampler2D shadowMap;
         uniform vec4 colDiffuse;
+        uniform vec3 emissive;
+        out vec4 finalColor;
+        #if !UNLIT
         uniform vec3 lightDir;
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        #endif
+        #if HIGHLIGHT
         uniform vec3 viewPos;
-        uniform vec3 emissive;
-        uniform int unlit;
-        uniform mat4 lightVP;
-        uniform int shadows;
+        #endif
+        #if SHADOWS
+        in vec3 fragShadow;
+        uniform sampler2DShadow shadowMap;
         uniform float shadowStrength;
-        uniform float shadowTexel;
-        uniform int pointCount;
-        uniform vec3 pointPos[4];
-        uniform vec3 pointColor[4];
-        uniform float pointRange[4];
-        out vec4 finalColor;
-
-        float sunVisibility(vec3 n, vec3 l)
-        {
-            if (shadows == 0) return 1.0;
-            vec4 p = lightVP * vec4(fragPosition, 1.0);
-            vec3 c = p.xyz / p.w * 0.5 + 0.5;
-            if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0 || c.z > 1.0) return 1.0;
-            float bias = max(0.0025 * (1.0 - dot(n, l)), 0.0008);
-            float lit = 0.0;
-            for (int x = -1; x <= 1; x++)
-                for (int y = -1; y <= 1; y++)
-                    lit += (c.z - bias > texture(shadowMap, c.xy + vec2(x, y) * shadowTexel).r) ? 0.0 : 1.0;
-            return mix(1.0, lit / 9.0, shadowStrength);
-        }
+        #endif
+        #if LAMPS > 0
+        uniform vec3 pointPos[LAMPS];
+        uniform vec3 pointColor[LAMPS];
+        uniform float pointInvRange[LAMPS];
+        #endif
 
         void main()
         {
-            vec4 texel = texture(texture0, fragTexCoord);
-            vec4 base = colDiffuse * fragColor * texel;
-            if (unlit == 1) { finalColor = vec4(base.rgb + emissive, base.a); return; }
+            vec4 base = colDiffuse * fragColor;
+        #if TEXTURED
+            base *= texture(texture0, fragTexCoord);
+        #endif
+        #if UNLIT
+            finalColor = vec4(base.rgb + emissive, base.a);
+        #else
             vec3 n = normalize(fragNormal);
-            vec3 l = -normalize(lightDir);
+            vec3 l = lightDir;
+            float nl = dot(n, l);
             // Wrapped diffuse keeps the shadowed side readable, the way toy-like scenes look.
-            float wrap = clamp((dot(n, l) + 0.25) / 1.25, 0.0, 1.0);
-            float sun = wrap * sunVisibility(n, l);
+            float sun = clamp((nl + 0.25) * 0.8, 0.0, 1.0);
+        #if SHADOWS
+            // One hardware-compared lookup: four texels, blended by the linear filter, give the soft edge.
+            vec3 c = fragShadow;
+            float lit = texture(shadowMap, c);
+            if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) lit = 1.0;
+            sun *= mix(1.0, lit, shadowStrength);
+        #endif
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 v = normalize(viewPos - fragPosition);
-            vec3 h = normalize(v + l);
-            float specular = pow(max(dot(n, h), 0.0), 40.0) * 0.12 * step(0.0, dot(n, l)) * sun;
+            float specular = 0.0;
+        #if HIGHLIGHT
+            vec3 h = normalize(normalize(viewPos - fragPosition) + l);
+            // x^40 by squaring, the same highlight as pow() at a fraction of its cost.
+            float s = max(dot(n, h), 0.0);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s32 = s8 * s8 * s8 * s8;
+            specular = s32 * s8 * 0.12 * step(0.0, nl) * sun;
+        #endif
             vec3 lamps = vec3(0.0);
-            for (int i = 0; i < pointCount; i++)
+        #if LAMPS > 0
+            for (int i = 0; i < LAMPS; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;
-                float dist = length(d);
-                float fall = clamp(1.0 - dist / pointRange[i], 0.0, 1.0);
-                lamps += pointColor[i] * fall * fall * clamp(dot(n, d / max(dist, 1e-4)) * 0.8 + 0.2, 0.0, 1.0);
+                float inv = inversesqrt(max(dot(d, d), 1e-8));
+                float fall = clamp(1.0 - pointInvRange[i] / inv, 0.0, 1.0);
+                lamps += pointColor[i] * (fall * fall * clamp(dot(n, d) * inv * 0.8 + 0.2, 0.0, 1.0));
             }
+        #endif
             vec3 color = base.rgb * (ambient + lightColor * sun + lamps) + lightColor * specular + emissive;
             finalColor = vec4(color, base.a);
+        #endif
         }
         """;
 
-    public LitShader()
+    private readonly Variant?[] _variants = new Variant?[16 * LampChoices];
+    private readonly Vector3[] _lampPositions = new Vector3[PointLightsMax], _lampColors = new Vector3[PointLightsMax];
+    private readonly float[] _lampInverseRanges = new float[PointLightsMax];
+    private FrameValues _frame;
+    private int _frameNumber;
+
+    /// <summary>
+    /// The program for a feature set lit by the frame's lamps in <paramref name="lampMask"/> (bit i: lamp i),
+    /// built the first time it is asked for, with this frame's values in place.
+    /// </summary>
+    public Variant Use(SurfaceFeatures features, int lampMask)
     {
-        Shader = RL.LoadShaderFromMemory(Vertex, Fragment);
-        int Loc(string name) => RL.GetShaderLocation(Shader, name);
-        _lightDir = Loc("lightDir");
-        _lightColor = Loc("lightColor");
-        _skyAmbient = Loc("skyAmbient");
-        _groundAmbient = Loc("groundAmbient");
-        _viewPos = Loc("viewPos");
-        _emissive = Loc("emissive");
-        _unlit = Loc("unlit");
-        _uvScale = Loc("uvScale");
-        _lightVP = Loc("lightVP");
-        _shadows = Loc("shadows");
-        _shadowStrength = Loc("shadowStrength");
-        _shadowTexel = Loc("shadowTexel");
-        _shadowMap = Loc("shadowMap");
-        _pointCount = Loc("pointCount");
-        _pointPos = Loc("pointPos");
-        _pointColor = Loc("pointColor");
-        _pointRange = Loc("pointRange");
+        if ((features & SurfaceFeatures.Unlit) != 0) lampMask = 0;
+        var lamps = System.Numerics.BitOperations.PopCount((uint)lampMask);
+        var slot = (int)features * LampChoices + lamps;
+        var variant = _variants[slot] ??= new Variant(features, lamps);
+        variant.Apply(this, lampMask);
+        return variant;
     }
 
-    public Shader Shader { get; }
-
-    private readonly int _lightDir, _lightColor, _skyAmbient, _groundAmbient, _viewPos, _emissive, _unlit, _uvScale;
-    private readonly int _lightVP, _shadows, _shadowStrength, _shadowTexel, _shadowMap, _pointCount, _pointPos, _pointColor, _pointRange;
-
-    public void SetFrame(Vector3 lightDir, Vector3 lightColor, Vector3 sky, Vector3 ground, Vector3 viewPos)
+    /// <summary>Every program's lighting for this frame; lamps beyond <see cref="PointLightsMax"/> are ignored.</summary>
+    public void BeginFrame(in FrameValues frame)
     {
-        RL.SetShaderValue(Shader, _lightDir, lightDir, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _lightColor, lightColor, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _skyAmbient, sky, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _groundAmbient, ground, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _viewPos, viewPos, ShaderUniformDataType.Vec3);
+        _frame = frame;
+        _frameNumber++;
     }
 
-    /// <summary>Shadows off, or on with the light's view-projection (raylib layout) and the map's size.</summary>
-    public void SetShadows(bool on, Matrix4x4 lightViewProjection, float strength, int mapSize)
+    public void Dispose()
     {
-        RL.SetShaderValue(Shader, _shadows, on ? 1 : 0, ShaderUniformDataType.Int);
-        if (!on) return;
-        RL.SetShaderValueMatrix(Shader, _lightVP, lightViewProjection);
-        RL.SetShaderValue(Shader, _shadowStrength, strength, ShaderUniformDataType.Float);
-        RL.SetShaderValue(Shader, _shadowTexel, 1f / mapSize, ShaderUniformDataType.Float);
-        RL.SetShaderValue(Shader, _shadowMap, ShadowSlot, ShaderUniformDataType.Int);
+        foreach (var v in _variants) if (v is not null) RL.UnloadShader(v.Shader);
     }
 
-    public void SetPointLights(Vector3[] positions, Vector3[] colors, float[] ranges, int count)
+    /// <summary>What every program shares in a frame, in raylib space; <see cref="ToLight"/> points at the sun.</summary>
+    internal struct FrameValues
     {
-        RL.SetShaderValue(Shader, _pointCount, count, ShaderUniformDataType.Int);
-        if (count == 0) return;
-        RL.SetShaderValueV(Shader, _pointPos, positions, ShaderUniformDataType.Vec3, count);
-        RL.SetShaderValueV(Shader, _pointColor, colors, ShaderUniformDataType.Vec3, count);
-        RL.SetShaderValueV(Shader, _pointRange, ranges, ShaderUniformDataType.Float, count);
+        public Vector3 ToLight, LightColor, SkyAmbient, GroundAmbient, ViewPosition;
+        public Matrix4x4 LightViewProjection;
+        public float ShadowStrength;
+        public Vector3[] LampPositions, LampColors;
+        public float[] LampInverseRanges;
+        public int LampCount;
     }
 
-    public void SetSurface(Vector3 emissive, bool unlit, Vector2 uvScale)
+    internal sealed class Variant
     {
-        RL.SetShaderValue(Shader, _emissive, emissive, ShaderUniformDataType.Vec3);
-        RL.SetShaderValue(Shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
-        RL.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Vec2);
-    }
+        private readonly int _toLight, _lightColor, _sky, _ground, _viewPos, _lightVP, _shadowStrength;
+        private readonly int _lampPos, _lampColor, _lampInvRange, _emissive, _uvScale;
+        private readonly bool _lit, _shadows;
+        private int _frameNumber = -1, _lampMask;
 
-    public void Dispose() => RL.UnloadShader(Shader);
+        public Variant(SurfaceFeatures features, int lamps)
+        {
+            _lit = (features & SurfaceFeatures.Unlit) == 0;
+            _shadows = (features & SurfaceFeatures.Shadows) != 0;
+            var header = $"""
+                #version 330
+                #define TEXTURED {((features & SurfaceFeatures.Textured) != 0 ? 1 : 0)}
+                #define UNLIT {(_lit ? 0 : 1)}
+                #define SHADOWS {(_shadows ? 1 : 0)}
+                #define HIGHLIGHT {(_lit && (features & SurfaceFeatures.Highlight) != 0 ? 1 : 0)}
+                #define LAMPS {lamps}
+
+                """;
+            Shader = RL.LoadShaderFromMemory(header + Vertex, header + Fragment);
+            int Loc(string name) => RL.GetShaderLocation(Shader, name);
+            _toLight = Loc("lightDir");
+            _lightColor = Loc("lightColor");
+            _sky = Loc("skyAmbient");
+            _ground = Loc("groundAmbient");
+            _viewPos = Loc("viewPos");
+            _lightVP = Loc("lightVP");
+            _shadowStrength = Loc("shadowStrength");
+            _lampPos = Loc("pointPos");
+            _lampColor = Loc("pointColor");
+            _lampInvRange = Loc("pointInvRange");
+            _emissive = Loc("emissive");
+            _uvScale = Loc("uvScale");
+            if (_shadows) RL.SetShaderValue(Shader, Loc("shadowMap"), ShadowSlot, ShaderUniformDataType.Int);
+        }
+
+        public Shader Shader { get; }
+
+        public void SetSurface(Vector3 emissive, Vector2 uvScale)
+        {
+            RL.SetShaderValue(Shader, _emissive, emissive, ShaderUniformDataType.Vec3);
+            RL.SetShaderValue(Shader, _uvScale, uvScale, ShaderUniformDataType.Vec2);
+        }
+
+        public void Apply(LitShader owner, int lampMask)
+        {
+            ref readonly var f = ref owner._frame;
+            if (_frameNumber != owner._frameNumber && _lit)
+            {
+                RL.SetShaderValue(Shader, _toLight, f.ToLight, ShaderUniformDataType.Vec3);
+                RL.SetShaderValue(Shader, _lightColor, f.LightColor, ShaderUniformDataType.Vec3);
+                RL.SetShaderValue(Shader, _sky, f.SkyAmbient, ShaderUniformDataType.Vec3);
+                RL.SetShaderValue(Shader, _ground, f.GroundAmbient, ShaderUniformDataType.Vec3);
+                RL.SetShaderValue(Shader, _viewPos, f.ViewPosition, ShaderUniformDataType.Vec3);
+                if (_shadows)
+                {
+                    RL.SetShaderValueMatrix(Shader, _lightVP, f.LightViewProjection);
+                    RL.SetShaderValue(Shader, _shadowStrength, f.ShadowStrength, ShaderUniformDataType.Float);
+                }
+            }
+            if (lampMask != 0 && (_frameNumber != owner._frameNumber || lampMask != _lampMask))
+            {
+                var count = 0;
+                for (var i = 0; i < f.LampCount; i++)
+                {
+                    if ((lampMask & (1 << i)) == 0) continue;
+                    owner._lampPositions[count] = f.LampPositions[i];
+                    owner._lampColors[count] = f.LampColors[i];
+                    owner._lampInverseRanges[count] = f.LampInverseRanges[i];
+                    count++;
+                }
+                RL.SetShaderValueV(Shader, _lampPos, owner._lampPositions, ShaderUniformDataType.Vec3, count);
+                RL.SetShaderValueV(Shader, _lampColor, owner._lampColors, ShaderUniformDataType.Vec3, count);
+                RL.SetShaderValueV(Shader, _lampInvRange, owner._lampInverseRanges, ShaderUniformDataType.Float, count);
+            }
+            _frameNumber = owner._frameNumber;
+            _lampMask = lampMask;
+        }
+    }
 }

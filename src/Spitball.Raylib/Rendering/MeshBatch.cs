@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Spitball.Platform.Rendering;
 using PColor = Spitball.Platform.Rendering.Color;
 using PMesh = Spitball.Platform.Rendering.Mesh;
 using RL = Raylib_cs.Raylib;
@@ -7,9 +8,10 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Plain coloured meshes merged each frame into a few big vertex buffers in world space, so a room full of
-/// small moving parts costs a handful of draw calls instead of hundreds (draw calls are what the software
-/// renderer pays for most). Colours travel as vertex colours.
+/// Plain coloured meshes merged into a few big vertex buffers in world space, so a room full of small parts
+/// costs a handful of draw calls instead of hundreds (draw calls are what the software renderer pays for
+/// most). Colours travel as vertex colours. A mesh's vertices are written once when it is added; each pass
+/// then picks which of the added meshes it draws, and in what order, by writing only the index buffer.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -19,40 +21,74 @@ internal sealed unsafe class MeshBatch : IDisposable
     private readonly List<Chunk> _chunks = new();
     private int _used;
 
-    public int DrawCalls => _used;
-    public int VertexCount { get; private set; }
+    /// <summary>Where an added mesh lives: its chunk and its run of indices there.</summary>
+    public readonly record struct Slot(int Chunk, int FirstIndex, int IndexCount, int VertexCount)
+    {
+        public bool IsValid => IndexCount > 0;
+    }
 
-    public void Begin()
+    /// <summary>Vertices added and no longer drawn by anyone, since the last <see cref="Clear"/>.</summary>
+    public int DeadVertices { get; private set; }
+    public int LiveVertices { get; private set; }
+
+    /// <summary>Forgets every mesh; their buffers are reused.</summary>
+    public void Clear()
     {
         for (var i = 0; i < _used; i++) _chunks[i].Reset();
         _used = 0;
-        VertexCount = 0;
+        DeadVertices = LiveVertices = 0;
     }
 
-    public void Add(PMesh mesh, in Matrix4x4 world, PColor color)
+    /// <summary>Writes <paramref name="mesh"/> in world space; an invalid slot if it can never fit a chunk.</summary>
+    public Slot Add(PMesh mesh, in Matrix4x4 world, PColor color)
     {
         var vertices = mesh.Positions.Length;
-        if (vertices > MaxVertices || mesh.Indices.Length > MaxIndices) return;
-        if (_used == 0 || !_chunks[_used - 1].Fits(vertices, mesh.Indices.Length))
+        var indices = mesh.Indices.Length;
+        if (vertices > MaxVertices || indices > MaxIndices || indices == 0) return default;
+        if (_used == 0 || !_chunks[_used - 1].Fits(vertices, indices))
         {
             if (_used == _chunks.Count) _chunks.Add(new Chunk());
             _used++;
         }
-        _chunks[_used - 1].Append(mesh, world, color);
-        VertexCount += vertices;
+        var first = _chunks[_used - 1].Append(mesh, world, color);
+        LiveVertices += vertices;
+        return new Slot(_used - 1, first, indices, vertices);
     }
 
-    /// <summary>Sends this frame's vertices to the GPU.</summary>
+    /// <summary>A mesh that is no longer drawn from here; its room comes back at the next <see cref="Clear"/>.</summary>
+    public void Release(in Slot slot)
+    {
+        LiveVertices -= slot.VertexCount;
+        DeadVertices += slot.VertexCount;
+    }
+
+    /// <summary>Sends vertices added since the last upload to the GPU.</summary>
     public void Upload()
     {
         for (var i = 0; i < _used; i++) _chunks[i].Upload();
     }
 
-    public void Draw(Raylib_cs.Material material)
+    /// <summary>Starts a pass: nothing is drawn until included.</summary>
+    public void BeginPass()
     {
-        var model = RaylibSpace.ToRaylib(Matrix4x4.Identity);
-        for (var i = 0; i < _used; i++) _chunks[i].Draw(material, model);
+        for (var i = 0; i < _used; i++) _chunks[i].BeginPass();
     }
+
+    /// <summary>Draws this slot's mesh in the pass, after the ones included before it.</summary>
+    public void Include(in Slot slot, in Bounds3 bounds) => _chunks[slot.Chunk].Include(slot, bounds);
+
+    /// <summary>Chunks in use; each is one draw call when its pass has something in it.</summary>
+    public int ChunkCount => _used;
+
+    /// <summary>The indices chunk <paramref name="chunk"/> draws this pass, and the world box round them.</summary>
+    public int PassIndices(int chunk) => _chunks[chunk].PassIndices;
+    public int PassVertices(int chunk) => _chunks[chunk].PassVertices;
+    public Bounds3 PassBounds(int chunk) => _chunks[chunk].PassBounds;
+
+    /// <summary>Draws what chunk <paramref name="chunk"/> holds for this pass (our world frame; the model matrix flips it).</summary>
+    public void DrawChunk(int chunk, Raylib_cs.Material material) => _chunks[chunk].Draw(material, Model);
+
+    private static readonly Matrix4x4 Model = RaylibSpace.ToRaylib(Matrix4x4.Identity);
 
     public void Dispose()
     {
@@ -62,25 +98,31 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     private sealed class Chunk : IDisposable
     {
-        private Mesh _mesh;
-        private int _vertices, _indices;
+        private Raylib_cs.Mesh _mesh;
+        private readonly ushort* _source;
+        private int _vertices, _indices, _uploaded;
 
         public Chunk()
         {
-            _mesh = new Mesh(MaxVertices, MaxIndices / 3);
+            _mesh = new Raylib_cs.Mesh(MaxVertices, MaxIndices / 3);
             _mesh.Vertices = (float*)RL.MemAlloc(MaxVertices * 3 * sizeof(float));
             _mesh.Normals = (float*)RL.MemAlloc(MaxVertices * 3 * sizeof(float));
             _mesh.TexCoords = (float*)RL.MemAlloc(MaxVertices * 2 * sizeof(float));
             _mesh.Colors = (byte*)RL.MemAlloc(MaxVertices * 4);
             _mesh.Indices = (ushort*)RL.MemAlloc(MaxIndices * sizeof(ushort));
+            _source = (ushort*)RL.MemAlloc(MaxIndices * sizeof(ushort));
             RL.UploadMesh(ref _mesh, true);
         }
 
+        public int PassIndices { get; private set; }
+        public int PassVertices { get; private set; }
+        public Bounds3 PassBounds { get; private set; }
+
         public bool Fits(int vertices, int indices) => _vertices + vertices <= MaxVertices && _indices + indices <= MaxIndices;
 
-        public void Reset() => _vertices = _indices = 0;
+        public void Reset() => _vertices = _indices = _uploaded = 0;
 
-        public void Append(PMesh mesh, in Matrix4x4 world, PColor color)
+        public int Append(PMesh mesh, in Matrix4x4 world, PColor color)
         {
             Matrix4x4.Invert(world, out var inverse);
             var normalMatrix = Matrix4x4.Transpose(inverse);
@@ -101,30 +143,52 @@ internal sealed unsafe class MeshBatch : IDisposable
                 col[0] = c.R; col[1] = c.G; col[2] = c.B; col[3] = c.A; col += 4;
             }
             var indices = mesh.Indices;
-            var dst = _mesh.Indices + _indices;
+            var dst = _source + _indices;
             var baseVertex = _vertices;
             for (var i = 0; i < indices.Length; i++) dst[i] = (ushort)(indices[i] + baseVertex);
+            var first = _indices;
             _vertices += positions.Length;
             _indices += indices.Length;
+            return first;
         }
 
         public void Upload()
         {
-            if (_vertices == 0) return;
-            RL.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
-            RL.UpdateMeshBuffer(_mesh, 2, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
-            RL.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
-            Rlgl.UpdateVertexBufferElements(_mesh.VboId[6], _mesh.Indices, _indices * sizeof(ushort), 0);
+            if (_uploaded == _vertices) return;
+            var from = _uploaded;
+            var count = _vertices - from;
+            RL.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices + from * 3, count * 3 * sizeof(float), from * 3 * sizeof(float));
+            RL.UpdateMeshBuffer(_mesh, 2, _mesh.Normals + from * 3, count * 3 * sizeof(float), from * 3 * sizeof(float));
+            RL.UpdateMeshBuffer(_mesh, 3, _mesh.Colors + from * 4, count * 4, from * 4);
+            _uploaded = _vertices;
+        }
+
+        public void BeginPass()
+        {
+            PassIndices = PassVertices = 0;
+            PassBounds = default;
+        }
+
+        public void Include(in Slot slot, in Bounds3 bounds)
+        {
+            Buffer.MemoryCopy(_source + slot.FirstIndex, _mesh.Indices + PassIndices, (MaxIndices - PassIndices) * sizeof(ushort), slot.IndexCount * sizeof(ushort));
+            PassBounds = PassIndices == 0 ? bounds : PassBounds.Union(bounds);
+            PassIndices += slot.IndexCount;
+            PassVertices += slot.VertexCount;
         }
 
         public void Draw(Raylib_cs.Material material, Matrix4x4 model)
         {
-            if (_indices == 0) return;
+            Rlgl.UpdateVertexBufferElements(_mesh.VboId[6], _mesh.Indices, PassIndices * sizeof(ushort), 0);
             var mesh = _mesh;
-            mesh.TriangleCount = _indices / 3;
+            mesh.TriangleCount = PassIndices / 3;
             RL.DrawMesh(mesh, material, model);
         }
 
-        public void Dispose() => RL.UnloadMesh(_mesh);
+        public void Dispose()
+        {
+            RL.MemFree(_source);
+            RL.UnloadMesh(_mesh);
+        }
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Spitball.Platform.Core;
-using Spitball.Platform.Effects;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Rendering;
 using Spitball.Raylib.UI;
 using Camera = Spitball.Platform.Rendering.Camera;
@@ -10,8 +10,22 @@ using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;
 
-/// <summary>What the renderer may spend: the shadow map's side in texels (0 turns shadows off).</summary>
-public sealed record RendererSettings(int ShadowMapSize = 1024);
+/// <summary>
+/// What the renderer may spend: the shadow map's side in texels (0 turns shadows off) and the share of the
+/// window's resolution the 3D view is drawn at (0.5…1; the interface stays sharp). Unlit draws every surface
+/// with raylib's default shader and no shadows: the floor a lit frame is measured against.
+/// </summary>
+public sealed record RendererSettings(int ShadowMapSize = RendererSettings.DefaultShadowMapSize, float RenderScale = 1f, bool Lit = true)
+{
+    public const int DefaultShadowMapSize = 1024;
+
+    /// <summary>The player's choice: shadows at the default map size or none, and the render scale.</summary>
+    public static RendererSettings From(bool shadows, float renderScale) =>
+        new(shadows ? DefaultShadowMapSize : 0, renderScale);
+}
+
+/// <summary>Mesh draw calls and the vertices they sent, for the camera's view and for the shadow maps.</summary>
+public readonly record struct RenderStats(int DrawCalls, int Vertices, int ShadowDrawCalls, int ShadowVertices);
 
 /// <summary>
 /// Draws a runtime's <see cref="RenderWorld"/>: the sun's shadow map, then the main camera's view — batched
@@ -19,44 +33,50 @@ public sealed record RendererSettings(int ShadowMapSize = 1024);
 /// </summary>
 public sealed unsafe class RaylibRenderer : IDisposable
 {
-    private readonly LitShader _shader;
-    private readonly OutlineShader _outlineShader;
+    private readonly LitShader _shader = new();
+    private readonly OutlineShader _outlineShader = new();
     private readonly ShadowMap? _shadowMap;
     private readonly MeshCache _meshes = new();
     private readonly UiRenderer _ui;
     private readonly TextureCache _textures = new();
-    private readonly MeshBatch _casters = new(), _receivers = new();
+    private readonly RenderList _list = new();
     private readonly EffectDrawer _effects = new();
+    private readonly ScaledView _view;
     private Raylib_cs.Material _material, _depthMaterial, _outlineMaterial;
-    private readonly List<MeshRenderer> _single = new();
-    private readonly List<MeshRenderer> _transparent = new();
     private readonly List<MeshRenderer> _outlined = new();
-    private readonly Vector3[] _pointPos = new Vector3[PointLight.MaxLit], _pointColor = new Vector3[PointLight.MaxLit];
-    private readonly float[] _pointRange = new float[PointLight.MaxLit];
+    private readonly Vector3[] _lampPositions = new Vector3[PointLight.MaxLit], _lampColors = new Vector3[PointLight.MaxLit];
+    private readonly float[] _lampInverseRanges = new float[PointLight.MaxLit];
+    private readonly Vector3[] _lampCentres = new Vector3[PointLight.MaxLit];
+    private readonly float[] _lampRanges = new float[PointLight.MaxLit];
     private readonly uint _whiteTexture;
+    private readonly Shader _defaultShader;
+    private readonly bool _lit;
+    private int _lampCount;
+    private bool _shadows;
+    private int _drawCalls, _vertices;
+    private RenderStats _stats;
 
     public RaylibRenderer(string assetsFolder, RendererSettings? settings = null)
     {
         settings ??= new RendererSettings();
-        _shader = new LitShader();
+        _lit = settings.Lit;
         _material = RL.LoadMaterialDefault();
-        _material.Shader = _shader.Shader;
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
-        _outlineShader = new OutlineShader();
+        _defaultShader = _material.Shader;
         _outlineMaterial = RL.LoadMaterialDefault();
         _outlineMaterial.Shader = _outlineShader.Shader;
-        if (settings.ShadowMapSize > 0)
+        if (settings.ShadowMapSize > 0 && _lit && NativeGl.CanCompareDepth)
         {
             _shadowMap = new ShadowMap(settings.ShadowMapSize);
             _depthMaterial = RL.LoadMaterialDefault();
             _depthMaterial.Shader = _shadowMap.DepthShader;
         }
+        _view = new ScaledView(Math.Clamp(settings.RenderScale, WindowSettings.MinimumRenderScale, 1f));
         _ui = new UiRenderer(assetsFolder);
     }
 
-    /// <summary>Draw calls of the last frame's batches, and the vertices they held.</summary>
-    public int BatchedDrawCalls => _casters.DrawCalls + _receivers.DrawCalls;
-    public int BatchedVertices => _casters.VertexCount + _receivers.VertexCount;
+    /// <summary>What the last frame drew.</summary>
+    public RenderStats Stats => _stats;
 
     /// <summary>The 3D pass and the UI; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime)
@@ -69,67 +89,82 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _ui.Draw(runtime);
             return;
         }
-        Collect(world);
+        var (width, height) = _view.Begin();
         var sun = world.Sun;
-        var shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
-        if (shadows) DrawShadowMap(sun!);
+        _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
+        var eye = camera.Transform.Position;
+        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, _shadows ? ShadowVolume.Of(sun!) : null);
+
+        _drawCalls = _vertices = 0;
+        if (_shadows) DrawShadowMaps(sun!);
+        var (shadowCalls, shadowVertices) = (_drawCalls, _vertices);
+        _drawCalls = _vertices = 0;
+        _view.Target();
         RL.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
-        DrawScene(world, camera, shadows);
+        DrawScene(world, camera);
+        _view.End();
+        _stats = new RenderStats(_drawCalls, _vertices, shadowCalls, shadowVertices);
         _ui.Draw(runtime);
     }
 
-    /// <summary>Sorts this frame's renderers: plain ones into the batches, the rest drawn one by one.</summary>
-    private void Collect(RenderWorld world)
+    private void DrawShadowMaps(DirectionalLight sun)
     {
-        _casters.Begin();
-        _receivers.Begin();
-        _single.Clear();
-        _transparent.Clear();
-        foreach (var r in world.Renderers)
+        var map = _shadowMap!;
+        map.Aim(RaylibSpace.ToRaylib(sun.ShadowCenter), RaylibSpace.ToRaylib(sun.Transform.Forward), sun.ShadowExtent);
+        if (_list.StillCastersChanged) map.InvalidateStatic();
+        _list.StillCastersChanged = false;
+        if (!map.StaticValid)
         {
-            var material = r.Material;
-            if (r.Mesh is null || material is null) continue;
-            if (material.IsTransparent) _transparent.Add(r);
-            else if (material.Texture is not null || material.Unlit || material.Emissive != Color.Black) _single.Add(r);
-            else (r.CastShadows ? _casters : _receivers).Add(r.Mesh, r.Transform.LocalToWorldMatrix, material.BaseColor);
+            map.BeginStatic();
+            var batch = _list.StaticBatch;
+            batch.BeginPass();
+            foreach (var e in _list.Still)
+                if (e.CastsShadow && e.Kind == RenderList.Kind.Batched) batch.Include(e.Slot, e.Bounds);
+            DrawBatch(batch, forShadow: true);
+            foreach (var e in _list.Still)
+                if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e, _depthMaterial);
+            map.End();
         }
-        _casters.Upload();
-        _receivers.Upload();
+        if (_list.MovingCasters.Count == 0) return;
+        map.BeginLive();
+        var moving = _list.MovingBatch;
+        moving.BeginPass();
+        foreach (var e in _list.MovingCasters)
+            if (e.Kind == RenderList.Kind.Batched && e.MovingSlot.IsValid) moving.Include(e.MovingSlot, e.Bounds);
+        DrawBatch(moving, forShadow: true);
+        foreach (var e in _list.MovingCasters)
+            if (e.Kind == RenderList.Kind.Single) DrawMesh(e, _depthMaterial);
+        map.End();
     }
 
-    private void DrawShadowMap(DirectionalLight sun)
-    {
-        _shadowMap!.Begin(RaylibSpace.ToRaylib(sun.ShadowCenter), RaylibSpace.ToRaylib(sun.Transform.Forward), sun.ShadowExtent);
-        _casters.Draw(_depthMaterial);
-        foreach (var r in _single)
-            if (r.CastShadows && !r.Material!.Unlit) DrawMesh(r, _depthMaterial);
-        _shadowMap.End();
-    }
-
-    private void DrawScene(RenderWorld world, Camera camera, bool shadows)
+    private void DrawScene(RenderWorld world, Camera camera)
     {
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         RL.BeginMode3D(RaylibSpace.ToCamera3D(camera));
-        SetLighting(world, camera, shadows);
+        SetLighting(world, camera);
 
-        _shader.SetSurface(Vector3.Zero, false, Vector2.One);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
-        _casters.Draw(_material);
-        _receivers.Draw(_material);
-        foreach (var r in _single) DrawLit(r);
+        // What moves is mostly in front of the room that stands still, so it goes first.
+        var moving = _list.MovingBatch;
+        moving.BeginPass();
+        foreach (var e in _list.VisibleMoving)
+            if (e.MovingSlot.IsValid) moving.Include(e.MovingSlot, e.Bounds);
+        DrawBatch(moving, forShadow: false);
+        var still = _list.StaticBatch;
+        still.BeginPass();
+        foreach (var e in _list.VisibleStill) still.Include(e.Slot, e.Bounds);
+        DrawBatch(still, forShadow: false);
+        foreach (var e in _list.Singles) DrawLit(e);
         DrawOutlines(world);
 
-        var eye = camera.Transform.Position;
-        if (_transparent.Count > 0)
+        if (_list.Transparent.Count > 0)
         {
             // Far to near, so blended surfaces cover what is behind them.
-            _transparent.Sort((a, b) =>
-                Vector3.DistanceSquared(b.Transform.Position, eye).CompareTo(Vector3.DistanceSquared(a.Transform.Position, eye)));
             Rlgl.DisableDepthMask();
-            foreach (var r in _transparent) DrawLit(r);
+            foreach (var e in _list.Transparent) DrawLit(e);
             Rlgl.EnableDepthMask();
         }
 
+        var eye = camera.Transform.Position;
         Rlgl.DisableDepthMask();
         _effects.DrawLines(world.Lines, eye);
         var right = camera.Transform.Right;
@@ -140,45 +175,102 @@ public sealed unsafe class RaylibRenderer : IDisposable
         RL.EndMode3D();
     }
 
-    private void SetLighting(RenderWorld world, Camera camera, bool shadows)
+    private void SetLighting(RenderWorld world, Camera camera)
     {
         var sun = world.Sun;
         var lightDir = sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward;
-        var lightColor = sun is null ? Vector3.One : RaylibSpace.ToVector3(sun.Color) * sun.Intensity;
-        _shader.SetFrame(
-            Vector3.Normalize(RaylibSpace.ToRaylib(lightDir)),
-            lightColor,
-            RaylibSpace.ToVector3(sun?.SkyAmbient ?? new Color(0.5f, 0.5f, 0.55f)),
-            RaylibSpace.ToVector3(sun?.GroundAmbient ?? new Color(0.3f, 0.3f, 0.3f)),
-            RaylibSpace.ToRaylib(camera.Transform.Position));
-        _shader.SetShadows(shadows, _shadowMap?.LightViewProjection ?? Matrix4x4.Identity, sun?.ShadowStrength ?? 0f, _shadowMap?.Size ?? 1);
-        if (shadows) _shadowMap!.Bind();
-
-        var count = 0;
+        _lampCount = 0;
         foreach (var lamp in world.PointLights)
         {
-            if (count == PointLight.MaxLit) break;
-            _pointPos[count] = RaylibSpace.ToRaylib(lamp.Transform.Position);
-            _pointColor[count] = RaylibSpace.ToVector3(lamp.Color) * lamp.Intensity;
-            _pointRange[count] = MathF.Max(lamp.Range, 1e-3f);
-            count++;
+            if (_lampCount == PointLight.MaxLit) break;
+            var range = MathF.Max(lamp.Range, 1e-3f);
+            _lampCentres[_lampCount] = lamp.Transform.Position;
+            _lampRanges[_lampCount] = range;
+            _lampPositions[_lampCount] = RaylibSpace.ToRaylib(lamp.Transform.Position);
+            _lampColors[_lampCount] = RaylibSpace.ToVector3(lamp.Color) * lamp.Intensity;
+            _lampInverseRanges[_lampCount] = 1f / range;
+            _lampCount++;
         }
-        _shader.SetPointLights(_pointPos, _pointColor, _pointRange, count);
+        _shader.BeginFrame(new LitShader.FrameValues
+        {
+            ToLight = -Vector3.Normalize(RaylibSpace.ToRaylib(lightDir)),
+            LightColor = sun is null ? Vector3.One : RaylibSpace.ToVector3(sun.Color) * sun.Intensity,
+            SkyAmbient = RaylibSpace.ToVector3(sun?.SkyAmbient ?? new Color(0.5f, 0.5f, 0.55f)),
+            GroundAmbient = RaylibSpace.ToVector3(sun?.GroundAmbient ?? new Color(0.3f, 0.3f, 0.3f)),
+            ViewPosition = RaylibSpace.ToRaylib(camera.Transform.Position),
+            LightViewProjection = _shadowMap?.LightViewProjection ?? Matrix4x4.Identity,
+            ShadowStrength = sun?.ShadowStrength ?? 0f,
+            LampPositions = _lampPositions,
+            LampColors = _lampColors,
+            LampInverseRanges = _lampInverseRanges,
+            LampCount = _lampCount,
+        });
+        if (_shadows) _shadowMap!.Bind();
     }
 
-    private void DrawLit(MeshRenderer renderer)
+    // The lamps whose light reaches a box, as a bit mask over this frame's lamps.
+    private int LampsReaching(in Bounds3 bounds)
     {
-        var material = renderer.Material!;
-        var texture = material.Texture is { } t ? _textures.Get(t) : default;
+        var mask = 0;
+        for (var i = 0; i < _lampCount; i++)
+            if (bounds.DistanceSquared(_lampCentres[i]) < _lampRanges[i] * _lampRanges[i]) mask |= 1 << i;
+        return mask;
+    }
+
+    private Raylib_cs.Material SurfaceMaterial(SurfaceFeatures features, in Bounds3 bounds, Vector3 emissive, Vector2 uvScale)
+    {
+        if (!_lit)
+        {
+            _material.Shader = _defaultShader;
+            return _material;
+        }
+        if (_shadows && (features & SurfaceFeatures.Unlit) == 0) features |= SurfaceFeatures.Shadows;
+        var variant = _shader.Use(features, LampsReaching(bounds));
+        variant.SetSurface(emissive, uvScale);
+        _material.Shader = variant.Shader;
+        return _material;
+    }
+
+    private void DrawBatch(MeshBatch batch, bool forShadow)
+    {
+        for (var i = 0; i < batch.ChunkCount; i++)
+        {
+            if (batch.PassIndices(i) == 0) continue;
+            Raylib_cs.Material material;
+            if (forShadow) material = _depthMaterial;
+            else
+            {
+                material = SurfaceMaterial(SurfaceFeatures.None, batch.PassBounds(i), Vector3.Zero, Vector2.One);
+                _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
+            }
+            batch.DrawChunk(i, material);
+            _drawCalls++;
+            _vertices += batch.PassVertices(i);
+        }
+    }
+
+    private void DrawLit(RenderList.Entry e)
+    {
+        var material = e.Material;
+        // The matte room comes from the batches; what is drawn alone (pictures, screens, glowing parts) keeps its sheen.
+        var features = SurfaceFeatures.Highlight
+                       | (material.Texture is not null ? SurfaceFeatures.Textured : SurfaceFeatures.None)
+                       | (material.Unlit ? SurfaceFeatures.Unlit : SurfaceFeatures.None);
+        var lit = SurfaceMaterial(features, e.Bounds, RaylibSpace.ToVector3(material.Emissive), material.TextureScale);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.BaseColor);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = material.Texture is null ? _whiteTexture : texture.Id;
-        _shader.SetSurface(RaylibSpace.ToVector3(material.Emissive), material.Unlit, material.TextureScale);
-        DrawMesh(renderer, _material);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = material.Texture is { } t ? _textures.Get(t).Id : _whiteTexture;
+        DrawMesh(e, lit);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
     }
 
-    private void DrawMesh(MeshRenderer renderer, Raylib_cs.Material material) =>
-        RL.DrawMesh(_meshes.Get(renderer.Mesh!), material, RaylibSpace.ToRaylib(renderer.Transform.LocalToWorldMatrix));
+    private void DrawMesh(RenderList.Entry e, Raylib_cs.Material material) => DrawMesh(e.Mesh, e.World, material);
+
+    private void DrawMesh(Spitball.Platform.Rendering.Mesh mesh, in Matrix4x4 world, Raylib_cs.Material material)
+    {
+        RL.DrawMesh(_meshes.Get(mesh), material, RaylibSpace.ToRaylib(world));
+        _drawCalls++;
+        _vertices += mesh.Positions.Length;
+    }
 
     private void DrawOutlines(RenderWorld world)
     {
@@ -193,7 +285,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _outlined.Clear();
             outline.GameObject.GetComponentsInChildren(_outlined);
             foreach (var r in _outlined)
-                if (r.Mesh is not null && r.IsActiveAndEnabled) DrawMesh(r, _outlineMaterial);
+                if (r.Mesh is { } mesh && r.IsActiveAndEnabled) DrawMesh(mesh, r.Transform.LocalToWorldMatrix, _outlineMaterial);
         }
         Rlgl.SetCullFace(1);
     }
@@ -203,9 +295,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _meshes.Dispose();
         _ui.Dispose();
         _textures.Dispose();
-        _casters.Dispose();
-        _receivers.Dispose();
+        _list.Dispose();
         _effects.Dispose();
+        _view.Dispose();
         _shadowMap?.Dispose();
         _outlineShader.Dispose();
         _shader.Dispose();

@@ -1,12 +1,16 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
+using Spitball.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// The sun's depth map: a framebuffer with only a depth texture that the lit shader can sample (a render
-/// texture from raylib would give a depth renderbuffer, which cannot be sampled), drawn with a depth-only shader.
+/// The sun's depth maps, drawn with a depth-only shader into framebuffers that hold only a depth texture the lit
+/// shader can sample (a render texture from raylib would give a depth renderbuffer, which cannot be sampled).
+/// What stands still is drawn once into the static map and kept until it or the light changes; each frame that
+/// has moving casters copies it into the live map and draws only those on top.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -22,17 +26,33 @@ internal sealed class ShadowMap : IDisposable
         void main() { }
         """;
 
-    private RenderTexture2D _target;
+    private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
+    private const int MagFilter = 0x2800, MinFilter = 0x2801, Linear = 0x2601;
+
+    private readonly RenderTexture2D _static, _live;
+    private Camera3D _camera;
+    private (Vector3 Centre, Vector3 Direction, float Extent) _light;
+    private bool _liveDrawn;
 
     public ShadowMap(int size)
     {
         Size = size;
         DepthShader = RL.LoadShaderFromMemory(DepthVertex, DepthFragment);
+        _static = DepthTarget(size);
+        _live = DepthTarget(size);
+    }
+
+    private static RenderTexture2D DepthTarget(int size)
+    {
         var fbo = Rlgl.LoadFramebuffer();
         var depth = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         if (!Rlgl.FramebufferComplete(fbo)) throw new InvalidOperationException("The shadow framebuffer is incomplete.");
-        _target = new RenderTexture2D
+        // Compared lookups with linear filtering: the hardware blends four texels' verdicts into a soft edge.
+        NativeGl.EnableDepthCompare(depth);
+        Rlgl.TextureParameters(depth, MagFilter, Linear);
+        Rlgl.TextureParameters(depth, MinFilter, Linear);
+        return new RenderTexture2D
         {
             Id = fbo,
             // BeginTextureMode sizes the viewport from the colour texture, which we do not have.
@@ -43,18 +63,22 @@ internal sealed class ShadowMap : IDisposable
 
     public int Size { get; }
     public Shader DepthShader { get; }
-    public uint DepthTexture => _target.Depth.Id;
 
-    /// <summary>The light's view-projection of the last pass, in raylib's layout for the lit shader.</summary>
+    /// <summary>False until the static casters are drawn for the light as it is now.</summary>
+    public bool StaticValid { get; private set; }
+
+    /// <summary>The light's view-projection (raylib layout) the maps were drawn with.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
-    /// <summary>Starts drawing depth from the sun over a cube of half-size <paramref name="extent"/> around <paramref name="centre"/> (raylib space).</summary>
-    public void Begin(Vector3 centre, Vector3 lightDirection, float extent)
+    /// <summary>Aims the maps at a cube of half-size <paramref name="extent"/> round <paramref name="centre"/> (raylib space); a new aim drops the static map.</summary>
+    public void Aim(Vector3 centre, Vector3 lightDirection, float extent)
     {
-        RL.BeginTextureMode(_target);
-        RL.ClearBackground(Raylib_cs.Color.White);
-        var distance = extent * 4f;
-        var camera = new Camera3D
+        _liveDrawn = false;
+        if (_light == (centre, lightDirection, extent) && StaticValid) return;
+        _light = (centre, lightDirection, extent);
+        StaticValid = false;
+        var distance = extent * ShadowVolume.DepthReach;
+        _camera = new Camera3D
         {
             Position = centre - Vector3.Normalize(lightDirection) * distance,
             Target = centre,
@@ -62,8 +86,36 @@ internal sealed class ShadowMap : IDisposable
             FovY = extent * 2f,
             Projection = CameraProjection.Orthographic,
         };
-        Rlgl.SetClipPlanes(0.01, distance * 2f);
-        RL.BeginMode3D(camera);
+    }
+
+    /// <summary>Marks the static map stale: a still caster moved, came or went.</summary>
+    public void InvalidateStatic() => StaticValid = false;
+
+    /// <summary>Starts drawing the casters that stand still into a cleared static map.</summary>
+    public void BeginStatic()
+    {
+        Begin(_static);
+        RL.ClearBackground(Raylib_cs.Color.White);
+        StaticValid = true;
+    }
+
+    /// <summary>Starts drawing moving casters over a copy of the static map.</summary>
+    public void BeginLive()
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, _static.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, _live.Id);
+        BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        Begin(_live);
+        _liveDrawn = true;
+    }
+
+    private void Begin(RenderTexture2D target)
+    {
+        RL.BeginTextureMode(target);
+        Rlgl.SetClipPlanes(0.01, _light.Extent * ShadowVolume.DepthReach * 2f);
+        RL.BeginMode3D(_camera);
         LightViewProjection = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
     }
 
@@ -73,18 +125,25 @@ internal sealed class ShadowMap : IDisposable
         RL.EndTextureMode();
     }
 
-    /// <summary>Binds the depth texture to the lit shader's shadow slot.</summary>
+    /// <summary>Binds this frame's map (live if moving casters were drawn, else static) to the lit shader's shadow slot.</summary>
     public void Bind()
     {
         Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
-        Rlgl.EnableTexture(DepthTexture);
+        Rlgl.EnableTexture(_liveDrawn ? _live.Depth.Id : _static.Depth.Id);
         Rlgl.ActiveTextureSlot(0);
     }
 
     public void Dispose()
     {
-        Rlgl.UnloadFramebuffer(_target.Id);
-        Rlgl.UnloadTexture(_target.Depth.Id);
+        foreach (var target in new[] { _static, _live })
+        {
+            Rlgl.UnloadFramebuffer(target.Id);
+            Rlgl.UnloadTexture(target.Depth.Id);
+        }
         RL.UnloadShader(DepthShader);
     }
+
+    // Raylib-cs binds this export without its arguments.
+    [DllImport(RL.NativeLibName, EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    private static extern void BlitFramebuffer(int srcX, int srcY, int srcWidth, int srcHeight, int dstX, int dstY, int dstWidth, int dstHeight, int bufferMask);
 }

@@ -4,8 +4,8 @@ using Spitball.Raylib;
 
 namespace Spitball.Commands;
 
-/// <summary>Vsync and the frame cap as the command line set them; null leaves the stored setting alone.</summary>
-internal sealed record DisplayChoice(bool? VSync = null, int? FrameCap = null);
+/// <summary>Vsync, the frame cap, the render scale and shadows as the command line set them; null leaves the stored setting alone.</summary>
+internal sealed record DisplayChoice(bool? VSync = null, int? FrameCap = null, float? RenderScale = null, bool? Shadows = null);
 
 internal static class PlayCommand
 {
@@ -16,6 +16,8 @@ internal static class PlayCommand
         var runtime = game.CreateRuntime();
         if (display.VSync is { } vsync) game.Preferences.SetInt(WindowSettings.VSync, vsync ? 1 : 0);
         if (display.FrameCap is { } cap) game.Preferences.SetInt(WindowSettings.FrameCap, cap);
+        if (display.RenderScale is { } scale) game.Preferences.SetFloat(WindowSettings.RenderScale, scale);
+        if (display.Shadows is { } shadows) game.Preferences.SetInt(WindowSettings.Shadows, shadows ? 1 : 0);
         using var host = new WindowHost(window, game.DataFolder, runtime.Log, game.Preferences);
         // Ctrl+C and a polite kill end the run the way closing the window does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; runtime.Quit(); });

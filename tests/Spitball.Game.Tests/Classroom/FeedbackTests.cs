@@ -19,7 +19,7 @@ public class FeedbackTests
     {
         using var room = new Classroom();
         var cue = room.Ui.lookingCue!;
-        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching && room.Behaviour.corChangeState is not null, 1f));
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching && room.Behaviour.StateChangePending, 1f));
         var taught = room.Now;
         Assert.False(cue.chip!.ActiveSelf);
 

@@ -7,31 +7,28 @@ namespace Spitball.Game.Tests.Classroom;
 [Collection(GameCollection.Name)]
 public class SpeechBubbleTests
 {
-    // Each entry's own routines (the teaching cycle, the end of a look, the turn-back), beside the bubble's.
     [Theory]
-    [InlineData(BossState.Teaching, 1, true)]
-    [InlineData(BossState.Looking, 1, true)]
-    [InlineData(BossState.Finding, 0, true)]
-    [InlineData(BossState.Chase, 0, true)]
-    [InlineData(BossState.Talking, 0, false)]
-    [InlineData(BossState.Moving, 0, false)]
-    [InlineData(BossState.Attack, 0, false)]
-    [InlineData(BossState.LookingArroundAtPlayerPos, 1, false)]
-    [InlineData(BossState.HitSpecial, 0, false)]
-    public void About_four_in_ten_entries_of_the_speaking_states_start_a_bubble(BossState state, int ownRoutines, bool speaks)
+    [InlineData(BossState.Teaching, true)]
+    [InlineData(BossState.Looking, true)]
+    [InlineData(BossState.Finding, true)]
+    [InlineData(BossState.Chase, true)]
+    [InlineData(BossState.Talking, false)]
+    [InlineData(BossState.Moving, false)]
+    [InlineData(BossState.Attack, false)]
+    [InlineData(BossState.LookingArroundAtPlayerPos, false)]
+    [InlineData(BossState.HitSpecial, false)]
+    public void About_four_in_ten_entries_of_the_speaking_states_start_a_bubble(BossState state, bool speaks)
     {
         using var room = new Classroom(seed: 7);
         room.Movement.target = room.Left;
-        var routines = room.World.Runtime.Routines;
         const int entries = 400;
         var bubbles = 0;
         for (var i = 0; i < entries; i++)
         {
-            room.Behaviour.StopAllRoutines();
+            room.Behaviour.StopWaits();
             room.Movement.StopAllRoutines();
-            var before = routines.ActiveCount;
             room.Behaviour.ChangeState(state);
-            bubbles += routines.ActiveCount - before - ownRoutines;
+            if (room.Behaviour.BubblePending) bubbles++;
         }
         if (speaks) Assert.InRange(bubbles, entries * 0.34, entries * 0.46);
         else Assert.Equal(0, bubbles);
@@ -42,11 +39,9 @@ public class SpeechBubbleTests
     {
         using var room = new Classroom(seed: 3);
         room.Boss.ForceTeachingSustain(null);
-        room.Behaviour.StopAllRoutines();
-        var routines = room.World.Runtime.Routines;
-        var before = routines.ActiveCount;
-        for (var i = 0; i < 50 && routines.ActiveCount == before; i++) room.Behaviour.ShowBoxChat();   // until one decides to speak
-        Assert.NotEqual(before, routines.ActiveCount);
+        room.Behaviour.StopWaits();
+        for (var i = 0; i < 50 && !room.Behaviour.BubblePending; i++) room.Behaviour.ShowBoxChat();   // until one decides to speak
+        Assert.True(room.Behaviour.BubblePending);
         var asked = room.Now;
         var bubble = room.Behaviour.boxChat!;
         Assert.False(bubble.ActiveSelf);

@@ -81,7 +81,7 @@ public class TeacherStateTests
         room.Hit(room.Right);
         Assert.Equal((BossState.Moving, BossState.Chase), (room.Behaviour.currentState, room.Behaviour.previousState));
         Assert.True(room.Boss.IsImmortal);
-        Assert.Null(room.Behaviour.corTurnBack);
+        Assert.False(room.Behaviour.TurnBackPending);
         Assert.True(room.Behaviour.ruler!.ActiveSelf);
         Assert.Single(room.TimesOf(StringConst.SOUND_BOSS_CAUGHT));
 

@@ -66,4 +66,19 @@ public class WindowPlacementTests
         Assert.False(WindowSettings.VSyncOn(store));
         Assert.Equal(0, WindowSettings.FrameCapOf(store));
     }
+
+    [Fact]
+    public void The_render_scale_is_full_until_the_player_sets_it_and_a_stored_one_out_of_range_is_brought_in()
+    {
+        var store = new MemoryPreferenceStore();
+        Assert.Equal(1f, WindowSettings.RenderScaleOf(store));
+
+        store.SetFloat(WindowSettings.RenderScale, 0.75f);
+        Assert.Equal(0.75f, WindowSettings.RenderScaleOf(store));
+
+        store.SetFloat(WindowSettings.RenderScale, 0.1f);
+        Assert.Equal(WindowSettings.MinimumRenderScale, WindowSettings.RenderScaleOf(store));
+        store.SetFloat(WindowSettings.RenderScale, float.NaN);
+        Assert.Equal(1f, WindowSettings.RenderScaleOf(store));
+    }
 }

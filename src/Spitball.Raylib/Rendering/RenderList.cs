@@ -1,0 +1,224 @@
+using System.Numerics;
+using Spitball.Platform.Rendering;
+using PColor = Spitball.Platform.Rendering.Color;
+using PMesh = Spitball.Platform.Rendering.Mesh;
+
+namespace Spitball.Raylib.Rendering;
+
+/// <summary>
+/// Sorts a frame's renderers for drawing. Plain coloured meshes go into batches: one that is written once and
+/// kept for what stands still (a renderer joins it after a spell without change), one rewritten each frame
+/// for what moves. Whatever lies outside the camera's view is skipped, and the rest is ordered near to far
+/// so the depth test turns away hidden pixels before they are shaded. Shadow casters that move are kept when
+/// they can shade something in view; still ones are only drawn when the static shadow map is redrawn.
+/// </summary>
+internal sealed class RenderList : IDisposable
+{
+    /// <summary>Frames without change before a renderer counts as still; doubled each time it moves again.</summary>
+    public const int FirstPromotion = 30;
+    private const int LastPromotion = 60 * 60;
+    private const int SweepEvery = 600;
+
+    private readonly Dictionary<MeshRenderer, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Entry> _still = new();
+    private readonly List<MeshRenderer> _gone = new();
+    private readonly List<Entry> _movingCasterCandidates = new();
+    private int _frame;
+
+    public MeshBatch StaticBatch { get; } = new();
+    public MeshBatch MovingBatch { get; } = new();
+
+    /// <summary>This frame's visible plain meshes, near to far, each list for its batch.</summary>
+    public List<Entry> VisibleStill { get; } = new();
+    public List<Entry> VisibleMoving { get; } = new();
+
+    /// <summary>Visible meshes drawn one by one (textured, unlit, glowing), near to far; blended ones far to near.</summary>
+    public List<Entry> Singles { get; } = new();
+    public List<Entry> Transparent { get; } = new();
+
+    /// <summary>Moving shadow casters whose shadow can fall in view this frame.</summary>
+    public List<Entry> MovingCasters { get; } = new();
+
+    /// <summary>Set when a still shadow caster came, went or moved: the static shadow map must be redrawn.</summary>
+    public bool StillCastersChanged { get; set; }
+
+    /// <summary>Every still renderer, for redrawing the static shadow map.</summary>
+    public IReadOnlyList<Entry> Still => _still;
+
+    public enum Kind { Batched, Single, Transparent }
+
+    /// <summary>What the list knows of one renderer: its state when last seen and where its mesh sits in a batch.</summary>
+    public sealed class Entry
+    {
+        public MeshRenderer Renderer = null!;
+        public PMesh Mesh = null!;
+        public Material Material = null!;
+        public Matrix4x4 World;
+        public PColor Color;
+        public int MeshVersion;
+        public Kind Kind;
+        public bool CastsShadow;
+        public Bounds3 Bounds;
+        public float Distance;
+        public int StillFrames, Promotion = FirstPromotion, Seen;
+        public bool IsStill, Visible;
+        public MeshBatch.Slot Slot, MovingSlot;
+    }
+
+    /// <summary>
+    /// Sorts <paramref name="renderers"/> for a camera at <paramref name="eye"/> seeing <paramref name="view"/>;
+    /// with a <paramref name="shadow"/> volume, also which moving casters can shade what is in view.
+    /// </summary>
+    public void Collect(List<MeshRenderer> renderers, in Frustum view, Vector3 eye, ShadowVolume? shadow)
+    {
+        _frame++;
+        VisibleStill.Clear();
+        VisibleMoving.Clear();
+        Singles.Clear();
+        Transparent.Clear();
+        MovingCasters.Clear();
+        _movingCasterCandidates.Clear();
+        var receivers = default(Bounds3);
+        var anyReceiver = false;
+
+        foreach (var renderer in renderers)
+        {
+            var mesh = renderer.Mesh;
+            var material = renderer.Material;
+            if (mesh is null || material is null) continue;
+            var e = Track(renderer, mesh, material);
+            if (!e.IsStill && e.CastsShadow && shadow is not null) _movingCasterCandidates.Add(e);
+            e.Visible = view.Intersects(e.Bounds);
+            if (!e.Visible) continue;
+            e.Distance = Vector3.DistanceSquared(e.Bounds.Center, eye);
+            (e.Kind switch
+            {
+                Kind.Transparent => Transparent,
+                Kind.Single => Singles,
+                _ => e.IsStill ? VisibleStill : VisibleMoving,
+            }).Add(e);
+            if (shadow is { } volume && !material.Unlit)
+            {
+                var inLight = volume.ToLight(e.Bounds);
+                receivers = anyReceiver ? receivers.Union(inLight) : inLight;
+                anyReceiver = true;
+            }
+        }
+        SweepStill();
+
+        if (shadow is { } v && anyReceiver)
+        {
+            var column = v.Column(receivers);
+            var box = v.Box;
+            foreach (var e in _movingCasterCandidates)
+            {
+                var inLight = v.ToLight(e.Bounds);
+                if (inLight.Intersects(box) && inLight.Intersects(column)) MovingCasters.Add(e);
+            }
+        }
+
+        VisibleStill.Sort(NearFirst);
+        VisibleMoving.Sort(NearFirst);
+        Singles.Sort(NearFirst);
+        Transparent.Sort(FarFirst);
+
+        // Moving meshes are written afresh: the visible ones near to far, then casters out of view.
+        MovingBatch.Clear();
+        foreach (var e in VisibleMoving) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
+        foreach (var e in MovingCasters)
+            if (e.Kind == Kind.Batched && !e.Visible) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
+        MovingBatch.Upload();
+        if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact();
+        StaticBatch.Upload();
+    }
+
+    private static readonly Comparison<Entry> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
+    private static readonly Comparison<Entry> FarFirst = (a, b) => b.Distance.CompareTo(a.Distance);
+
+    // Brings a renderer's entry up to date: a change makes it moving again; a long enough spell without one, still.
+    private Entry Track(MeshRenderer renderer, PMesh mesh, Material material)
+    {
+        if (!_entries.TryGetValue(renderer, out var e))
+        {
+            e = new Entry { Renderer = renderer };
+            _entries.Add(renderer, e);
+        }
+        var world = renderer.Transform.LocalToWorldMatrix;
+        var kind = material.IsTransparent ? Kind.Transparent
+            : material.Texture is not null || material.Unlit || material.Emissive != PColor.Black ? Kind.Single
+            : Kind.Batched;
+        var casts = renderer.CastShadows && kind != Kind.Transparent && !material.Unlit;
+        var color = material.BaseColor;
+        var fresh = e.Seen == 0;
+        if (fresh || world != e.World || !ReferenceEquals(mesh, e.Mesh) || mesh.Version != e.MeshVersion || kind != e.Kind
+            || casts != e.CastsShadow || (kind == Kind.Batched && color != e.Color))
+        {
+            MakeMoving(e);
+            e.Mesh = mesh;
+            e.World = world;
+            e.MeshVersion = mesh.Version;
+            e.Kind = kind;
+            e.CastsShadow = casts;
+            e.Color = color;
+            e.Bounds = mesh.Bounds.Transform(world);
+            e.StillFrames = 0;
+        }
+        else if (!e.IsStill && kind != Kind.Transparent && ++e.StillFrames >= e.Promotion) MakeStill(e);
+        e.Material = material;
+        e.Seen = _frame;
+        return e;
+    }
+
+    private void MakeStill(Entry e)
+    {
+        if (e.Kind == Kind.Batched)
+        {
+            e.Slot = StaticBatch.Add(e.Mesh, e.World, e.Color);
+            if (!e.Slot.IsValid)
+            {
+                e.Promotion = int.MaxValue;   // too big for a batch: it is never drawn from one
+                return;
+            }
+        }
+        e.IsStill = true;
+        _still.Add(e);
+        if (e.CastsShadow) StillCastersChanged = true;
+    }
+
+    private void MakeMoving(Entry e)
+    {
+        if (!e.IsStill) return;
+        if (e.Kind == Kind.Batched) StaticBatch.Release(e.Slot);
+        e.IsStill = false;
+        e.Promotion = Math.Min(e.Promotion * 2, LastPromotion);
+        _still.Remove(e);
+        if (e.CastsShadow) StillCastersChanged = true;
+    }
+
+    // Still renderers that were not drawn this frame (disabled, destroyed) leave the static batch; entries of
+    // destroyed renderers are dropped now and then.
+    private void SweepStill()
+    {
+        for (var i = _still.Count - 1; i >= 0; i--)
+            if (_still[i].Seen != _frame) MakeMoving(_still[i]);
+        if (_frame % SweepEvery != 0) return;
+        _gone.Clear();
+        foreach (var (renderer, e) in _entries)
+            if (renderer.IsDestroyed) _gone.Add(renderer);
+        foreach (var renderer in _gone) _entries.Remove(renderer);
+    }
+
+    // The static batch is rewritten without the holes left by renderers that moved away.
+    private void Compact()
+    {
+        StaticBatch.Clear();
+        foreach (var e in _still)
+            if (e.Kind == Kind.Batched) e.Slot = StaticBatch.Add(e.Mesh, e.World, e.Color);
+    }
+
+    public void Dispose()
+    {
+        StaticBatch.Dispose();
+        MovingBatch.Dispose();
+    }
+}

@@ -1,0 +1,61 @@
+using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
+using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.Scenes.Chapters;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Analytics;
+using Spitball.Platform.Input;
+using Spitball.Platform.Localization;
+
+namespace Spitball.Game.Tests.Throwing;
+
+/// <summary>
+/// Once warm, a throw and the frames of its flight allocate nothing: the paper ball comes out of its pool with its
+/// physics body, and the lesson's waits, turns and cooldowns make no garbage. The player looks aside and throws
+/// into the room so the lesson goes on; events are counted, not recorded; the classmates' pranks are paused (each
+/// draws a random item of the catalogue, so their warm-up would take the whole catalogue's).
+/// </summary>
+[Collection(GameCollection.Name)]
+public class WarmThrowAllocationTests
+{
+    [Fact]
+    public void A_warm_throw_with_its_flight_and_return_allocates_nothing()
+    {
+        using var world = new GameWorld(scene => ChapterScene.Build(scene, 1),
+            services: runtime =>
+            {
+                Prefs.Save_Complete_Tutorial = true;
+                InputSystem.Of(runtime);
+                runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+            },
+            platform: _ => GameServices.Offline() with { Analytics = new AnalyticsCounter() });
+        var player = world.Runtime.FindObjectOfType<Player>()!;
+        world.Runtime.FindObjectOfType<StudentManager>()!.StopRandomPrank();
+        var look = player.playerCam!;
+        look.OnDragFPP(70f, 1f, -25f, 1f);
+        for (var i = 0; i < 120; i++)
+        {
+            look.OnDragFPP(0f, 0f, 0f, 0f);
+            world.Step();
+        }
+        var paperBall = world.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];
+        void Throw()
+        {
+            player.Equip(paperBall);
+            world.Step(5);
+            player.ThrowBall();
+            world.Step(25);
+        }
+
+        // Long enough for the first balls to come back to the pool and the teacher to go round its lesson,
+        // then long enough for every ball to lie back in the pool.
+        for (var i = 0; i < 60; i++) Throw();
+        world.Step(900);
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Throw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
