@@ -43,7 +43,7 @@ public class TeacherInViewTests
             Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.LookingArroundAtPlayerPos, 10f), $"the teacher reaches {neighbour.GameObject.Name}");
             room.Step(BossMovement.TurnTime);
             AssertInView(room, camera, $"scolding {neighbour.GameObject.Name} at {room.Boss.Transform.Position}");
-            room.Behaviour.StopAllRoutines();
+            room.Behaviour.StopWaits();   // no turn back to the board before the next desk
         }
     }
 
