@@ -165,6 +165,7 @@ public static class TranslationKeys
         "Field of view",
         "Fullscreen",
         "Shadows",
+        "Hand",
         "No ads",
         "Display",
         "Keys",
