@@ -183,6 +183,8 @@ public static class TranslationKeys
         "It saw you!",
         "Caught!",
         "Minigame assist",
+        "Hand",
+        "Render scale",
         "Oh no!",
         "Well done!",
     ];

@@ -42,6 +42,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly RenderList _list = new();
     private readonly EffectDrawer _effects = new();
     private readonly ScaledView _view;
+    private float _worldScale = 1f;
     private Raylib_cs.Material _material, _depthMaterial, _outlineMaterial;
     private readonly List<MeshRenderer> _outlined = new();
     private readonly Vector3[] _lampPositions = new Vector3[PointLight.MaxLit], _lampColors = new Vector3[PointLight.MaxLit];
@@ -71,7 +72,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _depthMaterial = RL.LoadMaterialDefault();
             _depthMaterial.Shader = _shadowMap.DepthShader;
         }
-        _view = new ScaledView(Math.Clamp(settings.RenderScale, WindowSettings.MinimumRenderScale, 1f));
+        _view = new ScaledView { Scale = settings.RenderScale };
         _ui = new UiRenderer(assetsFolder);
     }
 
@@ -89,6 +90,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _ui.Draw(runtime);
             return;
         }
+        // The settings popup's slider moves the world's scale; until it does, the scale asked at start stands.
+        if (world.RenderScale != _worldScale) _view.Scale = _worldScale = world.RenderScale;
         var (width, height) = _view.Begin();
         var sun = world.Sun;
         _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };

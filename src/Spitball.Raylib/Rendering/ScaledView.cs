@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Spitball.Platform.Hosting;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;
@@ -10,10 +11,15 @@ namespace Spitball.Raylib.Rendering;
 /// </summary>
 internal sealed class ScaledView : IDisposable
 {
-    private readonly float _scale;
+    private float _scale = 1f;
     private RenderTexture2D _target;
 
-    public ScaledView(float scale) => _scale = scale;
+    /// <summary>The view's share of the window's size; it may change between frames.</summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = Math.Clamp(float.IsFinite(value) ? value : 1f, WindowSettings.MinimumRenderScale, 1f);
+    }
 
     private bool Scaled => _scale < 1f;
 

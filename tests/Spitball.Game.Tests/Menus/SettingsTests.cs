@@ -46,6 +46,7 @@ public class SettingsTests
         ["Field of view"] = ((a, c) => c.slider!.Value = 80f, a => Near(a.Find<PlayerCam>().camFPS!.GetComponent<Camera>()!.FieldOfView, 80f)),
         ["Fullscreen"] = ((a, c) => a.Click(c.toggle!), a => a.Runtime.Screen.FullScreen),
         ["Shadows"] = ((a, c) => a.Click(c.toggle!), a => !RenderWorld.Of(a.Runtime).Shadows),
+        ["Render scale"] = ((a, c) => c.slider!.Value = 0.5f, a => Near(RenderWorld.Of(a.Runtime).RenderScale, 0.5f)),
         ["No ads"] = ((a, c) => a.Click(c.toggle!), a => ManagerAds.ins!.IsAdFree),
         ["Minigame assist"] = ((a, c) => a.Click(c.toggle!), a => Game.Minigames.MinigameAssist.Countdown(10) == 15),
         ["Language"] = ((a, c) => a.Click(c.next!), a => LocalizationService.Of(a.Runtime)!.SelectedLocale!.Code == "es"

@@ -5,7 +5,7 @@ using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.UI.Settings;
 
-/// <summary>The window and drawing settings: fullscreen and the sun's shadows, stored and applied at once.</summary>
+/// <summary>The window and drawing settings: fullscreen, the sun's shadows and the render scale, stored and applied at once.</summary>
 public static class DisplaySettings
 {
     /// <summary>The window's own memory of its fullscreen state, which the window also keeps as it closes.</summary>
@@ -31,10 +31,23 @@ public static class DisplaySettings
         }
     }
 
+    /// <summary>The share of the window's pixels the 3D view is drawn at, for slow machines.</summary>
+    public static float RenderScale
+    {
+        get => WindowSettings.RenderScaleOf(Prefs.Store);
+        set
+        {
+            var scale = Math.Clamp(value, WindowSettings.MinimumRenderScale, 1f);
+            Prefs.Store.SetFloat(WindowSettings.RenderScale, scale);
+            if (Runtime.Current is { } runtime) RenderWorld.Of(runtime).RenderScale = scale;
+        }
+    }
+
     /// <summary>A new run starts as the player left it; the window host adds what the command line asks for.</summary>
     public static void Apply(Runtime runtime)
     {
         runtime.Screen.FullScreen = Prefs.Store.GetInt(KEY_FULLSCREEN, 0) == 1;
         RenderWorld.Of(runtime).Shadows = Prefs.SAVE_SETTING_SHADOWS;
+        RenderWorld.Of(runtime).RenderScale = WindowSettings.RenderScaleOf(Prefs.Store);
     }
 }

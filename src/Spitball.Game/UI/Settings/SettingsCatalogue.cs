@@ -6,6 +6,7 @@ using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Localization;
 
 namespace Spitball.Game.UI.Settings;
@@ -38,6 +39,9 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow Shadows = new("Shadows", () => DisplaySettings.Shadows, v => DisplaySettings.Shadows = v);
 
+    public static readonly SliderRow RenderScale = new("Render scale", WindowSettings.MinimumRenderScale, 1f,
+        () => DisplaySettings.RenderScale, v => DisplaySettings.RenderScale = MathF.Round(v * 20f) / 20f, Percent);
+
     public static readonly ChoiceRow HandSkin = new("Hand", SkinNames, WornSkin, WearSkin);
 
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
@@ -47,7 +51,7 @@ public static class SettingsCatalogue
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
         new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
-        new(DisplayPage, [Fullscreen, Shadows, HandSkin, NoAds]),
+        new(DisplayPage, [Fullscreen, Shadows, RenderScale, HandSkin, NoAds]),
     ];
 
     private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
