@@ -165,7 +165,6 @@ public static class TranslationKeys
         "Field of view",
         "Fullscreen",
         "Shadows",
-        "Hand",
         "No ads",
         "Display",
         "Keys",
