@@ -2,6 +2,7 @@ using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Preferences;
 
@@ -13,8 +14,8 @@ public static class GameRuntime
     /// <summary>
     /// Clears the statics of any earlier game, makes <paramref name="runtime"/> current, puts
     /// <paramref name="preferences"/> behind <see cref="Prefs"/> and <paramref name="services"/> (offline ones
-    /// unless given) behind analytics, adds the game's per-frame systems with the stored pad dead zone, and
-    /// places the ad service in the kept scene, where every scene reaches it.
+    /// unless given) behind analytics, adds the game's per-frame systems with the stored pad dead zone, gives its
+    /// UI the stored UI size, and places the ad service in the kept scene, where every scene reaches it.
     /// </summary>
     public static void Attach(Runtime runtime, IPreferenceStore preferences, GameServices? services = null)
     {
@@ -25,6 +26,7 @@ public static class GameRuntime
         Analytics.Service = services.Analytics;
         runtime.AddSystem(new MainThreadQueueDrain());
         PadSettings.Apply(runtime);
+        UiScale.Apply(runtime);
         UI.Settings.DisplaySettings.Apply(runtime);
         // Until the start-up loading scene holds it, the ad service comes with the runtime.
         AdServiceSetup.AddTo(runtime.Scenes.Kept, services);

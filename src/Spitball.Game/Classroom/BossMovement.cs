@@ -176,11 +176,14 @@ public class BossMovement : Behaviour, IBossBehaviour
         return GameObject.Scene!.Navigation.SamplePosition(point, out var hit, PanicSampleDistance) ? hit.Position : point;
     }
 
-    /// <summary>Turns the teacher to face <paramref name="point"/> over the usual turn time.</summary>
+    /// <summary>
+    /// Turns the teacher to face <paramref name="point"/> over the usual turn time, upright: a point lowered
+    /// under a seated classmate lies below the floor, and looking at it would tip the whole body over the desk.
+    /// </summary>
     public Tween TurnToward(Vector3 point)
     {
         Transform.KillTweens();
-        return Transform.TweenLookAt(point, TurnTime);
+        return Transform.TweenLookAt(point with { Y = Transform.Position.Y }, TurnTime);
     }
 
     private Tween Turn(Vector3 euler, float duration)

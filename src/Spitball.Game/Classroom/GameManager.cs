@@ -101,10 +101,10 @@ public sealed class GameManager : GameSingleton<GameManager>
         {
             if (uiManager?.popupMinigame is not { } popup) return;
             popup.InitMiniGame((int)minigame);
-            popup.GameObject.SetActive(true);
+            popup.Open();
             return;
         }
-        uiManager?.popupBusted?.GameObject.SetActive(true);
+        uiManager?.popupBusted?.Open();
         SubtractPoint(Boss.PlayerBustedPoints);
         afterBusted();
     }
@@ -114,7 +114,7 @@ public sealed class GameManager : GameSingleton<GameManager>
         yield return new WaitForSecondsRealtime(RewardDelay);
         if (uiManager?.rewardCardFlipUI is not { } cards) yield break;
         cards.OnContinueAction = OnRewardComplete;
-        cards.GameObject.SetActive(true);
+        cards.Open();
     }
 
     public void OnRewardComplete()

@@ -20,7 +20,7 @@ public sealed class Tutorial : GameSingleton<Tutorial>
 
     protected override void Start()
     {
-        if (!Prefs.Save_Complete_Tutorial) popupTutorial?.GameObject.SetActive(true);
+        if (!Prefs.Save_Complete_Tutorial) popupTutorial?.Open();
     }
 
     /// <summary>True from the popup's last page on: the guided steps are on screen.</summary>

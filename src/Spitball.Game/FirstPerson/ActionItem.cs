@@ -138,7 +138,7 @@ public sealed class ActionItem : Behaviour
 
     private static void OnTooFewCoins()
     {
-        if (GameManager.Instance.uiManager?.popupGetCoin is { } popup) popup.GameObject.SetActive(true);
+        GameManager.Instance.uiManager?.popupGetCoin?.Open();
     }
 
     private void Restock()

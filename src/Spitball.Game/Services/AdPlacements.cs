@@ -19,6 +19,12 @@ public sealed class AdPlacements : Behaviour, IHouseAdView
     internal Label? mrecHeadline, mrecTagline;
     internal SponsorBreak? sponsorBreak;
 
+    /// <summary>How far up from the screen's bottom edge the banner covers, in screen pixels, as last drawn (0 while it is hidden).</summary>
+    public float BannerTop => banner is { GameObject.ActiveInHierarchy: true } ? MathF.Max(0f, banner.ScreenBounds.Max.Y) : 0f;
+
+    /// <summary>The screen x of the medium rectangle's left edge as last drawn, while it shows.</summary>
+    public float? MRecLeft => mrec is { GameObject.ActiveInHierarchy: true } ? mrec.ScreenBounds.Min.X : null;
+
     public void SetBanner(bool visible, BannerPosition position, Color background)
     {
         if (banner is null) return;

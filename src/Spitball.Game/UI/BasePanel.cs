@@ -21,6 +21,8 @@ public class BasePanel : Widget
     protected internal Ease tweenType = Ease.OutBack;
     protected internal Button? closeButton;
     public UIType type = UIType.NONE;
+    /// <summary>What this popup weighs when another has the screen (<see cref="PopupLayer"/>).</summary>
+    public PopupRank rank = PopupRank.Player;
     /// <summary>The scene's loading overlay, for panels that leave the scene.</summary>
     public LoadingCanvas? loadingCanvas;
 
@@ -41,6 +43,13 @@ public class BasePanel : Widget
         if (main is null) return;
         main.LocalScale = new Vector3(PopInScale);
         main.TweenScale(Vector3.One, PopInSeconds).SetEase(tweenType).SetRealTime();
+    }
+
+    /// <summary>Shows the panel: through the scene's popup layer where it has one (one popup at a time), else at once.</summary>
+    public virtual void Open()
+    {
+        if (GetComponentInParent<PopupLayer>() is { } layer) layer.Show(this);
+        else GameObject.SetActive(true);
     }
 
     /// <summary>Only the click sound: panels that close through <see cref="closeButton"/> override it.</summary>

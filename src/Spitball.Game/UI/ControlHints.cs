@@ -21,6 +21,8 @@ public sealed class ControlHints : Behaviour
     public DesktopControls? controls;
     public Label? label;
     public Image? backing;
+    /// <summary>Under an open popup the line is hidden and its time stands still.</summary>
+    public PopupLayer? popups;
 
     private float _shownFor;
     private bool _fading;
@@ -60,7 +62,10 @@ public sealed class ControlHints : Behaviour
     protected override void Update()
     {
         ShowLine();
-        if (_fading) return;
+        var covered = popups is { IsOpen: true };
+        if (backing is not null) backing.Enabled = !covered;
+        if (label is not null) label.Enabled = !covered;
+        if (_fading || covered) return;
         _shownFor += Time.DeltaTime;
         if (_shownFor < ShowSeconds && controls is not { Used: true }) return;
         _fading = true;

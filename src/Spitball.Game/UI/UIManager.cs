@@ -58,6 +58,8 @@ public sealed class UIManager : Behaviour
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
     public ControlHints? controlHints;
+    /// <summary>Keeps one popup on the screen at a time; a popup's <see cref="BasePanel.Open"/> goes through it.</summary>
+    public PopupLayer? popups;
 
     protected override void Start()
     {

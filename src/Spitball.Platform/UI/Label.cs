@@ -66,6 +66,13 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>Height of every line when wrapped at <paramref name="width"/>, to size a rectangle before it is laid out.</summary>
+    public float HeightAt(float width)
+    {
+        Lines(width);
+        return _lineStart.Count * LineStep + OutlineWidth * 2f;
+    }
+
     private float LineStep => Font.LineHeight(FontSize) * LineSpacing;
 
     public float MeasureWidth(ReadOnlySpan<char> text)

@@ -145,6 +145,10 @@ public sealed class RectTransform : Component
         return RectMin + new Vector2(u, v) * _size;
     }
 
+    /// <summary>The smallest upright box round the rectangle on screen as last drawn (screen pixels, y up).</summary>
+    public (Vector2 Min, Vector2 Max) ScreenBounds =>
+        (Vector2.Min(Vector2.Min(C0, C1), Vector2.Min(C2, C3)), Vector2.Max(Vector2.Max(C0, C1), Vector2.Max(C2, C3)));
+
     /// <summary>Where a point of the rectangle shows on screen as last drawn: (0, 0) is its lower-left corner, (1, 1) its upper-right.</summary>
     public Vector2 ScreenPoint(Vector2 uv) => C0 + (C1 - C0) * uv.X + (C3 - C0) * uv.Y;
 

@@ -45,6 +45,12 @@ public sealed class UiWorld : EngineSystem
     /// <summary>What the backend draws over the 3D view, back to front.</summary>
     public UiDrawList DrawList { get; } = new();
 
+    /// <summary>The player's multiplier on every screen canvas's scale (1: as the window's size gives).</summary>
+    public float UserScale { get; set; } = 1f;
+
+    /// <summary>False hides every world canvas (the speech bubbles), as while a popup has the screen.</summary>
+    public bool ShowWorldCanvases { get; set; } = true;
+
     internal IReadOnlyList<Graphic> RaycastTargets => _raycastTargets;
     internal List<HighlightMarker> Markers { get; } = new();
     internal int LayoutControllers;
@@ -65,7 +71,8 @@ public sealed class UiWorld : EngineSystem
         foreach (var canvas in _sorted)
         {
             if (!canvas.IsActiveAndEnabled) continue;
-            canvas.Fit(screen);
+            if (canvas.Mode == CanvasMode.World && !ShowWorldCanvases) continue;
+            canvas.Fit(screen, UserScale);
             UiLayout.Run(canvas, LayoutControllers > 0);
             var camera = canvas.ViewCamera;
             if (canvas.Mode == CanvasMode.World)

@@ -47,6 +47,7 @@ public class SettingsTests
         ["Fullscreen"] = ((a, c) => a.Click(c.toggle!), a => a.Runtime.Screen.FullScreen),
         ["Shadows"] = ((a, c) => a.Click(c.toggle!), a => !RenderWorld.Of(a.Runtime).Shadows),
         ["Render scale"] = ((a, c) => c.slider!.Value = 0.5f, a => Near(RenderWorld.Of(a.Runtime).RenderScale, 0.5f)),
+        ["Interface size"] = ((a, c) => c.slider!.Value = 1.5f, a => Near(UiWorld.Of(a.Runtime).UserScale, 1.5f)),
         ["No ads"] = ((a, c) => a.Click(c.toggle!), a => ManagerAds.ins!.IsAdFree),
         ["Minigame assist"] = ((a, c) => a.Click(c.toggle!), a => Game.Minigames.MinigameAssist.Countdown(10) == 15),
         ["Language"] = ((a, c) => a.Click(c.next!), a => LocalizationService.Of(a.Runtime)!.SelectedLocale!.Code == "es"

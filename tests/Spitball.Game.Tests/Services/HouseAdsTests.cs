@@ -186,6 +186,7 @@ public class HouseAdsTests
         Click(chapter, "Close Button");
         Assert.True(host.StepUntil(chapter.Ads.IsRewardedAdReady, 3f));
         chapter.Ui.popupGetCoin!.GameObject.SetActive(true);
+        host.StepSeconds(BasePanel.PopInSeconds + 0.1f);   // shown, and moved aside for the medium rectangle beside it
         host.Click(chapter.Ui.popupGetCoin.getCoinButton!.GetComponent<RectTransform>()!);
 
         Assert.Equal(

@@ -16,8 +16,8 @@ namespace Spitball.Game.Scenes.Chapters;
 /// </summary>
 public static class ChapterScene
 {
-    /// <summary>The player's eye over its chair, looking at the board.</summary>
-    public const float EyeHeight = 0.43f;
+    /// <summary>The player's eye over its chair: high enough to see the teacher at its board over the head in front, down to its hips.</summary>
+    public const float EyeHeight = 0.47f;
 
     public static void Build(Scene scene, int chapter)
     {

@@ -24,8 +24,8 @@ public static class Furniture
     public static readonly float[] RowZ = [0.13f, -0.29f, -0.71f];
     public static readonly float[][] ColumnX =
     [
-        [-0.72f, -0.3f, 0.3f, 0.72f],
-        [-0.72f, -0.3f, 0.3f, 0.72f],
+        [-0.82f, -0.3f, 0.3f, 0.82f],
+        [-0.82f, -0.3f, 0.3f, 0.82f],
         [-0.67f, -0.21f, 0.21f, 0.67f],
     ];
     /// <summary>The player's desk: the middle row, right of the centre aisle.</summary>

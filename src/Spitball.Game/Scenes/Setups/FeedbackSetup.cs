@@ -18,20 +18,22 @@ public static class FeedbackSetup
     /// <summary>Reference pixels from the centre to each bar of the hit marker.</summary>
     public const float MarkerReach = 30f;
 
-    public static void Build(Canvas canvas, UIManager ui)
+    public static void Build(Canvas canvas, UIManager ui, Image angerPanel)
     {
         Crosshair(canvas);
         var feedback = canvas.GameObject.AddComponent<HitFeedback>();
         feedback.canvas = canvas;
         feedback.marker = HitMarker(canvas);
         feedback.angerBar = ui.angryProgress?.Transform;
-        feedback.numberTemplate = canvas.AddChild("Hit Points", new Label
+        // The rising numbers are copied into a layer of their own here, under the panels built later.
+        var numbers = canvas.AddChild("Hit Points Layer").Stretch();
+        feedback.numberTemplate = numbers.AddChild("Hit Points", new Label
         {
             Size = new(200, 70), FontSize = 56, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,
         });
         feedback.numberTemplate.GameObject.SetActive(false);
         ui.hitFeedback = feedback;
-        ui.lookingCue = LookingChip(canvas);
+        ui.lookingCue = LookingChip(canvas, angerPanel);
         ui.controlHints = Hints(canvas);
     }
 
@@ -51,10 +53,14 @@ public static class FeedbackSetup
         return marker.GameObject;
     }
 
-    // Under the anger bar, clear of the teacher at its board.
-    private static LookingCue LookingChip(Canvas canvas)
+    /// <summary>How far the teacher chip hangs under the anger panel.</summary>
+    public const float ChipBelow = 72f;
+    private const float ChipHeight = 68f;
+
+    // Hung under the anger panel wherever the layout puts it, clear of the teacher at its board.
+    private static LookingCue LookingChip(Canvas canvas, Image angerPanel)
     {
-        var chip = canvas.AddChild("Teacher Cue", new Image { Anchor = Top, Position = new(0, -175), Size = new(460, 68), Color = UiKit.Red, CornerRadius = 34, RaycastTarget = false }).AsPanel();
+        var chip = angerPanel.AddChild("Teacher Cue", new Image { Anchor = Bottom, Pivot = Top, Position = new(0, ChipHeight - ChipBelow), Size = new(460, ChipHeight), Color = UiKit.Red, CornerRadius = 34, RaycastTarget = false }).AsPanel();
         var label = chip.AddChild("Cue", new Label { Size = new(440, 64), FontSize = 42, OutlineWidth = 3, OutlineColor = UiKit.Ink });
         chip.GameObject.SetActive(false);
         var cue = canvas.GameObject.AddComponent<LookingCue>();
@@ -72,7 +78,9 @@ public static class FeedbackSetup
         });
         var hints = backing.GameObject.AddComponent<ControlHints>();
         hints.backing = backing;
-        hints.label = backing.AddChild("Line", new Label { Size = new(1220, 56), FontSize = 32 });
+        // The layout sizes the backing to the line, or to the lines it wraps to on a narrow screen.
+        hints.label = backing.AddChild("Line", new Label { Stretch = true, FontSize = 32 });
+        hints.label.RectTransform.SizeDelta = new Vector2(-HudLayout.HintsPadding, 0);
         return hints;
     }
 }

@@ -49,8 +49,13 @@ public static partial class HudSetup
         return card;
     }
 
-    private static Image BigCard(BasePanel popup, float width, float height, Color color) =>
-        popup.main!.AddChild("Card", new Image { Size = new(width, height), Color = color, CornerRadius = 48 }).AsPanel();
+    // Shrunk whole where the screen is smaller than the card.
+    private static Image BigCard(BasePanel popup, float width, float height, Color color)
+    {
+        var card = popup.main!.AddChild("Card", new Image { Size = new(width, height), Color = color, CornerRadius = 48 }).AsPanel();
+        card.GameObject.AddComponent(new ShrinkToFit { Margin = 24 });
+        return card;
+    }
 
     // The seconds left beside a bar that empties over the countdown.
     private static (Label Time, Image Fill) Countdown(Image card, float barWidth)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -17,30 +18,74 @@ namespace Spitball.Game.Scenes.Setups;
 public static partial class HudSetup
 {
 
-    public const float BarWidth = 820f;
+    private const float BarWidth = 820f;
+
+    // The top corners: the coin counter with its button sticking out right, the round settings button.
+    private static readonly Vector2 CoinsPosition = new(90, -40), CoinsSize = new(300, 88);
+    private const float AddCoinsOverhang = 14f, CoinIconSize = 112f;
+    private static readonly Vector2 SettingsPosition = new(-30, -26);
+    private const float SettingsSize = 100f;
+    private const float AngerBarLeft = 150f, AngerBarRight = 50f;
+    private const float AngerHeight = 120f, MoodRingSize = 150f, MoodRingLeft = -20f, MoodRingDrop = -6f;
+    private static readonly Vector2 ThrowPosition = new(-60, 60);
+    private const float ThrowSize = 210f, ThrowCaptionWidth = 260f;
 
     public static UIManager Build(Scene scene)
     {
         var canvas = Ui.CreateCanvas(scene, "Canvas");
+        // The UI's scale follows the window's height; a narrow window still leaves room for the HUD in two rows.
+        canvas.MatchWidthOrHeight = 1f;
+        canvas.MinimumSize = HudLayout.MinimumCanvas;
         var ui = canvas.GameObject.AddComponent<UIManager>();
-        AngerBar(canvas, ui);
+        var anger = AngerBar(canvas, ui);
         Coins(canvas, ui);
-        ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
+        ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = SettingsPosition, Size = new(SettingsSize), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
-        FeedbackSetup.Build(canvas, ui);
-        ui.actionUI = ItemBarSetup.Build(scene, canvas);
+        FeedbackSetup.Build(canvas, ui, anger);
+        var band = canvas.AddChild("Item Bar Band");
+        band.AnchorMin = band.AnchorMax = band.Pivot = Vector2.Zero;
+        ui.actionUI = ItemBarSetup.Build(scene, band);
         Panels(canvas, ui);
+        Arrange(canvas, ui, anger, band);
         return ui;
     }
 
-    private static void AngerBar(Canvas canvas, UIManager ui)
+    // What the HUD's layout moves with the canvas's size, and how far the fixed corners reach.
+    private static void Arrange(Canvas canvas, UIManager ui, Image anger, RectTransform band)
+    {
+        var hints = ui.controlHints!;
+        canvas.GameObject.AddComponent(new HudLayout
+        {
+            canvas = canvas.RectTransform,
+            anger = anger.RectTransform,
+            angerWidth = anger.RectTransform.SizeDelta.X,
+            hints = hints.backing!.RectTransform,
+            hintsLabel = hints.label,
+            itemBand = band,
+            throwButton = ui.throwButton!.GetComponent<RectTransform>(),
+            throwPosition = ThrowPosition,
+            ads = ManagerAds.ins?.GetComponent<AdPlacements>(),
+            screen = canvas,
+            leftReach = CoinsPosition.X + CoinsSize.X + AddCoinsOverhang,
+            rightReach = -SettingsPosition.X + SettingsSize,
+            topRowBottom = MathF.Max(-CoinsPosition.Y + (CoinsSize.Y + CoinIconSize) * 0.5f, -SettingsPosition.Y + SettingsSize),
+            ringLeft = -MoodRingLeft,
+            ringAbove = MoodRingSize * 0.5f + MoodRingDrop - AngerHeight * 0.5f,
+            ringBelow = MoodRingSize * 0.5f - MoodRingDrop - AngerHeight * 0.5f,
+            chipBelow = FeedbackSetup.ChipBelow,
+            throwReach = -ThrowPosition.X + (ThrowSize + MathF.Max(ThrowSize, ThrowCaptionWidth)) * 0.5f,
+            itemBarHeight = ui.actionUI!.RectTransform.SizeDelta.Y,
+        });
+    }
+
+    private static Image AngerBar(Canvas canvas, UIManager ui)
     {
         var panel = canvas.AddChild("Anger", new Image
         {
-            Anchor = Top, Position = new(0, -24), Size = new(BarWidth + 200, 120), Color = UiKit.Navy, CornerRadius = 40,
+            Anchor = Top, Position = new(0, -HudLayout.AngerTop), Size = new(AngerBarLeft + BarWidth + AngerBarRight, AngerHeight), Color = UiKit.Navy, CornerRadius = 40,
         }).AsPanel();
-        ui.statusImageBG = panel.AddChild("Mood Ring", new Image { Sprite = UiArt.MoodBackground(0), Anchor = Left, Position = new(-20, -6), Size = new(150, 150) }).AsIcon();
+        ui.statusImageBG = panel.AddChild("Mood Ring", new Image { Sprite = UiArt.MoodBackground(0), Anchor = Left, Position = new(MoodRingLeft, MoodRingDrop), Size = new(MoodRingSize), }).AsIcon();
         ui.statusImage = ui.statusImageBG.AddChild("Mood Face", new Image { Sprite = UiArt.MoodIcon(0), Size = new(112, 112) }).AsIcon();
         // The mood's name on a light chip with a dark rim: every mood colour reads on it, the yellow and the blue too.
         var chip = panel.AddChild("Mood Chip", new Image
@@ -56,35 +101,40 @@ public static partial class HudSetup
             Anchor = TopRight, Position = new(-36, -4), Size = new(200, 56),
             Text = "0", FontSize = 46, Align = TextAlign.Right, OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
-        ui.angryProgress = panel.AddChild("Anger Bar", new Image { Anchor = BottomLeft, Position = new(150, 16), Size = new(BarWidth, 44) }).AsBar(UiKit.Red);
+        // The bar spans the panel between the ring and the rim, however wide the layout makes the panel.
+        ui.angryProgress = panel.AddChild("Anger Bar", new Image { Anchor = BottomLeft, Position = new(AngerBarLeft, 16), Size = new(BarWidth, 44) }).AsBar(UiKit.Red);
+        var track = ui.angryProgress.RectTransform.ParentRect!;
+        track.AnchorMax = new Vector2(1, 0);
+        track.SizeDelta = new Vector2(-AngerBarLeft - AngerBarRight, 44);
         ui.angryProgress.FillAmount = 0f;
         for (var i = 0; i < 5; i++)
         {
             ui.sprites.Add(UiArt.MoodIcon(i));
             ui.spriteBGs.Add(UiArt.MoodBackground(i));
         }
+        return panel;
     }
 
     internal static void Coins(Component parent, UIManager ui)
     {
         var panel = parent.AddChild("Coins", new Image
         {
-            Anchor = TopLeft, Position = new(90, -40), Size = new(300, 88), Color = UiKit.Navy, CornerRadius = 44,
+            Anchor = TopLeft, Position = CoinsPosition, Size = CoinsSize, Color = UiKit.Navy, CornerRadius = 44,
         }).AsPanel();
-        panel.AddChild("Coin Icon", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-46, 0), Size = new(112, 112) }).AsIcon();
+        panel.AddChild("Coin Icon", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-46, 0), Size = new(CoinIconSize) }).AsIcon();
         ui.moneyText = panel.AddChild("Amount", new Label
         {
             Position = new(-4, 0), Size = new(170, 70), Text = "0", FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
-        ui.add200CoinButton = panel.AddChild("Add 200 Coins", new Image { Anchor = Right, Position = new(14, 0), Size = new(72, 72), Color = UiKit.Green })
+        ui.add200CoinButton = panel.AddChild("Add 200 Coins", new Image { Anchor = Right, Position = new(AddCoinsOverhang, 0), Size = new(72, 72), Color = UiKit.Green })
             .AsButton(new Label { Text = "+", FontSize = 58 });
     }
 
     private static Button ThrowButton(Canvas canvas)
     {
-        var face = canvas.AddChild("Throw Button", new Image { Anchor = BottomRight, Position = new(-60, 60), Size = new(210, 210), Color = UiKit.Orange });
+        var face = canvas.AddChild("Throw Button", new Image { Anchor = BottomRight, Position = ThrowPosition, Size = new(ThrowSize), Color = UiKit.Orange });
         var button = face.AsRoundButton(UiArt.PaperBall);
-        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(260, 50), FontSize = 38 }).Translated("Throw");
+        face.AddCaption(new Label { Anchor = Bottom, Position = new(0, -10), Size = new(ThrowCaptionWidth, 50), FontSize = 38 }).Translated("Throw");
         return button;
     }
 
@@ -107,8 +157,28 @@ public static partial class HudSetup
         ui.loadingCanvas = LoadingOverlay(canvas);
         ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
+        Popups(canvas, ui);
 
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
+    }
+
+    // One popup at a time: the chapter's end over the lesson's verdicts over the player's own asks.
+    private static void Popups(Canvas canvas, UIManager ui)
+    {
+        var layer = ui.popups = canvas.GameObject.AddComponent(new PopupLayer { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas });
+        (PopupRank, BasePanel?[])[] ranks =
+        [
+            (PopupRank.Chapter, [ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
+            (PopupRank.Lesson, [ui.popupBusted, ui.popupMinigame, ui.minigameQuiz, ui.minigameCleanBoard, ui.popupCompleteMinigame, ui.popupLoseMinigame, ui.popupMoveBallTutorial]),
+            (PopupRank.Player, [ui.popupGetCoin, ui.popupSetting]),
+        ];
+        foreach (var (rank, panels) in ranks)
+            foreach (var panel in panels)
+            {
+                panel!.rank = rank;
+                layer.popups.Add(panel);
+            }
+        ui.controlHints!.popups = layer;
     }
 
     internal static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
@@ -189,8 +259,13 @@ public static partial class HudSetup
         return button;
     }
 
-    internal static Image Card(BasePanel popup) =>
-        popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
+    // Shrunk whole, with the reason above it and the close button at its corner, where the screen is smaller.
+    internal static Image Card(BasePanel popup)
+    {
+        var card = popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
+        card.GameObject.AddComponent(new ShrinkToFit { Margin = 100 });
+        return card;
+    }
 
     internal static Button CloseButton(Image card) =>
         card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })

@@ -23,13 +23,13 @@ public static class ItemBarSetup
     public const int Columns = 3;
     private const float Gap = 10f, Edge = 16f;
 
-    public static ActionUI Build(Scene scene, Canvas canvas)
+    public static ActionUI Build(Scene scene, Component band)
     {
         scene.CreateObject("Data Container").AddComponent(new DataContainer { Items = BarItems() });
         var rows = (BarItems().Count + Columns - 1) / Columns;
         var size = new Vector2(Columns * CellSize.X + (Columns - 1) * Gap + 2 * Edge, rows * CellSize.Y + (rows - 1) * Gap + 2 * Edge);
 
-        var bar = canvas.AddChild("Action UI", new ActionUI { Anchor = Left, Pivot = Left, Position = ActionUI.HiddenPosition, Size = size });
+        var bar = band.AddChild("Action UI", new ActionUI { Anchor = Left, Pivot = Left, Position = ActionUI.HiddenPosition, Size = size });
         bar.actionBGImage = bar.GameObject.AddComponent(new Image { Color = UiKit.Navy, CornerRadius = 36 }).AsPanel();
         var grid = bar.AddChild("Content", new GridLayoutGroup { Stretch = true, Padding = new Padding(Edge), CellSize = CellSize, Spacing = new Vector2(Gap), Columns = Columns });
         bar.content = grid.Transform;

@@ -21,6 +21,7 @@ namespace Spitball.Game.Scenes.Setups;
 public static class RewardCardSetup
 {
     public static readonly Vector2 CardSize = new(360, 520);
+    private static readonly Vector2 BoardSize = new(1300, 980);
 
     public static RewardCardFlipUI Build(Canvas canvas)
     {
@@ -32,7 +33,9 @@ public static class RewardCardSetup
             cardDataEpic = Cards(RewardCards.Epic),
         });
         panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.72f) });
-        var main = panel.main = panel.AddChild("Main").Stretch().Transform;
+        panel.main = panel.AddChild("Main").Stretch().Transform;
+        // Laid out for a wide screen and shrunk whole on a narrow one.
+        var main = panel.main.AddChild("Board", new ShrinkToFit { Size = BoardSize, Margin = 20 }).Transform;
         main.AddChild("Title", new Label
         {
             Position = new(0, 420), Size = new(1200, 130), FontSize = 96, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,

@@ -18,6 +18,9 @@ public static class TutorialSetup
         var canvas = ui.GameObject.GetComponent<Canvas>()!;
         var tutorial = scene.CreateObject("Tutorial").AddComponent<Tutorial>();
         tutorial.popupTutorial = PopupSetup.Tutorial(canvas);
+        // One popup at a time with the rest of the lesson's.
+        tutorial.popupTutorial.rank = PopupRank.Lesson;
+        ui.popups?.popups.Add(tutorial.popupTutorial);
 
         var tab = ui.actionUI!.actionButton!;
         tutorial.actionHighlight = Marker(tab, "Open Highlight");
@@ -25,8 +28,8 @@ public static class TutorialSetup
         tutorial.throwItemHighlight = Marker(ui.throwButton!, "Throw Highlight");
 
         var dim = canvas.AddChild("Tutorial Dim", new DimOverlay { Stretch = true, Enabled = false });
-        // The bar and the throw button are the canvas's own children.
-        dim.Transform.SetSiblingIndex(Math.Max(ui.actionUI.Transform.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
+        // The bar's band and the throw button are the canvas's own children.
+        dim.Transform.SetSiblingIndex(Math.Max(ui.actionUI.Transform.Parent!.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
         tutorial.tutFadeImage = dim;
         return tutorial;
     }

@@ -61,7 +61,7 @@ public sealed class PopupMinigame : BasePanel
         base.OnCloseButtonClick();
         GameObject.SetActive(false);
         var game = GameManager.Instance;
-        game.uiManager?.popupBusted?.GameObject.SetActive(true);
+        game.uiManager?.popupBusted?.Open();
         game.SubtractPoint(BustedPenalty);
         game.studentManager?.BackToGameState();
         if (MinigameRules.Of(MiniGameId) is { } rules) Analytics.LogEvent(rules.QuitEvent);

@@ -68,9 +68,9 @@ public sealed class PopupSetting : BasePanel
     public bool CanOpen => !GameObject.ActiveSelf && Time.FrameCount != _closedFrame;
 
     /// <summary>Opens the popup unless it is open already (the settings key, the window losing focus).</summary>
-    public void Open()
+    public override void Open()
     {
-        if (CanOpen) GameObject.SetActive(true);
+        if (CanOpen) base.Open();
     }
 
     protected override void OnEnable()

@@ -42,6 +42,9 @@ public static class SettingsCatalogue
     public static readonly SliderRow RenderScale = new("Render scale", WindowSettings.MinimumRenderScale, 1f,
         () => DisplaySettings.RenderScale, v => DisplaySettings.RenderScale = MathF.Round(v * 20f) / 20f, Percent);
 
+    public static readonly SliderRow InterfaceSize = new("Interface size", UiScale.Min, UiScale.Max,
+        () => UiScale.Saved, v => UiScale.Saved = MathF.Round(v * 20f) / 20f, Percent);
+
     public static readonly ChoiceRow HandSkin = new("Hand", SkinNames, WornSkin, WearSkin);
 
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
@@ -51,7 +54,7 @@ public static class SettingsCatalogue
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
         new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
-        new(DisplayPage, [Fullscreen, Shadows, RenderScale, HandSkin, NoAds]),
+        new(DisplayPage, [Fullscreen, Shadows, RenderScale, InterfaceSize, HandSkin, NoAds]),
     ];
 
     private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
