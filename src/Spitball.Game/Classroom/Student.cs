@@ -20,6 +20,8 @@ public class Student : Behaviour
 {
     public const float MinIdleSeconds = 3f, MaxIdleSeconds = 5f;
     public const float TurnTime = 0.5f;
+    /// <summary>How long a classmate's head stays turned to the teacher from the start of its throw, and how long it eases.</summary>
+    public const float GlanceSeconds = 0.6f, GlanceEase = 0.15f;
     /// <summary>Seconds between the sit-down's steps: down, a glance left, a glance right, up.</summary>
     public const float SitStep = 1.5f;
 
@@ -38,6 +40,10 @@ public class Student : Behaviour
     public float _force = 20f;
     public Routine? corSit;
     public Ball? currentBall;
+
+    private float _glanceFrom = float.NegativeInfinity;
+    private BossAnimation? _headOf;
+    private Transform? _head;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
 
@@ -62,7 +68,30 @@ public class Student : Behaviour
     // A classmate's hand keeps what it still holds after letting go (a flame box burns there) turned to the teacher.
     protected override void LateUpdate()
     {
-        if (GetType() == typeof(Student) && currentBall is null && throwPos is { ChildCount: > 0 }) AimHand();
+        if (GetType() != typeof(Student)) return;
+        if (currentBall is null && throwPos is { ChildCount: > 0 }) AimHand();
+        GlanceAtTeacher();
+    }
+
+    // Over the clip's pose: the head eases round to the teacher and back while the throw winds up.
+    private void GlanceAtTeacher()
+    {
+        var t = Time.Time - _glanceFrom;
+        if (t < 0f || t > GlanceSeconds || boss is null || Head is not { } head) return;
+        var to = boss.Transform.Position - head.Position;
+        if (to.X * to.X + to.Z * to.Z < 1e-6f) return;
+        var towards = Euler.ToQuaternion(0f, MathF.Atan2(to.X, to.Z) * Euler.Rad2Deg, 0f);
+        var weight = Math.Clamp(MathF.Min(t, GlanceSeconds - t) / GlanceEase, 0f, 1f);
+        head.Rotation = Quaternion.Slerp(head.Rotation, towards, weight);
+    }
+
+    private Transform? Head
+    {
+        get
+        {
+            if (thisAnimation != _headOf) (_headOf, _head) = (thisAnimation, thisAnimation?.Transform.Find("Hips/Spine/Head"));
+            return _head;
+        }
     }
 
     // The hand point faces the teacher's body, so a held item's muzzle does.
@@ -98,8 +127,15 @@ public class Student : Behaviour
     public void Handup() => thisAnimation?.HandUp();
     public void ReadBook() => thisAnimation?.ReadBook();
 
-    /// <summary>Starts the throw clip; it raises the spawn and release events that take and throw the object.</summary>
-    public void Throw() => thisAnimation?.Throw();
+    /// <summary>
+    /// Starts the throw clip, which raises the spawn and release events that take and throw the object; the head
+    /// turns to the teacher through the wind-up, so a player sees a prank coming.
+    /// </summary>
+    public void Throw()
+    {
+        _glanceFrom = Time.Time;
+        thisAnimation?.Throw();
+    }
 
     private void RestartIdleTimer() => _nextIdlePoseAt = Time.Time + Random.Range(MinIdleSeconds, MaxIdleSeconds);
 

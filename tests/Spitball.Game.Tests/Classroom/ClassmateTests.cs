@@ -246,6 +246,29 @@ public class ClassmateTests
         Assert.NotEqual("Wave", StateOf(neighbour));
     }
 
+    [Fact]
+    public void A_classmate_about_to_throw_turns_its_head_to_the_teacher_then_back()
+    {
+        using var room = new Classroom();
+        room.Step(0.5f);
+        var thrower = room.Left;
+        var head = thrower.thisAnimation!.Transform.Find("Hips/Spine/Head")!;
+        float Facing()
+        {
+            var to = room.Boss.Transform.Position - head.Position;
+            var f = head.Forward;
+            return Vector2.Dot(Vector2.Normalize(new(f.X, f.Z)), Vector2.Normalize(new(to.X, to.Z)));
+        }
+        var before = Facing();
+
+        thrower.Throw();
+        room.Step(0.3f);
+        Assert.True(Facing() > 0.99f, $"looking at the teacher mid wind-up: {Facing()} (before {before})");
+        Assert.True(before < 0.99f, "the classmate's board-facing head does not already look at the teacher");
+        room.Step(Student.GlanceSeconds);
+        Assert.True(Facing() < 0.99f, "back to its own pose");
+    }
+
     public static TheoryData<int, bool> ChaptersAndMinigameLengths()
     {
         var data = new TheoryData<int, bool>();
