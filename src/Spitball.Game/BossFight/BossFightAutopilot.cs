@@ -261,5 +261,5 @@ public sealed class BossFightAutopilot : Behaviour
         _mouseDown = true;
     }
 
-    private static bool Usable(Button? button) => button is { Interactable: true, GameObject.ActiveInHierarchy: true };
+    private static bool Usable(Button? button) => button is { CanPress: true };
 }

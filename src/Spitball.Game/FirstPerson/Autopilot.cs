@@ -229,5 +229,5 @@ public sealed partial class Autopilot : Behaviour
         _mouseDown = true;
     }
 
-    private static bool Usable(Button? button) => button is { Interactable: true, GameObject.ActiveInHierarchy: true };
+    private static bool Usable(Button? button) => button is { CanPress: true };
 }

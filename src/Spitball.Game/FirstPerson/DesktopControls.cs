@@ -187,5 +187,5 @@ public sealed partial class DesktopControls : Behaviour
     }
 
     public static bool IsUsable(ActionItem entry) =>
-        entry.useButton is { } use && use.GameObject.ActiveInHierarchy && use.Interactable;
+        entry.useButton is { CanPress: true };
 }

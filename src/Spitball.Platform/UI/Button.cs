@@ -8,14 +8,17 @@ public sealed class Button : Selectable, IPointerClickHandler
     /// <summary>The button the pad's B presses while it can be reached: a panel's close or back.</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>Whether a click or the pad's A would press it now: interactable and shown.</summary>
+    public bool CanPress => Interactable && IsActiveAndEnabled;
+
     public void OnPointerClick(PointerEvent e)
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (CanPress) OnClick.Invoke();
     }
 
     protected internal override void Submit()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke();
+        if (CanPress) OnClick.Invoke();
     }
 
     protected internal override void OnCloned() => OnClick = OnClick.Clone();

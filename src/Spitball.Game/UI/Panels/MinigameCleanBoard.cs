@@ -16,21 +16,20 @@ namespace Spitball.Game.UI.Panels;
 /// A dusty board rubbed clean with the mouse or a finger within a 15-second countdown; the erased share shows as
 /// a percentage. Only a fully wiped board wins. Each showing of the panel covers the board again.
 /// </summary>
-public sealed class MinigameCleanBoard : BasePanel
+public sealed class MinigameCleanBoard : TimedMinigamePanel
 {
     public const float ResultDelay = 1f;
 
-    public Label? timeText;
-    public Image? timeFillImage;
     public Label? progressText;
     public GameObject? tutObject;
     public WipeSurface? wipeSurface;
-    public int totalTime = 15;
     public bool isCompleted;
-    public Action? OnStopMiniGameAction;
-    public Routine? corCountdown;
 
     private bool _decided;
+
+    public MinigameCleanBoard() => totalTime = 15;
+
+    protected override MinigameType Kind => MinigameType.CleanBoard;
 
     protected override void Start()
     {
@@ -53,7 +52,7 @@ public sealed class MinigameCleanBoard : BasePanel
         isCompleted = false;
         _decided = false;
         OnStopMiniGameAction = OnStopMiniGame;
-        corCountdown = StartRoutine(IECountdown());
+        StartCountdown();
     }
 
     /// <summary>Shows the share rounded half to even (12.5 → 12); the win needs the whole board, 1.0.</summary>
@@ -73,78 +72,25 @@ public sealed class MinigameCleanBoard : BasePanel
         StartRoutine(IEComplete());
     }
 
-    public void Lose()
+    public override void Lose()
     {
         if (_decided) return;
         _decided = true;
         StartRoutine(IELose());
     }
 
-    private IEnumerator IECountdown()
-    {
-        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_CLOCK, true);
-        var time = MinigameAssist.Countdown(totalTime);
-        ShowTime(time);
-        if (timeFillImage is not null)
-        {
-            timeFillImage.FillAmount = 1f;
-            timeFillImage.TweenFill(0f, time).SetEase(Ease.Linear);
-        }
-        while (true)
-        {
-            if (time <= 0)
-            {
-                Lose();
-                yield break;
-            }
-            yield return new WaitForSeconds(1f);
-            time--;
-            ShowTime(time);
-        }
-    }
-
-    private void ShowTime(int time)
-    {
-        if (timeText is not null) timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", time);
-    }
-
-    private void StopCountdown()
-    {
-        StopRoutine(corCountdown);
-        corCountdown = null;
-        timeFillImage?.KillTweens();
-    }
 
     private IEnumerator IEComplete()
     {
-        StopCountdown();
-        var sound = SoundManager.Instance;
-        sound.StopLoopSoundFx(null);
-        sound.PlaySoundFx(StringConst.SOUND_STUDENT_LAUGH[Random.Range(0, StringConst.SOUND_STUDENT_LAUGH.Length)], false);
+        EndWith(Laugh);
         yield return new WaitForSeconds(ResultDelay);
-        GameObject.SetActive(false);
-        if (GameManager.Instance.uiManager?.popupCompleteMinigame is { } popup)
-        {
-            popup.SetValue(MinigameRules.Of(MinigameType.CleanBoard)!.WinCoins, MinigameRules.WinAnger);
-            popup.SetContentText(MinigameType.CleanBoard);
-            popup.GameObject.SetActive(true);
-        }
-        OnStopMiniGameAction?.Invoke();
+        ShowResult(won: true);
     }
 
     private IEnumerator IELose()
     {
-        StopCountdown();
-        var sound = SoundManager.Instance;
-        sound.StopLoopSoundFx(null);
-        sound.PlaySoundFx(StringConst.SOUND_WRONG, false);
+        EndWith(StringConst.SOUND_WRONG);
         yield return new WaitForSeconds(ResultDelay);
-        GameObject.SetActive(false);
-        if (GameManager.Instance.uiManager?.popupLoseMinigame is { } popup)
-        {
-            popup.SetContentText(MinigameType.CleanBoard);
-            popup.GameObject.SetActive(true);
-        }
-        OnStopMiniGameAction?.Invoke();
+        ShowResult(won: false);
     }
 }

@@ -21,15 +21,13 @@ namespace Spitball.Game.UI.Panels;
 /// the desktop) within one 20-second countdown. A wrong answer or the end of the countdown loses; three right
 /// answers win.
 /// </summary>
-public sealed class MinigameQuiz : BasePanel
+public sealed class MinigameQuiz : TimedMinigamePanel
 {
     public const float RightDelay = 1f, WrongDelay = 2f;
     public const float TickSeconds = 0.35f;
 
     public sealed record Question(string question, bool isRightAnswer, bool IsLocalizeQuestion);
 
-    public Label? timeText;
-    public Image? timeFillImage;
     public Label? questionText;
     public Label? questionAnswerText;
     public Button? yesButton;
@@ -40,10 +38,7 @@ public sealed class MinigameQuiz : BasePanel
     public List<Sprite> listTickSprite = new();
     public int questProcess = 1;
     public int questCount = 3;
-    public int totalTime = 20;
     public bool isRightAnswer;
-    public Action? OnStopMiniGameAction;
-    public Routine? corCountdown;
     public List<int> listQuestionCanAnswered = new();
     public List<Question> question =
     [
@@ -57,6 +52,10 @@ public sealed class MinigameQuiz : BasePanel
         new("Water boils at 90 degree Celcius", false, true),
         new("Water freezes at 0 degree Celcius", true, true),
     ];
+
+    public MinigameQuiz() => totalTime = 20;
+
+    protected override MinigameType Kind => MinigameType.Quizz;
 
     public Key[] yesKeys = [Key.Y, Key.Right];
     public Key[] noKeys = [Key.N, Key.Left];
@@ -94,7 +93,7 @@ public sealed class MinigameQuiz : BasePanel
         if (tickImage is not null) tickImage.GameObject.SetActive(false);
         SetButtonsInteractable(true);
         ShowQuestion();
-        corCountdown = StartRoutine(IECountdown());
+        StartCountdown();
     }
 
     private void ShowQuestion()
@@ -127,7 +126,7 @@ public sealed class MinigameQuiz : BasePanel
     public void Correct() => _corMark = StartRoutine(IECorrect());
 
     /// <summary>Once per quiz: a right answer still being marked when time runs out goes no further.</summary>
-    public void Lose()
+    public override void Lose()
     {
         if (_decided) return;
         _decided = true;
@@ -159,74 +158,21 @@ public sealed class MinigameQuiz : BasePanel
         SetButtonsInteractable(true);
     }
 
-    private IEnumerator IECountdown()
-    {
-        SoundManager.Instance.PlaySoundFx(StringConst.SOUND_CLOCK, true);
-        var time = MinigameAssist.Countdown(totalTime);
-        ShowTime(time);
-        if (timeFillImage is not null)
-        {
-            timeFillImage.FillAmount = 1f;
-            timeFillImage.TweenFill(0f, time).SetEase(Ease.Linear);
-        }
-        while (true)
-        {
-            if (time <= 0)
-            {
-                Lose();
-                yield break;
-            }
-            yield return new WaitForSeconds(1f);
-            time--;
-            ShowTime(time);
-        }
-    }
-
-    private void ShowTime(int time)
-    {
-        if (timeText is not null) timeText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", time);
-    }
-
-    private void StopCountdown()
-    {
-        StopRoutine(corCountdown);
-        corCountdown = null;
-        timeFillImage?.KillTweens();
-    }
 
     private void Won()
     {
-        StopCountdown();
-        var sound = SoundManager.Instance;
-        sound.StopLoopSoundFx(null);
-        sound.PlaySoundFx(StringConst.SOUND_STUDENT_LAUGH[Random.Range(0, StringConst.SOUND_STUDENT_LAUGH.Length)], false);
-        GameObject.SetActive(false);
-        if (GameManager.Instance.uiManager?.popupCompleteMinigame is { } popup)
-        {
-            popup.SetValue(MinigameRules.Of(MinigameType.Quizz)!.WinCoins, MinigameRules.WinAnger);
-            popup.SetContentText(MinigameType.Quizz);
-            popup.GameObject.SetActive(true);
-        }
-        OnStopMiniGameAction?.Invoke();
+        EndWith(Laugh);
+        ShowResult(won: true);
     }
 
     private IEnumerator IELose()
     {
-        StopCountdown();
-        var sound = SoundManager.Instance;
-        sound.StopLoopSoundFx(null);
-        sound.PlaySoundFx(StringConst.SOUND_WRONG_ANSWER, false);
+        EndWith(StringConst.SOUND_WRONG_ANSWER);
         ShowTick(1);
         SetButtonsInteractable(false);
         yield return new WaitForSeconds(WrongDelay);
         SetButtonsInteractable(true);
-        GameObject.SetActive(false);
-        if (GameManager.Instance.uiManager?.popupLoseMinigame is { } popup)
-        {
-            popup.SetContentText(MinigameType.Quizz);
-            popup.GameObject.SetActive(true);
-        }
-        OnStopMiniGameAction?.Invoke();
+        ShowResult(won: false);
     }
 
     // The mark pops in over the statement.

@@ -49,7 +49,7 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
 
-    /// <summary>The rows of each page that the popup builds from data; the spec's switches and the keys come with their pages.</summary>
+    /// <summary>The rows of each page that the popup builds from data; the popup's own switches and the keys come with their pages.</summary>
     public static readonly IReadOnlyList<SettingPage> Pages =
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
