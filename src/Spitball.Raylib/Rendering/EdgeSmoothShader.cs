@@ -25,29 +25,25 @@ internal sealed class EdgeSmoothShader : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            vec3 centre = at(uv);
+            ivec2 last = textureSize(texture0, 0) - 1;
+            ivec2 p = clamp(ivec2(uv / texel), ivec2(0), last);
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
             float m = dot(centre, toLuma);
-            // The four corners, halfway between texels, so each fetch already averages four pixels.
-            float nw = dot(at(uv + vec2(-0.5, -0.5) * texel), toLuma);
-            float ne = dot(at(uv + vec2(0.5, -0.5) * texel), toLuma);
-            float sw = dot(at(uv + vec2(-0.5, 0.5) * texel), toLuma);
-            float se = dot(at(uv + vec2(0.5, 0.5) * texel), toLuma);
-            float low = min(m, min(min(nw, ne), min(sw, se)));
-            float high = max(m, max(max(nw, ne), max(sw, se)));
+            float n = dot(texelFetch(texture0, clamp(p - ivec2(0, 1), ivec2(0), last), 0).rgb, toLuma);
+            float s = dot(texelFetch(texture0, clamp(p + ivec2(0, 1), ivec2(0), last), 0).rgb, toLuma);
+            float w = dot(texelFetch(texture0, clamp(p - ivec2(1, 0), ivec2(0), last), 0).rgb, toLuma);
+            float e = dot(texelFetch(texture0, clamp(p + ivec2(1, 0), ivec2(0), last), 0).rgb, toLuma);
+            float low = min(m, min(min(n, s), min(w, e)));
+            float high = max(m, max(max(n, s), max(w, e)));
 
-            // Across the edge the brightness changes fastest; the blend runs at right angles to that.
-            vec2 along = vec2((sw + se) - (nw + ne), (nw + sw) - (ne + se));
-            float damp = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
-            along *= 1.0 / (min(abs(along.x), abs(along.y)) + damp);
+            // Across the edge the brightness changes fastest; the blend runs at right angles to that, further
+            // the closer the edge lies to the rows or columns, where its steps are longest.
+            vec2 along = vec2(s - n, w - e);
+            along *= 1.0 / (min(abs(along.x), abs(along.y)) + max((n + s + w + e) * 0.03125, 1.0 / 128.0));
             along = clamp(along, -4.0, 4.0) * texel;
-
             vec3 near = 0.5 * (at(uv - along * (1.0 / 6.0)) + at(uv + along * (1.0 / 6.0)));
-            vec3 wide = 0.5 * near + 0.25 * (at(uv - along * 0.5) + at(uv + along * 0.5));
-            float w = dot(wide, toLuma);
-            // A wide blend that leaves the local range has crossed another edge: keep the near one.
-            vec3 smoothed = (w < low || w > high) ? near : wide;
             // Low contrast is texture or shading, not a stair-step.
-            finalColor = vec4(high - low < max(0.05, high * 0.15) ? centre : smoothed, 1.0) * fragColor;
+            finalColor = vec4(high - low < max(0.05, high * 0.15) ? centre : near, 1.0) * fragColor;
         }
         """;
 
