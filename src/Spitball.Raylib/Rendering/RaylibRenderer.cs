@@ -41,7 +41,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly RenderList _list = new();
     private readonly EffectDrawer _effects = new();
-    private readonly ScaledView _view;
+    private readonly ViewTarget _view;
     private float _worldScale = 1f;
     private Raylib_cs.Material _material, _depthMaterial, _outlineMaterial;
     private readonly List<MeshRenderer> _outlined = new();
@@ -72,7 +72,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _depthMaterial = RL.LoadMaterialDefault();
             _depthMaterial.Shader = _shadowMap.DepthShader;
         }
-        _view = new ScaledView { Scale = settings.RenderScale };
+        _view = new ViewTarget { Scale = settings.RenderScale };
         _ui = new UiRenderer(assetsFolder);
     }
 

@@ -6,11 +6,14 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Where the 3D view is drawn: straight into the window at full scale; below it, into a smaller picture that
-/// is stretched over the window with linear filtering, so a slow machine shades fewer pixels.
+/// Where the 3D view is drawn: into a picture of its own, the window's size times the render scale, put on the
+/// window through the edge-smoothing pass. That pass stands in for multisampling, which a software rasteriser
+/// pays for on every sample of every surface and the interface as well; below scale 1 the picture is
+/// stretched with linear filtering, so a slow machine shades fewer pixels.
 /// </summary>
-internal sealed class ScaledView : IDisposable
+internal sealed class ViewTarget : IDisposable
 {
+    private readonly EdgeSmoothShader _smooth = new();
     private float _scale = 1f;
     private RenderTexture2D _target;
 
@@ -21,16 +24,11 @@ internal sealed class ScaledView : IDisposable
         set => _scale = Math.Clamp(float.IsFinite(value) ? value : 1f, WindowSettings.MinimumRenderScale, 1f);
     }
 
-    private bool Scaled => _scale < 1f;
-
     /// <summary>The size the view is drawn at this frame; makes the picture to match the window if it must.</summary>
     public (int Width, int Height) Begin()
     {
-        var width = Math.Max(1, RL.GetScreenWidth());
-        var height = Math.Max(1, RL.GetScreenHeight());
-        if (!Scaled) return (width, height);
-        width = Math.Max(1, (int)MathF.Round(width * _scale));
-        height = Math.Max(1, (int)MathF.Round(height * _scale));
+        var width = Math.Max(1, (int)MathF.Round(Math.Max(1, RL.GetScreenWidth()) * _scale));
+        var height = Math.Max(1, (int)MathF.Round(Math.Max(1, RL.GetScreenHeight()) * _scale));
         if (_target.Texture.Width != width || _target.Texture.Height != height)
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
@@ -41,23 +39,23 @@ internal sealed class ScaledView : IDisposable
     }
 
     /// <summary>Directs the 3D drawing into the view.</summary>
-    public void Target()
-    {
-        if (Scaled) RL.BeginTextureMode(_target);
-    }
+    public void Target() => RL.BeginTextureMode(_target);
 
     /// <summary>Puts the view on the window (render textures are stored bottom row first, hence the flip).</summary>
     public void End()
     {
-        if (!Scaled) return;
         RL.EndTextureMode();
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var texture = _target.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var screen = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.DrawTexturePro(_target.Texture, source, screen, Vector2.Zero, 0f, Color.White);
+        _smooth.Begin(texture.Width, texture.Height);
+        RL.DrawTexturePro(texture, source, screen, Vector2.Zero, 0f, Color.White);
+        _smooth.End();
     }
 
     public void Dispose()
     {
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _smooth.Dispose();
     }
 }
