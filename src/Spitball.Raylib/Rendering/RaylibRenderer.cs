@@ -131,7 +131,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 if (e.CastsShadow && e.Kind == RenderList.Kind.Batched) batch.Include(e.Slot, e.Bounds);
             DrawBatch(batch, forShadow: true);
             foreach (var e in _list.Still)
-                if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e, _depthMaterial);
+                if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
             map.End();
         }
         if (_list.MovingCasters.Count == 0) return;
@@ -139,10 +139,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var moving = _list.MovingBatch;
         moving.BeginPass();
         foreach (var e in _list.MovingCasters)
-            if (e.Kind == RenderList.Kind.Batched && e.MovingSlot.IsValid) moving.Include(e.MovingSlot, e.Bounds);
+            if (e.Kind == RenderList.Kind.Batched && e.ShadowSlot.IsValid) moving.Include(e.ShadowSlot, e.Bounds);
         DrawBatch(moving, forShadow: true);
         foreach (var e in _list.MovingCasters)
-            if (e.Kind == RenderList.Kind.Single) DrawMesh(e, _depthMaterial);
+            if (e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
         map.End();
     }
 

@@ -65,7 +65,10 @@ internal sealed class RenderList : IDisposable
         public float Distance;
         public int StillFrames, Promotion = FirstPromotion, Seen;
         public bool IsStill, Visible, Coarse;
-        public MeshBatch.Slot Slot, MovingSlot;
+        public MeshBatch.Slot Slot, MovingSlot, ShadowSlot;
+
+        /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
+        public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
     }
 
     /// <summary>
@@ -129,11 +132,13 @@ internal sealed class RenderList : IDisposable
         Singles.Sort(NearFirst);
         Transparent.Sort(FarFirst);
 
-        // Moving meshes are written afresh: the visible ones near to far, then casters out of view.
+        // Moving meshes are written afresh: the visible ones near to far, then the casters' shadow meshes where
+        // the view's own will not do.
         MovingBatch.Clear();
         foreach (var e in VisibleMoving) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
         foreach (var e in MovingCasters)
-            if (e.Kind == Kind.Batched && !e.Visible) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
+            if (e.Kind == Kind.Batched)
+                e.ShadowSlot = e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh) ? e.MovingSlot : MovingBatch.Add(e.ShadowMesh, e.World, e.Color);
         MovingBatch.Upload();
         if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact();
         StaticBatch.Upload();
