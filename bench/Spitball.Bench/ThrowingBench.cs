@@ -33,6 +33,8 @@ internal static class ThrowingBench
         Prefs.Save_Complete_Tutorial = true;   // a player past the tutorial: its steps would hold the lesson
         host.Load(SceneNames.Chapter(1));
         WarmPools(host);
+        // A lesson that goes on: the class's hits would win it in a few minutes, and the reward card stops the clock.
+        GameManager.Instance.maxPoint = int.MaxValue;
         var player = host.Runtime.FindObjectOfType<Player>()!;
         var look = player.playerCam!;
         look.OnDragFPP(70f, 1f, -25f, 1f);
