@@ -101,7 +101,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var sun = world.Sun;
         _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
         var eye = camera.Transform.Position;
-        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, _shadows ? ShadowVolume.Of(sun!) : null);
+        var pixelsAtUnitDistance = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Euler.Deg2Rad);
+        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
 
         _drawCalls = _vertices = 0;
         if (_shadows) DrawShadowMaps(sun!);
