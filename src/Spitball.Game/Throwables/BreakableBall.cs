@@ -18,6 +18,14 @@ public sealed class BreakableBall : Ball
     public Transform? breakTransform;
     public List<Vector3> listChildPos = new();
 
+    // The pieces' bodies are made with the ball and wait parked, so its first break mid-lesson makes none.
+    protected override void Awake()
+    {
+        if (breakTransform is not { GameObject: { ActiveSelf: false } pieces }) return;
+        pieces.SetActive(true);
+        pieces.SetActive(false);
+    }
+
     protected override void Start()
     {
         listChildPos.Clear();

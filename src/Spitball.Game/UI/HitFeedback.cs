@@ -27,8 +27,11 @@ public sealed class HitFeedback : Behaviour
     public Label? numberTemplate;
     public Transform? angerBar;
 
-    private readonly List<Label> _numbers = new();
+    private readonly List<RisingNumber> _numbers = new();
+    private readonly Dictionary<int, string> _pointTexts = new();
     private Vector3? _barScale;
+    // Made once: a hit starts its tweens without making garbage.
+    private Action? _hideMarker, _pulseBack;
 
     /// <summary>A counted hit at <paramref name="worldPoint"/> worth <paramref name="points"/>.</summary>
     public void Show(Vector3 worldPoint, int points, bool byPlayer)
@@ -47,7 +50,7 @@ public sealed class HitFeedback : Behaviour
         marker.SetActive(true);
         marker.Transform.KillTweens();
         marker.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        marker.Transform.TweenScale(1f, MarkerSeconds).SetRealTime().OnComplete(() => marker.SetActive(false));
+        marker.Transform.TweenScale(1f, MarkerSeconds).SetRealTime().OnComplete(_hideMarker ??= () => marker.SetActive(false));
     }
 
     private void Pulse()
@@ -57,32 +60,53 @@ public sealed class HitFeedback : Behaviour
         angerBar.KillTweens();
         angerBar.LocalScale = rest;
         angerBar.TweenScale(rest * new Vector3(PulseScale, PulseScale, 1f), PulseSeconds).SetRealTime()
-            .OnComplete(() => angerBar.TweenScale(rest, PulseSeconds).SetRealTime());
+            .OnComplete(_pulseBack ??= () => angerBar.TweenScale(_barScale.Value, PulseSeconds).SetRealTime());
     }
 
     private void RiseNumber(Vector2 screen, int points)
     {
         if (numberTemplate is null) return;
-        var label = Available();
+        var number = Available();
+        var label = number.Label;
         var scale = canvas?.ScaleFactor ?? 1f;
         var start = screen + NumberOffset * scale;
-        label.Text = "+" + points.ToString(CultureInfo.InvariantCulture);
+        label.Text = PointText(points);
         label.Color = label.Color.WithAlpha(1f);
         // Placed once active: a widget joining its canvas takes its laid-out place first.
         label.GameObject.SetActive(true);
         label.Transform.Position = new Vector3(start, 0f);
         label.Transform.TweenMove(new Vector3(start + new Vector2(0f, NumberRise * scale), 0f), NumberSeconds).SetRealTime();
         // Solid for the first half of its rise, so it reads, then fading out.
-        label.TweenFade(1f, NumberSeconds * 0.5f).SetRealTime().OnComplete(() =>
-            label.TweenFade(0f, NumberSeconds * 0.5f).SetEase(Ease.Linear).SetRealTime().OnComplete(() => label.GameObject.SetActive(false)));
+        label.TweenFade(1f, NumberSeconds * 0.5f).SetRealTime().OnComplete(number.FadeOut);
     }
 
-    private Label Available()
+    private string PointText(int points)
     {
-        foreach (var label in _numbers)
-            if (!label.GameObject.ActiveSelf) return label;
-        var copy = Runtime!.Instantiate(numberTemplate!, numberTemplate!.Transform.Parent);
+        if (!_pointTexts.TryGetValue(points, out var text))
+            _pointTexts[points] = text = "+" + points.ToString(CultureInfo.InvariantCulture);
+        return text;
+    }
+
+    private RisingNumber Available()
+    {
+        foreach (var number in _numbers)
+            if (!number.Label.GameObject.ActiveSelf) return number;
+        var copy = new RisingNumber(Runtime!.Instantiate(numberTemplate!, numberTemplate!.Transform.Parent));
         _numbers.Add(copy);
         return copy;
+    }
+
+    /// <summary>A number label of the pool with its fade-out and hide made once.</summary>
+    private sealed class RisingNumber
+    {
+        public RisingNumber(Label label)
+        {
+            Label = label;
+            Action hide = () => label.GameObject.SetActive(false);
+            FadeOut = () => label.TweenFade(0f, NumberSeconds * 0.5f).SetEase(Ease.Linear).SetRealTime().OnComplete(hide);
+        }
+
+        public Label Label { get; }
+        public Action FadeOut { get; }
     }
 }

@@ -74,11 +74,29 @@ public sealed class ParticleEffect : Behaviour
         Stop(clear: true);
     }
 
+    protected internal override void Awake()
+    {
+        if (_particles.Length == 0) Reserve();
+    }
+
     protected internal override void OnCloned()
     {
-        _particles = [];
         _count = 0;
         _emitting = false;
+        Reserve();
+    }
+
+    // Room for as many particles as the settings keep alive at once, made when the effect is made (a pooled copy
+    // with its pool), so its first play mid-game makes no garbage; effects that outgrow it still grow.
+    private void Reserve()
+    {
+        var s = Settings;
+        var bursts = 0;
+        foreach (var (_, count) in s.Bursts) bursts += count;
+        var life = MathF.Max(0f, s.Lifetime.Max);
+        var cycles = s.Looping && s.Duration > 0f ? MathF.Ceiling(life / s.Duration) + 1f : 1f;
+        var emitted = s.Rate * MathF.Min(life, s.Looping ? life : s.Duration) + bursts * cycles;
+        _particles = new Particle[Math.Clamp((int)MathF.Ceiling(emitted), 1, Math.Max(1, s.MaxParticles))];
     }
 
     internal void Simulate()
