@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Rewards;
@@ -28,7 +26,9 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     /// <summary>The coin counter the coins fly to.</summary>
     public Transform? target;
 
-    private readonly List<Transform> _flightCoins = new();
+    private readonly List<Flight> _flights = new();
+    private readonly Stack<Flight> _spareFlights = new();
+    private readonly Dictionary<Transform, Action> _landings = new();
 
     /// <summary>How many sprites carry <paramref name="moneyCount"/> coins: 1 below 5, else one per 5, at most 10.</summary>
     public static int SpriteCount(int moneyCount) => moneyCount < 5 ? 1 : Math.Min(moneyCount / 5, MaxSprites);
@@ -39,42 +39,105 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     public void DoFlyMoney(Vector3 start, int moneyCount, Action? action, bool isEnd) =>
         MoneyFly(start, target?.Position ?? start, moneyCount, action);
 
-    public void MoneyFly(Vector3 start, Vector3 end, int moneyCount, Action? action)
+    /// <summary>Coins earned at <paramref name="start"/> (screen pixels), banked when their flight lands.</summary>
+    public void FlyCoins(Transform start, int coins) => FlyCoins(start.Position, coins);
+
+    public void FlyCoins(Vector3 start, int coins) => Fly(start, target?.Position ?? start, coins, null, coins);
+
+    public void MoneyFly(Vector3 start, Vector3 end, int moneyCount, Action? action) => Fly(start, end, moneyCount, action, 0);
+
+    private void Fly(Vector3 start, Vector3 end, int moneyCount, Action? action, int credit)
     {
+        var flight = _spareFlights.Count > 0 ? _spareFlights.Pop() : new Flight();
         // The coins are taken now, so two flights started in one frame never share a sprite.
-        var coins = new Transform[SpriteCount(moneyCount)];
-        for (var i = 0; i < coins.Length; i++)
+        for (var i = SpriteCount(moneyCount); i > 0; i--)
         {
             var coin = GetAvailableMoneyTf(start);
             coin.GameObject.SetActive(true);
             coin.TweenMove(start + SpreadOffset, SpreadSeconds).SetRealTime();
-            coins[i] = coin;
+            flight.Coins.Add(coin);
         }
-        StartRoutine(Flight(coins, start, end, action));
+        flight.Start = start;
+        flight.End = end;
+        flight.Action = action;
+        flight.Credit = credit;
+        flight.StartFrame = Time.FrameCount;
+        flight.SwerveAt = Time.UnscaledTimeAsDouble + SpreadSeconds;
+        flight.Swerved = false;
+        _flights.Add(flight);
     }
 
-    private IEnumerator Flight(Transform[] coins, Vector3 start, Vector3 end, Action? action)
+    // Flights go on in real time: the coins spread, then swerve to the counter, and the flight ends a moment later.
+    protected override void Update()
     {
-        yield return new WaitForSecondsRealtime(SpreadSeconds);
-        for (var i = 0; i < coins.Length; i++)
+        var now = Time.UnscaledTimeAsDouble;
+        for (var i = 0; i < _flights.Count; i++)
         {
-            var coin = coins[i];
-            var path = GetPathFrom2Vector(start, end, i % 2 == 0, 1, Random.Range(50f, 200f));
-            coin.TweenPath(path, 0.75f - 0.05f * i).SetRealTime().OnComplete(() => Land(coin));
+            var flight = _flights[i];
+            if (flight.StartFrame == Time.FrameCount) continue;
+            if (!flight.Swerved)
+            {
+                if (now < flight.SwerveAt - 1e-9) continue;
+                Swerve(flight);
+                flight.Swerved = true;
+                flight.EndAt = now + SettleSeconds;
+                continue;
+            }
+            if (now < flight.EndAt - 1e-9) continue;
+            _flights.RemoveAt(i--);
+            End(flight);
         }
-        yield return new WaitForSecondsRealtime(SettleSeconds);
+    }
+
+    private void Swerve(Flight flight)
+    {
+        Span<Vector3> path = stackalloc Vector3[3];
+        for (var i = 0; i < flight.Coins.Count; i++)
+        {
+            var coin = flight.Coins[i];
+            GetPathFrom2Vector(flight.Start, flight.End, i % 2 == 0, Random.Range(50f, 200f), path);
+            coin.TweenPath(path, 0.75f - 0.05f * i).SetRealTime().OnComplete(Landing(coin));
+        }
+    }
+
+    private void End(Flight flight)
+    {
         if (effect is not null)
         {
-            effect.Transform.Position = end;
+            effect.Transform.Position = flight.End;
             effect.Play();
         }
+        var action = flight.Action;
+        if (flight.Credit > 0) Prefs.SAVE_MONEY += flight.Credit;
+        flight.Coins.Clear();
+        flight.Action = null;
+        _spareFlights.Push(flight);
         action?.Invoke();
+    }
+
+    // One landing per sprite, made once, so a flight makes no garbage.
+    private Action Landing(Transform coin)
+    {
+        if (!_landings.TryGetValue(coin, out var land)) _landings[coin] = land = () => Land(coin);
+        return land;
     }
 
     private static void Land(Transform coin)
     {
         coin.GameObject.SetActive(false);
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_COIN_IN, false);
+    }
+
+    /// <summary>Coins in the air together, from their start to the counter; kept for the next flight.</summary>
+    private sealed class Flight
+    {
+        public readonly List<Transform> Coins = new();
+        public Vector3 Start, End;
+        public Action? Action;
+        public int Credit;
+        public long StartFrame;
+        public double SwerveAt, EndAt;
+        public bool Swerved;
     }
 
     /// <summary>The first hidden coin, moved to <paramref name="pos"/>; a new one when every coin is flying.</summary>
@@ -103,6 +166,13 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     public static Vector3[] GetPathFrom2Vector(Vector3 start, Vector3 end, bool up, int numberWave, float height)
     {
         var points = new Vector3[2 * numberWave + 1];
+        GetPathFrom2Vector(start, end, up, height, points);
+        return points;
+    }
+
+    /// <summary>The same path into <paramref name="points"/>, whose length (odd) gives the waves.</summary>
+    public static void GetPathFrom2Vector(Vector3 start, Vector3 end, bool up, float height, Span<Vector3> points)
+    {
         var line = new Vector2(end.X - start.X, end.Y - start.Y);
         var side = line == Vector2.Zero ? Vector2.UnitY : Vector2.Normalize(new Vector2(-line.Y, line.X));
         if (side.X < 0f || (side.X == 0f && side.Y < 0f)) side = -side;
@@ -120,6 +190,5 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
             side = -side;
         }
         points[^1] = end;
-        return points;
     }
 }

@@ -15,6 +15,6 @@ public static class HitPayout
         var aware = StringConst.SOUND_GAME_BOSS_AWARE;
         SoundManager.Instance.PlaySoundFx(aware[runtime.Random.Range(0, aware.Length)], false);
         if (RenderWorld.Of(runtime).MainCamera is not { } camera) return;
-        FlyMoney.Instance.DoFlyMoney(camera.WorldToScreenPoint(worldPoint), money, () => Prefs.SAVE_MONEY += money, true);
+        FlyMoney.Instance.FlyCoins(camera.WorldToScreenPoint(worldPoint), money);
     }
 }

@@ -16,7 +16,7 @@ public sealed class Diaper : Ball
         owner?.boss?.OnHitBall(this);
         var screen = Runtime!.Screen;
         var coins = money;
-        FlyMoney.Instance.DoFlyMoney(new Vector3(screen.Width / 2f, screen.Height / 2f, 0f), coins, () => Prefs.SAVE_MONEY += coins, true);
+        FlyMoney.Instance.FlyCoins(new Vector3(screen.Width / 2f, screen.Height / 2f, 0f), coins);
         ReturnToPool();
     }
 }

@@ -73,7 +73,6 @@ public sealed class FireBox : Ball
     private void FlyCoins()
     {
         if (RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
-        var coins = money;
-        FlyMoney.Instance.DoFlyMoney(camera.WorldToScreenPoint(hit.Point), coins, () => Prefs.SAVE_MONEY += coins, true);
+        FlyMoney.Instance.FlyCoins(camera.WorldToScreenPoint(hit.Point), money);
     }
 }

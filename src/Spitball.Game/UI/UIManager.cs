@@ -120,6 +120,6 @@ public sealed class UIManager : Behaviour
     private void OnAdd200CoinRewarded(bool earned)
     {
         if (!earned || add200CoinButton is null) return;
-        FlyMoney.Instance.DoFlyMoney(add200CoinButton.Transform, AdCoins, () => Prefs.SAVE_MONEY += AdCoins, true);
+        FlyMoney.Instance.FlyCoins(add200CoinButton.Transform, AdCoins);
     }
 }

@@ -61,7 +61,7 @@ public sealed class PopupCompleteMinigame : BasePanel
         SoundManager.Instance.Click();
         // The amount is taken now: the popup may be set up for another win before these coins land.
         var coins = money;
-        if (continueButton is not null) FlyMoney.Instance.DoFlyMoney(continueButton.Transform, coins, () => Prefs.SAVE_MONEY += coins, true);
+        if (continueButton is not null) FlyMoney.Instance.FlyCoins(continueButton.Transform, coins);
         else Prefs.SAVE_MONEY += coins;
         GameManager.Instance.SubtractPoint(angry);
         GameObject.SetActive(false);

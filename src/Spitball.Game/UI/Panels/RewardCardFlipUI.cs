@@ -95,7 +95,7 @@ public sealed class RewardCardFlipUI : CardFlipUI
         if (reward.moneyAmount > 0)
         {
             var coins = reward.moneyAmount;
-            FlyMoney.Instance.DoFlyMoney(card.Transform, coins, () => Prefs.SAVE_MONEY += coins, true);
+            FlyMoney.Instance.FlyCoins(card.Transform, coins);
         }
         else if (reward.objectAmount > 0)
             Prefs.Set_Item((int)reward.type, Prefs.Get_Item((int)reward.type) + reward.objectAmount);
