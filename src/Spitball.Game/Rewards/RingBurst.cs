@@ -12,6 +12,8 @@ public sealed class RingBurst : Behaviour
 
     public Image? ring;
 
+    private Action? _hide;   // made once: a burst makes no garbage
+
     public void Play()
     {
         if (ring is null) return;
@@ -21,6 +23,6 @@ public sealed class RingBurst : Behaviour
         ring.Transform.LocalScale = new Vector3(0.4f);
         ring.Color = ring.Color.WithAlpha(1f);
         ring.Transform.TweenScale(1.6f, Seconds).SetRealTime();
-        ring.TweenFade(0f, Seconds).SetRealTime().OnComplete(() => ring.GameObject.SetActive(false));
+        ring.TweenFade(0f, Seconds).SetRealTime().OnComplete(_hide ??= () => ring.GameObject.SetActive(false));
     }
 }

@@ -40,14 +40,14 @@ public static class TweenExtensions
     public static Tween TweenPath(this Transform t, ReadOnlySpan<Vector3> points, float duration, int resolution = 10)
     {
         var s = System(t).Create(TweenKind.Path, t, duration);
-        s.Path.Build(t.Position, points, resolution);
+        s.Path!.Build(t.Position, points, resolution);
         return new Tween(s);
     }
 
     public static Tween TweenLocalPath(this Transform t, ReadOnlySpan<Vector3> points, float duration, int resolution = 10)
     {
         var s = System(t).Create(TweenKind.LocalPath, t, duration);
-        s.Path.Build(t.LocalPosition, points, resolution);
+        s.Path!.Build(t.LocalPosition, points, resolution);
         return new Tween(s);
     }
 

@@ -27,7 +27,7 @@ internal sealed class TweenState
     public Color FromColor, ToColor;
     public Func<float>? Getter;
     public Action<float>? Setter;
-    public readonly CatmullRomPath Path = new();
+    public CatmullRomPath? Path;   // lent by the system to path tweens only
 
     public bool TargetGone => Target switch
     {
@@ -47,8 +47,8 @@ internal sealed class TweenState
             case TweenKind.LocalEulerRotation: ((Transform)Target!).LocalEulerAngles = EulerLerp(e, t); break;
             case TweenKind.LookAt: ((Transform)Target!).Rotation = t >= 1f ? ToRotation : Quaternion.Slerp(FromRotation, ToRotation, e); break;
             case TweenKind.Scale: ((Transform)Target!).LocalScale = Lerp(From, To, e, t); break;
-            case TweenKind.Path: ((Transform)Target!).Position = Path.At(e); break;
-            case TweenKind.LocalPath: ((Transform)Target!).LocalPosition = Path.At(e); break;
+            case TweenKind.Path: ((Transform)Target!).Position = Path!.At(e); break;
+            case TweenKind.LocalPath: ((Transform)Target!).LocalPosition = Path!.At(e); break;
             case TweenKind.Color: ((Graphic)Target!).Color = t >= 1f ? ToColor : LerpColor(FromColor, ToColor, e); break;
             case TweenKind.Fill: ((Image)Target!).FillAmount = t >= 1f ? To.X : From.X + (To.X - From.X) * e; break;
             case TweenKind.AnchoredPosition:

@@ -13,6 +13,8 @@ public sealed class TweenSystem : EngineSystem
     private readonly Runtime _runtime;
     private readonly List<TweenState> _active = new();
     private readonly Stack<TweenState> _pool = new();
+    // Paths keep their sample buffers; lent to path tweens only, so the few in use are the ones that grew.
+    private readonly Stack<CatmullRomPath> _paths = new();
     private int _serial;
 
     private TweenSystem(Runtime runtime) => _runtime = runtime;
@@ -43,6 +45,7 @@ public sealed class TweenSystem : EngineSystem
         s.RealTime = false;
         s.Done = false;
         s.StartFrame = _runtime.Time.FrameCount;
+        if (kind is TweenKind.Path or TweenKind.LocalPath) s.Path = _paths.Count > 0 ? _paths.Pop() : new CatmullRomPath();
         _active.Add(s);
         return s;
     }
@@ -117,7 +120,14 @@ public sealed class TweenSystem : EngineSystem
         for (var read = 0; read < _active.Count; read++)
         {
             var s = _active[read];
-            if (s.Done) { s.Clear(); _pool.Push(s); continue; }
+            if (s.Done)
+            {
+                if (s.Path is { } path) _paths.Push(path);
+                s.Path = null;
+                s.Clear();
+                _pool.Push(s);
+                continue;
+            }
             _active[write++] = s;
         }
         _active.RemoveRange(write, _active.Count - write);
