@@ -118,9 +118,12 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     // One landing per sprite, made once, so a flight makes no garbage.
     private Action Landing(Transform coin)
     {
-        if (!_landings.TryGetValue(coin, out var land)) _landings[coin] = land = () => Land(coin);
+        if (!_landings.TryGetValue(coin, out var land)) _landings[coin] = land = LandingOf(coin);
         return land;
     }
+
+    // Apart from the look-up: a lambda's captured argument would cost a closure on every call.
+    private static Action LandingOf(Transform coin) => () => Land(coin);
 
     private static void Land(Transform coin)
     {

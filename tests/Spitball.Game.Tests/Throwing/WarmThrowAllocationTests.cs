@@ -1,7 +1,9 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
+using System.Numerics;
 using Spitball.Game.Localization;
+using Spitball.Game.Rewards;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Analytics;
@@ -19,10 +21,9 @@ namespace Spitball.Game.Tests.Throwing;
 [Collection(GameCollection.Name)]
 public class WarmThrowAllocationTests
 {
-    [Fact]
-    public void A_warm_throw_with_its_flight_and_return_allocates_nothing()
+    private static GameWorld Chapter()
     {
-        using var world = new GameWorld(scene => ChapterScene.Build(scene, 1),
+        var world = new GameWorld(scene => ChapterScene.Build(scene, 1),
             services: runtime =>
             {
                 Prefs.Save_Complete_Tutorial = true;
@@ -30,8 +31,15 @@ public class WarmThrowAllocationTests
                 runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
             },
             platform: _ => GameServices.Offline() with { Analytics = new AnalyticsCounter() });
-        var player = world.Runtime.FindObjectOfType<Player>()!;
         world.Runtime.FindObjectOfType<StudentManager>()!.StopRandomPrank();
+        return world;
+    }
+
+    [Fact]
+    public void A_warm_throw_with_its_flight_and_return_allocates_nothing()
+    {
+        using var world = Chapter();
+        var player = world.Runtime.FindObjectOfType<Player>()!;
         var look = player.playerCam!;
         look.OnDragFPP(70f, 1f, -25f, 1f);
         for (var i = 0; i < 120; i++)
@@ -56,6 +64,28 @@ public class WarmThrowAllocationTests
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++) Throw();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    // Two flights at once, as two quick hits start them: the second takes sprites and a flight of its own.
+    [Fact]
+    public void Warm_coin_flights_allocate_nothing()
+    {
+        using var world = Chapter();
+        var fly = FlyMoney.Instance;
+        void TwoFlights()
+        {
+            fly.DoFlyMoney(new Vector3(300, 200, 0), 12, null, true);
+            fly.DoFlyMoney(new Vector3(500, 300, 0), 3, null, true);
+            world.Step(90);
+        }
+
+        // The teacher's lesson goes round once first: its own first steps are not the flight's.
+        world.Step(1800);
+        TwoFlights();
+        TwoFlights();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        TwoFlights();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 }
