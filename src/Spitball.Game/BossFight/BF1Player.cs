@@ -94,6 +94,7 @@ public sealed class BF1Player : BF1Student
 
     protected override void Update()
     {
+        base.Update();
         KeepUpright();
         if (!CanControl) return;
         GroundCheck();

@@ -32,7 +32,6 @@ public class BF1Student : Behaviour
     public BossAnimation? anim;
     public BF1Boss? boss;
     public float minZ = -0.4f, maxZ = 1.2f, minX = -0.6f, maxX = 0.4f;
-    public Routine? corWaitForMove;
     public Transform? throwPos;
     public bool Busy;
     public DropObject? dropOject;
@@ -41,6 +40,12 @@ public class BF1Student : Behaviour
     public GameObject? body;
 
     private Action? _throw, _outOfHeart;
+
+    // Running about and throwing are a watched arrival and deadlines on the scaled clock, so they start no routine.
+    private bool _watchingArrival;
+    private long _watchFrom;
+    private double _throwAt = double.PositiveInfinity, _clearBusyAt = double.PositiveInfinity;
+    private long _throwFrom, _clearBusyFrom;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
     public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
@@ -80,6 +85,31 @@ public class BF1Student : Behaviour
         if (anim is not null) anim.OnPlayWalkAnimAction = PlayWalkSound;
     }
 
+    protected override void Update()
+    {
+        var time = Time;
+        var frame = time.FrameCount;
+        if (_watchingArrival && frame > _watchFrom && agent is { } a && Arrival.Arrived(a)) Arrive();
+        if (frame > _throwFrom && time.TimeAsDouble >= _throwAt - 1e-9)
+        {
+            _throwAt = double.PositiveInfinity;
+            TurnToThrow();
+        }
+        if (frame > _clearBusyFrom && time.TimeAsDouble >= _clearBusyAt - 1e-9)
+        {
+            _clearBusyAt = double.PositiveInfinity;
+            Busy = false;
+            PlayAudio(StringConst.SOUND_STUDENT_LAUGH[0]);
+        }
+    }
+
+    // Leaving the fight (switched off) ends what was pending, as a stopped routine would.
+    protected override void OnDisable()
+    {
+        _watchingArrival = false;
+        _throwAt = _clearBusyAt = double.PositiveInfinity;
+    }
+
     private void PlayWalkSound() => PlayAudio(StringConst.SOUND_WALK[Random.Range(0, StringConst.SOUND_WALK.Length)]);
 
     /// <summary>Runs to random spots of the room, one after another, until stopped.</summary>
@@ -96,15 +126,13 @@ public class BF1Student : Behaviour
         if (GameObject.Scene!.Navigation.SamplePosition(pick, out var hit, SnapDistance)) pick = hit.Position;
         a.IsStopped = false;
         a.SetDestination(pick);
-        StopRoutine(corWaitForMove);
-        corWaitForMove = StartRoutine(IEWaitForMove());
+        _watchingArrival = true;
+        _watchFrom = Time.FrameCount;
     }
 
-    private IEnumerator IEWaitForMove()
+    private void Arrive()
     {
-        var a = agent!;
-        yield return new WaitUntil(() => Arrival.Arrived(a));
-        corWaitForMove = null;
+        _watchingArrival = false;
         switch (Random.Range(0, 10))
         {
             case 1: PlayAudio(StringConst.SOUND_STUDENT_SCARED); break;
@@ -116,8 +144,7 @@ public class BF1Student : Behaviour
     private void StopMoving()
     {
         if (agent is { } a) a.IsStopped = true;
-        StopRoutine(corWaitForMove);
-        corWaitForMove = null;
+        _watchingArrival = false;
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -134,12 +161,12 @@ public class BF1Student : Behaviour
         Busy = true;
         room.InUse = true;
         room.fromPlayer = false;
-        StartRoutine(IEThrow());
+        _throwAt = Time.TimeAsDouble + GrabWait;
+        _throwFrom = Time.FrameCount;
     }
 
-    private IEnumerator IEThrow()
+    private void TurnToThrow()
     {
-        yield return new WaitForSeconds(GrabWait);
         StopMoving();
         var target = boss?.Transform.Position ?? Transform.Position + Transform.Forward;
         Transform.TweenLookAt(target, TurnSeconds).OnComplete(_throw ??= ThrowAtBoss);
@@ -154,7 +181,8 @@ public class BF1Student : Behaviour
         }
         if (IsDown) return;
         StartChayLoangQuang();
-        StartRoutine(IEClearBusy());
+        _clearBusyAt = Time.TimeAsDouble + BusyAfterThrow;
+        _clearBusyFrom = Time.FrameCount;
     }
 
     /// <summary>From the throw point towards the boss, tilted up.</summary>
@@ -166,13 +194,6 @@ public class BF1Student : Behaviour
     }
 
     protected static Vector3 Safe(Vector3 v) => v.Length() <= 0.00001f ? Vector3.Zero : Vector3.Normalize(v);
-
-    private IEnumerator IEClearBusy()
-    {
-        yield return new WaitForSeconds(BusyAfterThrow);
-        Busy = false;
-        PlayAudio(StringConst.SOUND_STUDENT_LAUGH[0]);
-    }
 
     public virtual void Hit()
     {
