@@ -38,7 +38,9 @@ public sealed class DropObject : Behaviour
     private Rigidbody? _body;
     private bool _bodyLooked;
     private Collider[]? _colliders;
-    private Routine? _stopChecking;
+    // The end of a throw's check and the respawn are deadlines on the scaled clock: a throw starts no routine for them.
+    private double _stopCheckingAt = double.PositiveInfinity, _respawnAt = double.PositiveInfinity;
+    private long _stopCheckingFrom, _respawnFrom;
 
     public Rigidbody? RigidBodyComponent
     {
@@ -109,26 +111,38 @@ public sealed class DropObject : Behaviour
             body.AddForce(direction * ThrowImpulse, ForceMode.Impulse);
         }
         dropChecking = true;
-        if (GameObject.ActiveInHierarchy) _stopChecking = StartRoutine(StopChecking());
+        if (!GameObject.ActiveInHierarchy) return;
+        _stopCheckingAt = Time.TimeAsDouble + CheckSeconds;
+        _stopCheckingFrom = Time.FrameCount;
     }
 
-    private IEnumerator StopChecking()
+    public void Respawn()
     {
-        yield return new WaitForSeconds(CheckSeconds);
-        _stopChecking = null;
-        dropChecking = false;
-        if (RigidBodyComponent is { } body) body.CollisionDetectionMode = CollisionDetectionMode.Discrete;
-        Respawn();
+        if (!GameObject.ActiveInHierarchy) return;
+        _respawnAt = Time.TimeAsDouble + RespawnSeconds;
+        _respawnFrom = Time.FrameCount;
     }
 
-    public void Respawn() => StartRoutine(IERespawn());
-
-    private IEnumerator IERespawn()
+    protected override void Update()
     {
-        yield return new WaitForSeconds(RespawnSeconds);
-        usedByPlayer = false;
-        Transform.Position = defaultPos;
+        var time = Time;
+        if (time.FrameCount > _stopCheckingFrom && time.TimeAsDouble >= _stopCheckingAt - 1e-9)
+        {
+            _stopCheckingAt = double.PositiveInfinity;
+            dropChecking = false;
+            if (RigidBodyComponent is { } body) body.CollisionDetectionMode = CollisionDetectionMode.Discrete;
+            Respawn();
+        }
+        if (time.FrameCount > _respawnFrom && time.TimeAsDouble >= _respawnAt - 1e-9)
+        {
+            _respawnAt = double.PositiveInfinity;
+            usedByPlayer = false;
+            Transform.Position = defaultPos;
+        }
     }
+
+    // Switched off, what was pending is dropped, as its routine would have been stopped.
+    protected override void OnDisable() => _stopCheckingAt = _respawnAt = double.PositiveInfinity;
 
     public void ActivateCollider(bool active)
     {
@@ -138,8 +152,7 @@ public sealed class DropObject : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!dropChecking || !collision.GameObject.CompareTag(Tags.Boss)) return;
-        StopRoutine(_stopChecking);
-        _stopChecking = null;
+        _stopCheckingAt = double.PositiveInfinity;
         dropChecking = false;
         collision.GameObject.GetComponent<BF1Boss>()?.BeAttacked(ObjectType.PaperBall, fromPlayer);
     }
