@@ -58,7 +58,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         foreach (var batch in list.Batches)
         {
             var texture = TextureOf(batch.Texture);
-            var solid = batch.Texture is null;
+            var solid = batch.Texture is not (Sprite or FontFace);
             for (var i = batch.Start; i < batch.Start + batch.Count; i++)
             {
                 ref readonly var v = ref source[i];
@@ -98,7 +98,7 @@ internal sealed unsafe class UiRenderer : IDisposable
                 RL.SetTextureWrap(texture, TextureWrap.Clamp);
                 _textures[sprite] = (texture, sprite.Version);
                 return texture.Id;
-            default:
+            default:   // untextured: drawn from the atlas's white corner
                 return _font.Font.Texture.Id;
         }
     }
