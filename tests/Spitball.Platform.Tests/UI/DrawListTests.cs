@@ -47,4 +47,39 @@ public class DrawListTests
         Assert.Contains(vertices, v => v.Color.A == 0f);   // the outer rim of the feather
         Assert.Equal(300f - 100f - 0.5f, vertices.Min(v => v.Position.X), 0.01f);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    [InlineData(35f)]
+    [InlineData(500f)]   // a pill: the radius is cut to half the height
+    public void A_rounded_panel_covers_its_inside_once_with_no_cracks_or_overlaps(float radius)
+    {
+        using var ui = new UiWorldFixture();
+        var size = new Vector2(300, 120);
+        ui.Box("Panel", new Vector2(400, 300), size).CornerRadius = radius;
+        ui.Step();
+
+        var v = UiWorld.Of(ui.World.Runtime).DrawList.Vertices.ToArray();
+        var solid = Enumerable.Range(0, v.Length / 3).Select(t => (v[3 * t], v[3 * t + 1], v[3 * t + 2]))
+            .Where(t => t.Item1.Color.A > 0f && t.Item2.Color.A > 0f && t.Item3.Color.A > 0f).ToArray();
+        var r = MathF.Min(radius, size.Y / 2);
+        var min = new Vector2(400, 300) - size / 2;
+        for (var y = min.Y + 0.37f; y < min.Y + size.Y; y += 2.9f)
+            for (var x = min.X + 0.41f; x < min.X + size.X; x += 3.1f)
+            {
+                var p = new Vector2(x, y);
+                // Distance inside the true outline: the arcs are drawn as chords, so keep a few pixels clear.
+                var q = Vector2.Max(Vector2.Abs(p - new Vector2(400, 300)) - (size / 2 - new Vector2(r)), Vector2.Zero);
+                if ((q.X > 0f && q.Y > 0f && q.Length() > r - 3f) || MathF.Min(size.X / 2 - MathF.Abs(x - 400), size.Y / 2 - MathF.Abs(y - 300)) < 3f) continue;
+                Assert.True(solid.Count(t => Inside(p, t.Item1.Position, t.Item2.Position, t.Item3.Position)) == 1, $"{p} is not covered exactly once");
+            }
+    }
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+        return (d1 > 0 && d2 > 0 && d3 > 0) || (d1 < 0 && d2 < 0 && d3 < 0);
+    }
 }
