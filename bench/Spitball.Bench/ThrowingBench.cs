@@ -9,13 +9,16 @@ using Spitball.Platform.Analytics;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Preferences;
 using Spitball.Game.Localization;
+using Spitball.Game.BossFight;
+using Spitball.Game.Throwables;
 
 namespace Spitball.Bench;
 
 /// <summary>
 /// Throwing in "Chapter 1": the cost of one arc preview, a chapter frame while an arcing item is held (the
 /// preview runs every frame), what that frame allocates, and how many throws it takes until throwing allocates
-/// nothing. The player looks aside and throws into the room, so the lesson goes on and no popup stops the clock.
+/// nothing. The player looks aside and throws into the room, so the lesson goes on and no popup stops the clock;
+/// the classmates prank all the while. Then a boss-fight frame ("Boss Fighter 1", played by its autopilot).
 /// </summary>
 internal static class ThrowingBench
 {
@@ -25,7 +28,9 @@ internal static class ThrowingBench
         // Events are counted, not kept: what a recording service stores is its own cost, not the throw's.
         GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore(), GameServices.Offline() with { Analytics = new AnalyticsCounter() });
         host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", host.Runtime.Log));
+        Prefs.Save_Complete_Tutorial = true;   // a player past the tutorial: its steps would hold the lesson
         host.Load(SceneNames.Chapter(1));
+        WarmPools(host);
         var player = host.Runtime.FindObjectOfType<Player>()!;
         var look = player.playerCam!;
         look.OnDragFPP(70f, 1f, -25f, 1f);
@@ -64,6 +69,46 @@ internal static class ThrowingBench
         var start = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < more; i++) Throw(host, player, item);
         Measure.Print("alloc_bytes_per_throw_mean_of_100", (GC.GetAllocatedBytesForCurrentThread() - start) / (double)more, "bytes");
+        Measure.Print("clock_running_after_100", host.Runtime.Time.TimeScale, "");
+        host.Dispose();
+        Fight();
+    }
+
+    /// <summary>
+    /// What a long lesson leaves in the pools: the classmates' pranks draw random items of the catalogue and each
+    /// lies in the room for its lifetime, so a warm pool holds several of every kind. Filled here at once, so the
+    /// figures below are those of a warm game and not of the pools' growth.
+    /// </summary>
+    public const int WarmPoolSize = 40;
+
+    private static void WarmPools(HeadlessHost host)
+    {
+        var pools = ObjectPools.Instance;
+        var taken = new List<ItemPool>();
+        foreach (var pool in pools.listPool.Concat(pools.listBulletPool))
+        {
+            for (var i = 0; i < WarmPoolSize; i++)
+                if (pool.GetTemplateInstance() is { } instance) taken.Add(instance);
+            foreach (var instance in taken) instance.ReturnToPool();
+            taken.Clear();
+        }
+        host.Step();
+    }
+
+    // The fight's first 20 seconds warm it up (intro, boost cards, the first skills); the next 10 are measured.
+    private static void Fight()
+    {
+        using var host = new HeadlessHost(GameScenes.CreateRegistry(), makeCurrent: false);
+        GameRuntime.Attach(host.Runtime, new MemoryPreferenceStore(), GameServices.Offline() with { Analytics = new AnalyticsCounter() });
+        host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", host.Runtime.Log));
+        host.Load(SceneNames.BossFighter(1));
+        BossFightAutopilot.Attach(host.Runtime);
+        var frame = Measure.Run(() => host.Step(), warmup: 1200, runs: 600);
+        var game = host.Runtime.FindObjectOfType<BF1GameManager>()!;
+        Measure.Print("fight_frame_ms", frame.NsPerRun / 1e6, "ms");
+        Measure.Print("fight_alloc_bytes_per_frame", frame.BytesPerRun, "bytes");
+        Measure.Print("fight_boss_hp", game.currentBossHP, "");
+        Measure.Print("fight_clock_running", host.Runtime.Time.TimeScale, "");
     }
 
     // A throw every half second (equip, aim a few frames, throw); the count of throws before one allocates nothing.

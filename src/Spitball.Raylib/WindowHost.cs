@@ -36,7 +36,7 @@ public sealed class WindowHost : IDisposable
         _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _log = log;
         _settings = settings;
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow;
         if (settings is not null)
         {
             // Hidden until it stands where it belongs, so it does not jump on screen.

@@ -56,12 +56,7 @@ internal static class CommandLine
         size.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
         var mute = new Option<bool>("--mute") { Description = "No sound device: play into a silent mixer" };
         var noAds = new Option<bool>("--no-ads") { Description = "Grant ad rewards at once and hide ad placements" };
-        var vsync = new Option<string?>("--vsync") { Description = "Vsync on or off (kept for later starts; on at first)" };
-        vsync.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string?>();
-            if (value is not ("on" or "off")) r.AddError($"--vsync takes on or off; got '{value}'.");
-        });
+        var vsync = OnOff("--vsync", "Vsync on or off (kept for later starts; on at first)");
         var fpsCap = new Option<int?>("--fps-cap")
         {
             Description = "Frames per second at most, 0 for no cap (kept for later starts; 60 at first)",
@@ -74,17 +69,13 @@ internal static class CommandLine
             CustomParser = r => Parse<float>(r, "--render-scale", "a number from 0.5 to 1", (string t, out float v) =>
                 float.TryParse(t, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && v is >= 0.5f and <= 1f),
         };
-        var shadows = new Option<string?>("--shadows") { Description = "The sun's shadows on or off (kept for later starts; on at first)" };
-        shadows.Validators.Add(r =>
-        {
-            var value = r.GetValueOrDefault<string?>();
-            if (value is not ("on" or "off")) r.AddError($"--shadows takes on or off; got '{value}'.");
-        });
-        bool? Shadows(ParseResult r) => r.GetValue(shadows) is { } on ? on == "on" : null;
+        var shadows = OnOff("--shadows", "The sun's shadows on or off (kept for later starts; on at first)");
+        var smoothEdges = OnOff("--smooth-edges", "Smoothing of the 3D view's edges on or off (kept for later starts; on at first)");
+        bool? On(ParseResult r, Option<string?> option) => r.GetValue(option) is { } on ? on == "on" : null;
 
         var root = new RootCommand("Spitball: a classroom prank game. With no command, plays in a window.")
         {
-            scene, dataDir, seed, fullscreen, size, mute, noAds, vsync, fpsCap, renderScale, shadows,
+            scene, dataDir, seed, fullscreen, size, mute, noAds, vsync, fpsCap, renderScale, shadows, smoothEdges,
         };
         root.SetAction(r =>
         {
@@ -93,7 +84,7 @@ internal static class CommandLine
                 new BootOptions(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(mute), r.GetValue(noAds)),
                 r.GetValue(scene) ?? GameScenes.StartScene,
                 new WindowOptions(w, h, r.GetValue(fullscreen), SizeGiven: r.GetResult(size) is { Implicit: false }),
-                new DisplayChoice(r.GetValue(vsync) is { } v ? v == "on" : null, r.GetValue(fpsCap), r.GetValue(renderScale), Shadows(r)));
+                new DisplayChoice(On(r, vsync), r.GetValue(fpsCap), r.GetValue(renderScale), On(r, shadows), On(r, smoothEdges)));
         });
 
         var simScene = SceneOption(sceneNames, required: true);
@@ -132,13 +123,13 @@ internal static class CommandLine
         };
         var tourSize = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "1280x720" };
         tourSize.Validators.Add(r => { if (!TryParseSize(r.GetValueOrDefault<string>(), out _, out _)) r.AddError($"--size takes WIDTHxHEIGHT with each side 320…7680, e.g. 1280x720; got '{r.GetValueOrDefault<string>()}'."); });
-        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames, tourSize, renderScale, shadows };
+        var tour = new Command("tour", "Render every scene in a window and save DIR/<scene>.png") { outDir, frames, tourSize, renderScale, shadows, smoothEdges };
         tour.SetAction(r =>
         {
             TryParseSize(r.GetValue(tourSize), out var w, out var h);
             return TourCommand.Run(
                 new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
-                r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h) { Rendering = RendererSettings.From(Shadows(r) ?? true, r.GetValue(renderScale) ?? 1f) });
+                r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h) { Rendering = RendererSettings.From(On(r, shadows) ?? true, r.GetValue(renderScale) ?? 1f, On(r, smoothEdges) ?? true) });
         });
         root.Subcommands.Add(tour);
 
@@ -157,6 +148,18 @@ internal static class CommandLine
         root.Subcommands.Add(sounds);
 
         return root;
+    }
+
+    // A switch given as on or off; absent, the stored setting stands.
+    private static Option<string?> OnOff(string name, string description)
+    {
+        var option = new Option<string?>(name) { Description = description };
+        option.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string?>();
+            if (value is not ("on" or "off")) r.AddError($"{name} takes on or off; got '{value}'.");
+        });
+        return option;
     }
 
     private static Option<string> SceneOption(IReadOnlyList<string> names, bool required)

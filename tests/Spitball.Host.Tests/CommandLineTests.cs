@@ -17,6 +17,7 @@ public class CommandLineTests
     [InlineData("--render-scale half", "--render-scale")]
     [InlineData("--shadows yes", "--shadows")]
     [InlineData("tour --out x --shadows 1", "--shadows")]
+    [InlineData("--smooth-edges soft", "--smooth-edges")]
     [InlineData("simulate --scene Demo --seconds 5 --monkey --autopilot", "--monkey")]
     [InlineData("--vsync maybe", "--vsync")]
     [InlineData("--fps-cap 5", "--fps-cap")]

@@ -184,6 +184,7 @@ public static class TranslationKeys
         "Minigame assist",
         "Hand",
         "Render scale",
+        "Smooth edges",
         "Interface size",
         "Oh no!",
         "Well done!",

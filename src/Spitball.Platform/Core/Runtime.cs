@@ -153,11 +153,14 @@ public sealed class Runtime
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
         foreach (var scene in Scenes.LoadedScenes)
-            foreach (var root in scene.Roots)
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = root.GetComponentInChildren<T>(includeInactive);
+                var found = roots[i].GetComponentInChildren<T>(includeInactive);
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 
@@ -173,11 +176,14 @@ public sealed class Runtime
     public GameObject? FindObject(string name)
     {
         foreach (var scene in Scenes.LoadedScenes)
-            foreach (var root in scene.Roots)
+        {
+            var roots = scene.Roots;
+            for (var i = 0; i < roots.Count; i++)
             {
-                var found = FindByName(root, name);
+                var found = FindByName(roots[i], name);
                 if (found is not null) return found;
             }
+        }
         return null;
     }
 

@@ -2,7 +2,7 @@ using Spitball.Platform.Preferences;
 
 namespace Spitball.Platform.Hosting;
 
-/// <summary>The desktop window's own settings in the preference store: where it was, vsync, the frame cap, the render scale and shadows.</summary>
+/// <summary>The desktop window's own settings in the preference store: where it was, vsync, the frame cap, the render scale, edge smoothing and shadows.</summary>
 public static class WindowSettings
 {
     public const string X = "Window.X", Y = "Window.Y", Width = "Window.Width", Height = "Window.Height";
@@ -10,6 +10,7 @@ public static class WindowSettings
     public const string VSync = "Window.VSync";
     public const string FrameCap = "Window.FrameCap";
     public const string RenderScale = "Window.RenderScale";
+    public const string SmoothEdges = "Window.SmoothEdges";
     // The settings page turns shadows on and off while playing, through the render world; the key is shared.
     public const string Shadows = "Save.Shadows";
 
@@ -42,6 +43,9 @@ public static class WindowSettings
 
     /// <summary>The player's frame cap (0: none), or null to keep the game's own target frame rate.</summary>
     public static int? FrameCapOf(IPreferenceStore store) => store.HasKey(FrameCap) ? Math.Max(0, store.GetInt(FrameCap)) : null;
+
+    /// <summary>Edge smoothing, on unless the player turned it off.</summary>
+    public static bool SmoothEdgesOn(IPreferenceStore store) => store.GetInt(SmoothEdges, 1) == 1;
 
     /// <summary>The share of the window's resolution the 3D view is drawn at: 1 unless the player chose less (a stored value out of range is brought in).</summary>
     public static float RenderScaleOf(IPreferenceStore store) =>

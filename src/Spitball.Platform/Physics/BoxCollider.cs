@@ -22,8 +22,21 @@ public sealed class BoxCollider : Collider
     internal override void BuildShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
         ShapeFrame.Decompose(toBody, out var scale, out var rotation);
+        into.Add(ShapeFrame.Place(new BoxShape(SizeFor(scale)), toBody, Center, rotation));
+    }
+
+    internal override bool TryResize(in Matrix4x4 toBody)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not BoxShape box) return false;
+        ShapeFrame.Decompose(toBody, out var scale, out var rotation);
+        if (!ShapeFrame.IsUnmoved(toBody, Center, rotation)) return false;
+        box.Size = SizeFor(scale);
+        return true;
+    }
+
+    private Jitter2.LinearMath.JVector SizeFor(Vector3 scale)
+    {
         var s = _size * scale;
-        var box = new BoxShape(ShapeFrame.Size(s.X), ShapeFrame.Size(s.Y), ShapeFrame.Size(s.Z));
-        into.Add(ShapeFrame.Place(box, toBody, Center, rotation));
+        return new Jitter2.LinearMath.JVector(ShapeFrame.Size(s.X), ShapeFrame.Size(s.Y), ShapeFrame.Size(s.Z));
     }
 }

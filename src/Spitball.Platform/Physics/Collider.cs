@@ -93,6 +93,12 @@ public abstract class Collider : Behaviour
     /// <summary>Builds this collider's engine shapes in the frame given by <paramref name="toBody"/> (engine units).</summary>
     internal abstract void BuildShapes(in Matrix4x4 toBody, List<RigidBodyShape> into);
 
+    /// <summary>
+    /// Fits the shapes already in the engine to <paramref name="toBody"/> without making new ones, when only their
+    /// size changed; false when they must be built again.
+    /// </summary>
+    internal virtual bool TryResize(in Matrix4x4 toBody) => false;
+
     /// <summary>True when the shape can be built; false logs why.</summary>
     internal virtual bool IsBuildable => true;
 

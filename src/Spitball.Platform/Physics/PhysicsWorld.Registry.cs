@@ -231,11 +231,7 @@ public sealed partial class PhysicsWorld
     private void AttachShapes(Collider c, PhysicsBody body)
     {
         if (!c.IsBuildable) return;
-        var pose = body.PoseObject.Transform;
-        var toBody = c.Transform.LocalToWorldMatrix
-                     * Matrix4x4.CreateTranslation(-pose.Position)
-                     * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(pose.Rotation))
-                     * Matrix4x4.CreateScale(PhysicsUnits.Scale);
+        var toBody = ToBody(c, body);
         // The same collider at the same place in its body keeps its shapes (a pooled object coming back).
         if (c.BuiltVersion != c.ShapeVersion || !NearlyEqual(c.BuiltFor, toBody))
         {
@@ -251,6 +247,16 @@ public sealed partial class PhysicsWorld
             c.Shapes.Add(shape);
         }
         if (c.IsTrigger) _triggers.Track(c);
+    }
+
+    // The collider's frame in its body, in engine units.
+    private static Matrix4x4 ToBody(Collider c, PhysicsBody body)
+    {
+        var pose = body.PoseObject.Transform;
+        return c.Transform.LocalToWorldMatrix
+               * Matrix4x4.CreateTranslation(-pose.Position)
+               * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(pose.Rotation))
+               * Matrix4x4.CreateScale(PhysicsUnits.Scale);
     }
 
     // The frame comes out of the object's pose with rounding that depends on where the object stands.
@@ -294,13 +300,20 @@ public sealed partial class PhysicsWorld
         if (!body.IsStatic) body.Engine.SetActivationState(true);
     }
 
-    // The pose object's scale changed: its colliders' shapes are rebuilt at the new size.
-    private void RebuildBody(PhysicsBody body)
+    // The pose object's scale changed: its colliders' shapes take the new size, in place where only their size
+    // changed (a shot stuck to a squashing teacher), so the body keeps its contacts and makes no new shapes.
+    private void ResizeBody(PhysicsBody body)
     {
         _scratchColliders.Clear();
         _scratchColliders.AddRange(body.Colliders);
         foreach (var c in _scratchColliders)
         {
+            if (c.BuiltVersion == c.ShapeVersion && c.IsBuildable && ToBody(c, body) is var toBody && c.TryResize(toBody))
+            {
+                c.BuiltFor = toBody;
+                foreach (var shape in c.Shapes) _engine.DynamicTree.Update(shape);
+                continue;
+            }
             DetachShapes(c);
             AttachShapes(c, body);
         }

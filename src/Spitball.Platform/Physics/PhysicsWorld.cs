@@ -153,7 +153,7 @@ public sealed partial class PhysicsWorld : IDisposable
             else
                 Teleport(b, position, rotation);
             b.RecordPose(t);
-            if (rescaled) RebuildBody(b);
+            if (rescaled) ResizeBody(b);
         }
     }
 

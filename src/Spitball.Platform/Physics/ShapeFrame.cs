@@ -23,12 +23,15 @@ internal static class ShapeFrame
 
     public static RigidBodyShape Place(RigidBodyShape shape, in Matrix4x4 toBody, Vector3 localCenter, Quaternion rotation)
     {
+        if (IsUnmoved(toBody, localCenter, rotation)) return shape;
         var offset = Vector3.Transform(localCenter, toBody);
-        var turned = MathF.Abs(rotation.W) < 0.999999f;
-        if (offset.LengthSquared() < 1e-12f && !turned) return shape;
         var basis = JMatrix.CreateFromQuaternion(PhysicsUnits.ToEngine(rotation));
         return new TransformedShape(shape, PhysicsUnits.Direction(offset), basis);
     }
+
+    /// <summary>True when the shape sits at its body's origin, unturned, so it needs no transformed wrapper.</summary>
+    public static bool IsUnmoved(in Matrix4x4 toBody, Vector3 localCenter, Quaternion rotation) =>
+        Vector3.Transform(localCenter, toBody).LengthSquared() < 1e-12f && MathF.Abs(rotation.W) >= 0.999999f;
 
     public static float Size(float value) => MathF.Max(value, MinimumSize);
 }

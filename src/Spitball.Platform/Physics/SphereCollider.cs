@@ -22,7 +22,17 @@ public sealed class SphereCollider : Collider
     internal override void BuildShapes(in Matrix4x4 toBody, List<RigidBodyShape> into)
     {
         ShapeFrame.Decompose(toBody, out var scale, out var rotation);
-        var r = _radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
-        into.Add(ShapeFrame.Place(new SphereShape(ShapeFrame.Size(r)), toBody, Center, rotation));
+        into.Add(ShapeFrame.Place(new SphereShape(RadiusFor(scale)), toBody, Center, rotation));
     }
+
+    internal override bool TryResize(in Matrix4x4 toBody)
+    {
+        if (Shapes.Count != 1 || Shapes[0] is not SphereShape sphere) return false;
+        ShapeFrame.Decompose(toBody, out var scale, out var rotation);
+        if (!ShapeFrame.IsUnmoved(toBody, Center, rotation)) return false;
+        sphere.Radius = RadiusFor(scale);
+        return true;
+    }
+
+    private float RadiusFor(Vector3 scale) => ShapeFrame.Size(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));
 }

@@ -17,6 +17,9 @@ public sealed class RenderWorld : EngineSystem
     /// <summary>The sun's shadows, off on slow machines: the player's graphics setting.</summary>
     public bool Shadows { get; set; } = true;
 
+    /// <summary>Whether the 3D view's stair-stepped edges are smoothed: the player's graphics setting.</summary>
+    public bool SmoothEdges { get; set; } = true;
+
     /// <summary>The fraction of the window's pixels the 3D view is drawn at (0.5…1), stretched over the window.</summary>
     public float RenderScale { get; set; } = 1f;
 

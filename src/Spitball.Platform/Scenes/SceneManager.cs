@@ -32,14 +32,7 @@ public sealed class SceneManager
     public Scene Kept { get; }
 
     /// <summary>Every scene that runs, the kept scene last.</summary>
-    public IEnumerable<Scene> LoadedScenes
-    {
-        get
-        {
-            foreach (var s in _loaded) yield return s;
-            yield return Kept;
-        }
-    }
+    public LoadedSceneList LoadedScenes => new(_loaded, Kept);
 
     /// <summary>Raised after a load has activated its scene.</summary>
     public event Action<Scene>? SceneActivated;

@@ -16,8 +16,8 @@ internal enum SurfaceFeatures
 }
 
 /// <summary>
-/// Our surface shader: a sun with a soft wrap and a filtered shadow lookup, sky/ground ambient, point lamps, a
-/// faint highlight where asked for, vertex colours (batched meshes) times the material colour and texture. The software
+/// Our surface shader: a sun with a soft wrap and sky/ground ambient (per vertex), a filtered shadow lookup, point
+/// lamps and a faint highlight where asked for (per pixel), vertex colours (batched meshes) times the material colour and texture. The software
 /// rasteriser runs both sides of every branch, so each feature set is compiled as its own program (a texture
 /// fetch, the shadow lookup and every lamp cost only where they are used) and the programs are built on first use.
 /// </summary>
@@ -36,26 +36,46 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec2 uvScale;
-        out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
+        #if PER_PIXEL
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        #endif
+        #if !UNLIT
+        uniform vec3 lightDir;   // towards the sun
+        uniform vec3 lightColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        out vec3 fragAmbient;
+        out vec3 fragSun;
+        #endif
         #if SHADOWS
         uniform mat4 lightVP;
-        uniform vec3 lightDir;   // towards the sun
         out vec3 fragShadow;
         #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragTexCoord = vertexTexCoord * uvScale;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             fragColor = vertexColor;
+        #if PER_PIXEL
+            fragPosition = position;
+            fragNormal = n;
+        #endif
+        #if !UNLIT
+            // The sun and the sky change slowly across our smooth, low-detail surfaces, so they are lit per
+            // vertex; only the shadow, the lamps and the highlight are worked out per pixel.
+            // Wrapped diffuse keeps the shadowed side readable, the way toy-like scenes look.
+            fragSun = lightColor * clamp((dot(n, lightDir) + 0.25) * 0.8, 0.0, 1.0);
+            fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+        #endif
         #if SHADOWS
             // The light's projection is orthographic, so its coordinates interpolate exactly; the bias grows as
             // the surface turns from the light, against acne on grazing faces.
-            vec3 c = (lightVP * vec4(fragPosition, 1.0)).xyz * 0.5 + 0.5;
-            float bias = max(0.0025 * (1.0 - dot(fragNormal, lightDir)), 0.0008);
+            vec3 c = (lightVP * vec4(position, 1.0)).xyz * 0.5 + 0.5;
+            float bias = max(0.0025 * (1.0 - dot(n, lightDir)), 0.0008);
             fragShadow = vec3(c.xy, c.z - bias);
         #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
@@ -63,21 +83,22 @@ internal sealed class LitShader : IDisposable
         """;
 
     private const string Fragment = """
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 emissive;
         out vec4 finalColor;
+        #if PER_PIXEL
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        #endif
         #if !UNLIT
-        uniform vec3 lightDir;
-        uniform vec3 lightColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
+        in vec3 fragAmbient;
+        in vec3 fragSun;
         #endif
         #if HIGHLIGHT
+        uniform vec3 lightDir;
         uniform vec3 viewPos;
         #endif
         #if SHADOWS
@@ -100,11 +121,7 @@ internal sealed class LitShader : IDisposable
         #if UNLIT
             finalColor = vec4(base.rgb + emissive, base.a);
         #else
-            vec3 n = normalize(fragNormal);
-            vec3 l = lightDir;
-            float nl = dot(n, l);
-            // Wrapped diffuse keeps the shadowed side readable, the way toy-like scenes look.
-            float sun = clamp((nl + 0.25) * 0.8, 0.0, 1.0);
+            vec3 sun = fragSun;
         #if SHADOWS
             // One hardware-compared lookup: four texels, blended by the linear filter, give the soft edge.
             vec3 c = fragShadow;
@@ -112,27 +129,29 @@ internal sealed class LitShader : IDisposable
             if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) lit = 1.0;
             sun *= mix(1.0, lit, shadowStrength);
         #endif
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            float specular = 0.0;
+        #if PER_PIXEL
+            vec3 n = normalize(fragNormal);
+        #endif
+            vec3 light = fragAmbient + sun;
         #if HIGHLIGHT
-            vec3 h = normalize(normalize(viewPos - fragPosition) + l);
+            vec3 h = normalize(normalize(viewPos - fragPosition) + lightDir);
             // x^40 by squaring, the same highlight as pow() at a fraction of its cost.
             float s = max(dot(n, h), 0.0);
             float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s32 = s8 * s8 * s8 * s8;
-            specular = s32 * s8 * 0.12 * step(0.0, nl) * sun;
+            vec3 specular = s32 * s8 * 0.12 * step(0.0, dot(n, lightDir)) * sun;
+        #else
+            vec3 specular = vec3(0.0);
         #endif
-            vec3 lamps = vec3(0.0);
         #if LAMPS > 0
             for (int i = 0; i < LAMPS; i++)
             {
                 vec3 d = pointPos[i] - fragPosition;
                 float inv = inversesqrt(max(dot(d, d), 1e-8));
                 float fall = clamp(1.0 - pointInvRange[i] / inv, 0.0, 1.0);
-                lamps += pointColor[i] * (fall * fall * clamp(dot(n, d) * inv * 0.8 + 0.2, 0.0, 1.0));
+                light += pointColor[i] * (fall * fall * clamp(dot(n, d) * inv * 0.8 + 0.2, 0.0, 1.0));
             }
         #endif
-            vec3 color = base.rgb * (ambient + lightColor * sun + lamps) + lightColor * specular + emissive;
-            finalColor = vec4(color, base.a);
+            finalColor = vec4(base.rgb * light + specular + emissive, base.a);
         #endif
         }
         """;
@@ -198,6 +217,7 @@ internal sealed class LitShader : IDisposable
                 #define SHADOWS {(_shadows ? 1 : 0)}
                 #define HIGHLIGHT {(_lit && (features & SurfaceFeatures.Highlight) != 0 ? 1 : 0)}
                 #define LAMPS {lamps}
+                #define PER_PIXEL {(_lit && (lamps > 0 || (features & SurfaceFeatures.Highlight) != 0) ? 1 : 0)}
 
                 """;
             Shader = RL.LoadShaderFromMemory(header + Vertex, header + Fragment);

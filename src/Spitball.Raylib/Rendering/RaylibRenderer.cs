@@ -12,16 +12,18 @@ namespace Spitball.Raylib.Rendering;
 
 /// <summary>
 /// What the renderer may spend: the shadow map's side in texels (0 turns shadows off) and the share of the
-/// window's resolution the 3D view is drawn at (0.5…1; the interface stays sharp). Unlit draws every surface
-/// with raylib's default shader and no shadows: the floor a lit frame is measured against.
+/// window's resolution the 3D view is drawn at (0.5…1; the interface stays sharp), and whether its edges are
+/// smoothed. Unlit draws every surface with raylib's default shader and no shadows: the floor a lit frame is
+/// measured against.
 /// </summary>
-public sealed record RendererSettings(int ShadowMapSize = RendererSettings.DefaultShadowMapSize, float RenderScale = 1f, bool Lit = true)
+public sealed record RendererSettings(int ShadowMapSize = RendererSettings.DefaultShadowMapSize, float RenderScale = 1f, bool Lit = true,
+    bool SmoothEdges = true)
 {
     public const int DefaultShadowMapSize = 1024;
 
-    /// <summary>The player's choice: shadows at the default map size or none, and the render scale.</summary>
-    public static RendererSettings From(bool shadows, float renderScale) =>
-        new(shadows ? DefaultShadowMapSize : 0, renderScale);
+    /// <summary>The player's choice: shadows at the default map size or none, the render scale and edge smoothing.</summary>
+    public static RendererSettings From(bool shadows, float renderScale, bool smoothEdges = true) =>
+        new(shadows ? DefaultShadowMapSize : 0, renderScale, SmoothEdges: smoothEdges);
 }
 
 /// <summary>Mesh draw calls and the vertices they sent, for the camera's view and for the shadow maps.</summary>
@@ -41,8 +43,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly RenderList _list = new();
     private readonly EffectDrawer _effects = new();
-    private readonly ScaledView _view;
+    private readonly ViewTarget _view;
     private float _worldScale = 1f;
+    private readonly bool _smoothEdges;
     private Raylib_cs.Material _material, _depthMaterial, _outlineMaterial;
     private readonly List<MeshRenderer> _outlined = new();
     private readonly Vector3[] _lampPositions = new Vector3[PointLight.MaxLit], _lampColors = new Vector3[PointLight.MaxLit];
@@ -72,7 +75,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _depthMaterial = RL.LoadMaterialDefault();
             _depthMaterial.Shader = _shadowMap.DepthShader;
         }
-        _view = new ScaledView { Scale = settings.RenderScale };
+        _view = new ViewTarget { Scale = settings.RenderScale };
+        _smoothEdges = settings.SmoothEdges;
         _ui = new UiRenderer(assetsFolder);
     }
 
@@ -92,6 +96,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         // The settings popup's slider moves the world's scale; until it does, the scale asked at start stands.
         if (world.RenderScale != _worldScale) _view.Scale = _worldScale = world.RenderScale;
+        _view.Smooth = _smoothEdges && world.SmoothEdges;
         var (width, height) = _view.Begin();
         var sun = world.Sun;
         _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };

@@ -4,8 +4,8 @@ using Spitball.Raylib;
 
 namespace Spitball.Commands;
 
-/// <summary>Vsync, the frame cap, the render scale and shadows as the command line set them; null leaves the stored setting alone.</summary>
-internal sealed record DisplayChoice(bool? VSync = null, int? FrameCap = null, float? RenderScale = null, bool? Shadows = null);
+/// <summary>Vsync, the frame cap, the render scale, shadows and edge smoothing as the command line set them; null leaves the stored setting alone.</summary>
+internal sealed record DisplayChoice(bool? VSync = null, int? FrameCap = null, float? RenderScale = null, bool? Shadows = null, bool? SmoothEdges = null);
 
 internal static class PlayCommand
 {
@@ -18,6 +18,7 @@ internal static class PlayCommand
         if (display.FrameCap is { } cap) game.Preferences.SetInt(WindowSettings.FrameCap, cap);
         if (display.RenderScale is { } scale) game.Preferences.SetFloat(WindowSettings.RenderScale, scale);
         if (display.Shadows is { } shadows) game.Preferences.SetInt(WindowSettings.Shadows, shadows ? 1 : 0);
+        if (display.SmoothEdges is { } smooth) game.Preferences.SetInt(WindowSettings.SmoothEdges, smooth ? 1 : 0);
         using var host = new WindowHost(window, game.DataFolder, runtime.Log, game.Preferences);
         // Ctrl+C and a polite kill end the run the way closing the window does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; runtime.Quit(); });

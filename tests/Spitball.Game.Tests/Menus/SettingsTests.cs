@@ -46,6 +46,7 @@ public class SettingsTests
         ["Field of view"] = ((a, c) => c.slider!.Value = 80f, a => Near(a.Find<PlayerCam>().camFPS!.GetComponent<Camera>()!.FieldOfView, 80f)),
         ["Fullscreen"] = ((a, c) => a.Click(c.toggle!), a => a.Runtime.Screen.FullScreen),
         ["Shadows"] = ((a, c) => a.Click(c.toggle!), a => !RenderWorld.Of(a.Runtime).Shadows),
+        ["Smooth edges"] = ((a, c) => a.Click(c.toggle!), a => !RenderWorld.Of(a.Runtime).SmoothEdges),
         ["Render scale"] = ((a, c) => c.slider!.Value = 0.5f, a => Near(RenderWorld.Of(a.Runtime).RenderScale, 0.5f)),
         ["Interface size"] = ((a, c) => c.slider!.Value = 1.5f, a => Near(UiWorld.Of(a.Runtime).UserScale, 1.5f)),
         ["No ads"] = ((a, c) => a.Click(c.toggle!), a => ManagerAds.ins!.IsAdFree),

@@ -112,6 +112,44 @@ public class ContactTests
     }
 
     [Fact]
+    public void A_trigger_under_a_squashing_parent_keeps_its_overlap_and_reaches_as_far_as_its_new_size()
+    {
+        using var world = new TestWorld();
+        var teacher = world.Create("Teacher");
+        var shot = world.Create("Shot");
+        shot.Transform.SetParent(teacher.Transform, keepWorld: false);
+        shot.AddComponent<Rigidbody>().IsKinematic = true;
+        var trigger = shot.AddComponent<SphereCollider>();
+        trigger.Radius = 0.012f;
+        trigger.IsTrigger = true;
+        var near = Box(world, "Near", Vector3.Zero, new Vector3(0.01f, 0.01f, 0.01f)).AddComponent<ContactLog>();
+        var far = Box(world, "Far", new Vector3(0.03f, 0, 0), new Vector3(0.01f, 0.01f, 0.01f)).AddComponent<ContactLog>();
+        void Squash(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                teacher.Transform.LocalScale = new Vector3(1f + 0.2f * MathF.Sin(i * 0.3f));
+                world.Step();
+            }
+        }
+
+        Squash(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Squash(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal((1, 0), (near.TriggerEnters, near.TriggerExits));
+        Assert.Equal(0, far.TriggerEnters);
+
+        teacher.Transform.LocalScale = new Vector3(3f);
+        world.Step(2);
+        Assert.Equal((1, 0), (far.TriggerEnters, far.TriggerExits));
+        teacher.Transform.LocalScale = Vector3.One;
+        world.Step(2);
+        Assert.Equal((1, 1), (far.TriggerEnters, far.TriggerExits));
+        Assert.Equal((1, 0), (near.TriggerEnters, near.TriggerExits));
+    }
+
+    [Fact]
     public void Two_static_colliders_never_report_a_trigger()
     {
         using var world = new TestWorld();

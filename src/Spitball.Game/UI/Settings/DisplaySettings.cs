@@ -5,7 +5,7 @@ using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.UI.Settings;
 
-/// <summary>The window and drawing settings: fullscreen, the sun's shadows and the render scale, stored and applied at once.</summary>
+/// <summary>The window and drawing settings: fullscreen, the sun's shadows, edge smoothing and the render scale, stored and applied at once.</summary>
 public static class DisplaySettings
 {
     /// <summary>The window's own memory of its fullscreen state, which the window also keeps as it closes.</summary>
@@ -31,6 +31,17 @@ public static class DisplaySettings
         }
     }
 
+    /// <summary>Smoothing of the 3D view's edges; a one-core machine without a graphics card runs faster without it.</summary>
+    public static bool SmoothEdges
+    {
+        get => WindowSettings.SmoothEdgesOn(Prefs.Store);
+        set
+        {
+            Prefs.Store.SetInt(WindowSettings.SmoothEdges, value ? 1 : 0);
+            if (Runtime.Current is { } runtime) RenderWorld.Of(runtime).SmoothEdges = value;
+        }
+    }
+
     /// <summary>The share of the window's pixels the 3D view is drawn at, for slow machines.</summary>
     public static float RenderScale
     {
@@ -49,5 +60,6 @@ public static class DisplaySettings
         runtime.Screen.FullScreen = Prefs.Store.GetInt(KEY_FULLSCREEN, 0) == 1;
         RenderWorld.Of(runtime).Shadows = Prefs.SAVE_SETTING_SHADOWS;
         RenderWorld.Of(runtime).RenderScale = WindowSettings.RenderScaleOf(Prefs.Store);
+        RenderWorld.Of(runtime).SmoothEdges = WindowSettings.SmoothEdgesOn(Prefs.Store);
     }
 }

@@ -39,6 +39,8 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow Shadows = new("Shadows", () => DisplaySettings.Shadows, v => DisplaySettings.Shadows = v);
 
+    public static readonly ToggleRow SmoothEdges = new("Smooth edges", () => DisplaySettings.SmoothEdges, v => DisplaySettings.SmoothEdges = v);
+
     public static readonly SliderRow RenderScale = new("Render scale", WindowSettings.MinimumRenderScale, 1f,
         () => DisplaySettings.RenderScale, v => DisplaySettings.RenderScale = MathF.Round(v * 20f) / 20f, Percent);
 
@@ -54,7 +56,7 @@ public static class SettingsCatalogue
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
         new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
-        new(DisplayPage, [Fullscreen, Shadows, RenderScale, InterfaceSize, HandSkin, NoAds]),
+        new(DisplayPage, [Fullscreen, Shadows, SmoothEdges, RenderScale, InterfaceSize, HandSkin, NoAds]),
     ];
 
     private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";

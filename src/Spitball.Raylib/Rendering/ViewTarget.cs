@@ -6,11 +6,15 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Where the 3D view is drawn: straight into the window at full scale; below it, into a smaller picture that
-/// is stretched over the window with linear filtering, so a slow machine shades fewer pixels.
+/// Where the 3D view is drawn: into a picture of its own, the window's size times the render scale, put on the
+/// window through the edge-smoothing pass when it is on (it stands in for multisampling, which a software
+/// rasteriser pays for on every sample of every surface and the interface as well) and stretched with linear
+/// filtering below scale 1, so a slow machine shades fewer pixels. At full scale without smoothing the view is
+/// drawn straight into the window: one full-screen pass less.
 /// </summary>
-internal sealed class ScaledView : IDisposable
+internal sealed class ViewTarget : IDisposable
 {
+    private readonly EdgeSmoothShader _smooth = new();
     private float _scale = 1f;
     private RenderTexture2D _target;
 
@@ -21,14 +25,17 @@ internal sealed class ScaledView : IDisposable
         set => _scale = Math.Clamp(float.IsFinite(value) ? value : 1f, WindowSettings.MinimumRenderScale, 1f);
     }
 
-    private bool Scaled => _scale < 1f;
+    /// <summary>Whether the view's edges are smoothed; it may change between frames.</summary>
+    public bool Smooth { get; set; } = true;
+
+    private bool OwnPicture => Smooth || _scale < 1f;
 
     /// <summary>The size the view is drawn at this frame; makes the picture to match the window if it must.</summary>
     public (int Width, int Height) Begin()
     {
         var width = Math.Max(1, RL.GetScreenWidth());
         var height = Math.Max(1, RL.GetScreenHeight());
-        if (!Scaled) return (width, height);
+        if (!OwnPicture) return (width, height);
         width = Math.Max(1, (int)MathF.Round(width * _scale));
         height = Math.Max(1, (int)MathF.Round(height * _scale));
         if (_target.Texture.Width != width || _target.Texture.Height != height)
@@ -43,21 +50,25 @@ internal sealed class ScaledView : IDisposable
     /// <summary>Directs the 3D drawing into the view.</summary>
     public void Target()
     {
-        if (Scaled) RL.BeginTextureMode(_target);
+        if (OwnPicture) RL.BeginTextureMode(_target);
     }
 
     /// <summary>Puts the view on the window (render textures are stored bottom row first, hence the flip).</summary>
     public void End()
     {
-        if (!Scaled) return;
+        if (!OwnPicture) return;
         RL.EndTextureMode();
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
+        var texture = _target.Texture;
+        var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var screen = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.DrawTexturePro(_target.Texture, source, screen, Vector2.Zero, 0f, Color.White);
+        if (Smooth) _smooth.Begin(texture.Width, texture.Height);
+        RL.DrawTexturePro(texture, source, screen, Vector2.Zero, 0f, Color.White);
+        if (Smooth) _smooth.End();
     }
 
     public void Dispose()
     {
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        _smooth.Dispose();
     }
 }
