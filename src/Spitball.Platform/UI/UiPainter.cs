@@ -125,7 +125,7 @@ public sealed class UiPainter
         var half = MathF.Min(MathF.Max(feather, PixelSize) * 0.5f, maxRadius);
         var r = Math.Clamp(radius, half, maxRadius);
         var arc = Arcs[Segments(r)];
-        var height = max.Y - min.Y;
+        var shade = new VerticalGradient(bottom, top, min.Y, max.Y);
         var inset = r - half;
 
         // The inside as a mesh of small pieces (four corner fans round the arcs' centres and five rectangles
@@ -133,24 +133,31 @@ public sealed class UiPainter
         // rasteriser every screen tile they span. The pieces share their corners, so no edge leaves a crack.
         var c0 = CornerCentre(min, max, r, 0);
         var c2 = CornerCentre(min, max, r, 2);
-        Fill(c2, c0);
-        Fill(new Vector2(c2.X, c0.Y), new Vector2(c0.X, max.Y - half));
-        Fill(new Vector2(c2.X, min.Y + half), new Vector2(c0.X, c2.Y));
-        Fill(new Vector2(min.X + half, c2.Y), new Vector2(c2.X, c0.Y));
-        Fill(new Vector2(c0.X, c2.Y), new Vector2(max.X - half, c0.Y));
+        Fill(c2, c0, shade);
+        Fill(new Vector2(c2.X, c0.Y), new Vector2(c0.X, max.Y - half), shade);
+        Fill(new Vector2(c2.X, min.Y + half), new Vector2(c0.X, c2.Y), shade);
+        Fill(new Vector2(min.X + half, c2.Y), new Vector2(c2.X, c0.Y), shade);
+        Fill(new Vector2(c0.X, c2.Y), new Vector2(max.X - half, c0.Y), shade);
 
-        Vector2 prevIn = default, prevOut = default, firstIn = default, firstOut = default;
+        // Each ring point is projected and shaded once and shared by the triangles that meet there.
+        UiVertex prevIn = default, prevOut = default, firstIn = default, firstOut = default;
         var first = true;
         for (var corner = 0; corner < 4; corner++)
         {
             var c = CornerCentre(min, max, r, corner);
-            var cc = Shade(c);
+            var centre = V(c, default, shade.At(c.Y));
             for (var i = 0; i < arc.Length; i++)
             {
                 var n = CornerNormal(arc, corner, i);
-                var pin = c + n * inset;
-                var pout = c + n * (r + half);
-                if (i > 0 && inset > 0f) _list.Triangle(V(c, default, cc), V(prevIn, default, Shade(prevIn)), V(pin, default, Shade(pin)));
+                var p = c + n * inset;
+                var pin = V(p, default, shade.At(p.Y));
+                UiVertex pout = default;
+                if (softEdge)
+                {
+                    p = c + n * (r + half);
+                    pout = V(p, default, shade.At(p.Y).WithAlpha(0f));
+                }
+                if (i > 0 && inset > 0f) _list.Triangle(centre, prevIn, pin);
                 if (first) { firstIn = pin; firstOut = pout; first = false; }
                 else if (softEdge) Edge(prevIn, prevOut, pin, pout);
                 prevIn = pin;
@@ -158,24 +165,23 @@ public sealed class UiPainter
             }
         }
         if (softEdge) Edge(prevIn, prevOut, firstIn, firstOut);
+    }
 
-        Color Shade(Vector2 p) => Gradient(bottom, top, (p.Y - min.Y) / height);
+    private void Fill(Vector2 a, Vector2 b, in VerticalGradient shade)
+    {
+        if (b.X - a.X <= 0f || b.Y - a.Y <= 0f) return;
+        Quad(a, b, default, shade.At(a.Y), shade.At(b.Y));
+    }
 
-        void Fill(Vector2 a, Vector2 b)
-        {
-            if (b.X - a.X <= 0f || b.Y - a.Y <= 0f) return;
-            Quad(a, b, default, Shade(a), Shade(b));
-        }
+    private void Edge(in UiVertex aIn, in UiVertex aOut, in UiVertex bIn, in UiVertex bOut)
+    {
+        _list.Triangle(aIn, aOut, bOut);
+        _list.Triangle(aIn, bOut, bIn);
+    }
 
-        void Edge(Vector2 aIn, Vector2 aOut, Vector2 bIn, Vector2 bOut)
-        {
-            var ca = Shade(aIn);
-            var cb = Shade(bIn);
-            var ta = Shade(aOut).WithAlpha(0f);
-            var tb = Shade(bOut).WithAlpha(0f);
-            _list.Triangle(V(aIn, default, ca), V(aOut, default, ta), V(bOut, default, tb));
-            _list.Triangle(V(aIn, default, ca), V(bOut, default, tb), V(bIn, default, cb));
-        }
+    private readonly struct VerticalGradient(Color bottom, Color top, float minY, float maxY)
+    {
+        public Color At(float y) => Gradient(bottom, top, (y - minY) / (maxY - minY));
     }
 
     /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> wide, centred on its edge.</summary>
