@@ -1,4 +1,5 @@
 using Spitball.Game;
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI.Panels;
 using Spitball.Game.Framework;
@@ -17,8 +18,9 @@ namespace Spitball.Bench;
 /// <summary>
 /// Throwing in "Chapter 1": the cost of one arc preview, a chapter frame while an arcing item is held (the
 /// preview runs every frame), what that frame allocates, and how many throws it takes until throwing allocates
-/// nothing. The player looks aside and throws into the room, so the lesson goes on and no popup stops the clock;
-/// the classmates prank all the while. Then a boss-fight frame ("Boss Fighter 1", played by its autopilot).
+/// nothing. The player looks aside and throws into the room, and only while the teacher writes at the board with
+/// its back turned, as a player who wants not to be caught does: the lesson goes on and no popup stops the clock.
+/// The classmates prank all the while. Then a boss-fight frame ("Boss Fighter 1", played by its autopilot).
 /// </summary>
 internal static class ThrowingBench
 {
@@ -31,6 +33,8 @@ internal static class ThrowingBench
         Prefs.Save_Complete_Tutorial = true;   // a player past the tutorial: its steps would hold the lesson
         host.Load(SceneNames.Chapter(1));
         WarmPools(host);
+        // A lesson that goes on: the class's hits would win it in a few minutes, and the reward card stops the clock.
+        GameManager.Instance.maxPoint = int.MaxValue;
         var player = host.Runtime.FindObjectOfType<Player>()!;
         var look = player.playerCam!;
         look.OnDragFPP(70f, 1f, -25f, 1f);
@@ -59,7 +63,8 @@ internal static class ThrowingBench
         Measure.Print("chapter_alloc_bytes_per_frame", bare.BytesPerRun, "bytes");
         Measure.Print("chapter_frame_ms_with_preview", held.NsPerRun / 1e6, "ms");
         Measure.Print("alloc_bytes_per_frame", held.BytesPerRun, "bytes");
-        var (throws, bytes) = ThrowsUntilNoAlloc(host, player, item);
+        var teacher = host.Runtime.FindObjectOfType<BossBehaviour>()!;
+        var (throws, bytes) = ThrowsUntilNoAlloc(host, player, item, teacher);
         Measure.Print("clock_running", host.Runtime.Time.TimeScale, "");
         // -1: none of 200 throws came out clean; the last one's bytes say what a warm throw still costs.
         Measure.Print("throws_until_no_alloc", throws, "throws");
@@ -67,7 +72,7 @@ internal static class ThrowingBench
         // Over many more throws the teacher's lesson goes round too: what a throw costs on average once warm.
         const int more = 100;
         var start = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < more; i++) Throw(host, player, item);
+        for (var i = 0; i < more; i++) Throw(host, player, item, teacher);
         Measure.Print("alloc_bytes_per_throw_mean_of_100", (GC.GetAllocatedBytesForCurrentThread() - start) / (double)more, "bytes");
         Measure.Print("clock_running_after_100", host.Runtime.Time.TimeScale, "");
         host.Dispose();
@@ -111,25 +116,32 @@ internal static class ThrowingBench
         Measure.Print("fight_clock_running", host.Runtime.Time.TimeScale, "");
     }
 
-    // A throw every half second (equip, aim a few frames, throw); the count of throws before one allocates nothing.
-    private static (int Throws, long LastBytes) ThrowsUntilNoAlloc(HeadlessHost host, Player player, ActionItem item)
+    // A throw every half second while the teacher's back is turned (equip, aim a few frames, throw); the count of
+    // throws before one allocates nothing. The frames spent waiting for the teacher to turn back count with the throw.
+    private static (int Throws, long LastBytes) ThrowsUntilNoAlloc(HeadlessHost host, Player player, ActionItem item, BossBehaviour teacher)
     {
         var bytes = 0L;
         for (var i = 1; i <= 200; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Throw(host, player, item);
+            Throw(host, player, item, teacher);
             bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes == 0) return (i, 0);
         }
         return (-1, bytes);
     }
 
-    private static void Throw(HeadlessHost host, Player player, ActionItem item)
+    private static void Throw(HeadlessHost host, Player player, ActionItem item, BossBehaviour teacher)
     {
+        // At most a minute: a teacher held in its state by a popup never turns back.
+        for (var i = 0; i < 3600 && !BackTurned(teacher); i++) host.Step();
         player.Equip(item);
         host.Step(5);
         player.ThrowBall();
         host.Step(25);
     }
+
+    // Writing at the board and not about to look round: a throw now lands before the teacher can see it.
+    private static bool BackTurned(BossBehaviour teacher) =>
+        teacher is { currentState: BossState.Teaching, IsAboutToTurn: false, StateChangePending: true };
 }

@@ -112,12 +112,18 @@ public sealed class WindowHost : IDisposable
         runtime.Shutdown();
     }
 
-    /// <summary>Steps <paramref name="frames"/> drawn frames and keeps the last one as an image.</summary>
-    public Image RenderFrames(Runtime runtime, int frames)
+    /// <summary>
+    /// Steps <paramref name="frames"/> drawn frames and keeps the last one as an image; <paramref name="times"/>
+    /// tells the first frame, which builds a freshly loaded scene, from the rest.
+    /// </summary>
+    public Image RenderFrames(Runtime runtime, int frames, out RenderTimes times)
     {
         var image = default(Image);
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var first = TimeSpan.Zero;
         for (var i = 0; i < frames; i++)
         {
+            if (i == 1) first = System.Diagnostics.Stopwatch.GetElapsedTime(started);
             Attach(runtime);
             runtime.Tick(1f / 60f);
             RL.BeginDrawing();
@@ -129,6 +135,8 @@ public sealed class WindowHost : IDisposable
             }
             RL.EndDrawing();
         }
+        var all = System.Diagnostics.Stopwatch.GetElapsedTime(started);
+        times = frames == 1 ? new RenderTimes(all, TimeSpan.Zero, 0) : new RenderTimes(first, all - first, frames - 1);
         return image;
     }
 
@@ -233,4 +241,11 @@ public sealed class WindowHost : IDisposable
         _renderer.Dispose();
         RL.CloseWindow();
     }
+}
+
+/// <summary>How long the first frame took, and the frames after it together.</summary>
+public readonly record struct RenderTimes(TimeSpan FirstFrame, TimeSpan Rest, int RestFrames)
+{
+    /// <summary>Frames per second after the first; 0 when there were none.</summary>
+    public double FramesPerSecond => RestFrames > 0 && Rest > TimeSpan.Zero ? RestFrames / Rest.TotalSeconds : 0;
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Chapters;
@@ -12,7 +11,6 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Haptics;
 using Spitball.Platform.Physics;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
@@ -26,6 +24,8 @@ public sealed class Boss : Behaviour
     public const float StrikeTime = 2.5f;
     public const int ClassmateCaughtPoints = 15;
     public const int PlayerBustedPoints = 25;
+    /// <summary>Seconds between the stunned moment's steps: a glance left, a glance right, immune no more.</summary>
+    public const float StunStep = 1.5f;
 
     private AudioSource? _audioSource;
     private CapsuleCollider? _body;
@@ -41,6 +41,13 @@ public sealed class Boss : Behaviour
     public bool attackFlag;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
+
+    // The strike's end and the stunned glances are deadlines on the scaled clock, as the behaviour's waits are:
+    // a strike or a stun starts no routine.
+    private const float Never = float.PositiveInfinity;
+    private float _strikeEndsAt = Never, _stunStepAt = Never;
+    private int _stunStep;
+    private Action? _strike;
 
     /// <summary>The middle of the solid body that thrown things strike: where classmates aim.</summary>
     public Vector3 BodyCentre => Transform.TransformPoint((_body ??= GetComponent<CapsuleCollider>())?.Center ?? Vector3.Zero);
@@ -65,7 +72,18 @@ public sealed class Boss : Behaviour
     {
         bossBehaviour?.UpdateBoxChat();
         bossMovement?.UpdateMovement();
+        var now = Time.Time;
+        if (now >= _strikeEndsAt)
+        {
+            _strikeEndsAt = Never;
+            OnAttackComplete();
+        }
+        if (now >= _stunStepAt) NextStunStep();
     }
+
+    protected override void OnDisable() => StopTimers();
+
+    private void StopTimers() => _strikeEndsAt = _stunStepAt = Never;
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -124,7 +142,7 @@ public sealed class Boss : Behaviour
     {
         hitFx?.Play();
         flinch?.Play();
-        StopAllRoutines();
+        StopTimers();
         bossBehaviour?.StopWaits();
         if (IsSpecialType(type))
         {
@@ -190,14 +208,14 @@ public sealed class Boss : Behaviour
         bossBehaviour?.ChangeState(BossState.Attack);
         if (Target is { } target && bossMovement is { } movement)
         {
-            movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(Strike);
+            movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike ??= Strike);
             if (TargetIsPlayer && target is Player player && player.playerCam is { } cam)
             {
                 cam.IsActive = false;
                 cam.CloseUp(Face(), BossMovement.TurnTime);
             }
         }
-        StartRoutine(StrikeTimer());
+        _strikeEndsAt = Time.Time + StrikeTime;
     }
 
     /// <summary>Between the teacher's eyes, on its upright axis (the point the struck player's close-up frames).</summary>
@@ -216,12 +234,6 @@ public sealed class Boss : Behaviour
         else animation?.Attack();
         PlayAudio(GameManager.Variant.StrikeSound, false);
         Target?.PlayAudio(StringConst.SOUND_STUDENT_CRY);
-    }
-
-    private IEnumerator StrikeTimer()
-    {
-        yield return new WaitForSeconds(StrikeTime);
-        OnAttackComplete();
     }
 
     public void OnAttackComplete() => CompleteStrike();
@@ -295,16 +307,21 @@ public sealed class Boss : Behaviour
     public void Hit()
     {
         IsImmortal = true;
-        StartRoutine(Stunned());
+        _stunStep = 0;
+        _stunStepAt = Time.Time + StunStep;
     }
 
-    private IEnumerator Stunned()
+    private void NextStunStep()
     {
-        yield return new WaitForSeconds(1.5f);
-        bossMovement?.bossAnimation?.LookLeft();
-        yield return new WaitForSeconds(1.5f);
-        bossMovement?.bossAnimation?.LookRight();
-        yield return new WaitForSeconds(1.5f);
-        IsImmortal = false;
+        _stunStepAt = Time.Time + StunStep;
+        switch (++_stunStep)
+        {
+            case 1: bossMovement?.bossAnimation?.LookLeft(); break;
+            case 2: bossMovement?.bossAnimation?.LookRight(); break;
+            default:
+                _stunStepAt = Never;
+                IsImmortal = false;
+                break;
+        }
     }
 }

@@ -1,9 +1,7 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Scenes;
 using Spitball.Platform.Tweens;
 
@@ -30,6 +28,12 @@ public class BossMovement : Behaviour, IBossBehaviour
 
     private NavMeshAgent? _agent;
 
+    // Standing up after a sit-down and the end of a vomit or a slip are deadlines on the scaled clock: no routine
+    // per event. A chase drops both, as it stopped the routines they were.
+    private const float Never = float.PositiveInfinity;
+    private float _standUpAt = Never, _reactionEndsAt = Never;
+    private Action? _scoldAtDesk;
+
     public Boss? boss;
     public BossAnimation? bossAnimation;
     public BossBehaviour? bossBehaviour;
@@ -38,6 +42,25 @@ public class BossMovement : Behaviour, IBossBehaviour
     public int countPanicTime;
 
     public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
+
+    protected override void Update()
+    {
+        var now = Time.Time;
+        if (now >= _standUpAt)
+        {
+            _standUpAt = Never;
+            StandUp();
+        }
+        if (now >= _reactionEndsAt)
+        {
+            _reactionEndsAt = Never;
+            boss?.OnHitSpecialComplete();
+        }
+    }
+
+    protected override void OnDisable() => StopTimers();
+
+    private void StopTimers() => _standUpAt = _reactionEndsAt = Never;
 
     public void UpdateMovement()
     {
@@ -104,7 +127,7 @@ public class BossMovement : Behaviour, IBossBehaviour
 
     public void Chase()
     {
-        StopAllRoutines();
+        StopTimers();
         target?.PlayAudio(StringConst.SOUND_STUDENT_SCARED);
         bossAnimation?.Teach(false);
         if (target is not null) WalkTo(target.Transform.Position, StrikeDistance);
@@ -122,20 +145,21 @@ public class BossMovement : Behaviour, IBossBehaviour
     public void Scold()
     {
         if (target is null) return;
-        TurnToward(target.Transform.Position - new Vector3(0f, TargetHeightOffset, 0f)).OnComplete(() => bossAnimation?.Scold());
+        TurnToward(target.Transform.Position - new Vector3(0f, TargetHeightOffset, 0f)).OnComplete(_scoldAtDesk ??= ScoldAtDesk);
     }
+
+    private void ScoldAtDesk() => bossAnimation?.Scold();
 
     public void Sit()
     {
         if (agent is { } a) a.IsStopped = true;
         if (boss is not null) boss.IsImmortal = true;
         bossAnimation?.Sit(true);
-        StartRoutine(StandUpLater());
+        _standUpAt = Time.Time + SitTime;
     }
 
-    private IEnumerator StandUpLater()
+    private void StandUp()
     {
-        yield return new WaitForSeconds(SitTime);
         if (boss is not null) boss.IsImmortal = false;
         bossAnimation?.Sit(false);
         if (bossBehaviour?.currentState == BossState.Moving && agent is { } a) a.IsStopped = false;
@@ -148,12 +172,12 @@ public class BossMovement : Behaviour, IBossBehaviour
             case ObjectType.Diaper:
                 bossAnimation?.Vomit();
                 StopAgent();
-                StartRoutine(ReactionTimer());
+                _reactionEndsAt = Time.Time + ReactionTime;
                 break;
             case ObjectType.VoChuoi:
                 bossAnimation?.Slip();
                 StopAgent();
-                StartRoutine(ReactionTimer());
+                _reactionEndsAt = Time.Time + ReactionTime;
                 break;
             default:
                 countPanicTime = 1;
@@ -161,12 +185,6 @@ public class BossMovement : Behaviour, IBossBehaviour
                 WalkTo(GetRandomNavmeshPos());
                 break;
         }
-    }
-
-    private IEnumerator ReactionTimer()
-    {
-        yield return new WaitForSeconds(ReactionTime);
-        boss?.OnHitSpecialComplete();
     }
 
     /// <summary>A walkable point near the middle of the room, for the panic run.</summary>

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.FirstPerson;
@@ -6,7 +5,6 @@ using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
@@ -26,10 +24,12 @@ public class Student : Behaviour
     public const float SitStep = 1.5f;
 
     private AudioSource? _audioSource;
-    private WaitForSeconds? _sitStep;
-    // The idle timer is a deadline on the scaled clock: every classmate restarts it every few seconds, and a
-    // deadline does that without starting a routine (nothing allocated per pose).
+    // The idle timer and the sit-down's steps are deadlines on the scaled clock: every classmate restarts the one
+    // every few seconds and the whole class takes the other together, and a deadline does that without starting
+    // a routine (nothing allocated per pose or per sit-down).
     private float _nextIdlePoseAt = float.PositiveInfinity;
+    private float _nextSitStepAt = float.PositiveInfinity;
+    private int _sitStep;
 
     public bool HiPlayer;
     public Boss? boss;
@@ -38,7 +38,6 @@ public class Student : Behaviour
     public Transform? throwPos;
     public ParticleEffect? poisonEffect;
     public float _force = 20f;
-    public Routine? corSit;
     public Ball? currentBall;
 
     private float _glanceFrom = float.NegativeInfinity;
@@ -63,7 +62,11 @@ public class Student : Behaviour
     protected override void Update()
     {
         if (Time.Time >= _nextIdlePoseAt) RandomAnim();
+        if (Time.Time >= _nextSitStepAt) NextSitStep();
     }
+
+    // Leaving the room stops the sit-down where it is, as it stopped the routine it was.
+    protected override void OnDisable() => _nextSitStepAt = float.PositiveInfinity;
 
     // A classmate's hand keeps what it still holds after letting go (a flame box burns there) turned to the teacher.
     protected override void LateUpdate()
@@ -169,20 +172,23 @@ public class Student : Behaviour
     {
         StopIdleTimer();
         thisAnimation?.Sit(sit);
-        StopRoutine(corSit);
-        corSit = StartRoutine(IESit());
+        _sitStep = 0;
+        _nextSitStepAt = Time.Time + SitStep;
     }
 
-    private IEnumerator IESit()
+    private void NextSitStep()
     {
-        var step = _sitStep ??= new WaitForSeconds(SitStep);
-        yield return step;
-        thisAnimation?.LookLeft();
-        yield return step;
-        thisAnimation?.LookRight();
-        yield return step;
-        thisAnimation?.Sit(false);
-        RandomAnim();
+        _nextSitStepAt = Time.Time + SitStep;
+        switch (++_sitStep)
+        {
+            case 1: thisAnimation?.LookLeft(); break;
+            case 2: thisAnimation?.LookRight(); break;
+            default:
+                _nextSitStepAt = float.PositiveInfinity;
+                thisAnimation?.Sit(false);
+                RandomAnim();
+                break;
+        }
     }
 
     /// <summary>The spawn event: a random item of the catalogue into the hand, carrying that entry's points and coins.</summary>

@@ -27,11 +27,10 @@ public sealed class BoxCollider : Collider
 
     internal override bool TryResize(in Matrix4x4 toBody)
     {
-        if (Shapes.Count != 1 || Shapes[0] is not BoxShape box) return false;
+        if (Shapes.Count != 1 || ShapeFrame.Primitive(Shapes[0]) is not BoxShape box) return false;
         ShapeFrame.Decompose(toBody, out var scale, out var rotation);
-        if (!ShapeFrame.IsUnmoved(toBody, Center, rotation)) return false;
-        box.Size = SizeFor(scale);
-        return true;
+        box.Size = SizeFor(scale);   // first: a wrapper takes its bounds from the shape inside it
+        return ShapeFrame.TryPlaceAgain(Shapes[0], toBody, Center, rotation);   // false: it is built anew
     }
 
     private Jitter2.LinearMath.JVector SizeFor(Vector3 scale)

@@ -29,6 +29,23 @@ internal static class ShapeFrame
         return new TransformedShape(shape, PhysicsUnits.Direction(offset), basis);
     }
 
+    /// <summary>The primitive a shape made by <see cref="Place"/> holds: itself, or the one inside its wrapper.</summary>
+    public static RigidBodyShape Primitive(RigidBodyShape placed) => placed is TransformedShape wrapped ? wrapped.OriginalShape : placed;
+
+    /// <summary>
+    /// Moves a shape made by <see cref="Place"/> to a new frame without making a new one; false when the frame
+    /// needs a wrapper the shape lacks, or no longer needs the one it has (it must then be placed anew).
+    /// </summary>
+    public static bool TryPlaceAgain(RigidBodyShape placed, in Matrix4x4 toBody, Vector3 localCenter, Quaternion rotation)
+    {
+        var unmoved = IsUnmoved(toBody, localCenter, rotation);
+        if (placed is not TransformedShape wrapped) return unmoved;
+        if (unmoved) return false;
+        wrapped.Translation = PhysicsUnits.Direction(Vector3.Transform(localCenter, toBody));
+        wrapped.Transformation = JMatrix.CreateFromQuaternion(PhysicsUnits.ToEngine(rotation));
+        return true;
+    }
+
     /// <summary>True when the shape sits at its body's origin, unturned, so it needs no transformed wrapper.</summary>
     public static bool IsUnmoved(in Matrix4x4 toBody, Vector3 localCenter, Quaternion rotation) =>
         Vector3.Transform(localCenter, toBody).LengthSquared() < 1e-12f && MathF.Abs(rotation.W) >= 0.999999f;

@@ -27,11 +27,10 @@ public sealed class SphereCollider : Collider
 
     internal override bool TryResize(in Matrix4x4 toBody)
     {
-        if (Shapes.Count != 1 || Shapes[0] is not SphereShape sphere) return false;
+        if (Shapes.Count != 1 || ShapeFrame.Primitive(Shapes[0]) is not SphereShape sphere) return false;
         ShapeFrame.Decompose(toBody, out var scale, out var rotation);
-        if (!ShapeFrame.IsUnmoved(toBody, Center, rotation)) return false;
-        sphere.Radius = RadiusFor(scale);
-        return true;
+        sphere.Radius = RadiusFor(scale);   // first: a wrapper takes its bounds from the shape inside it
+        return ShapeFrame.TryPlaceAgain(Shapes[0], toBody, Center, rotation);   // false: it is built anew
     }
 
     private float RadiusFor(Vector3 scale) => ShapeFrame.Size(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)));

@@ -32,6 +32,12 @@ public sealed class Mesh
     public int[] Indices { get; }
     public Bounds3 Bounds { get; private set; }
 
+    /// <summary>
+    /// A simpler mesh of the same shape, drawn instead where this one covers only a few pixels; null draws this
+    /// one at every size.
+    /// </summary>
+    public Mesh? Coarse { get; set; }
+
     /// <summary>Bumped when the data changes so the backend uploads it again.</summary>
     public int Version { get; private set; }
 

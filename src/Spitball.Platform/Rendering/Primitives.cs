@@ -7,14 +7,21 @@ public static class Primitives
 {
     private static readonly Lazy<Mesh> CubeMesh = new(() => BuildBox(Vector3.One));
     // Low-poly on purpose: it is the look, and the software renderer thanks us.
-    // The software renderer transforms vertices on one thread: every vertex here is paid for hundreds of times a frame.
-    private static readonly Lazy<Mesh> SphereMesh = new(() => BuildSphere(0.5f, 6, 10));
-    private static readonly Lazy<Mesh> LowSphereMesh = new(() => BuildSphere(0.5f, 4, 8));
-    private static readonly Lazy<Mesh> CylinderMesh = new(() => BuildCylinder(0.5f, 1f, 10));
+    // The software renderer transforms vertices on one thread: every vertex here is paid for hundreds of times a
+    // frame, so each curved primitive has a coarser stand-in for when it is small on screen.
+    private static readonly Lazy<Mesh> SphereMesh = new(() => WithCoarse(BuildSphere(0.5f, 6, 10), LowSphere));
+    private static readonly Lazy<Mesh> LowSphereMesh = new(() => WithCoarse(BuildSphere(0.5f, 4, 8), BuildSphere(0.5f, 4, 6)));
+    private static readonly Lazy<Mesh> CylinderMesh = new(() => WithCoarse(BuildCylinder(0.5f, 1f, 10), BuildCylinder(0.5f, 1f, 6)));
     private static readonly Lazy<Mesh> PlaneMesh = new(() => BuildPlane(1f, 1f));
-    private static readonly Lazy<Mesh> CapsuleMesh = new(() => BuildCapsule(0.5f, 2f, 4, 8));
-    private static readonly Lazy<Mesh> ConeMesh = new(() => BuildCone(0.5f, 1f, 8));
-    private static readonly Lazy<Mesh> RoundedCubeMesh = new(() => BuildRoundedBox(Vector3.One, 0.15f, bandSteps: 1));
+    private static readonly Lazy<Mesh> CapsuleMesh = new(() => WithCoarse(BuildCapsule(0.5f, 2f, 4, 8), BuildCapsule(0.5f, 2f, 2, 6)));
+    private static readonly Lazy<Mesh> ConeMesh = new(() => WithCoarse(BuildCone(0.5f, 1f, 8), BuildCone(0.5f, 1f, 6)));
+    private static readonly Lazy<Mesh> RoundedCubeMesh = new(() => WithCoarse(BuildRoundedBox(Vector3.One, 0.15f, bandSteps: 1), Cube));
+
+    private static Mesh WithCoarse(Mesh mesh, Mesh coarse)
+    {
+        mesh.Coarse = coarse;
+        return mesh;
+    }
 
     /// <summary>A 1×1×1 cube centred on the origin.</summary>
     public static Mesh Cube => CubeMesh.Value;

@@ -101,7 +101,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var sun = world.Sun;
         _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
         var eye = camera.Transform.Position;
-        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, _shadows ? ShadowVolume.Of(sun!) : null);
+        var pixelsAtUnitDistance = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Euler.Deg2Rad);
+        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
 
         _drawCalls = _vertices = 0;
         if (_shadows) DrawShadowMaps(sun!);
@@ -130,7 +131,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 if (e.CastsShadow && e.Kind == RenderList.Kind.Batched) batch.Include(e.Slot, e.Bounds);
             DrawBatch(batch, forShadow: true);
             foreach (var e in _list.Still)
-                if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e, _depthMaterial);
+                if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
             map.End();
         }
         if (_list.MovingCasters.Count == 0) return;
@@ -138,10 +139,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var moving = _list.MovingBatch;
         moving.BeginPass();
         foreach (var e in _list.MovingCasters)
-            if (e.Kind == RenderList.Kind.Batched && e.MovingSlot.IsValid) moving.Include(e.MovingSlot, e.Bounds);
+            if (e.Kind == RenderList.Kind.Batched && e.ShadowSlot.IsValid) moving.Include(e.ShadowSlot, e.Bounds);
         DrawBatch(moving, forShadow: true);
         foreach (var e in _list.MovingCasters)
-            if (e.Kind == RenderList.Kind.Single) DrawMesh(e, _depthMaterial);
+            if (e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
         map.End();
     }
 

@@ -9,8 +9,9 @@ namespace Spitball.Raylib.Rendering;
 /// Sorts a frame's renderers for drawing. Plain coloured meshes go into batches: one that is written once and
 /// kept for what stands still (a renderer joins it after a spell without change), one rewritten each frame
 /// for what moves. Whatever lies outside the camera's view is skipped, and the rest is ordered near to far
-/// so the depth test turns away hidden pixels before they are shaded. Shadow casters that move are kept when
-/// they can shade something in view; still ones are only drawn when the static shadow map is redrawn.
+/// so the depth test turns away hidden pixels before they are shaded. A mesh that covers only a few pixels is
+/// drawn as its coarser stand-in when it has one. Shadow casters that move are kept when they can shade
+/// something in view; still ones are only drawn when the static shadow map is redrawn.
 /// </summary>
 internal sealed class RenderList : IDisposable
 {
@@ -24,6 +25,8 @@ internal sealed class RenderList : IDisposable
     private readonly List<MeshRenderer> _gone = new();
     private readonly List<Entry> _movingCasterCandidates = new();
     private int _frame;
+    private Vector3 _eye;
+    private float _pixelsAtUnitDistance;
 
     public MeshBatch StaticBatch { get; } = new();
     public MeshBatch MovingBatch { get; } = new();
@@ -61,17 +64,24 @@ internal sealed class RenderList : IDisposable
         public Bounds3 Bounds;
         public float Distance;
         public int StillFrames, Promotion = FirstPromotion, Seen;
-        public bool IsStill, Visible;
-        public MeshBatch.Slot Slot, MovingSlot;
+        public bool IsStill, Visible, Coarse;
+        public MeshBatch.Slot Slot, MovingSlot, ShadowSlot;
+
+        /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
+        public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
     }
 
     /// <summary>
-    /// Sorts <paramref name="renderers"/> for a camera at <paramref name="eye"/> seeing <paramref name="view"/>;
-    /// with a <paramref name="shadow"/> volume, also which moving casters can shade what is in view.
+    /// Sorts <paramref name="renderers"/> for a camera at <paramref name="eye"/> seeing <paramref name="view"/>,
+    /// where a thing one unit across at one unit away spans <paramref name="pixelsAtUnitDistance"/> pixels (0:
+    /// every mesh at full detail); with a <paramref name="shadow"/> volume, also which moving casters can shade
+    /// what is in view.
     /// </summary>
-    public void Collect(List<MeshRenderer> renderers, in Frustum view, Vector3 eye, ShadowVolume? shadow)
+    public void Collect(List<MeshRenderer> renderers, in Frustum view, Vector3 eye, float pixelsAtUnitDistance, ShadowVolume? shadow)
     {
         _frame++;
+        _eye = eye;
+        _pixelsAtUnitDistance = pixelsAtUnitDistance;
         VisibleStill.Clear();
         VisibleMoving.Clear();
         Singles.Clear();
@@ -122,11 +132,13 @@ internal sealed class RenderList : IDisposable
         Singles.Sort(NearFirst);
         Transparent.Sort(FarFirst);
 
-        // Moving meshes are written afresh: the visible ones near to far, then casters out of view.
+        // Moving meshes are written afresh: the visible ones near to far, then the casters' shadow meshes where
+        // the view's own will not do.
         MovingBatch.Clear();
         foreach (var e in VisibleMoving) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
         foreach (var e in MovingCasters)
-            if (e.Kind == Kind.Batched && !e.Visible) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
+            if (e.Kind == Kind.Batched)
+                e.ShadowSlot = e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh) ? e.MovingSlot : MovingBatch.Add(e.ShadowMesh, e.World, e.Color);
         MovingBatch.Upload();
         if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact();
         StaticBatch.Upload();
@@ -144,6 +156,7 @@ internal sealed class RenderList : IDisposable
             _entries.Add(renderer, e);
         }
         var world = renderer.Transform.LocalToWorldMatrix;
+        mesh = Detail(e, mesh, world);
         var kind = material.IsTransparent ? Kind.Transparent
             : material.Texture is not null || material.Unlit || material.Emissive != PColor.Black ? Kind.Single
             : Kind.Batched;
@@ -167,6 +180,12 @@ internal sealed class RenderList : IDisposable
         e.Material = material;
         e.Seen = _frame;
         return e;
+    }
+
+    private PMesh Detail(Entry e, PMesh mesh, in Matrix4x4 world)
+    {
+        e.Coarse = MeshDetail.IsCoarse(mesh, world, _eye, _pixelsAtUnitDistance, e.Coarse);
+        return e.Coarse ? mesh.Coarse! : mesh;
     }
 
     private void MakeStill(Entry e)

@@ -22,15 +22,13 @@ internal static class TourCommand
                 var runtime = game.CreateRuntime();
                 host ??= new WindowHost(window, game.DataFolder, runtime.Log);
                 runtime.Scenes.LoadScene(scene);
-                var started = System.Diagnostics.Stopwatch.GetTimestamp();
-                var image = host.RenderFrames(runtime, frames);
-                var fps = frames / System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds;
+                var image = host.RenderFrames(runtime, frames, out var times);
                 var path = Path.Combine(outDir, $"{scene}.png");
                 var saved = ImageChecks.TrySave(image, path);
                 var isBlank = ImageChecks.IsBlank(image);
                 RL.UnloadImage(image);
                 runtime.Shutdown();
-                Console.WriteLine($"{scene}: {(saved ? path : "not saved")} ({fps:0} fps uncapped){(isBlank ? " blank!" : "")}");
+                Console.WriteLine($"{scene}: {(saved ? path : "not saved")} ({Speed(times)}){(isBlank ? " blank!" : "")}");
                 if (!saved) unsaved.Add(path);
                 if (isBlank) blank.Add(scene);
             }
@@ -44,4 +42,9 @@ internal static class TourCommand
         if (blank.Count > 0) Console.Error.WriteLine($"error: blank picture for {string.Join(", ", blank)}.");
         return unsaved.Count + blank.Count == 0 ? 0 : 1;
     }
+
+    // The first frame builds the scene (behind the loading screen in play), so the rate is of the frames after it.
+    private static string Speed(RenderTimes times) => times.RestFrames == 0
+        ? $"one frame, {times.FirstFrame.TotalMilliseconds:0} ms"
+        : $"{times.FramesPerSecond:0} fps uncapped, first frame {times.FirstFrame.TotalMilliseconds:0} ms";
 }

@@ -111,8 +111,11 @@ public class ContactTests
         if (body is not null) Assert.Equal(1f, body.Velocity.X, 3);
     }
 
-    [Fact]
-    public void A_trigger_under_a_squashing_parent_keeps_its_overlap_and_reaches_as_far_as_its_new_size()
+    // Off its body's origin the sphere is held in a transformed wrapper, which moves with the new size in place too.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.005f)]
+    public void A_trigger_under_a_squashing_parent_keeps_its_overlap_and_reaches_as_far_as_its_new_size(float centreHeight)
     {
         using var world = new TestWorld();
         var teacher = world.Create("Teacher");
@@ -121,6 +124,7 @@ public class ContactTests
         shot.AddComponent<Rigidbody>().IsKinematic = true;
         var trigger = shot.AddComponent<SphereCollider>();
         trigger.Radius = 0.012f;
+        trigger.Center = new Vector3(0f, centreHeight, 0f);
         trigger.IsTrigger = true;
         var near = Box(world, "Near", Vector3.Zero, new Vector3(0.01f, 0.01f, 0.01f)).AddComponent<ContactLog>();
         var far = Box(world, "Far", new Vector3(0.03f, 0, 0), new Vector3(0.01f, 0.01f, 0.01f)).AddComponent<ContactLog>();
