@@ -17,9 +17,9 @@ namespace Spitball.Bench;
 
 /// <summary>
 /// Frame times in a real 1280×720 window (run under xvfb-run): every scene of the game that has a camera, from
-/// its own starting view, and the classroom load at three shadow settings and without edge smoothing. Beside each
-/// lit figure is its floor: the same visible meshes with raylib's default unlit shader, no shadow pass and no
-/// smoothing.
+/// its own starting view, and the classroom load at three shadow settings; each also without edge smoothing.
+/// Beside each lit figure is its floor: the same visible meshes with raylib's default unlit shader, no shadow
+/// pass and no smoothing.
 /// </summary>
 internal static class RenderBench
 {
@@ -52,8 +52,6 @@ internal static class RenderBench
             using var renderer = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(shadowSize));
             Measure.Print($"render_fps_shadow_{shadowSize}", Frame(host.Runtime, renderer).Fps, "fps");
         }
-        using (var rough = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(SmoothEdges: false)))
-            Measure.Print("render_fps_shadow_1024_smooth_edges_off", Frame(host.Runtime, rough).Fps, "fps");
         Measure.Print("render_mesh_renderers", RenderWorld.Of(host.Runtime).Renderers.Count, "renderers");
         Measure.Print("render_ms_simulation", Measure.Run(() => host.Step(), warmup: Warmup, runs: Frames).NsPerRun / 1e6, "ms");
         Report("classroom_load", host.Runtime);
@@ -73,9 +71,12 @@ internal static class RenderBench
         {
             var frame = Frame(runtime, lit);
             var stats = lit.Stats;
+            using var rough = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(SmoothEdges: false));
+            var unsmoothed = Frame(runtime, rough);
             using var unlit = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false, SmoothEdges: false));
             var floor = Frame(runtime, unlit);
             Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
+            Measure.Print($"render_{name}_fps_smooth_edges_off", unsmoothed.Fps, "fps");
             Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
             Measure.Print($"render_{name}_cpu_ms", frame.CpuMs, $"ms (floor {Format(floor.CpuMs)})");
             Measure.Print($"render_{name}_main_thread_ms", frame.MainThreadMs, $"ms (floor {Format(floor.MainThreadMs)})");

@@ -21,7 +21,11 @@ public struct UiVertex
 /// <summary>A run of triangles sharing one texture: a <see cref="Sprite"/>, a <see cref="FontFace"/>'s atlas, or none.</summary>
 public readonly record struct UiBatch(object? Texture, int Start, int Count);
 
-/// <summary>What the backend draws for the UI this frame, back to front. Buffers grow and are reused.</summary>
+/// <summary>
+/// What the backend draws for the UI this frame, back to front. Buffers grow and are reused. Triangles with
+/// no opacity at any corner are left out, and a texture taken up again right after an empty run continues
+/// the batch before it, so hidden or faded-out widgets cost neither vertices nor draw calls.
+/// </summary>
 public sealed class UiDrawList
 {
     private UiVertex[] _vertices = new UiVertex[8192];
@@ -47,6 +51,9 @@ public sealed class UiDrawList
         if (ReferenceEquals(texture, _texture)) return;
         Flush();
         _texture = texture;
+        if (_batches.Count == 0 || !ReferenceEquals(_batches[^1].Texture, texture)) return;
+        _batchStart = _batches[^1].Start;
+        _batches.RemoveAt(_batches.Count - 1);
     }
 
     internal void Finish() => Flush();
@@ -59,6 +66,7 @@ public sealed class UiDrawList
 
     internal void Triangle(in UiVertex a, in UiVertex b, in UiVertex c)
     {
+        if (a.Color.A <= 0f && b.Color.A <= 0f && c.Color.A <= 0f) return;
         if (_count + 3 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
         _vertices[_count] = a;
         _vertices[_count + 1] = b;

@@ -125,39 +125,63 @@ public sealed class UiPainter
         var half = MathF.Min(MathF.Max(feather, PixelSize) * 0.5f, maxRadius);
         var r = Math.Clamp(radius, half, maxRadius);
         var arc = Arcs[Segments(r)];
-        var height = max.Y - min.Y;
-        var center = (min + max) * 0.5f;
-        var cc = Gradient(bottom, top, 0.5f);
+        var shade = new VerticalGradient(bottom, top, min.Y, max.Y);
+        var inset = r - half;
 
-        Vector2 prevIn = default, prevOut = default, firstIn = default, firstOut = default;
+        // The inside as a mesh of small pieces (four corner fans round the arcs' centres and five rectangles
+        // between them) rather than one fan from the middle: long slivers across a panel cost a software
+        // rasteriser every screen tile they span. The pieces share their corners, so no edge leaves a crack.
+        var c0 = CornerCentre(min, max, r, 0);
+        var c2 = CornerCentre(min, max, r, 2);
+        Fill(c2, c0, shade);
+        Fill(new Vector2(c2.X, c0.Y), new Vector2(c0.X, max.Y - half), shade);
+        Fill(new Vector2(c2.X, min.Y + half), new Vector2(c0.X, c2.Y), shade);
+        Fill(new Vector2(min.X + half, c2.Y), new Vector2(c2.X, c0.Y), shade);
+        Fill(new Vector2(c0.X, c2.Y), new Vector2(max.X - half, c0.Y), shade);
+
+        // Each ring point is projected and shaded once and shared by the triangles that meet there.
+        UiVertex prevIn = default, prevOut = default, firstIn = default, firstOut = default;
         var first = true;
         for (var corner = 0; corner < 4; corner++)
         {
             var c = CornerCentre(min, max, r, corner);
+            var centre = V(c, default, shade.At(c.Y));
             for (var i = 0; i < arc.Length; i++)
             {
                 var n = CornerNormal(arc, corner, i);
-                var pin = c + n * (r - half);
-                var pout = c + n * (r + half);
+                var p = c + n * inset;
+                var pin = V(p, default, shade.At(p.Y));
+                UiVertex pout = default;
+                if (softEdge)
+                {
+                    p = c + n * (r + half);
+                    pout = V(p, default, shade.At(p.Y).WithAlpha(0f));
+                }
+                if (i > 0 && inset > 0f) _list.Triangle(centre, prevIn, pin);
                 if (first) { firstIn = pin; firstOut = pout; first = false; }
-                else Edge(prevIn, prevOut, pin, pout);
+                else if (softEdge) Edge(prevIn, prevOut, pin, pout);
                 prevIn = pin;
                 prevOut = pout;
             }
         }
-        Edge(prevIn, prevOut, firstIn, firstOut);
+        if (softEdge) Edge(prevIn, prevOut, firstIn, firstOut);
+    }
 
-        void Edge(Vector2 aIn, Vector2 aOut, Vector2 bIn, Vector2 bOut)
-        {
-            var ca = Gradient(bottom, top, (aIn.Y - min.Y) / height);
-            var cb = Gradient(bottom, top, (bIn.Y - min.Y) / height);
-            var ta = Gradient(bottom, top, (aOut.Y - min.Y) / height).WithAlpha(0f);
-            var tb = Gradient(bottom, top, (bOut.Y - min.Y) / height).WithAlpha(0f);
-            _list.Triangle(V(center, default, cc), V(aIn, default, ca), V(bIn, default, cb));
-            if (!softEdge) return;
-            _list.Triangle(V(aIn, default, ca), V(aOut, default, ta), V(bOut, default, tb));
-            _list.Triangle(V(aIn, default, ca), V(bOut, default, tb), V(bIn, default, cb));
-        }
+    private void Fill(Vector2 a, Vector2 b, in VerticalGradient shade)
+    {
+        if (b.X - a.X <= 0f || b.Y - a.Y <= 0f) return;
+        Quad(a, b, default, shade.At(a.Y), shade.At(b.Y));
+    }
+
+    private void Edge(in UiVertex aIn, in UiVertex aOut, in UiVertex bIn, in UiVertex bOut)
+    {
+        _list.Triangle(aIn, aOut, bOut);
+        _list.Triangle(aIn, bOut, bIn);
+    }
+
+    private readonly struct VerticalGradient(Color bottom, Color top, float minY, float maxY)
+    {
+        public Color At(float y) => Gradient(bottom, top, (y - minY) / (maxY - minY));
     }
 
     /// <summary>The outline of a rounded rectangle, <paramref name="thickness"/> wide, centred on its edge.</summary>

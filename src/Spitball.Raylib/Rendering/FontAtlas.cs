@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Spitball.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -18,6 +19,12 @@ internal sealed class FontAtlas : IDisposable
     }
 
     public Font Font { get; }
+
+    /// <summary>
+    /// Texture coordinates of an opaque white texel: raylib fills the atlas's bottom-right 3×3 texels white so
+    /// shapes can be drawn from the text's texture; the middle one stays white under bilinear filtering.
+    /// </summary>
+    public Vector2 WhiteTexel => new((Font.Texture.Width - 1.5f) / Font.Texture.Width, (Font.Texture.Height - 1.5f) / Font.Texture.Height);
     public int BakeSize { get; }
 
     public void Dispose() => RL.UnloadFont(Font);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -9,16 +10,19 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib.UI;
 
 /// <summary>
-/// Draws a runtime's UI draw list over the 3D view: triangles in batches by texture (sprites uploaded on first
-/// use and again when they change, the font atlas for text). Installs the real font's metrics for layout.
+/// Draws a runtime's UI draw list over the 3D view: the frame's triangles go to the GPU in one upload and are
+/// drawn in runs by texture (sprites uploaded on first use and again when they change, the font atlas for text).
+/// Untextured shapes use the atlas's white corner, so text and panels share runs. Installs the real font's
+/// metrics for layout.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
-    private const int ChunkVertices = 3000;   // a multiple of 3
-
     private readonly FontAtlas _font;
     private readonly FontFace _face;
     private readonly Dictionary<Sprite, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly UiVertexBuffer _buffer = new();
+    private readonly List<(uint Texture, int Start, int Count)> _runs = new();
+    private UiGpuVertex[] _vertices = new UiGpuVertex[16384];
 
     public UiRenderer(string assetsFolder)
     {
@@ -32,45 +36,40 @@ internal sealed unsafe class UiRenderer : IDisposable
         var ui = runtime.GetSystem<UiWorld>();
         if (ui is null || ui.DrawList.Batches.Count == 0) return;
         var list = ui.DrawList;
-        var height = RL.GetScreenHeight();
-        var vertices = list.Vertices;
+        Pack(list, RL.GetScreenHeight());
 
         Rlgl.DrawRenderBatchActive();
+        _buffer.Upload(_vertices.AsSpan(0, list.Vertices.Length));
         // Mirrored and flipped cards turn their triangles round: draw both faces.
         Rlgl.DisableBackfaceCulling();
-        foreach (var batch in list.Batches)
-        {
-            var texture = TextureOf(batch.Texture);
-            for (var start = batch.Start; start < batch.Start + batch.Count; start += ChunkVertices)
-            {
-                var count = Math.Min(ChunkVertices, batch.Start + batch.Count - start);
-                Rlgl.CheckRenderBatchLimit(count / 3 * 4);
-                // Quads keep the texture across draw calls (rlgl resets it when a triangle batch begins), so
-                // each triangle goes as a quad with its last corner doubled.
-                Rlgl.SetTexture(texture);
-                Rlgl.Begin(DrawMode.Quads);
-                for (var i = start; i < start + count; i += 3)
-                {
-                    Vertex(vertices[i], height);
-                    Vertex(vertices[i + 1], height);
-                    Vertex(vertices[i + 2], height);
-                    Vertex(vertices[i + 2], height);
-                }
-                Rlgl.End();
-                Rlgl.SetTexture(0);
-            }
-        }
-        Rlgl.DrawRenderBatchActive();
+        _buffer.Begin();
+        foreach (var (texture, start, count) in _runs) UiVertexBuffer.Draw(texture, start, count);
+        UiVertexBuffer.End();
         Rlgl.EnableBackfaceCulling();
     }
 
-    private static void Vertex(in UiVertex v, int height)
+    /// <summary>Converts the list to the GPU's layout and joins neighbouring batches that end up on one texture.</summary>
+    private void Pack(UiDrawList list, int height)
     {
-        var c = RaylibSpace.ToRaylib(v.Color);
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
-        var p = RaylibSpace.ScreenToRaylib(v.Position, height);
-        Rlgl.Vertex2f(p.X, p.Y);
+        var source = list.Vertices;
+        if (_vertices.Length < source.Length) _vertices = new UiGpuVertex[(int)BitOperations.RoundUpToPowerOf2((uint)source.Length)];
+        _runs.Clear();
+        var white = _font.WhiteTexel;
+        foreach (var batch in list.Batches)
+        {
+            var texture = TextureOf(batch.Texture);
+            var solid = batch.Texture is not (Sprite or FontFace);
+            for (var i = batch.Start; i < batch.Start + batch.Count; i++)
+            {
+                ref readonly var v = ref source[i];
+                ref var g = ref _vertices[i];
+                g.Position = RaylibSpace.ScreenToRaylib(v.Position, height);
+                g.Uv = solid ? white : v.Uv;
+                g.Color = RaylibSpace.ToRaylib(v.Color);
+            }
+            if (_runs.Count > 0 && _runs[^1].Texture == texture) _runs[^1] = _runs[^1] with { Count = _runs[^1].Count + batch.Count };
+            else _runs.Add((texture, batch.Start, batch.Count));
+        }
     }
 
     private uint TextureOf(object? key)
@@ -99,8 +98,8 @@ internal sealed unsafe class UiRenderer : IDisposable
                 RL.SetTextureWrap(texture, TextureWrap.Clamp);
                 _textures[sprite] = (texture, sprite.Version);
                 return texture.Id;
-            default:
-                return Rlgl.GetTextureIdDefault();
+            default:   // untextured: drawn from the atlas's white corner
+                return _font.Font.Texture.Id;
         }
     }
 
@@ -123,6 +122,7 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public void Dispose()
     {
+        _buffer.Dispose();
         foreach (var (texture, _) in _textures.Values) RL.UnloadTexture(texture);
         _textures.Clear();
         if (ReferenceEquals(FontFace.Default, _face)) FontFace.Default = FontFace.Fixed(64f);

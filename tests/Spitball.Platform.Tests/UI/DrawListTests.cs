@@ -1,0 +1,85 @@
+using System.Numerics;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.UI;
+
+namespace Spitball.Platform.Tests.UI;
+
+public class DrawListTests
+{
+    [Fact]
+    public void A_clear_panel_draws_nothing_and_does_not_split_the_text_around_it_but_still_takes_the_click()
+    {
+        using var ui = new UiWorldFixture();
+        ui.Canvas.Transform.AddChild("Above", new Label { Anchor = Vector2.Zero, Position = new(300, 600), Size = new(400, 80), Text = "Above" });
+        var panel = ui.Button("Panel", new Vector2(300, 300), new Vector2(200, 100));
+        var face = panel.GetComponent<Image>()!;
+        face.CornerRadius = 20f;
+        ui.Canvas.Transform.AddChild("Below", new Label { Anchor = Vector2.Zero, Position = new(300, 100), Size = new(400, 80), Text = "Below" });
+        var list = UiWorld.Of(ui.World.Runtime).DrawList;
+        ui.Step();
+        Assert.Equal(3, list.Batches.Count);
+        var seen = list.Vertices.ToArray();
+
+        face.Color = Color.Clear;
+        ui.Step();
+
+        var batch = Assert.Single(list.Batches);
+        Assert.IsType<FontFace>(batch.Texture);
+        Assert.Equal(list.Vertices.Length, batch.Count);
+        Assert.All(list.Vertices.ToArray(), v => Assert.True(v.Color.A > 0f));
+        // The text is the same as before, in one run.
+        Assert.Equal(seen.Where(v => v.Uv != default).Select(v => v.Position), list.Vertices.ToArray().Where(v => v.Uv != default).Select(v => v.Position));
+        var clicks = 0;
+        panel.OnClick.AddListener(() => clicks++);
+        ui.Press(new Vector2(300, 300));
+        ui.Release();
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_soft_edge_keeps_its_fading_triangles()
+    {
+        using var ui = new UiWorldFixture();
+        ui.Box("Panel", new Vector2(300, 300), new Vector2(200, 100)).CornerRadius = 20f;
+        ui.Step();
+
+        var vertices = UiWorld.Of(ui.World.Runtime).DrawList.Vertices.ToArray();
+        Assert.Contains(vertices, v => v.Color.A == 0f);   // the outer rim of the feather
+        Assert.Equal(300f - 100f - 0.5f, vertices.Min(v => v.Position.X), 0.01f);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(20f)]
+    [InlineData(35f)]
+    [InlineData(500f)]   // a pill: the radius is cut to half the height
+    public void A_rounded_panel_covers_its_inside_once_with_no_cracks_or_overlaps(float radius)
+    {
+        using var ui = new UiWorldFixture();
+        var size = new Vector2(300, 120);
+        ui.Box("Panel", new Vector2(400, 300), size).CornerRadius = radius;
+        ui.Step();
+
+        var v = UiWorld.Of(ui.World.Runtime).DrawList.Vertices.ToArray();
+        var solid = Enumerable.Range(0, v.Length / 3).Select(t => (v[3 * t], v[3 * t + 1], v[3 * t + 2]))
+            .Where(t => t.Item1.Color.A > 0f && t.Item2.Color.A > 0f && t.Item3.Color.A > 0f).ToArray();
+        var r = MathF.Min(radius, size.Y / 2);
+        var min = new Vector2(400, 300) - size / 2;
+        for (var y = min.Y + 0.37f; y < min.Y + size.Y; y += 2.9f)
+            for (var x = min.X + 0.41f; x < min.X + size.X; x += 3.1f)
+            {
+                var p = new Vector2(x, y);
+                // Distance inside the true outline: the arcs are drawn as chords, so keep a few pixels clear.
+                var q = Vector2.Max(Vector2.Abs(p - new Vector2(400, 300)) - (size / 2 - new Vector2(r)), Vector2.Zero);
+                if ((q.X > 0f && q.Y > 0f && q.Length() > r - 3f) || MathF.Min(size.X / 2 - MathF.Abs(x - 400), size.Y / 2 - MathF.Abs(y - 300)) < 3f) continue;
+                Assert.True(solid.Count(t => Inside(p, t.Item1.Position, t.Item2.Position, t.Item3.Position)) == 1, $"{p} is not covered exactly once");
+            }
+    }
+
+    private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
+    {
+        static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+        float d1 = Side(p, a, b), d2 = Side(p, b, c), d3 = Side(p, c, a);
+        return (d1 > 0 && d2 > 0 && d3 > 0) || (d1 < 0 && d2 < 0 && d3 < 0);
+    }
+}
