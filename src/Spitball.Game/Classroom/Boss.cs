@@ -11,6 +11,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Haptics;
 using Spitball.Platform.Physics;
+using Spitball.Platform.Time;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
@@ -44,9 +45,8 @@ public sealed class Boss : Behaviour
 
     // The strike's end and the stunned glances are deadlines on the scaled clock, as the behaviour's waits are:
     // a strike or a stun starts no routine.
-    private const float Never = float.PositiveInfinity;
-    private float _strikeEndsAt = Never, _stunStepAt = Never;
-    private int _stunStep;
+    private Deadline _strikeEnds, _stunStep;
+    private int _stunSteps;
     private Action? _strike;
 
     /// <summary>The middle of the solid body that thrown things strike: where classmates aim.</summary>
@@ -73,17 +73,17 @@ public sealed class Boss : Behaviour
         bossBehaviour?.UpdateBoxChat();
         bossMovement?.UpdateMovement();
         var now = Time.Time;
-        if (now >= _strikeEndsAt)
-        {
-            _strikeEndsAt = Never;
-            OnAttackComplete();
-        }
-        if (now >= _stunStepAt) NextStunStep();
+        if (_strikeEnds.Passed(now)) OnAttackComplete();
+        if (_stunStep.Passed(now)) NextStunStep();
     }
 
     protected override void OnDisable() => StopTimers();
 
-    private void StopTimers() => _strikeEndsAt = _stunStepAt = Never;
+    private void StopTimers()
+    {
+        _strikeEnds.Clear();
+        _stunStep.Clear();
+    }
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -215,7 +215,7 @@ public sealed class Boss : Behaviour
                 cam.CloseUp(Face(), BossMovement.TurnTime);
             }
         }
-        _strikeEndsAt = Time.Time + StrikeTime;
+        _strikeEnds.Set(Time.Time + StrikeTime);
     }
 
     /// <summary>Between the teacher's eyes, on its upright axis (the point the struck player's close-up frames).</summary>
@@ -307,19 +307,19 @@ public sealed class Boss : Behaviour
     public void Hit()
     {
         IsImmortal = true;
-        _stunStep = 0;
-        _stunStepAt = Time.Time + StunStep;
+        _stunSteps = 0;
+        _stunStep.Set(Time.Time + StunStep);
     }
 
     private void NextStunStep()
     {
-        _stunStepAt = Time.Time + StunStep;
-        switch (++_stunStep)
+        _stunStep.Set(Time.Time + StunStep);
+        switch (++_stunSteps)
         {
             case 1: bossMovement?.bossAnimation?.LookLeft(); break;
             case 2: bossMovement?.bossAnimation?.LookRight(); break;
             default:
-                _stunStepAt = Never;
+                _stunStep.Clear();
                 IsImmortal = false;
                 break;
         }

@@ -4,6 +4,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
+using Spitball.Platform.Time;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;
@@ -45,64 +46,40 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     /// <summary>True from the warning glance until the teacher's next change of state.</summary>
     public bool IsAboutToTurn { get; private set; }
 
-    private const float Never = float.PositiveInfinity;
-    private float _stateAt = Never, _glanceAt = Never, _warnAt = Never, _afterLookingEndsAt = Never, _turnBackAt = Never;
-    private float _bubbleShowAt = Never, _bubbleHideAt = Never;
+    private Deadline _stateChange, _glance, _warn, _afterLookingEnds, _turnBack, _bubbleShow, _bubbleHide;
     private BossState _nextState;
     private Action? _afterStateChange, _afterLooking;
 
     /// <summary>True while a change of state is due (the teaching cycle's turn, the end of a look).</summary>
-    public bool StateChangePending => _stateAt != Never;
+    public bool StateChangePending => _stateChange.IsSet;
 
     /// <summary>True while the teacher scolds at a desk and will turn back to the board.</summary>
-    public bool TurnBackPending => _turnBackAt != Never;
+    public bool TurnBackPending => _turnBack.IsSet;
 
     /// <summary>True from the decision to speak until the bubble shows.</summary>
-    public bool BubblePending => _bubbleShowAt != Never;
+    public bool BubblePending => _bubbleShow.IsSet;
 
     protected override void Update()
     {
         var now = Time.Time;
-        if (now >= _glanceAt)
+        if (_glance.Passed(now)) Glance();
+        if (_warn.Passed(now)) WarnOfTurn();
+        if (_stateChange.Passed(now))
         {
-            _glanceAt = Never;
-            Glance();
-        }
-        if (now >= _warnAt)
-        {
-            _warnAt = Never;
-            WarnOfTurn();
-        }
-        if (now >= _stateAt)
-        {
-            _stateAt = Never;
             var after = _afterStateChange;
             _afterStateChange = null;
             ChangeState(_nextState);
             after?.Invoke();
         }
-        if (now >= _afterLookingEndsAt)
+        if (_afterLookingEnds.Passed(now)) IsAfterLooking = false;
+        if (_turnBack.Passed(now)) bossMovement?.TurnBackTeachingPos();
+        if (_bubbleShow.Passed(now))
         {
-            _afterLookingEndsAt = Never;
-            IsAfterLooking = false;
-        }
-        if (now >= _turnBackAt)
-        {
-            _turnBackAt = Never;
-            bossMovement?.TurnBackTeachingPos();
-        }
-        if (now >= _bubbleShowAt)
-        {
-            _bubbleShowAt = Never;
             if (boxChatText is not null) boxChatText.Text = LoadingMultipleStrings.Instance.Text(GetConversationText());
             boxChat?.SetActive(true);
-            _bubbleHideAt = now + BubbleTime;
+            _bubbleHide.Set(now + BubbleTime);
         }
-        if (now >= _bubbleHideAt)
-        {
-            _bubbleHideAt = Never;
-            boxChat?.SetActive(false);
-        }
+        if (_bubbleHide.Passed(now)) boxChat?.SetActive(false);
     }
 
     protected override void OnDisable() => StopWaits();
@@ -110,8 +87,11 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     /// <summary>Drops every pending wait: the state change, the glance, the window's end, the turn back, the bubble.</summary>
     public void StopWaits()
     {
-        _stateAt = _glanceAt = _warnAt = _afterLookingEndsAt = _turnBackAt = _bubbleShowAt = _bubbleHideAt = Never;
-        _afterStateChange = null;
+        CancelStateChange();
+        _afterLookingEnds.Clear();
+        _turnBack.Clear();
+        _bubbleShow.Clear();
+        _bubbleHide.Clear();
     }
 
     public void ChangeState(BossState state)
@@ -126,7 +106,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public void ChangeState(float time, BossState state, Action? callback)
     {
         CancelStateChange();
-        _stateAt = Time.Time + time;
+        _stateChange.Set(Time.Time + time);
         _nextState = state;
         _afterStateChange = callback;
     }
@@ -134,7 +114,9 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     // The pending state change and the teaching cycle's glance and warning are one wait, as they were one routine.
     private void CancelStateChange()
     {
-        _stateAt = _glanceAt = _warnAt = Never;
+        _stateChange.Clear();
+        _glance.Clear();
+        _warn.Clear();
         _afterStateChange = null;
     }
 
@@ -181,7 +163,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
             case BossState.LookingArroundAtPlayerPos:
                 if (GameManager.Variant.DeskScold is { } scold) boss?.PlayAudio(scold, false);
                 bossMovement?.Scold();
-                _turnBackAt = Time.Time + ScoldTime;
+                _turnBack.Set(Time.Time + ScoldTime);
                 break;
             case BossState.HitSpecial:
                 ShowAngerFx();
@@ -193,8 +175,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public void Teach()
     {
         ChangeState(TeachingTime, BossState.Looking, null);
-        _glanceAt = Time.Time + 1f;
-        _warnAt = Time.Time + TeachingTime - WarningLead;
+        _glance.Set(Time.Time + 1f);
+        _warn.Set(Time.Time + TeachingTime - WarningLead);
     }
 
     private void Glance()
@@ -226,10 +208,10 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         boss?.PlayAudio(StringConst.SOUND_BOSS_SCOLD, false);
         IsAfterLooking = true;
-        _afterLookingEndsAt = Time.Time + AfterLookingWindow;
+        _afterLookingEnds.Set(Time.Time + AfterLookingWindow);
     }
 
-    public void StopCorTurnBack() => _turnBackAt = Never;
+    public void StopCorTurnBack() => _turnBack.Clear();
 
     /// <summary>Holds the current state while a minigame runs.</summary>
     public void ForceStateSustain()
@@ -244,7 +226,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public void ShowBoxChat()
     {
         if (Random.Range(0, 100) >= BubbleChancePercent) return;
-        _bubbleShowAt = Time.Time + Random.Range(0f, BubbleMaxDelay);
+        _bubbleShow.Set(Time.Time + Random.Range(0f, BubbleMaxDelay));
     }
 
     public string GetConversationText()

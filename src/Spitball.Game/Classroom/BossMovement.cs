@@ -3,6 +3,7 @@ using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
 using Spitball.Platform.Scenes;
+using Spitball.Platform.Time;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
@@ -30,8 +31,7 @@ public class BossMovement : Behaviour, IBossBehaviour
 
     // Standing up after a sit-down and the end of a vomit or a slip are deadlines on the scaled clock: no routine
     // per event. A chase drops both, as it stopped the routines they were.
-    private const float Never = float.PositiveInfinity;
-    private float _standUpAt = Never, _reactionEndsAt = Never;
+    private Deadline _standUp, _reactionEnds;
     private Action? _scoldAtDesk;
 
     public Boss? boss;
@@ -46,21 +46,17 @@ public class BossMovement : Behaviour, IBossBehaviour
     protected override void Update()
     {
         var now = Time.Time;
-        if (now >= _standUpAt)
-        {
-            _standUpAt = Never;
-            StandUp();
-        }
-        if (now >= _reactionEndsAt)
-        {
-            _reactionEndsAt = Never;
-            boss?.OnHitSpecialComplete();
-        }
+        if (_standUp.Passed(now)) StandUp();
+        if (_reactionEnds.Passed(now)) boss?.OnHitSpecialComplete();
     }
 
     protected override void OnDisable() => StopTimers();
 
-    private void StopTimers() => _standUpAt = _reactionEndsAt = Never;
+    private void StopTimers()
+    {
+        _standUp.Clear();
+        _reactionEnds.Clear();
+    }
 
     public void UpdateMovement()
     {
@@ -155,7 +151,7 @@ public class BossMovement : Behaviour, IBossBehaviour
         if (agent is { } a) a.IsStopped = true;
         if (boss is not null) boss.IsImmortal = true;
         bossAnimation?.Sit(true);
-        _standUpAt = Time.Time + SitTime;
+        _standUp.Set(Time.Time + SitTime);
     }
 
     private void StandUp()
@@ -172,12 +168,12 @@ public class BossMovement : Behaviour, IBossBehaviour
             case ObjectType.Diaper:
                 bossAnimation?.Vomit();
                 StopAgent();
-                _reactionEndsAt = Time.Time + ReactionTime;
+                _reactionEnds.Set(Time.Time + ReactionTime);
                 break;
             case ObjectType.VoChuoi:
                 bossAnimation?.Slip();
                 StopAgent();
-                _reactionEndsAt = Time.Time + ReactionTime;
+                _reactionEnds.Set(Time.Time + ReactionTime);
                 break;
             default:
                 countPanicTime = 1;

@@ -5,6 +5,7 @@ using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
+using Spitball.Platform.Time;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
@@ -27,8 +28,7 @@ public class Student : Behaviour
     // The idle timer and the sit-down's steps are deadlines on the scaled clock: every classmate restarts the one
     // every few seconds and the whole class takes the other together, and a deadline does that without starting
     // a routine (nothing allocated per pose or per sit-down).
-    private float _nextIdlePoseAt = float.PositiveInfinity;
-    private float _nextSitStepAt = float.PositiveInfinity;
+    private Deadline _nextIdlePose, _nextSitStep;
     private int _sitStep;
 
     public bool HiPlayer;
@@ -47,7 +47,7 @@ public class Student : Behaviour
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
 
     /// <summary>True while the idle timer runs: a new pose is due.</summary>
-    public bool IsIdleTimerRunning => !float.IsPositiveInfinity(_nextIdlePoseAt);
+    public bool IsIdleTimerRunning => _nextIdlePose.IsSet;
 
     protected override void Start()
     {
@@ -61,12 +61,12 @@ public class Student : Behaviour
 
     protected override void Update()
     {
-        if (Time.Time >= _nextIdlePoseAt) RandomAnim();
-        if (Time.Time >= _nextSitStepAt) NextSitStep();
+        if (_nextIdlePose.Passed(Time.Time)) RandomAnim();
+        if (_nextSitStep.Passed(Time.Time)) NextSitStep();
     }
 
     // Leaving the room stops the sit-down where it is, as it stopped the routine it was.
-    protected override void OnDisable() => _nextSitStepAt = float.PositiveInfinity;
+    protected override void OnDisable() => _nextSitStep.Clear();
 
     // A classmate's hand keeps what it still holds after letting go (a flame box burns there) turned to the teacher.
     protected override void LateUpdate()
@@ -140,9 +140,9 @@ public class Student : Behaviour
         thisAnimation?.Throw();
     }
 
-    private void RestartIdleTimer() => _nextIdlePoseAt = Time.Time + Random.Range(MinIdleSeconds, MaxIdleSeconds);
+    private void RestartIdleTimer() => _nextIdlePose.Set(Time.Time + Random.Range(MinIdleSeconds, MaxIdleSeconds));
 
-    private void StopIdleTimer() => _nextIdlePoseAt = float.PositiveInfinity;
+    private void StopIdleTimer() => _nextIdlePose.Clear();
 
     /// <summary>The player looked long enough: a hello, a turn to the player and a wave, once.</summary>
     public void LookAtPlayer()
@@ -173,18 +173,18 @@ public class Student : Behaviour
         StopIdleTimer();
         thisAnimation?.Sit(sit);
         _sitStep = 0;
-        _nextSitStepAt = Time.Time + SitStep;
+        _nextSitStep.Set(Time.Time + SitStep);
     }
 
     private void NextSitStep()
     {
-        _nextSitStepAt = Time.Time + SitStep;
+        _nextSitStep.Set(Time.Time + SitStep);
         switch (++_sitStep)
         {
             case 1: thisAnimation?.LookLeft(); break;
             case 2: thisAnimation?.LookRight(); break;
             default:
-                _nextSitStepAt = float.PositiveInfinity;
+                _nextSitStep.Clear();
                 thisAnimation?.Sit(false);
                 RandomAnim();
                 break;

@@ -5,6 +5,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.Physics;
+using Spitball.Platform.Time;
 
 namespace Spitball.Game.Throwables;
 
@@ -33,7 +34,7 @@ public class Ball : ItemPool
     private Rigidbody? _body;
     private bool _landed;
     // The return timer, kept as two deadlines on the scaled clock so a throw starts no routine and allocates nothing.
-    private float _missAt = float.PositiveInfinity, _returnAt = float.PositiveInfinity;
+    private Deadline _miss, _return;
 
     public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
 
@@ -54,8 +55,8 @@ public class Ball : ItemPool
         if (isGhost) return;
         _landed = false;
         var now = Time.Time;
-        _missAt = now + ScoringTime;
-        _returnAt = now + ReturnTime;
+        _miss.Set(now + ScoringTime);
+        _return.Set(now + ReturnTime);
     }
 
     /// <summary>The player's throw that lands anywhere but on the teacher leaves a splat where it first struck.</summary>
@@ -73,14 +74,8 @@ public class Ball : ItemPool
     protected override void Update()
     {
         var now = Time.Time;
-        if (now >= _missAt)
-        {
-            _missAt = float.PositiveInfinity;
-            DeclareMiss();
-        }
-        if (now < _returnAt) return;
-        _returnAt = float.PositiveInfinity;
-        OnReturnTime();
+        if (_miss.Passed(now)) DeclareMiss();
+        if (_return.Passed(now)) OnReturnTime();
     }
 
     protected virtual void OnReturnTime()
@@ -92,7 +87,8 @@ public class Ball : ItemPool
     /// <summary>Back to the pool; the return timer stops with the object's routines.</summary>
     public override void ReturnToPool()
     {
-        _missAt = _returnAt = float.PositiveInfinity;
+        _miss.Clear();
+        _return.Clear();
         base.ReturnToPool();
     }
 
