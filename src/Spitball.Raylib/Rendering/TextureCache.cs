@@ -1,10 +1,11 @@
 using Raylib_cs;
+using Spitball.Platform.Rendering;
 using PTexture = Spitball.Platform.Rendering.Texture;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Raylib.Rendering;
 
-/// <summary>Uploads our textures on first use and again when their version changes; repeats and mipmaps them.</summary>
+/// <summary>Uploads our textures on first use and again when their version changes; repeats them, and smooth ones with their mipmaps.</summary>
 internal sealed unsafe class TextureCache : IDisposable
 {
     private readonly Dictionary<PTexture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
@@ -20,28 +21,31 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private static Texture2D Upload(PTexture source)
     {
-        fixed (Spitball.Platform.Rendering.Color32* pixels = source.Pixels)
+        // Rows go up from the first pixel as texture coordinates do, so no flip is needed.
+        Texture2D texture;
+        if (source.Smooth)
         {
-            var image = new Image
-            {
-                Data = pixels,
-                Width = source.Width,
-                Height = source.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            // Rows go up from the first pixel as texture coordinates do, so no flip is needed.
-            var texture = RL.LoadTextureFromImage(image);
-            if (source.Smooth)
-            {
-                RL.GenTextureMipmaps(ref texture);
-                RL.SetTextureFilter(texture, TextureFilter.Trilinear);
-            }
-            else RL.SetTextureFilter(texture, TextureFilter.Point);
-            RL.SetTextureWrap(texture, TextureWrap.Repeat);
-            return texture;
+            var (levels, count) = MipChain.Build(source);
+            fixed (byte* data = levels) texture = RL.LoadTextureFromImage(Image(data, source, count));
+            RL.SetTextureFilter(texture, TextureFilter.Trilinear);
         }
+        else
+        {
+            fixed (Spitball.Platform.Rendering.Color32* pixels = source.Pixels) texture = RL.LoadTextureFromImage(Image(pixels, source, 1));
+            RL.SetTextureFilter(texture, TextureFilter.Point);
+        }
+        RL.SetTextureWrap(texture, TextureWrap.Repeat);
+        return texture;
     }
+
+    private static Image Image(void* data, PTexture source, int mipmaps) => new()
+    {
+        Data = data,
+        Width = source.Width,
+        Height = source.Height,
+        Mipmaps = mipmaps,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     public void Dispose()
     {
