@@ -52,7 +52,9 @@ public sealed class Image : Graphic
             var shadow = ShadowColor.WithAlpha(ShadowColor.A * color.A);
             var (smin, smax) = FilledRect(min, max);
             var grow = new Vector2(ShadowSoftness * 0.25f);
-            p.RoundedRect(smin + ShadowOffset - grow, smax + ShadowOffset + grow, CornerRadius + ShadowSoftness * 0.25f, shadow, shadow, ShadowSoftness);
+            var (hiddenMin, hiddenMax) = OpaqueCore(p, smin, smax, color, BorderWidth <= 0f || BorderColor.A >= 1f);
+            p.RoundedRect(smin + ShadowOffset - grow, smax + ShadowOffset + grow, CornerRadius + ShadowSoftness * 0.25f, shadow, shadow, ShadowSoftness,
+                hiddenMin: hiddenMin, hiddenMax: hiddenMax);
         }
 
         if (Sprite is null) PopulatePanel(p, min, max, color);
@@ -71,11 +73,21 @@ public sealed class Image : Graphic
         if (BorderWidth > 0f)
         {
             var border = BorderColor.WithAlpha(BorderColor.A * color.A);
-            p.RoundedRect(min, max, CornerRadius, border, border);
+            var (hiddenMin, hiddenMax) = OpaqueCore(p, min, max, color, true);
+            p.RoundedRect(min, max, CornerRadius, border, border, hiddenMin: hiddenMin, hiddenMax: hiddenMax);
             var inset = new Vector2(BorderWidth);
             p.RoundedRect(min + inset, max - inset, MathF.Max(0f, CornerRadius - BorderWidth), color, top, softEdge: false);
         }
         else p.RoundedRect(min, max, CornerRadius, color, top);
+    }
+
+    // The middle of a panel that its opaque fill (and border) will cover, clear of the rounded corners and the
+    // soft edge; empty while the panel shows through (fading, radial fills, see-through colours).
+    private (Vector2 Min, Vector2 Max) OpaqueCore(UiPainter p, Vector2 min, Vector2 max, Color color, bool borderOpaque)
+    {
+        if (!borderOpaque || color.A < 1f || (color * TopTint).A < 1f || (Type == ImageType.Filled && FillMethod == FillMethod.Radial360)) return default;
+        var margin = new Vector2(MathF.Max(CornerRadius, BorderWidth) + p.PixelSize);
+        return (min + margin, max - margin);
     }
 
     private void PopulateSprite(UiPainter p, Vector2 min, Vector2 max, Color color)

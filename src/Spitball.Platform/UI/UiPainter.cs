@@ -114,9 +114,12 @@ public sealed class UiPainter
     /// <summary>
     /// A filled rounded rectangle with a vertical gradient and a soft edge <paramref name="feather"/> wide
     /// (at least one pixel). <paramref name="softEdge"/> false leaves the edge hard, for a shape drawn inside
-    /// another of the same outline (a panel inside its border).
+    /// another of the same outline (a panel inside its border). Where an opaque shape drawn later hides the
+    /// rectangle <paramref name="hiddenMin"/>…<paramref name="hiddenMax"/>, that part of the inside is left out:
+    /// a software rasteriser pays for every layer of every pixel.
     /// </summary>
-    public void RoundedRect(Vector2 min, Vector2 max, float radius, Color bottom, Color top, float feather = 0f, bool softEdge = true)
+    public void RoundedRect(Vector2 min, Vector2 max, float radius, Color bottom, Color top, float feather = 0f, bool softEdge = true,
+        Vector2 hiddenMin = default, Vector2 hiddenMax = default)
     {
         if (max.X - min.X <= 0f || max.Y - min.Y <= 0f) return;
         _list.SetTexture(null);
@@ -133,7 +136,7 @@ public sealed class UiPainter
         // rasteriser every screen tile they span. The pieces share their corners, so no edge leaves a crack.
         var c0 = CornerCentre(min, max, r, 0);
         var c2 = CornerCentre(min, max, r, 2);
-        Fill(c2, c0, shade);
+        FillAround(c2, c0, Vector2.Max(hiddenMin, c2), Vector2.Min(hiddenMax, c0), shade);
         Fill(new Vector2(c2.X, c0.Y), new Vector2(c0.X, max.Y - half), shade);
         Fill(new Vector2(c2.X, min.Y + half), new Vector2(c0.X, c2.Y), shade);
         Fill(new Vector2(min.X + half, c2.Y), new Vector2(c2.X, c0.Y), shade);
@@ -165,6 +168,20 @@ public sealed class UiPainter
             }
         }
         if (softEdge) Edge(prevIn, prevOut, firstIn, firstOut);
+    }
+
+    // The rectangle a…b without the hole h0…h1 inside it: the strips below and above it, then either side.
+    private void FillAround(Vector2 a, Vector2 b, Vector2 h0, Vector2 h1, in VerticalGradient shade)
+    {
+        if (h1.X <= h0.X || h1.Y <= h0.Y)
+        {
+            Fill(a, b, shade);
+            return;
+        }
+        Fill(a, new Vector2(b.X, h0.Y), shade);
+        Fill(new Vector2(a.X, h1.Y), b, shade);
+        Fill(new Vector2(a.X, h0.Y), new Vector2(h0.X, h1.Y), shade);
+        Fill(new Vector2(h1.X, h0.Y), new Vector2(b.X, h1.Y), shade);
     }
 
     private void Fill(Vector2 a, Vector2 b, in VerticalGradient shade)

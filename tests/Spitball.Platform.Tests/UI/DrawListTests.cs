@@ -76,6 +76,43 @@ public class DrawListTests
             }
     }
 
+    // An opaque panel hides the middle of its border and its shadow, so those are not drawn there; the picture is
+    // the same: every point shows the fill inside it, the border round it. A see-through panel keeps every layer.
+    [Theory]
+    [InlineData(1f, 1)]
+    [InlineData(0.5f, 3)]
+    public void An_opaque_panel_hides_the_middle_of_its_border_and_shadow(float alpha, int layersInTheMiddle)
+    {
+        using var ui = new UiWorldFixture();
+        var fill = new Color(0.9f, 0.8f, 0.7f, alpha);
+        var border = new Color(0.2f, 0.3f, 0.4f);
+        var centre = new Vector2(400, 300);
+        var size = new Vector2(300, 160);
+        var panel = ui.Box("Panel", centre, size);
+        (panel.Color, panel.CornerRadius, panel.BorderWidth, panel.BorderColor, panel.ShadowColor) = (fill, 24f, 6f, border, new Color(0, 0, 0, 0.35f));
+        ui.Step();
+
+        var v = UiWorld.Of(ui.World.Runtime).DrawList.Vertices.ToArray();
+        var solid = Enumerable.Range(0, v.Length / 3).Select(t => (A: v[3 * t], B: v[3 * t + 1], C: v[3 * t + 2]))
+            .Where(t => t.A.Color.A > 0f && t.B.Color.A > 0f && t.C.Color.A > 0f).ToArray();
+        Color[] Layers(Vector2 p) => solid.Where(t => Inside(p, t.A.Position, t.B.Position, t.C.Position)).Select(t => t.A.Color).ToArray();
+
+        Assert.Equal(layersInTheMiddle, Layers(centre + new Vector2(0.3f, 0.7f)).Length);
+        var half = size / 2;
+        for (var y = -half.Y + 0.37f; y < half.Y; y += 2.9f)
+            for (var x = -half.X + 0.41f; x < half.X; x += 3.1f)
+            {
+                // Clear of the rounded corners and of the pixel where the fill meets its border.
+                var edge = MathF.Min(half.X - MathF.Abs(x), half.Y - MathF.Abs(y));
+                var q = Vector2.Max(Vector2.Abs(new Vector2(x, y)) - (half - new Vector2(30f)), Vector2.Zero);
+                if (q.X > 0f && q.Y > 0f || edge < 1f || MathF.Abs(edge - 6f) < 1f) continue;
+                var layers = Layers(centre + new Vector2(x, y));
+                Assert.True(layers.Length > 0, $"{x}, {y} is not drawn");
+                var top = layers[^1];
+                Assert.Equal(edge < 6f ? border : fill, top with { A = edge < 6f ? 1f : alpha });
+            }
+    }
+
     private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
