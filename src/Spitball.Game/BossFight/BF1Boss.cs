@@ -47,6 +47,7 @@ public sealed class BF1Boss : Behaviour
     public int countSkill;
 
     private readonly List<Vector3> _barrageTargets = new();
+    private string? _npcAttackEvent;   // the fight's chapter does not change while it lasts
     private Vector3 _walkTo;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
@@ -219,7 +220,7 @@ public sealed class BF1Boss : Behaviour
         if (fromPlayer) damage *= dameExp;
         var game = BF1GameManager.Instance;
         game.currentBossHP -= damage;
-        if (!fromPlayer) Analytics.LogEvent("NPC_ATTACK_" + Chapter);
+        if (!fromPlayer) Analytics.LogEvent(_npcAttackEvent ??= "NPC_ATTACK_" + Chapter);
         HitTaken?.Invoke(fromPlayer);
     }
 

@@ -38,9 +38,28 @@ public sealed class BF1UI : Behaviour
 
     public void SetTeacherHP(int hp, int maxHP)
     {
-        if (teacherHPText is not null) teacherHPText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", hp, maxHP);
+        if (teacherHPText is not null) teacherHPText.Text = HPText(hp, maxHP);
         hpBarProgress?.TweenFill(maxHP == 0 ? 0f : (float)hp / maxHP, BarSeconds);
     }
+
+    // Every label of a fight's bar, made once when it first shows: a hit makes no new text.
+    private string[] _hpTexts = [];
+    private int _hpTextsMax = -1;
+
+    private string HPText(int hp, int maxHP)
+    {
+        if (maxHP != _hpTextsMax && maxHP is >= 0 and <= MaxCachedHP)
+        {
+            _hpTextsMax = maxHP;
+            _hpTexts = new string[maxHP + 1];
+            for (var i = 0; i <= maxHP; i++) _hpTexts[i] = FormatHP(i, maxHP);
+        }
+        return maxHP == _hpTextsMax && hp >= 0 && hp <= maxHP ? _hpTexts[hp] : FormatHP(hp, maxHP);
+    }
+
+    private const int MaxCachedHP = 10_000;
+
+    private static string FormatHP(int hp, int maxHP) => string.Format(CultureInfo.InvariantCulture, "{0}/{1}", hp, maxHP);
 
     public void SetActiveHeartQC(bool active) => heartQCButton?.GameObject.SetActive(active);
 

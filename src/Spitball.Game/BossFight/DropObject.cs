@@ -1,10 +1,8 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.BossFight;
@@ -41,6 +39,8 @@ public sealed class DropObject : Behaviour
     // The end of a throw's check and the respawn are deadlines on the scaled clock: a throw starts no routine for them.
     private double _stopCheckingAt = double.PositiveInfinity, _respawnAt = double.PositiveInfinity;
     private long _stopCheckingFrom, _respawnFrom;
+    private Action? _resetScale;
+    private bool _resetScalePending;
 
     public Rigidbody? RigidBodyComponent
     {
@@ -85,7 +85,11 @@ public sealed class DropObject : Behaviour
 
     public void Release()
     {
-        StartRoutine(ResetScale());
+        if (GameObject.ActiveInHierarchy)
+        {
+            _resetScalePending = true;
+            Runtime!.Routines.AtNextFixedStep(_resetScale ??= ResetScale);
+        }
         ActivateCollider(true);
         if (RigidBodyComponent is { } body)
         {
@@ -96,9 +100,11 @@ public sealed class DropObject : Behaviour
         InUse = false;
     }
 
-    private IEnumerator ResetScale()
+    // Back to its own size after the next fixed step, as it is thrown: a wait that starts no routine.
+    private void ResetScale()
     {
-        yield return WaitForFixedStep.Instance;
+        if (!_resetScalePending) return;
+        _resetScalePending = false;
         Transform.LocalScale = defaultScale;
     }
 
@@ -142,7 +148,11 @@ public sealed class DropObject : Behaviour
     }
 
     // Switched off, what was pending is dropped, as its routine would have been stopped.
-    protected override void OnDisable() => _stopCheckingAt = _respawnAt = double.PositiveInfinity;
+    protected override void OnDisable()
+    {
+        _stopCheckingAt = _respawnAt = double.PositiveInfinity;
+        _resetScalePending = false;
+    }
 
     public void ActivateCollider(bool active)
     {

@@ -98,6 +98,9 @@ public sealed partial class PhysicsWorld
     internal void AddCollider(Collider c)
     {
         if (c.World == this || IsDisposed) return;
+        // A body on the same object that wakes in this same activation, after the collider, joins first: the
+        // collider goes straight into it instead of into a static body made and dropped at once.
+        if (c.GameObject.GetComponent<Rigidbody>() is { World: null, Enabled: true, IsDestroyed: false } joining) AddBody(joining);
         c.World = this;
         c.Id = ++_nextColliderId;
         Attach(c, FindOwner(c) ?? CreateStaticBody(c));

@@ -34,13 +34,12 @@ internal static class ShapeFrame
 
     /// <summary>
     /// Moves a shape made by <see cref="Place"/> to a new frame without making a new one; false when the frame
-    /// needs a wrapper the shape lacks, or no longer needs the one it has (it must then be placed anew).
+    /// needs a wrapper the shape lacks (it must then be placed anew). A wrapper no longer needed stays, at rest:
+    /// a frame that wobbles about the origin would otherwise wrap and unwrap its shape step by step.
     /// </summary>
     public static bool TryPlaceAgain(RigidBodyShape placed, in Matrix4x4 toBody, Vector3 localCenter, Quaternion rotation)
     {
-        var unmoved = IsUnmoved(toBody, localCenter, rotation);
-        if (placed is not TransformedShape wrapped) return unmoved;
-        if (unmoved) return false;
+        if (placed is not TransformedShape wrapped) return IsUnmoved(toBody, localCenter, rotation);
         wrapped.Translation = PhysicsUnits.Direction(Vector3.Transform(localCenter, toBody));
         wrapped.Transformation = JMatrix.CreateFromQuaternion(PhysicsUnits.ToEngine(rotation));
         return true;

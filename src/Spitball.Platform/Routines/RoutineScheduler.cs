@@ -41,7 +41,36 @@ public sealed class RoutineScheduler
     }
 
     internal void RunFrame() => Run(fixedStep: false);
-    internal void RunFixedStep() => Run(fixedStep: true);
+
+    internal void RunFixedStep()
+    {
+        Run(fixedStep: true);
+        RunFixedStepActions();
+    }
+
+    private readonly List<Action> _fixedStepActions = new();
+    private readonly List<Action> _fixedStepBatch = new();
+
+    /// <summary>
+    /// Runs <paramref name="action"/> once where a routine yielding <see cref="WaitForFixedStep"/> now would go
+    /// on: after the physics of the next fixed step (of this one, when asked from inside it before its routines
+    /// run). A wait that makes no routine: keep the delegate and it makes no garbage.
+    /// </summary>
+    public void AtNextFixedStep(Action action) => _fixedStepActions.Add(action);
+
+    private void RunFixedStepActions()
+    {
+        if (_fixedStepActions.Count == 0) return;
+        // Ones asked for while these run wait for the next step, as routines started in a pass do.
+        _fixedStepBatch.AddRange(_fixedStepActions);
+        _fixedStepActions.Clear();
+        foreach (var action in _fixedStepBatch)
+        {
+            try { action(); }
+            catch (Exception e) { _runtime.ReportException(e, "fixed-step action"); }
+        }
+        _fixedStepBatch.Clear();
+    }
 
     private void Run(bool fixedStep)
     {

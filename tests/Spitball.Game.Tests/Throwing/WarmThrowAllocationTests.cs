@@ -35,6 +35,26 @@ public class WarmThrowAllocationTests
         return world;
     }
 
+    // Two rounds of the lesson first (teach, look round, speak), then ten seconds more measured, in which the
+    // teacher turns from the board at least once.
+    [Fact]
+    public void A_warm_chapter_frame_allocates_nothing()
+    {
+        using var world = Chapter();
+        var teacher = world.Runtime.FindObjectOfType<BossBehaviour>()!;
+        world.Step(2400);
+        var turned = false;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            world.Step();
+            turned |= teacher.currentState != BossState.Teaching;
+        }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(turned, "the teacher should have turned from the board while measured");
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void A_warm_throw_with_its_flight_and_return_allocates_nothing()
     {

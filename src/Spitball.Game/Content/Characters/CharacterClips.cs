@@ -78,8 +78,8 @@ public static class CharacterClips
             // Both arms over the head, then a slam.
             var up = Hold(t, 0f, 0.5f, 0.55f, 0.7f);
             var slam = Hold(t, 0.55f, 0.7f, 1.1f, 1.4f);
-            foreach (var (arm, side) in new[] { (ArmL, -1f), (ArmR, 1f) })
-                p.Rotate(arm, -170f * up - 80f * slam, 0, side * 10f * up);
+            p.Rotate(ArmL, -170f * up - 80f * slam, 0, -10f * up);
+            p.Rotate(ArmR, -170f * up - 80f * slam, 0, 10f * up);
             p.Rotate(Spine, -10f * up + 30f * slam, 0, 0);
             p.Move(Hips, new Vector3(0, -0.006f * slam, 0));
         }),
