@@ -8,18 +8,28 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Plain coloured meshes merged into a few big vertex buffers in world space, so a room full of small parts
-/// costs a handful of draw calls instead of hundreds (draw calls are what the software renderer pays for
-/// most). Colours travel as vertex colours. A mesh's vertices are written once when it is added; each pass
-/// then picks which of the added meshes it draws, and in what order, by writing only the index buffer.
+/// Meshes merged into a few big vertex buffers in world space, so a room full of small parts costs a handful
+/// of draw calls instead of hundreds (draw calls are what the software renderer pays for most). Colours
+/// travel as vertex colours; a textured batch keeps texture coordinates as well. A mesh's vertices are
+/// written once when it is added; each pass then picks which of the added meshes it draws, and in what
+/// order, by writing only the index buffer.
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
-    private const int MaxVertices = ushort.MaxValue;
-    private const int MaxIndices = MaxVertices * 3;
+    private const int LargestChunk = ushort.MaxValue;
 
     private readonly List<Chunk> _chunks = new();
+    private readonly int _chunkVertices;
+    private readonly bool _textured;
     private int _used;
+
+    /// <param name="chunkVertices">Room in each buffer, at most 65,535 (16-bit indices).</param>
+    /// <param name="textured">Whether texture coordinates are kept.</param>
+    public MeshBatch(int chunkVertices = LargestChunk, bool textured = false)
+    {
+        _chunkVertices = Math.Clamp(chunkVertices, 3, LargestChunk);
+        _textured = textured;
+    }
 
     /// <summary>Where an added mesh lives: its chunk and its run of indices there.</summary>
     public readonly record struct Slot(int Chunk, int FirstIndex, int IndexCount, int VertexCount)
@@ -44,10 +54,10 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         var vertices = mesh.Positions.Length;
         var indices = mesh.Indices.Length;
-        if (vertices > MaxVertices || indices > MaxIndices || indices == 0) return default;
+        if (vertices > _chunkVertices || indices > _chunkVertices * 3 || indices == 0) return default;
         if (_used == 0 || !_chunks[_used - 1].Fits(vertices, indices))
         {
-            if (_used == _chunks.Count) _chunks.Add(new Chunk());
+            if (_used == _chunks.Count) _chunks.Add(new Chunk(_chunkVertices, _textured));
             _used++;
         }
         var first = _chunks[_used - 1].Append(mesh, world, color);
@@ -100,17 +110,22 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         private Raylib_cs.Mesh _mesh;
         private readonly ushort* _source;
+        private readonly int _maxVertices, _maxIndices;
+        private readonly bool _textured;
         private int _vertices, _indices, _uploaded;
 
-        public Chunk()
+        public Chunk(int maxVertices, bool textured)
         {
-            _mesh = new Raylib_cs.Mesh(MaxVertices, MaxIndices / 3);
-            _mesh.Vertices = (float*)RL.MemAlloc(MaxVertices * 3 * sizeof(float));
-            _mesh.Normals = (float*)RL.MemAlloc(MaxVertices * 3 * sizeof(float));
-            _mesh.TexCoords = (float*)RL.MemAlloc(MaxVertices * 2 * sizeof(float));
-            _mesh.Colors = (byte*)RL.MemAlloc(MaxVertices * 4);
-            _mesh.Indices = (ushort*)RL.MemAlloc(MaxIndices * sizeof(ushort));
-            _source = (ushort*)RL.MemAlloc(MaxIndices * sizeof(ushort));
+            _maxVertices = maxVertices;
+            _maxIndices = maxVertices * 3;
+            _textured = textured;
+            _mesh = new Raylib_cs.Mesh(maxVertices, _maxIndices / 3);
+            _mesh.Vertices = (float*)RL.MemAlloc((uint)(maxVertices * 3 * sizeof(float)));
+            _mesh.Normals = (float*)RL.MemAlloc((uint)(maxVertices * 3 * sizeof(float)));
+            _mesh.TexCoords = (float*)RL.MemAlloc((uint)(maxVertices * 2 * sizeof(float)));
+            _mesh.Colors = (byte*)RL.MemAlloc((uint)(maxVertices * 4));
+            _mesh.Indices = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
+            _source = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
             RL.UploadMesh(ref _mesh, true);
         }
 
@@ -118,7 +133,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         public int PassVertices { get; private set; }
         public Bounds3 PassBounds { get; private set; }
 
-        public bool Fits(int vertices, int indices) => _vertices + vertices <= MaxVertices && _indices + indices <= MaxIndices;
+        public bool Fits(int vertices, int indices) => _vertices + vertices <= _maxVertices && _indices + indices <= _maxIndices;
 
         public void Reset() => _vertices = _indices = _uploaded = 0;
 
@@ -142,6 +157,12 @@ internal sealed unsafe class MeshBatch : IDisposable
                 n[0] = nn.X; n[1] = nn.Y; n[2] = nn.Z; n += 3;
                 col[0] = c.R; col[1] = c.G; col[2] = c.B; col[3] = c.A; col += 4;
             }
+            if (_textured)
+            {
+                var uvs = mesh.Uvs;
+                var t = _mesh.TexCoords + _vertices * 2;
+                for (var i = 0; i < uvs.Length; i++, t += 2) { t[0] = uvs[i].X; t[1] = uvs[i].Y; }
+            }
             var indices = mesh.Indices;
             var dst = _source + _indices;
             var baseVertex = _vertices;
@@ -160,6 +181,7 @@ internal sealed unsafe class MeshBatch : IDisposable
             RL.UpdateMeshBuffer(_mesh, 0, _mesh.Vertices + from * 3, count * 3 * sizeof(float), from * 3 * sizeof(float));
             RL.UpdateMeshBuffer(_mesh, 2, _mesh.Normals + from * 3, count * 3 * sizeof(float), from * 3 * sizeof(float));
             RL.UpdateMeshBuffer(_mesh, 3, _mesh.Colors + from * 4, count * 4, from * 4);
+            if (_textured) RL.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords + from * 2, count * 2 * sizeof(float), from * 2 * sizeof(float));
             _uploaded = _vertices;
         }
 
@@ -171,7 +193,7 @@ internal sealed unsafe class MeshBatch : IDisposable
 
         public void Include(in Slot slot, in Bounds3 bounds)
         {
-            Buffer.MemoryCopy(_source + slot.FirstIndex, _mesh.Indices + PassIndices, (MaxIndices - PassIndices) * sizeof(ushort), slot.IndexCount * sizeof(ushort));
+            Buffer.MemoryCopy(_source + slot.FirstIndex, _mesh.Indices + PassIndices, (_maxIndices - PassIndices) * sizeof(ushort), slot.IndexCount * sizeof(ushort));
             PassBounds = PassIndices == 0 ? bounds : PassBounds.Union(bounds);
             PassIndices += slot.IndexCount;
             PassVertices += slot.VertexCount;

@@ -162,6 +162,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         still.BeginPass();
         foreach (var e in _list.VisibleStill) still.Include(e.Slot, e.Bounds);
         DrawBatch(still, forShadow: false);
+        DrawMaterialBatches();
         foreach (var e in _list.Singles) DrawLit(e);
         DrawOutlines(world);
 
@@ -258,18 +259,41 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
+    // Still pictures, screens and glowing parts: a draw per material and chunk rather than per mesh.
+    private void DrawMaterialBatches()
+    {
+        if (_list.VisibleStillSingles.Count == 0) return;
+        var batches = _list.MaterialBatches;
+        foreach (var (_, batch) in batches) batch.BeginPass();
+        foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
+        foreach (var (material, batch) in batches)
+            for (var i = 0; i < batch.ChunkCount; i++)
+            {
+                if (batch.PassIndices(i) == 0) continue;
+                batch.DrawChunk(i, MaterialFor(material, batch.PassBounds(i)));
+                _drawCalls++;
+                _vertices += batch.PassVertices(i);
+            }
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
+    }
+
     private void DrawLit(RenderList.Entry e)
     {
-        var material = e.Material;
-        // The matte room comes from the batches; what is drawn alone (pictures, screens, glowing parts) keeps its sheen.
+        DrawMesh(e, MaterialFor(e.Material, e.Bounds));
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
+    }
+
+    // The matte room comes from the plain batches; what has a material of its own (pictures, screens, glowing
+    // parts) keeps its sheen. Its texture stays bound until the caller puts the white one back.
+    private Raylib_cs.Material MaterialFor(Spitball.Platform.Rendering.Material material, in Bounds3 bounds)
+    {
         var features = SurfaceFeatures.Highlight
                        | (material.Texture is not null ? SurfaceFeatures.Textured : SurfaceFeatures.None)
                        | (material.Unlit ? SurfaceFeatures.Unlit : SurfaceFeatures.None);
-        var lit = SurfaceMaterial(features, e.Bounds, RaylibSpace.ToVector3(material.Emissive), material.TextureScale);
+        var lit = SurfaceMaterial(features, bounds, RaylibSpace.ToVector3(material.Emissive), material.TextureScale);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToRaylib(material.BaseColor);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = material.Texture is { } t ? _textures.Get(t).Id : _whiteTexture;
-        DrawMesh(e, lit);
-        _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
+        return lit;
     }
 
     private void DrawMesh(RenderList.Entry e, Raylib_cs.Material material) => DrawMesh(e.Mesh, e.World, material);

@@ -8,7 +8,7 @@ namespace Spitball.Raylib.Rendering;
 /// <summary>
 /// Sorts a frame's renderers for drawing. Plain coloured meshes go into batches: one that is written once and
 /// kept for what stands still (a renderer joins it after a spell without change), one rewritten each frame
-/// for what moves. Whatever lies outside the camera's view is skipped, and the rest is ordered near to far
+/// for what moves. Still meshes of one textured, unlit or glowing material share a batch of their own. Whatever lies outside the camera's view is skipped, and the rest is ordered near to far
 /// so the depth test turns away hidden pixels before they are shaded. A mesh that covers only a few pixels is
 /// drawn as its coarser stand-in when it has one. Shadow casters that move are kept when they can shade
 /// something in view; still ones are only drawn when the static shadow map is redrawn.
@@ -28,14 +28,25 @@ internal sealed class RenderList : IDisposable
     private Vector3 _eye;
     private float _pixelsAtUnitDistance;
 
+    // A material's batch is small: a room has many such materials with a few meshes each.
+    private const int MaterialChunkVertices = 8192;
+    private readonly Dictionary<Material, MeshBatch> _materialBatches = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Material> _emptyMaterials = new();
+
     public MeshBatch StaticBatch { get; } = new();
     public MeshBatch MovingBatch { get; } = new();
+
+    /// <summary>The batch of each material whose still meshes are drawn together.</summary>
+    public Dictionary<Material, MeshBatch> MaterialBatches => _materialBatches;
 
     /// <summary>This frame's visible plain meshes, near to far, each list for its batch.</summary>
     public List<Entry> VisibleStill { get; } = new();
     public List<Entry> VisibleMoving { get; } = new();
 
-    /// <summary>Visible meshes drawn one by one (textured, unlit, glowing), near to far; blended ones far to near.</summary>
+    /// <summary>Visible still meshes of the material batches, near to far.</summary>
+    public List<Entry> VisibleStillSingles { get; } = new();
+
+    /// <summary>Visible meshes drawn one by one (textured, unlit, glowing, and moving), near to far; blended ones far to near.</summary>
     public List<Entry> Singles { get; } = new();
     public List<Entry> Transparent { get; } = new();
 
@@ -66,6 +77,8 @@ internal sealed class RenderList : IDisposable
         public int StillFrames, Promotion = FirstPromotion, Seen;
         public bool IsStill, Visible, Coarse;
         public MeshBatch.Slot Slot, MovingSlot, ShadowSlot;
+        /// <summary>Where <see cref="Slot"/> lives: the static batch, or a still single's material batch.</summary>
+        public MeshBatch? Batch;
 
         /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
         public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
@@ -84,6 +97,7 @@ internal sealed class RenderList : IDisposable
         _pixelsAtUnitDistance = pixelsAtUnitDistance;
         VisibleStill.Clear();
         VisibleMoving.Clear();
+        VisibleStillSingles.Clear();
         Singles.Clear();
         Transparent.Clear();
         MovingCasters.Clear();
@@ -104,7 +118,7 @@ internal sealed class RenderList : IDisposable
             (e.Kind switch
             {
                 Kind.Transparent => Transparent,
-                Kind.Single => Singles,
+                Kind.Single => e.IsStill ? VisibleStillSingles : Singles,
                 _ => e.IsStill ? VisibleStill : VisibleMoving,
             }).Add(e);
             if (shadow is { } volume && !material.Unlit)
@@ -129,6 +143,7 @@ internal sealed class RenderList : IDisposable
 
         VisibleStill.Sort(NearFirst);
         VisibleMoving.Sort(NearFirst);
+        VisibleStillSingles.Sort(NearFirst);
         Singles.Sort(NearFirst);
         Transparent.Sort(FarFirst);
 
@@ -140,8 +155,20 @@ internal sealed class RenderList : IDisposable
             if (e.Kind == Kind.Batched)
                 e.ShadowSlot = e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh) ? e.MovingSlot : MovingBatch.Add(e.ShadowMesh, e.World, e.Color);
         MovingBatch.Upload();
-        if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact();
+        if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact(StaticBatch);
         StaticBatch.Upload();
+        _emptyMaterials.Clear();
+        foreach (var (material, batch) in _materialBatches)
+        {
+            if (batch.LiveVertices == 0) _emptyMaterials.Add(material);
+            else if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
+            batch.Upload();
+        }
+        foreach (var material in _emptyMaterials)
+        {
+            _materialBatches.Remove(material, out var batch);
+            batch!.Dispose();
+        }
     }
 
     private static readonly Comparison<Entry> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -164,7 +191,7 @@ internal sealed class RenderList : IDisposable
         var color = material.BaseColor;
         var fresh = e.Seen == 0;
         if (fresh || world != e.World || !ReferenceEquals(mesh, e.Mesh) || mesh.Version != e.MeshVersion || kind != e.Kind
-            || casts != e.CastsShadow || (kind == Kind.Batched && color != e.Color))
+            || casts != e.CastsShadow || (kind == Kind.Batched && color != e.Color) || (kind == Kind.Single && !ReferenceEquals(material, e.Material)))
         {
             MakeMoving(e);
             e.Mesh = mesh;
@@ -190,9 +217,11 @@ internal sealed class RenderList : IDisposable
 
     private void MakeStill(Entry e)
     {
-        if (e.Kind == Kind.Batched)
+        if (e.Kind != Kind.Transparent)
         {
-            e.Slot = StaticBatch.Add(e.Mesh, e.World, e.Color);
+            // A single's colour is the material's, given when its batch is drawn.
+            e.Batch = e.Kind == Kind.Batched ? StaticBatch : BatchOf(e.Material);
+            e.Slot = e.Batch.Add(e.Mesh, e.World, e.Kind == Kind.Batched ? e.Color : PColor.White);
             if (!e.Slot.IsValid)
             {
                 e.Promotion = int.MaxValue;   // too big for a batch: it is never drawn from one
@@ -207,7 +236,8 @@ internal sealed class RenderList : IDisposable
     private void MakeMoving(Entry e)
     {
         if (!e.IsStill) return;
-        if (e.Kind == Kind.Batched) StaticBatch.Release(e.Slot);
+        e.Batch?.Release(e.Slot);
+        e.Batch = null;
         e.IsStill = false;
         e.Promotion = Math.Min(e.Promotion * 2, LastPromotion);
         _still.Remove(e);
@@ -227,17 +257,26 @@ internal sealed class RenderList : IDisposable
         foreach (var renderer in _gone) _entries.Remove(renderer);
     }
 
-    // The static batch is rewritten without the holes left by renderers that moved away.
-    private void Compact()
+    private MeshBatch BatchOf(Material material)
     {
-        StaticBatch.Clear();
+        if (!_materialBatches.TryGetValue(material, out var batch))
+            _materialBatches.Add(material, batch = new MeshBatch(MaterialChunkVertices, textured: true));
+        return batch;
+    }
+
+    // A batch is rewritten without the holes left by renderers that moved away.
+    private void Compact(MeshBatch batch)
+    {
+        batch.Clear();
         foreach (var e in _still)
-            if (e.Kind == Kind.Batched) e.Slot = StaticBatch.Add(e.Mesh, e.World, e.Color);
+            if (ReferenceEquals(e.Batch, batch)) e.Slot = batch.Add(e.Mesh, e.World, e.Kind == Kind.Batched ? e.Color : PColor.White);
     }
 
     public void Dispose()
     {
         StaticBatch.Dispose();
         MovingBatch.Dispose();
+        foreach (var batch in _materialBatches.Values) batch.Dispose();
+        _materialBatches.Clear();
     }
 }
