@@ -139,10 +139,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var moving = _list.MovingBatch;
         moving.BeginPass();
         foreach (var e in _list.MovingCasters)
-            if (e.Kind == RenderList.Kind.Batched && e.ShadowSlot.IsValid) moving.Include(e.ShadowSlot, e.Bounds);
+            if (e.ShadowSlot.IsValid) moving.Include(e.ShadowSlot, e.Bounds);
         DrawBatch(moving, forShadow: true);
         foreach (var e in _list.MovingCasters)
-            if (e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
+            if (!e.ShadowSlot.IsValid) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);   // too big for a batch
         map.End();
     }
 
@@ -162,7 +162,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         still.BeginPass();
         foreach (var e in _list.VisibleStill) still.Include(e.Slot, e.Bounds);
         DrawBatch(still, forShadow: false);
-        DrawMaterialBatches();
+        foreach (var (_, batch) in _list.StillMaterials) batch.BeginPass();
+        foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
+        DrawMaterialBatches(_list.StillMaterials);
+        foreach (var (_, batch) in _list.MovingMaterials) batch.BeginPass();
+        foreach (var e in _list.VisibleMovingSingles)
+            if (e.MovingSlot.IsValid) e.MovingMaterialBatch!.Include(e.MovingSlot, e.Bounds);
+        DrawMaterialBatches(_list.MovingMaterials);
         foreach (var e in _list.Singles) DrawLit(e);
         DrawOutlines(world);
 
@@ -259,13 +265,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
     }
 
-    // Still pictures, screens and glowing parts: a draw per material and chunk rather than per mesh.
-    private void DrawMaterialBatches()
+    // Pictures, screens and glowing parts: a draw per material and chunk rather than per mesh.
+    private void DrawMaterialBatches(MaterialBatches batches)
     {
-        if (_list.VisibleStillSingles.Count == 0) return;
-        var batches = _list.MaterialBatches;
-        foreach (var (_, batch) in batches) batch.BeginPass();
-        foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
         foreach (var (material, batch) in batches)
             for (var i = 0; i < batch.ChunkCount; i++)
             {

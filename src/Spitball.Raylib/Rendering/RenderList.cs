@@ -8,7 +8,9 @@ namespace Spitball.Raylib.Rendering;
 /// <summary>
 /// Sorts a frame's renderers for drawing. Plain coloured meshes go into batches: one that is written once and
 /// kept for what stands still (a renderer joins it after a spell without change), one rewritten each frame
-/// for what moves. Still meshes of one textured, unlit or glowing material share a batch of their own. Whatever lies outside the camera's view is skipped, and the rest is ordered near to far
+/// for what moves. Meshes of one textured, unlit or glowing material share a batch of their own, kept for
+/// those that stand still, rewritten each frame for those that move. Whatever lies outside the camera's view
+/// is skipped, and the rest is ordered near to far
 /// so the depth test turns away hidden pixels before they are shaded. A mesh that covers only a few pixels is
 /// drawn as its coarser stand-in when it has one. Shadow casters that move are kept when they can shade
 /// something in view; still ones are only drawn when the static shadow map is redrawn.
@@ -28,25 +30,20 @@ internal sealed class RenderList : IDisposable
     private Vector3 _eye;
     private float _pixelsAtUnitDistance;
 
-    // A material's batch is small: a room has many such materials with a few meshes each.
-    private const int MaterialChunkVertices = 8192;
-    private readonly Dictionary<Material, MeshBatch> _materialBatches = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Material> _emptyMaterials = new();
-
     public MeshBatch StaticBatch { get; } = new();
     public MeshBatch MovingBatch { get; } = new();
-
-    /// <summary>The batch of each material whose still meshes are drawn together.</summary>
-    public Dictionary<Material, MeshBatch> MaterialBatches => _materialBatches;
+    public MaterialBatches StillMaterials { get; } = new();
+    public MaterialBatches MovingMaterials { get; } = new();
 
     /// <summary>This frame's visible plain meshes, near to far, each list for its batch.</summary>
     public List<Entry> VisibleStill { get; } = new();
     public List<Entry> VisibleMoving { get; } = new();
 
-    /// <summary>Visible still meshes of the material batches, near to far.</summary>
+    /// <summary>Visible meshes of the material batches, still and moving, near to far.</summary>
     public List<Entry> VisibleStillSingles { get; } = new();
+    public List<Entry> VisibleMovingSingles { get; } = new();
 
-    /// <summary>Visible meshes drawn one by one (textured, unlit, glowing, and moving), near to far; blended ones far to near.</summary>
+    /// <summary>Visible meshes drawn one by one (too big for a material batch), near to far; blended ones far to near.</summary>
     public List<Entry> Singles { get; } = new();
     public List<Entry> Transparent { get; } = new();
 
@@ -77,8 +74,8 @@ internal sealed class RenderList : IDisposable
         public int StillFrames, Promotion = FirstPromotion, Seen;
         public bool IsStill, Visible, Coarse;
         public MeshBatch.Slot Slot, MovingSlot, ShadowSlot;
-        /// <summary>Where <see cref="Slot"/> lives: the static batch, or a still single's material batch.</summary>
-        public MeshBatch? Batch;
+        /// <summary>Where <see cref="Slot"/> lives (the static batch or a still material batch), and <see cref="MovingSlot"/>.</summary>
+        public MeshBatch? Batch, MovingMaterialBatch;
 
         /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
         public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
@@ -98,6 +95,7 @@ internal sealed class RenderList : IDisposable
         VisibleStill.Clear();
         VisibleMoving.Clear();
         VisibleStillSingles.Clear();
+        VisibleMovingSingles.Clear();
         Singles.Clear();
         Transparent.Clear();
         MovingCasters.Clear();
@@ -118,7 +116,7 @@ internal sealed class RenderList : IDisposable
             (e.Kind switch
             {
                 Kind.Transparent => Transparent,
-                Kind.Single => e.IsStill ? VisibleStillSingles : Singles,
+                Kind.Single => e.IsStill ? VisibleStillSingles : VisibleMovingSingles,
                 _ => e.IsStill ? VisibleStill : VisibleMoving,
             }).Add(e);
             if (shadow is { } volume && !material.Unlit)
@@ -144,31 +142,31 @@ internal sealed class RenderList : IDisposable
         VisibleStill.Sort(NearFirst);
         VisibleMoving.Sort(NearFirst);
         VisibleStillSingles.Sort(NearFirst);
-        Singles.Sort(NearFirst);
+        VisibleMovingSingles.Sort(NearFirst);
         Transparent.Sort(FarFirst);
 
         // Moving meshes are written afresh: the visible ones near to far, then the casters' shadow meshes where
-        // the view's own will not do.
+        // the view's own will not do (every caster with a material of its own: the depth pass needs no material).
         MovingBatch.Clear();
         foreach (var e in VisibleMoving) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
         foreach (var e in MovingCasters)
-            if (e.Kind == Kind.Batched)
-                e.ShadowSlot = e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh) ? e.MovingSlot : MovingBatch.Add(e.ShadowMesh, e.World, e.Color);
+            e.ShadowSlot = e.Kind == Kind.Batched && e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh)
+                ? e.MovingSlot
+                : MovingBatch.Add(e.ShadowMesh, e.World, e.Color);
         MovingBatch.Upload();
+        MovingMaterials.Clear();
+        foreach (var e in VisibleMovingSingles)
+        {
+            e.MovingMaterialBatch = MovingMaterials.Of(e.Material);
+            e.MovingSlot = e.MovingMaterialBatch.Add(e.Mesh, e.World, PColor.White);
+            if (!e.MovingSlot.IsValid) Singles.Add(e);
+        }
+        MovingMaterials.Upload();
         if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact(StaticBatch);
         StaticBatch.Upload();
-        _emptyMaterials.Clear();
-        foreach (var (material, batch) in _materialBatches)
-        {
-            if (batch.LiveVertices == 0) _emptyMaterials.Add(material);
-            else if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
-            batch.Upload();
-        }
-        foreach (var material in _emptyMaterials)
-        {
-            _materialBatches.Remove(material, out var batch);
-            batch!.Dispose();
-        }
+        foreach (var (_, batch) in StillMaterials)
+            if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
+        StillMaterials.Upload();
     }
 
     private static readonly Comparison<Entry> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -220,7 +218,7 @@ internal sealed class RenderList : IDisposable
         if (e.Kind != Kind.Transparent)
         {
             // A single's colour is the material's, given when its batch is drawn.
-            e.Batch = e.Kind == Kind.Batched ? StaticBatch : BatchOf(e.Material);
+            e.Batch = e.Kind == Kind.Batched ? StaticBatch : StillMaterials.Of(e.Material);
             e.Slot = e.Batch.Add(e.Mesh, e.World, e.Kind == Kind.Batched ? e.Color : PColor.White);
             if (!e.Slot.IsValid)
             {
@@ -251,17 +249,12 @@ internal sealed class RenderList : IDisposable
         for (var i = _still.Count - 1; i >= 0; i--)
             if (_still[i].Seen != _frame) MakeMoving(_still[i]);
         if (_frame % SweepEvery != 0) return;
+        StillMaterials.DropEmpty();
+        MovingMaterials.DropEmpty();
         _gone.Clear();
         foreach (var (renderer, e) in _entries)
             if (renderer.IsDestroyed) _gone.Add(renderer);
         foreach (var renderer in _gone) _entries.Remove(renderer);
-    }
-
-    private MeshBatch BatchOf(Material material)
-    {
-        if (!_materialBatches.TryGetValue(material, out var batch))
-            _materialBatches.Add(material, batch = new MeshBatch(MaterialChunkVertices, textured: true));
-        return batch;
     }
 
     // A batch is rewritten without the holes left by renderers that moved away.
@@ -276,7 +269,7 @@ internal sealed class RenderList : IDisposable
     {
         StaticBatch.Dispose();
         MovingBatch.Dispose();
-        foreach (var batch in _materialBatches.Values) batch.Dispose();
-        _materialBatches.Clear();
+        StillMaterials.Dispose();
+        MovingMaterials.Dispose();
     }
 }
