@@ -7,6 +7,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Routines;
+using Spitball.Platform.Time;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.BossFight;
@@ -39,13 +40,12 @@ public class BF1Student : Behaviour
     /// <summary>The object shown while the fighter is up; hidden while it is down (its own object unless set).</summary>
     public GameObject? body;
 
-    private Action? _throw, _outOfHeart;
+    private Action? _throwAtBoss, _outOfHeart;
 
     // Running about and throwing are a watched arrival and deadlines on the scaled clock, so they start no routine.
     private bool _watchingArrival;
     private long _watchFrom;
-    private double _throwAt = double.PositiveInfinity, _clearBusyAt = double.PositiveInfinity;
-    private long _throwFrom, _clearBusyFrom;
+    private FrameGuardedDeadline _throw, _clearBusy;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
     public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
@@ -90,14 +90,9 @@ public class BF1Student : Behaviour
         var time = Time;
         var frame = time.FrameCount;
         if (_watchingArrival && frame > _watchFrom && agent is { } a && Arrival.Arrived(a)) Arrive();
-        if (frame > _throwFrom && time.TimeAsDouble >= _throwAt - 1e-9)
+        if (_throw.Passed(time.TimeAsDouble, frame)) TurnToThrow();
+        if (_clearBusy.Passed(time.TimeAsDouble, frame))
         {
-            _throwAt = double.PositiveInfinity;
-            TurnToThrow();
-        }
-        if (frame > _clearBusyFrom && time.TimeAsDouble >= _clearBusyAt - 1e-9)
-        {
-            _clearBusyAt = double.PositiveInfinity;
             Busy = false;
             PlayAudio(StringConst.SOUND_STUDENT_LAUGH[0]);
         }
@@ -107,7 +102,8 @@ public class BF1Student : Behaviour
     protected override void OnDisable()
     {
         _watchingArrival = false;
-        _throwAt = _clearBusyAt = double.PositiveInfinity;
+        _throw.Clear();
+        _clearBusy.Clear();
     }
 
     private void PlayWalkSound() => PlayAudio(StringConst.SOUND_WALK[Random.Range(0, StringConst.SOUND_WALK.Length)]);
@@ -161,15 +157,14 @@ public class BF1Student : Behaviour
         Busy = true;
         room.InUse = true;
         room.fromPlayer = false;
-        _throwAt = Time.TimeAsDouble + GrabWait;
-        _throwFrom = Time.FrameCount;
+        _throw.Set(Time.TimeAsDouble + GrabWait, Time.FrameCount);
     }
 
     private void TurnToThrow()
     {
         StopMoving();
         var target = boss?.Transform.Position ?? Transform.Position + Transform.Forward;
-        Transform.TweenLookAt(target, TurnSeconds).OnComplete(_throw ??= ThrowAtBoss);
+        Transform.TweenLookAt(target, TurnSeconds).OnComplete(_throwAtBoss ??= ThrowAtBoss);
     }
 
     private void ThrowAtBoss()
@@ -181,8 +176,7 @@ public class BF1Student : Behaviour
         }
         if (IsDown) return;
         StartChayLoangQuang();
-        _clearBusyAt = Time.TimeAsDouble + BusyAfterThrow;
-        _clearBusyFrom = Time.FrameCount;
+        _clearBusy.Set(Time.TimeAsDouble + BusyAfterThrow, Time.FrameCount);
     }
 
     /// <summary>From the throw point towards the boss, tilted up.</summary>

@@ -3,6 +3,7 @@ using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
+using Spitball.Platform.Time;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.BossFight;
@@ -37,8 +38,7 @@ public sealed class DropObject : Behaviour
     private bool _bodyLooked;
     private Collider[]? _colliders;
     // The end of a throw's check and the respawn are deadlines on the scaled clock: a throw starts no routine for them.
-    private double _stopCheckingAt = double.PositiveInfinity, _respawnAt = double.PositiveInfinity;
-    private long _stopCheckingFrom, _respawnFrom;
+    private FrameGuardedDeadline _stopChecking, _respawn;
     private Action? _resetScale;
     private bool _resetScalePending;
 
@@ -118,30 +118,26 @@ public sealed class DropObject : Behaviour
         }
         dropChecking = true;
         if (!GameObject.ActiveInHierarchy) return;
-        _stopCheckingAt = Time.TimeAsDouble + CheckSeconds;
-        _stopCheckingFrom = Time.FrameCount;
+        _stopChecking.Set(Time.TimeAsDouble + CheckSeconds, Time.FrameCount);
     }
 
     public void Respawn()
     {
         if (!GameObject.ActiveInHierarchy) return;
-        _respawnAt = Time.TimeAsDouble + RespawnSeconds;
-        _respawnFrom = Time.FrameCount;
+        _respawn.Set(Time.TimeAsDouble + RespawnSeconds, Time.FrameCount);
     }
 
     protected override void Update()
     {
         var time = Time;
-        if (time.FrameCount > _stopCheckingFrom && time.TimeAsDouble >= _stopCheckingAt - 1e-9)
+        if (_stopChecking.Passed(time.TimeAsDouble, time.FrameCount))
         {
-            _stopCheckingAt = double.PositiveInfinity;
             dropChecking = false;
             if (RigidBodyComponent is { } body) body.CollisionDetectionMode = CollisionDetectionMode.Discrete;
             Respawn();
         }
-        if (time.FrameCount > _respawnFrom && time.TimeAsDouble >= _respawnAt - 1e-9)
+        if (_respawn.Passed(time.TimeAsDouble, time.FrameCount))
         {
-            _respawnAt = double.PositiveInfinity;
             usedByPlayer = false;
             Transform.Position = defaultPos;
         }
@@ -150,7 +146,8 @@ public sealed class DropObject : Behaviour
     // Switched off, what was pending is dropped, as its routine would have been stopped.
     protected override void OnDisable()
     {
-        _stopCheckingAt = _respawnAt = double.PositiveInfinity;
+        _stopChecking.Clear();
+        _respawn.Clear();
         _resetScalePending = false;
     }
 
@@ -162,7 +159,7 @@ public sealed class DropObject : Behaviour
     protected override void OnCollisionEnter(Collision collision)
     {
         if (!dropChecking || !collision.GameObject.CompareTag(Tags.Boss)) return;
-        _stopCheckingAt = double.PositiveInfinity;
+        _stopChecking.Clear();
         dropChecking = false;
         collision.GameObject.GetComponent<BF1Boss>()?.BeAttacked(ObjectType.PaperBall, fromPlayer);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
+using Spitball.Platform.Time;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Rewards;
@@ -61,8 +62,7 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
         flight.End = end;
         flight.Action = action;
         flight.Credit = credit;
-        flight.StartFrame = Time.FrameCount;
-        flight.SwerveAt = Time.UnscaledTimeAsDouble + SpreadSeconds;
+        flight.Next.Set(Time.UnscaledTimeAsDouble + SpreadSeconds, Time.FrameCount);
         flight.Swerved = false;
         _flights.Add(flight);
     }
@@ -71,19 +71,18 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     protected override void Update()
     {
         var now = Time.UnscaledTimeAsDouble;
+        var frame = Time.FrameCount;
         for (var i = 0; i < _flights.Count; i++)
         {
             var flight = _flights[i];
-            if (flight.StartFrame == Time.FrameCount) continue;
+            if (!flight.Next.Passed(now, frame)) continue;
             if (!flight.Swerved)
             {
-                if (now < flight.SwerveAt - 1e-9) continue;
                 Swerve(flight);
                 flight.Swerved = true;
-                flight.EndAt = now + SettleSeconds;
+                flight.Next.Set(now + SettleSeconds, frame);
                 continue;
             }
-            if (now < flight.EndAt - 1e-9) continue;
             _flights.RemoveAt(i--);
             End(flight);
         }
@@ -138,8 +137,8 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
         public Vector3 Start, End;
         public Action? Action;
         public int Credit;
-        public long StartFrame;
-        public double SwerveAt, EndAt;
+        /// <summary>The swerve, then the end once it has swerved.</summary>
+        public FrameGuardedDeadline Next;
         public bool Swerved;
     }
 

@@ -4,6 +4,7 @@ using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Scenes;
+using Spitball.Platform.Time;
 
 namespace Spitball.Game.Throwables;
 
@@ -22,8 +23,8 @@ public class Bullet : ItemPool
 
     private Rigidbody? _body;
     // Deadlines on the scaled clock: firing starts no routine, so a warm pool fires without allocating.
-    private float _expireAt = float.PositiveInfinity;
-    protected float returnAt = float.PositiveInfinity;
+    private Deadline _expire;
+    protected Deadline returnAt;
 
     public Rigidbody? Body => _body ??= GetComponent<Rigidbody>();
 
@@ -32,19 +33,15 @@ public class Bullet : ItemPool
         this.direction = direction;
         isFlying = true;
         var now = Time.Time;
-        _expireAt = now + Ball.ScoringTime;
-        returnAt = now + Ball.LifeTime;
+        _expire.Set(now + Ball.ScoringTime);
+        returnAt.Set(now + Ball.LifeTime);
     }
 
     protected override void Update()
     {
         var now = Time.Time;
-        if (now >= _expireAt)
-        {
-            _expireAt = float.PositiveInfinity;
-            IsHitted = true;   // a late shot can no longer score
-        }
-        if (now >= returnAt)
+        if (_expire.Passed(now)) IsHitted = true;   // a late shot can no longer score
+        if (returnAt.Passed(now))
         {
             Freeze();
             ReturnToPool();
@@ -70,7 +67,8 @@ public class Bullet : ItemPool
     public override void ReturnToPool()
     {
         isFlying = false;
-        _expireAt = returnAt = float.PositiveInfinity;
+        _expire.Clear();
+        returnAt.Clear();
         base.ReturnToPool();
     }
 }

@@ -9,6 +9,7 @@ using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
+using Spitball.Platform.Time;
 
 namespace Spitball.Game.Throwables;
 
@@ -22,13 +23,13 @@ public sealed class FireBox : Ball
     public RaycastHit hit;
     public bool doing;
 
-    private float _burnUntil = float.PositiveInfinity;
+    private Deadline _burnOut;
 
     public override void DoSpecialAction()
     {
         doing = true;
         flameEffect?.Play();
-        _burnUntil = Time.Time + BurnTime;
+        _burnOut.Set(Time.Time + BurnTime);
     }
 
     private void BurnOut()
@@ -42,13 +43,13 @@ public sealed class FireBox : Ball
 
     public override void ReturnToPool()
     {
-        _burnUntil = float.PositiveInfinity;
+        _burnOut.Clear();
         base.ReturnToPool();
     }
 
     protected override void Update()
     {
-        if (Time.Time >= _burnUntil)
+        if (_burnOut.Passed(Time.Time))
         {
             BurnOut();
             return;

@@ -13,6 +13,6 @@ public sealed class LightningBullet : Bullet
     {
         base.Hit();
         explosionFx?.Play();
-        returnAt = Time.Time + AfterHitTime;   // in place of the flight's own end
+        returnAt.Set(Time.Time + AfterHitTime);   // in place of the flight's own end
     }
 }

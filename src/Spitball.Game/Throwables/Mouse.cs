@@ -2,6 +2,7 @@ using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
 using Spitball.Platform.Physics;
+using Spitball.Platform.Time;
 
 namespace Spitball.Game.Throwables;
 
@@ -12,7 +13,7 @@ public sealed class Mouse : Ball
     public const float ChaseInterval = 0.1f;
 
     private NavMeshAgent? _agent;
-    private float _nextChase = float.PositiveInfinity;
+    private Deadline _nextChase;
 
     public NavMeshAgent? Agent => _agent ??= GetComponent<NavMeshAgent>();
 
@@ -29,19 +30,19 @@ public sealed class Mouse : Ball
     {
         if (collision.GameObject.Layer != Layers.NameToLayer(LayerNames.Ground) || Agent is null) return;
         Agent.Enabled = true;
-        if (float.IsPositiveInfinity(_nextChase)) Chase();
+        if (!_nextChase.IsSet) Chase();
     }
 
     protected override void Update()
     {
         base.Update();
-        if (Time.Time >= _nextChase) Chase();
+        if (_nextChase.Passed(Time.Time)) Chase();
     }
 
     // Runs at the teacher where it stands now, and again a tenth of a second later, until it goes back to its pool.
     private void Chase()
     {
-        _nextChase = Time.Time + ChaseInterval;
+        _nextChase.Set(Time.Time + ChaseInterval);
         if (Agent is not { } agent || target is null) return;
         agent.IsStopped = false;
         agent.SetDestination(target.Position);
@@ -50,7 +51,7 @@ public sealed class Mouse : Ball
     public override void ReturnToPool()
     {
         if (Agent is { } agent) agent.Enabled = false;
-        _nextChase = float.PositiveInfinity;
+        _nextChase.Clear();
         base.ReturnToPool();
     }
 }
