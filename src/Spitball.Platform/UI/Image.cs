@@ -36,6 +36,12 @@ public sealed class Image : Graphic
     public float BorderWidth { get; set; }
     public Color BorderColor { get; set; } = Color.Black;
 
+    /// <summary>
+    /// An opaque panel drawn after this one on the same screen canvas (a popup's card over its dimmed backdrop):
+    /// the part of this one it hides is left out, so those pixels are shaded once.
+    /// </summary>
+    public Image? CoveredBy { get; set; }
+
     public Color ShadowColor { get; set; } = Color.Clear;
     public Vector2 ShadowOffset { get; set; } = new(0f, -8f);
     public float ShadowSoftness { get; set; } = 16f;
@@ -52,16 +58,16 @@ public sealed class Image : Graphic
             var shadow = ShadowColor.WithAlpha(ShadowColor.A * color.A);
             var (smin, smax) = FilledRect(min, max);
             var grow = new Vector2(ShadowSoftness * 0.25f);
-            var (hiddenMin, hiddenMax) = OpaqueCore(p, smin, smax, color, BorderWidth <= 0f || BorderColor.A >= 1f);
+            var (hiddenMin, hiddenMax) = OpaqueCore(p.PixelSize, smin, smax, color);
             p.RoundedRect(smin + ShadowOffset - grow, smax + ShadowOffset + grow, CornerRadius + ShadowSoftness * 0.25f, shadow, shadow, ShadowSoftness,
                 hiddenMin: hiddenMin, hiddenMax: hiddenMax);
         }
 
-        if (Sprite is null) PopulatePanel(p, min, max, color);
+        if (Sprite is null) PopulatePanel(p, rect, min, max, color);
         else PopulateSprite(p, min, max, color);
     }
 
-    private void PopulatePanel(UiPainter p, Vector2 min, Vector2 max, Color color)
+    private void PopulatePanel(UiPainter p, RectTransform rect, Vector2 min, Vector2 max, Color color)
     {
         if (Type == ImageType.Filled && FillMethod == FillMethod.Radial360)
         {
@@ -73,21 +79,45 @@ public sealed class Image : Graphic
         if (BorderWidth > 0f)
         {
             var border = BorderColor.WithAlpha(BorderColor.A * color.A);
-            var (hiddenMin, hiddenMax) = OpaqueCore(p, min, max, color, true);
+            var (hiddenMin, hiddenMax) = OpaqueCore(p.PixelSize, min, max, color, borderOpaque: true);
             p.RoundedRect(min, max, CornerRadius, border, border, hiddenMin: hiddenMin, hiddenMax: hiddenMax);
             var inset = new Vector2(BorderWidth);
             p.RoundedRect(min + inset, max - inset, MathF.Max(0f, CornerRadius - BorderWidth), color, top, softEdge: false);
         }
-        else p.RoundedRect(min, max, CornerRadius, color, top);
+        else
+        {
+            var (hiddenMin, hiddenMax) = CoveredPart(p, rect);
+            p.RoundedRect(min, max, CornerRadius, color, top, hiddenMin: hiddenMin, hiddenMax: hiddenMax);
+        }
     }
 
     // The middle of a panel that its opaque fill (and border) will cover, clear of the rounded corners and the
-    // soft edge; empty while the panel shows through (fading, radial fills, see-through colours).
-    private (Vector2 Min, Vector2 Max) OpaqueCore(UiPainter p, Vector2 min, Vector2 max, Color color, bool borderOpaque)
+    // soft edge (a pixel is pixelSize of its own units); empty while the panel shows through (fading, radial
+    // fills, see-through colours).
+    private (Vector2 Min, Vector2 Max) OpaqueCore(float pixelSize, Vector2 min, Vector2 max, Color color, bool borderOpaque = false)
     {
+        borderOpaque |= BorderWidth <= 0f || BorderColor.A >= 1f;
         if (!borderOpaque || color.A < 1f || (color * TopTint).A < 1f || (Type == ImageType.Filled && FillMethod == FillMethod.Radial360)) return default;
-        var margin = new Vector2(MathF.Max(CornerRadius, BorderWidth) + p.PixelSize);
+        var margin = new Vector2(MathF.Max(CornerRadius, BorderWidth) + pixelSize);
         return (min + margin, max - margin);
+    }
+
+    // What CoveredBy hides of this image, in this image's own frame; nothing unless both lie flat on the screen.
+    private (Vector2 Min, Vector2 Max) CoveredPart(UiPainter p, RectTransform rect)
+    {
+        if (CoveredBy is not { IsActiveAndEnabled: true, Sprite: null } cover || !p.OnScreen) return default;
+        var mine = rect.Transform.LocalToWorldMatrix;
+        var theirs = cover.RectTransform.Transform.LocalToWorldMatrix;
+        if (!Flat(mine) || !Flat(theirs) || !Matrix4x4.Invert(mine, out var toMine)) return default;
+        var (cmin, cmax) = cover.FilledRect(cover.RectTransform.RectMin, cover.RectTransform.RectMax);
+        var (hmin, hmax) = cover.OpaqueCore(1f / MathF.Max(MathF.Abs(theirs.M11), 1e-6f), cmin, cmax, cover.DrawColor);
+        if (hmax.X <= hmin.X || hmax.Y <= hmin.Y) return default;
+        var a = Vector2.Transform(Vector2.Transform(hmin, theirs), toMine);
+        var b = Vector2.Transform(Vector2.Transform(hmax, theirs), toMine);
+        return (Vector2.Min(a, b), Vector2.Max(a, b));
+
+        // A screen canvas maps x and y on their own: no turn in the plane of the screen.
+        static bool Flat(in Matrix4x4 m) => m.M12 == 0f && m.M21 == 0f;
     }
 
     private void PopulateSprite(UiPainter p, Vector2 min, Vector2 max, Color color)

@@ -23,6 +23,9 @@ public sealed class UiPainter
 
     internal UiPainter(UiDrawList list) => _list = list;
 
+    /// <summary>Whether the current rectangle is on a screen canvas (not one in the world, seen through a camera).</summary>
+    public bool OnScreen => _camera is null;
+
     /// <summary>Local units per screen pixel at the current rectangle.</summary>
     public float PixelSize { get; private set; } = 1f;
 

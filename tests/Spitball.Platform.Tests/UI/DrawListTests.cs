@@ -113,6 +113,34 @@ public class DrawListTests
             }
     }
 
+    // A popup's dimmed backdrop leaves out the middle of the opaque card over it, even while the card pops in
+    // scaled; all round the card it still dims, and under a see-through card it dims everywhere.
+    [Theory]
+    [InlineData(1f, 1f, false)]
+    [InlineData(0.6f, 1f, false)]
+    [InlineData(1f, 0.9f, true)]
+    public void A_backdrop_leaves_out_what_an_opaque_card_over_it_hides(float cardScale, float cardAlpha, bool dimUnderCard)
+    {
+        using var ui = new UiWorldFixture();
+        var dim = new Color(0.05f, 0.05f, 0.15f, 0.55f);
+        var backdrop = ui.Box("Backdrop", new Vector2(640, 360), new Vector2(1280, 720));
+        backdrop.Color = dim;
+        var card = ui.Box("Card", new Vector2(640, 360), new Vector2(600, 400), backdrop.Transform);
+        (card.Color, card.CornerRadius) = (new Color(1f, 0.97f, 0.9f, cardAlpha), 40f);
+        card.Transform.LocalScale = new Vector3(cardScale, cardScale, 1f);
+        backdrop.CoveredBy = card;
+        ui.Step();
+
+        var v = UiWorld.Of(ui.World.Runtime).DrawList.Vertices.ToArray();
+        bool Dimmed(Vector2 p) => Enumerable.Range(0, v.Length / 3)
+            .Any(t => v[3 * t].Color == dim && Inside(p, v[3 * t].Position, v[3 * t + 1].Position, v[3 * t + 2].Position));
+        var half = new Vector2(300, 200) * cardScale;
+        Assert.Equal(dimUnderCard, Dimmed(new Vector2(640.3f, 360.7f)));
+        Assert.Equal(dimUnderCard, Dimmed(new Vector2(640, 360) + half - new Vector2(45 * cardScale)));
+        foreach (var outside in new[] { new Vector2(20, 20), new Vector2(640, 360) + half + new Vector2(3), new Vector2(640, 360) + half - new Vector2(5 * cardScale) })
+            Assert.True(Dimmed(outside), $"{outside} is not dimmed");
+    }
+
     private static bool Inside(Vector2 p, Vector2 a, Vector2 b, Vector2 c)
     {
         static float Side(Vector2 p, Vector2 a, Vector2 b) => (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);

@@ -69,8 +69,8 @@ public static partial class HudSetup
     private static MinigameQuiz QuizPanel(Canvas canvas)
     {
         var quiz = Panel<MinigameQuiz>(canvas, "Minigame Quiz");
-        quiz.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
         var card = BigCard(quiz, 1240, 760, UiKit.Cream);
+        DimBehind(quiz, card, 0.6f);
         (quiz.timeText, quiz.timeFillImage) = Countdown(card, 620);
         quiz.questionText = card.AddChild("Progress", new Label
         {
@@ -100,8 +100,8 @@ public static partial class HudSetup
     private static MinigameCleanBoard CleanBoardPanel(Canvas canvas)
     {
         var panel = Panel<MinigameCleanBoard>(canvas, "Minigame Clean Board");
-        panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.6f) });
         var card = BigCard(panel, 1700, 1020, UiKit.Navy);
+        DimBehind(panel, card, 0.6f);
         (panel.timeText, panel.timeFillImage) = Countdown(card, 1000);
         panel.progressText = card.AddChild("Progress", new Label
         {

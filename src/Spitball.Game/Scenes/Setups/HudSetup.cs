@@ -230,8 +230,8 @@ public static partial class HudSetup
     /// <summary>A dimmed screen and a cream card with a coloured title (a translation key), popping in.</summary>
     internal static Image PopupCard(BasePanel popup, string title, Color titleColor)
     {
-        popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.55f) });
         var card = Card(popup);
+        DimBehind(popup, card);
         card.AddChild("Title", new Label
         {
             Anchor = Top, Position = new(0, -80), Size = new(700, 110),
@@ -260,6 +260,10 @@ public static partial class HudSetup
     }
 
     // Shrunk whole, with the reason above it and the close button at its corner, where the screen is smaller.
+    /// <summary>Dims the screen behind a popup; the dimming leaves out the middle its card hides.</summary>
+    internal static void DimBehind(BasePanel popup, Image card, float alpha = 0.55f) =>
+        popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, alpha), CoveredBy = card });
+
     internal static Image Card(BasePanel popup)
     {
         var card = popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();

@@ -17,8 +17,8 @@ public static class PopupSetup
     public static PopupTutorial Tutorial(Canvas canvas)
     {
         var popup = HudSetup.Panel<PopupTutorial>(canvas, "Popup Tutorial");
-        popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.55f) });
         var card = popup.main!.AddChild("Card", new Image { Size = new(1000, 640), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
+        HudSetup.DimBehind(popup, card);
         Page(popup, card, "How to play", UiArt.PaperBall, "Throw when the teacher isn't looking!", "A hit while it looks sends it after you!");
         Page(popup, card, "Controls", UiArt.Chevron, "Drag to look around", "Click the room to look with the mouse; the left button throws.");
         KeysPage(popup, card);
