@@ -79,7 +79,7 @@ public sealed class Image : Graphic
         if (BorderWidth > 0f)
         {
             var border = BorderColor.WithAlpha(BorderColor.A * color.A);
-            var (hiddenMin, hiddenMax) = OpaqueCore(p.PixelSize, min, max, color, borderOpaque: true);
+            var (hiddenMin, hiddenMax) = OpaqueCore(p.PixelSize, min, max, color, countBorder: false);
             p.RoundedRect(min, max, CornerRadius, border, border, hiddenMin: hiddenMin, hiddenMax: hiddenMax);
             var inset = new Vector2(BorderWidth);
             p.RoundedRect(min + inset, max - inset, MathF.Max(0f, CornerRadius - BorderWidth), color, top, softEdge: false);
@@ -91,13 +91,13 @@ public sealed class Image : Graphic
         }
     }
 
-    // The middle of a panel that its opaque fill (and border) will cover, clear of the rounded corners and the
-    // soft edge (a pixel is pixelSize of its own units); empty while the panel shows through (fading, radial
-    // fills, see-through colours).
-    private (Vector2 Min, Vector2 Max) OpaqueCore(float pixelSize, Vector2 min, Vector2 max, Color color, bool borderOpaque = false)
+    // The middle of a panel that its opaque fill (and border, unless it is the border's own middle being left
+    // out) will cover, clear of the rounded corners and the soft edge (a pixel is pixelSize of its own units);
+    // empty while the panel shows through (fading, radial fills, see-through colours).
+    private (Vector2 Min, Vector2 Max) OpaqueCore(float pixelSize, Vector2 min, Vector2 max, Color color, bool countBorder = true)
     {
-        borderOpaque |= BorderWidth <= 0f || BorderColor.A >= 1f;
-        if (!borderOpaque || color.A < 1f || (color * TopTint).A < 1f || (Type == ImageType.Filled && FillMethod == FillMethod.Radial360)) return default;
+        var borderHides = !countBorder || BorderWidth <= 0f || BorderColor.A >= 1f;
+        if (!borderHides || color.A < 1f || (color * TopTint).A < 1f || (Type == ImageType.Filled && FillMethod == FillMethod.Radial360)) return default;
         var margin = new Vector2(MathF.Max(CornerRadius, BorderWidth) + pixelSize);
         return (min + margin, max - margin);
     }

@@ -28,6 +28,12 @@ internal sealed class MaterialBatches : IDisposable
         foreach (var (_, batch) in _batches) batch.Clear();
     }
 
+    /// <summary>Starts a pass in every batch: nothing is drawn until included.</summary>
+    public void BeginPass()
+    {
+        foreach (var (_, batch) in _batches) batch.BeginPass();
+    }
+
     public void Upload()
     {
         foreach (var (_, batch) in _batches) batch.Upload();

@@ -162,10 +162,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         still.BeginPass();
         foreach (var e in _list.VisibleStill) still.Include(e.Slot, e.Bounds);
         DrawBatch(still, forShadow: false);
-        foreach (var (_, batch) in _list.StillMaterials) batch.BeginPass();
+        _list.StillMaterials.BeginPass();
         foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
         DrawMaterialBatches(_list.StillMaterials);
-        foreach (var (_, batch) in _list.MovingMaterials) batch.BeginPass();
+        _list.MovingMaterials.BeginPass();
         foreach (var e in _list.VisibleMovingSingles)
             if (e.MovingSlot.IsValid) e.MovingMaterialBatch!.Include(e.MovingSlot, e.Bounds);
         DrawMaterialBatches(_list.MovingMaterials);

@@ -79,6 +79,9 @@ internal sealed class RenderList : IDisposable
 
         /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
         public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
+
+        /// <summary>The vertex colour in its still batch: a plain mesh's own; a single's comes from its material when drawn.</summary>
+        public PColor BatchColor => Kind == Kind.Batched ? Color : PColor.White;
     }
 
     /// <summary>
@@ -217,9 +220,8 @@ internal sealed class RenderList : IDisposable
     {
         if (e.Kind != Kind.Transparent)
         {
-            // A single's colour is the material's, given when its batch is drawn.
             e.Batch = e.Kind == Kind.Batched ? StaticBatch : StillMaterials.Of(e.Material);
-            e.Slot = e.Batch.Add(e.Mesh, e.World, e.Kind == Kind.Batched ? e.Color : PColor.White);
+            e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor);
             if (!e.Slot.IsValid)
             {
                 e.Promotion = int.MaxValue;   // too big for a batch: it is never drawn from one
@@ -262,7 +264,7 @@ internal sealed class RenderList : IDisposable
     {
         batch.Clear();
         foreach (var e in _still)
-            if (ReferenceEquals(e.Batch, batch)) e.Slot = batch.Add(e.Mesh, e.World, e.Kind == Kind.Batched ? e.Color : PColor.White);
+            if (ReferenceEquals(e.Batch, batch)) e.Slot = batch.Add(e.Mesh, e.World, e.BatchColor);
     }
 
     public void Dispose()
