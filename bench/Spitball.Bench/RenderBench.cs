@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using Raylib_cs;
 using Spitball.Game;
+using Spitball.Game.Content.Chapters;
+using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
@@ -17,9 +19,10 @@ namespace Spitball.Bench;
 
 /// <summary>
 /// Frame times in a real 1280×720 window (run under xvfb-run): every scene of the game that has a camera, from
-/// its own starting view, and the classroom load at three shadow settings; each also without edge smoothing.
-/// Beside each lit figure is its floor: the same visible meshes with raylib's default unlit shader, no shadow
-/// pass and no smoothing.
+/// its own starting view, the chapters also in play (their starting view is the paused how-to page), and the
+/// classroom load at three shadow settings; each also without edge smoothing and without shadows, which the
+/// default look keeps on. Beside each lit figure is its floor: the same visible meshes with raylib's default
+/// unlit shader, no shadow pass and no smoothing.
 /// </summary>
 internal static class RenderBench
 {
@@ -38,6 +41,7 @@ internal static class RenderBench
             var registry = GameScenes.CreateRegistry();
             ClassroomLoadFigures();
             foreach (var scene in registry.Names) SceneFigures(registry, scene);
+            for (var chapter = 1; chapter <= ChapterLook.All.Length; chapter++) SceneFigures(registry, SceneNames.Chapter(chapter), inPlay: true);
         }
         finally { RL.CloseWindow(); }
     }
@@ -57,11 +61,12 @@ internal static class RenderBench
         Report("classroom_load", host.Runtime);
     }
 
-    private static void SceneFigures(SceneRegistry registry, string scene)
+    // In play: the how-to pages were seen on an earlier visit, so the lesson runs from the first frame.
+    private static void SceneFigures(SceneRegistry registry, string scene, bool inPlay = false)
     {
-        using var host = Open(registry, scene);
+        using var host = Open(registry, scene, tutorialDone: inPlay);
         if (RenderWorld.Of(host.Runtime).MainCamera is null) return;
-        Report(scene.ToLowerInvariant().Replace(' ', '_'), host.Runtime);
+        Report(scene.ToLowerInvariant().Replace(' ', '_') + (inPlay ? "_in_play" : ""), host.Runtime);
     }
 
     // Lit at the default settings, then the floor; the scene keeps running between frames as it does in play.
@@ -73,10 +78,13 @@ internal static class RenderBench
             var stats = lit.Stats;
             using var rough = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(SmoothEdges: false));
             var unsmoothed = Frame(runtime, rough);
+            using var shadowless = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0));
+            var unshadowed = Frame(runtime, shadowless);
             using var unlit = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false, SmoothEdges: false));
             var floor = Frame(runtime, unlit);
             Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
             Measure.Print($"render_{name}_fps_smooth_edges_off", unsmoothed.Fps, "fps");
+            Measure.Print($"render_{name}_fps_shadows_off", unshadowed.Fps, "fps");
             Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
             Measure.Print($"render_{name}_cpu_ms", frame.CpuMs, $"ms (floor {Format(floor.CpuMs)})");
             Measure.Print($"render_{name}_main_thread_ms", frame.MainThreadMs, $"ms (floor {Format(floor.MainThreadMs)})");
@@ -88,11 +96,12 @@ internal static class RenderBench
 
     private static string Format(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
 
-    private static HeadlessHost Open(SceneRegistry registry, string scene)
+    private static HeadlessHost Open(SceneRegistry registry, string scene, bool tutorialDone = false)
     {
         var host = new HeadlessHost(registry, makeCurrent: false);
         var runtime = host.Runtime;
         GameRuntime.Attach(runtime, new MemoryPreferenceStore());
+        Prefs.Save_Complete_Tutorial = tutorialDone;
         runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
         runtime.Screen.SetSize(Width, Height);
         host.Load(scene);
