@@ -69,7 +69,8 @@ internal static class RenderBench
         Report(scene.ToLowerInvariant().Replace(' ', '_') + (inPlay ? "_in_play" : ""), host.Runtime);
     }
 
-    // Lit at the default settings, then the floor; the scene keeps running between frames as it does in play.
+    // Lit at the default settings, then without smoothing, without shadows, and the floor; the scene keeps running
+    // between frames as it does in play.
     private static void Report(string name, Runtime runtime)
     {
         using (var lit = new RaylibRenderer(WindowHost.AssetsFolder))

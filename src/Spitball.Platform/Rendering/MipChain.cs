@@ -17,12 +17,7 @@ public static class MipChain
         var size = 0;
         for (int i = 0, w = texture.Width, h = texture.Height; i < levels; i++, w = Math.Max(1, w / 2), h = Math.Max(1, h / 2)) size += w * h * 4;
         var data = new byte[size];
-        var source = texture.Pixels;
-        for (var i = 0; i < source.Length; i++)
-        {
-            var p = source[i];
-            data[i * 4] = p.R; data[i * 4 + 1] = p.G; data[i * 4 + 2] = p.B; data[i * 4 + 3] = p.A;
-        }
+        System.Runtime.InteropServices.MemoryMarshal.AsBytes(texture.Pixels.AsSpan()).CopyTo(data);   // RGBA, as the texels are laid out
         int from = 0, width = texture.Width, height = texture.Height;
         for (var level = 1; level < levels; level++)
         {

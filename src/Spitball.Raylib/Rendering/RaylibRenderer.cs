@@ -259,10 +259,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 material = SurfaceMaterial(SurfaceFeatures.None, batch.PassBounds(i), Vector3.Zero, Vector2.One);
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
             }
-            batch.DrawChunk(i, material);
-            _drawCalls++;
-            _vertices += batch.PassVertices(i);
+            DrawChunk(batch, i, material);
         }
+    }
+
+    private void DrawChunk(MeshBatch batch, int chunk, Raylib_cs.Material material)
+    {
+        batch.DrawChunk(chunk, material);
+        _drawCalls++;
+        _vertices += batch.PassVertices(chunk);
     }
 
     // Pictures, screens and glowing parts: a draw per material and chunk rather than per mesh.
@@ -270,12 +275,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         foreach (var (material, batch) in batches)
             for (var i = 0; i < batch.ChunkCount; i++)
-            {
-                if (batch.PassIndices(i) == 0) continue;
-                batch.DrawChunk(i, MaterialFor(material, batch.PassBounds(i)));
-                _drawCalls++;
-                _vertices += batch.PassVertices(i);
-            }
+                if (batch.PassIndices(i) > 0) DrawChunk(batch, i, MaterialFor(material, batch.PassBounds(i)));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
     }
 
