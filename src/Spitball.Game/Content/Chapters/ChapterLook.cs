@@ -25,8 +25,11 @@ public sealed record ChapterLook(
     /// </summary>
     public Vector3 TeachingSpot => new(0.05f, 0, 0.7f);
 
-    /// <summary>The world yaw the chosen movement variant turns to while teaching; the board is set square to it.</summary>
-    public float TeachingYaw => Board == BoardPlace.FrontWall ? 0f : 290f;
+    /// <summary>How the teacher turns to teach: square to the front wall's board, or to the rolling stand's.</summary>
+    public BossMovementVariant Movement => Board == BoardPlace.FrontWall ? BossMovementVariant.BossMovement : BossMovementVariant.BossMovement3;
+
+    /// <summary>The world yaw the movement variant turns to while teaching; the board is set square to it.</summary>
+    public float TeachingYaw => Movement.TeachingYaw();
 
     public static readonly ChapterLook[] All =
     [

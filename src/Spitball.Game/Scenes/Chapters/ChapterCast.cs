@@ -43,21 +43,13 @@ internal static class ChapterCast
         strings.stringKeys = [.. TranslationKeys.All];
     }
 
-    /// <summary>
-    /// The teacher at its teaching spot. Chapters whose board hangs on the front wall use
-    /// <see cref="BossMovement"/> (teaching yaw 0: facing +z, the front wall); the chapter whose board rolls
-    /// uses <see cref="BossMovement3"/> (yaw 290, toward -x and a little +z, the board stood at the front-left).
-    /// <see cref="BossMovement4"/> (yaw 135) would face the class's side of the room, where no board can stand
-    /// clear of the desks, so no chapter uses it.
-    /// </summary>
+    /// <summary>The teacher at its teaching spot, turned to its board as the room's movement variant says.</summary>
     public static Boss Teacher(Scene scene, ChapterLook look)
     {
         var spot = scene.CreateObject("Teaching Spot").Transform;
         spot.Position = look.TeachingSpot;
         spot.EulerAngles = new Vector3(0, look.TeachingYaw, 0);
-        return look.Board == BoardPlace.FrontWall
-            ? TeacherSetup.Build<BossMovement>(scene, look.Chapter, spot)
-            : TeacherSetup.Build<BossMovement3>(scene, look.Chapter, spot);
+        return TeacherSetup.Build(scene, look.Chapter, spot);
     }
 
     /// <summary>
