@@ -60,7 +60,7 @@ public static class MainMenuScene
         ChapterDecor.Build(scene, look);
 
         var stage = scene.CreateObject("Menu Stage").AddComponent<MenuStage>();
-        var teacher = Teachers.Build(scene, look.Chapter);
+        var teacher = Teachers.Build(scene, ChapterTeacher.Of(look.Chapter).Rig);
         stage.teacher = teacher.Animator;
         stage.paceFrom = look.TeachingSpot + new Vector3(-0.3f, 0, 0);
         stage.paceTo = look.TeachingSpot + new Vector3(0.3f, 0, 0);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
-using Spitball.Game.Content.Characters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
@@ -43,7 +42,7 @@ public class ChapterSceneTests
         var boss = world.Runtime.FindObjectOfType<Boss>()!;
 
         Assert.Equal(SceneNames.Chapter(chapter), SceneNames.Chapter(GameManager.currentChapter));
-        Assert.NotNull(boss.Transform.Find(Teachers.Names[chapter - 1]));
+        Assert.NotNull(boss.Transform.Find(ChapterTeacher.Of(chapter).Rig.Name));
         Assert.Equal(movement, boss.bossMovement!.variant);
         Assert.Equal(BossState.Teaching, boss.bossBehaviour!.currentState);
         Assert.Equal(yaw, boss.Transform.EulerAngles.Y, 1);

@@ -32,7 +32,7 @@ public static class TeacherSetup
         root.Tag = Tags.Boss;
         root.Transform.SetPositionAndRotation(teachingPos.Position, teachingPos.Rotation);
 
-        var rig = Teachers.Build(scene, chapter, root.Transform);
+        var rig = Teachers.Build(scene, ChapterTeacher.Of(chapter).Rig, root.Transform);
         var height = rig.Head.Position.Y - root.Transform.Position.Y + rig.Shape.HeadSize * Teachers.TeacherScale;
         AddBody(root, height);
 
