@@ -74,8 +74,8 @@ public static class ArenaFurniture
             var root = scene.CreateObject(type + " Pickup");
             root.Layer = Layers.NameToLayer(LayerNames.InteractableObject);
             root.Transform.Position = at;
-            ClassroomShell.Part(root.Transform, "Stand", Primitives.Cylinder, Paint.Of(Paint.Hex("#3A3F66")), new Vector3(0, 0.03f, 0), new Vector3(0.11f, 0.06f, 0.11f), shadows: true);
-            ClassroomShell.Part(root.Transform, "Glow", Primitives.Cylinder, Paint.Glow(Paint.Hex("#FFD23F")), new Vector3(0, 0.062f, 0), new Vector3(0.1f, 0.004f, 0.1f));
+            Props.Part(root.Transform, "Stand", Primitives.Cylinder, Paint.Of(Paint.Hex("#3A3F66")), new Vector3(0, 0.03f, 0), new Vector3(0.11f, 0.06f, 0.11f), shadows: true);
+            Props.Part(root.Transform, "Glow", Primitives.Cylinder, Paint.Glow(Paint.Hex("#FFD23F")), new Vector3(0, 0.062f, 0), new Vector3(0.1f, 0.004f, 0.1f));
             var item = new GameObject("Throwable", scene, root.Transform).Transform;
             item.LocalPosition = new Vector3(0, 0.1f, 0);
             ThrowableLooks.Build(type, item);
