@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Game.Content.Ads;
+using Spitball.Game.Content.Art;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
@@ -83,6 +85,9 @@ public static partial class UiArt
     /// <summary>The ring behind each mood face.</summary>
     public static Sprite MoodBackground(int mood) => MoodBackgroundSprites[Math.Clamp(mood, 0, MoodBackgroundSprites.Length - 1)].Value;
 
+    /// <summary>A house ad's picture: its item's, or else its mood face.</summary>
+    public static Sprite SponsorIcon(HouseSponsor sponsor) => sponsor.Item is { } item ? ItemIcon(item) : MoodIcon(sponsor.Mood);
+
     private static Sprite MoodFace(int mood)
     {
         var (skin, brow, mouth) = Moods[mood];
@@ -141,14 +146,9 @@ public static partial class UiArt
         return sprite;
     }
 
-    private static bool InDisc(Vector2 p, float r) => p.LengthSquared() <= r * r;
+    private static bool InDisc(Vector2 p, float r) => FlatShapes.InDisc(p, r);
 
-    private static bool Line(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.DistanceSquared(p, a + ab * t) <= halfWidth * halfWidth;
-    }
+    private static bool Line(Vector2 p, Vector2 a, Vector2 b, float halfWidth) => FlatShapes.Line(p, a, b, halfWidth);
 
     private static bool InStar(Vector2 p, float outer, float inner)
     {
@@ -187,15 +187,5 @@ public static partial class UiArt
         new Vector2(-0.1f, -0.46f) * k, new Vector2(0.24f, 0.06f) * k, new Vector2(0.02f, 0.06f) * k,
     ];
 
-    private static bool Polygon(Vector2 p, Vector2[] points)
-    {
-        var inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            var a = points[i];
-            var b = points[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
+    private static bool Polygon(Vector2 p, Vector2[] points) => FlatShapes.Polygon(p, points);
 }

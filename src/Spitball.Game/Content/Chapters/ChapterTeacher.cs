@@ -1,19 +1,30 @@
+using System.Numerics;
 using Spitball.Game.Content.Characters;
+using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Content.Chapters;
 
-/// <summary>A chapter's teacher: its figure in the classroom and as the boss, and what the boss form is called in the gallery.</summary>
+/// <summary>
+/// A chapter's teacher: its figure in the classroom and as the boss, what the boss form is called in the gallery,
+/// its portrait on the chapter's card, and the house ad that teases its chapter.
+/// </summary>
 public sealed record ChapterTeacher
 {
     public required int Chapter { get; init; }
     public required TeacherRig Rig { get; init; }
     public required string BossName { get; init; }
 
+    /// <summary>Painted in turn, each layer in its colour where it covers the picture (both axes −0.5 to 0.5, y up).</summary>
+    public required (Func<Vector2, bool> Covers, Color Color)[] Portrait { get; init; }
+
+    /// <summary>None for the first chapter, which is always open.</summary>
+    public ChapterTeaser? Teaser { get; init; }
+
     public static readonly ChapterTeacher[] All =
     [
         new()
         {
-            Chapter = 1, BossName = "Log boss",
+            Chapter = 1, BossName = "Log boss", Portrait = TeacherPortraits.LogBrute,
             Rig = new()
             {
                 Name = "Log Brute", Dress = Teachers.LogBrute, HornHeight = 1.05f,
@@ -23,7 +34,8 @@ public sealed record ChapterTeacher
         },
         new()
         {
-            Chapter = 2, BossName = "Monkey boss",
+            Chapter = 2, BossName = "Monkey boss", Portrait = TeacherPortraits.Monkey,
+            Teaser = new("THE MONKEY'S CLASS", "Biology with a banana-mad teacher. Drive it wild, then face it in the boss fight.", 1, Color.FromHex("#F2B705")),
             Rig = new()
             {
                 Name = "Monkey", Dress = Teachers.Monkey,
@@ -35,7 +47,8 @@ public sealed record ChapterTeacher
         },
         new()
         {
-            Chapter = 3, BossName = "Shark boss",
+            Chapter = 3, BossName = "Shark boss", Portrait = TeacherPortraits.Shark,
+            Teaser = new("THE SHARK IN SNEAKERS", "Ocean studies, sharp teeth, squeaky shoes. Make waves while its back is turned.", 3, Color.FromHex("#1E96C8")),
             Rig = new()
             {
                 Name = "Shark", Dress = Teachers.Shark,
@@ -46,7 +59,8 @@ public sealed record ChapterTeacher
         },
         new()
         {
-            Chapter = 4, BossName = "Coffee boss",
+            Chapter = 4, BossName = "Coffee boss", Portrait = TeacherPortraits.CoffeeAssassin,
+            Teaser = new("THE COFFEE-CUP TEACHER", "Chemistry at full roast. One prank too many and it boils over.", 4, Color.FromHex("#B3001B")),
             Rig = new()
             {
                 Name = "Coffee Assassin", Dress = Teachers.CoffeeAssassin, HornColor = Paint.Hex("#FFD23F"), HornHeight = 1.05f,
