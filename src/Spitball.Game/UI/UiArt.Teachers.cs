@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
@@ -19,8 +20,7 @@ public static partial class UiArt
               || Line(p, new(spread + size, y + size * 1.6f), new(spread - size, y + size * 1.0f), 0.025f), Ink),
     ];
 
-    private static readonly Lazy<Sprite>[] TeacherSprites =
-    [
+    private static readonly ImmutableArray<Lazy<Sprite>> TeacherSprites = [
         // The log brute: a wooden block of a head with bark grooves and its rings on top.
         new(() => Paint("Teacher 1", 160,
         [
