@@ -12,19 +12,18 @@ namespace Spitball.Game;
 public static class GameRuntime
 {
     /// <summary>
-    /// Clears the statics of any earlier game, makes <paramref name="runtime"/> current, puts
+    /// Makes <paramref name="runtime"/> current on this thread and gives it the game's context, puts
     /// <paramref name="preferences"/> behind <see cref="Prefs"/> and <paramref name="services"/> (offline ones
     /// unless given) behind analytics, adds the game's per-frame systems with the stored pad dead zone, gives its
     /// UI the stored UI size, and places the ad service in the kept scene, where every scene reaches it.
     /// </summary>
     public static void Attach(Runtime runtime, IPreferenceStore preferences, GameServices? services = null)
     {
-        GameStatics.Reset();
         Runtime.Current = runtime;
+        GameContext.Of(runtime);
         Prefs.Store = preferences;
         services ??= GameServices.Offline();
         Analytics.Service = services.Analytics;
-        runtime.AddSystem(new MainThreadQueueDrain());
         PadSettings.Apply(runtime);
         UiScale.Apply(runtime);
         UI.Settings.DisplaySettings.Apply(runtime);

@@ -7,7 +7,7 @@ using Spitball.Platform.Scenes;
 namespace Spitball.Game.Tests;
 
 /// <summary>
-/// A headless game: statics reset, the runtime current, a preference store (memory unless given), and the
+/// A headless game: its own runtime, current on this thread, a preference store (memory unless given), and the
 /// scene "Test" loaded and started. "Other" is an empty scene to load over it. The <c>services</c> step
 /// adds engine services (localization, audio) before the scene loads; <c>platform</c> makes the game's
 /// services for the runtime (offline test doubles unless given).
@@ -41,6 +41,5 @@ public sealed class GameWorld : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
     }
 }

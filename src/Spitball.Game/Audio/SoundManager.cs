@@ -10,21 +10,16 @@ namespace Spitball.Game.Audio;
 /// </summary>
 public sealed partial class SoundManager : GameSingleton<SoundManager>
 {
-    public static float defaultVolumeValue = 1f;
+    public const float defaultVolumeValue = 1f;
 
-    private static float _soundFXVolume;
-    private static float _videoVolume;
-    private static float _musicVolume;
-    private static bool is_music_muted;
-    private static bool is_fx_muted;
-    private static bool is_haptic_disabled;
-
-    static SoundManager() => GameStatics.Register(static () =>
+    /// <summary>The audio settings of one game, kept by its runtime.</summary>
+    private sealed class Settings
     {
-        defaultVolumeValue = 1f;
-        _soundFXVolume = _videoVolume = _musicVolume = 0f;
-        is_music_muted = is_fx_muted = is_haptic_disabled = false;
-    });
+        public float SoundFXVolume, VideoVolume, MusicVolume;
+        public bool MusicMuted, FxMuted, HapticDisabled;
+    }
+
+    private static Settings Saved => GameContext.Current.Part<Settings>();
 
     // An effects-source fade; nothing in the game starts one.
     public float fromLerp, toLerp, lerpDuration, startLerp;
@@ -41,10 +36,10 @@ public sealed partial class SoundManager : GameSingleton<SoundManager>
 
     public static float soundFXVolume
     {
-        get => _soundFXVolume;
+        get => Saved.SoundFXVolume;
         set
         {
-            _soundFXVolume = value;
+            Saved.SoundFXVolume = value;
             Prefs.Store.SetFloat(StringConst.SAVE_SOUND_EFFECT_VOLUME, value);
         }
     }
@@ -52,51 +47,51 @@ public sealed partial class SoundManager : GameSingleton<SoundManager>
     /// <summary>Stored and restored; no source plays at it.</summary>
     public static float videoVolume
     {
-        get => _videoVolume;
+        get => Saved.VideoVolume;
         set
         {
-            _videoVolume = value;
+            Saved.VideoVolume = value;
             Prefs.Store.SetFloat(StringConst.SAVE_VIDEO_VOLUME, value);
         }
     }
 
     public static float musicVolume
     {
-        get => _musicVolume;
+        get => Saved.MusicVolume;
         set
         {
-            _musicVolume = value;
+            Saved.MusicVolume = value;
             Prefs.Store.SetFloat(StringConst.SAVE_MUSIC_VOLUME, value);
         }
     }
 
     public static bool IsMusicMute
     {
-        get => is_music_muted;
+        get => Saved.MusicMuted;
         set
         {
             Prefs.Store.SetInt(StringConst.SAVE_MUTE_MUSIC, value ? 1 : 0);
-            is_music_muted = value;
+            Saved.MusicMuted = value;
         }
     }
 
     public static bool IsFxMuted
     {
-        get => is_fx_muted;
+        get => Saved.FxMuted;
         set
         {
             Prefs.Store.SetInt(StringConst.SAVE_MUTE_SOUND_EFFECT, value ? 1 : 0);
-            is_fx_muted = value;
+            Saved.FxMuted = value;
         }
     }
 
     public static bool IsHapticDisabled
     {
-        get => is_haptic_disabled;
+        get => Saved.HapticDisabled;
         set
         {
             Prefs.Store.SetInt(StringConst.SAVE_DISABLE_HAPTIC, value ? 1 : 0);
-            is_haptic_disabled = value;
+            Saved.HapticDisabled = value;
         }
     }
 
@@ -109,11 +104,11 @@ public sealed partial class SoundManager : GameSingleton<SoundManager>
         soundFXVolume = Prefs.GetFloat(StringConst.SAVE_SOUND_EFFECT_VOLUME, defaultVolumeValue, 0f, 1f);
         musicVolume = Prefs.GetFloat(StringConst.SAVE_MUSIC_VOLUME, defaultVolumeValue, 0f, 1f);
         videoVolume = Prefs.GetFloat(StringConst.SAVE_VIDEO_VOLUME, defaultVolumeValue, 0f, 1f);
-        is_music_muted = store.GetInt(StringConst.SAVE_MUTE_MUSIC, 0) == 1;
-        is_fx_muted = store.GetInt(StringConst.SAVE_MUTE_SOUND_EFFECT, 0) == 1;
-        is_haptic_disabled = store.GetInt(StringConst.SAVE_DISABLE_HAPTIC, 0) == 1;
-        SetMusicMute(is_music_muted);
-        SetSoundMute(is_fx_muted);
+        Saved.MusicMuted = store.GetInt(StringConst.SAVE_MUTE_MUSIC, 0) == 1;
+        Saved.FxMuted = store.GetInt(StringConst.SAVE_MUTE_SOUND_EFFECT, 0) == 1;
+        Saved.HapticDisabled = store.GetInt(StringConst.SAVE_DISABLE_HAPTIC, 0) == 1;
+        SetMusicMute(Saved.MusicMuted);
+        SetSoundMute(Saved.FxMuted);
         if (default_audio_source_music is not null) default_audio_source_music.Volume = musicVolume;
         AddAudioToDict();
     }

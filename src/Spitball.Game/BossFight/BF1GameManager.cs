@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections;
 using System.Globalization;
 using Spitball.Game.Audio;
@@ -17,7 +18,7 @@ namespace Spitball.Game.BossFight;
 public sealed class BF1GameManager : GameSingleton<BF1GameManager>
 {
     public const float FailedDelay = 1f;
-    public static readonly int[] Milestones = [75, 50, 25];
+    public static readonly ImmutableArray<int> Milestones = [75, 50, 25];
     public const int StrongerHit = 2;
     public const float FasterSpeed = 0.375f;
     public const int VitalityHearts = 5;

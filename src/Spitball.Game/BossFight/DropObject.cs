@@ -22,9 +22,17 @@ public sealed class DropObject : Behaviour
     public const int ThrowBudget = 15;
 
     /// <summary>Player throws left that are followed by a quick respawn; shared by every room object.</summary>
-    public static int numberInPool = ThrowBudget;
+    private sealed class Budget
+    {
+        public int Left = ThrowBudget;
+    }
 
-    static DropObject() => GameStatics.Register(static () => numberInPool = ThrowBudget);
+    /// <summary>The fight's throws left; kept by the game's runtime.</summary>
+    public static int numberInPool
+    {
+        get => GameContext.Current.Part<Budget>().Left;
+        set => GameContext.Current.Part<Budget>().Left = value;
+    }
 
     public bool InUse;
     public bool fromPlayer;

@@ -24,9 +24,17 @@ public sealed class GameManager : GameSingleton<GameManager>
     public const int AngryPoint = 80, InsanePoint = 160;
 
     /// <summary>The chapter being played, 1-based; set by the menu and the game-over popup, kept across loads.</summary>
-    public static int currentChapter;
+    private sealed class Chapter
+    {
+        public int Number;
+    }
 
-    static GameManager() => GameStatics.Register(static () => currentChapter = 0);
+    /// <summary>The chapter this game is in (0 before one is chosen); kept by the game's runtime.</summary>
+    public static int currentChapter
+    {
+        get => GameContext.Current.Part<Chapter>().Number;
+        set => GameContext.Current.Part<Chapter>().Number = value;
+    }
 
     /// <summary>How the chapter being played differs: its teacher's voices and reactions, its caught minigame.</summary>
     public static ChapterVariant Variant => ChapterVariant.Of(currentChapter);

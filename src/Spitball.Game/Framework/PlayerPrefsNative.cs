@@ -16,25 +16,28 @@ public static class PlayerPrefsNative
     /// <summary>The engine's native player class, whose static field "currentActivity" is the running activity.</summary>
     public const string PlayerClassName = "org.spitball.engine.GamePlayer";
 
-    private static INativeObject? _apiClass;
-    private static INativeObject? _apiInstance;
-    private static INativeObject? _currentActivity;
-
-    static PlayerPrefsNative() => GameStatics.Register(static () =>
+    /// <summary>One game's bridge and the handles it gave, kept by its runtime.</summary>
+    private sealed class Handles
     {
-        _apiClass = _apiInstance = _currentActivity = null;
-        Bridge = DesktopNativeBridge.Instance;
-    });
+        public INativeBridge Bridge = DesktopNativeBridge.Instance;
+        public INativeObject? ApiClass, ApiInstance, CurrentActivity;
+    }
+
+    private static Handles Held => GameContext.Current.Part<Handles>();
 
     /// <summary>The desktop's bridge has no native classes; tests put a fake device here.</summary>
-    public static INativeBridge Bridge { get; set; } = DesktopNativeBridge.Instance;
+    public static INativeBridge Bridge
+    {
+        get => Held.Bridge;
+        set => Held.Bridge = value;
+    }
 
     public static string GetString(string key, string valueDefault)
     {
         try
         {
             if (!TryGetHandles()) return NoHandles(valueDefault);
-            var result = _apiInstance!.Call<string>("GetString", _currentActivity, key, valueDefault);
+            var result = Held.ApiInstance!.Call<string>("GetString", Held.CurrentActivity, key, valueDefault);
             Runtime.Current?.Log.Info("SharePref " + key + " : " + result);
             return result;
         }
@@ -50,7 +53,7 @@ public static class PlayerPrefsNative
         try
         {
             if (!TryGetHandles()) return NoHandles(valueDefault);
-            var result = _apiInstance!.Call<int>("GetInt", _currentActivity, key, (object)valueDefault);
+            var result = Held.ApiInstance!.Call<int>("GetInt", Held.CurrentActivity, key, (object)valueDefault);
             Runtime.Current?.Log.Info("SharePref " + key + " : " + result);
             return result;
         }
@@ -63,13 +66,14 @@ public static class PlayerPrefsNative
 
     private static bool TryGetHandles()
     {
-        if (_apiInstance is null)
+        var held = Held;
+        if (held.ApiInstance is null)
         {
-            _apiClass ??= Bridge.FindClass(ApiClassName);
-            _apiInstance = _apiClass.CallStatic<INativeObject?>("instance");
+            held.ApiClass ??= held.Bridge.FindClass(ApiClassName);
+            held.ApiInstance = held.ApiClass.CallStatic<INativeObject?>("instance");
         }
-        _currentActivity ??= Bridge.FindClass(PlayerClassName).GetStatic<INativeObject?>("currentActivity");
-        return _apiInstance is not null && _currentActivity is not null;
+        held.CurrentActivity ??= held.Bridge.FindClass(PlayerClassName).GetStatic<INativeObject?>("currentActivity");
+        return held.ApiInstance is not null && held.CurrentActivity is not null;
     }
 
     private static T NoHandles<T>(T valueDefault)

@@ -5,9 +5,13 @@ namespace Spitball.Game.Framework;
 /// <summary>A recycler keyed by type name: idle components wait inactive until asked for by their type.</summary>
 public sealed class PoolingObject : GameSingleton<PoolingObject>
 {
-    public static readonly Dictionary<string, List<Component>> dic_PoolingObject = new(StringComparer.Ordinal);
+    private sealed class Idle
+    {
+        public readonly Dictionary<string, List<Component>> ByType = new(StringComparer.Ordinal);
+    }
 
-    static PoolingObject() => GameStatics.Register(static () => dic_PoolingObject.Clear());
+    /// <summary>The idle objects by type name, of the current game.</summary>
+    public static Dictionary<string, List<Component>> dic_PoolingObject => GameContext.Current.Part<Idle>().ByType;
 
     /// <summary>An idle object of <paramref name="obj"/>'s type, active again; none when there is none (the caller makes one).</summary>
     public static T? createPooling<T>(T obj) where T : Component

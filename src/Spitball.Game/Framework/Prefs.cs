@@ -11,10 +11,20 @@ namespace Spitball.Game.Framework;
 /// </summary>
 public static class Prefs
 {
-    static Prefs() => GameStatics.Register(static () => Store = new MemoryPreferenceStore());
+    private sealed class InUse
+    {
+        public IPreferenceStore Store = new MemoryPreferenceStore();
+    }
 
-    /// <summary>The store of this run: the data folder's file in the game, a memory or temp-folder store in tests.</summary>
-    public static IPreferenceStore Store { get; set; } = new MemoryPreferenceStore();
+    /// <summary>
+    /// The store of the current game: the data folder's file in the game, a memory or temp-folder store in tests.
+    /// Kept by the game's runtime, so two games never share one.
+    /// </summary>
+    public static IPreferenceStore Store
+    {
+        get => GameContext.Current.Part<InUse>().Store;
+        set => GameContext.Current.Part<InUse>().Store = value;
+    }
 
     public static int SAVE_MONEY
     {

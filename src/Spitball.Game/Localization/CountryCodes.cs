@@ -6,7 +6,7 @@ public static class CountryCodes
     public const string Unknown = "UN";
 
     // Keyed by ISO 639 language code.
-    private static readonly Dictionary<string, string> ByLanguage = new()
+    private static readonly IReadOnlyDictionary<string, string> ByLanguage = new Dictionary<string, string>
     {
         ["zh"] = "CN",
         ["cs"] = "CZ",

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
 using Spitball.Platform.Localization;
@@ -12,8 +13,7 @@ namespace Spitball.Game.Scenes;
 public sealed class LanguageBoard : Behaviour
 {
     /// <summary>Each line joins the translations of its keys.</summary>
-    public static readonly string[][] Lines =
-    [
+    public static readonly ImmutableArray<ImmutableArray<string>> Lines = [
         ["Calm", "Irritated", "Angry", "Furious", "Insane"],
         ["I'm watching you all!"],
         ["You're getting on my nerves..."],

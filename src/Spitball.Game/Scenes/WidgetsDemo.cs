@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
@@ -29,8 +30,8 @@ public sealed class WidgetsDemo : Behaviour
 
     private static readonly WaitForSecondsRealtime Second = new(1f);
     private static readonly WaitForSecondsRealtime AngerPause = new(2.2f);
-    private static readonly string[] Moods = ["CALM", "IRRITATED", "ANGRY", "FURIOUS", "INSANE"];
-    private static readonly Color[] MoodColors = [UiKit.Green, UiKit.Yellow, UiKit.Orange, UiKit.Blue, UiKit.Red];
+    private static readonly ImmutableArray<string> Moods = ["CALM", "IRRITATED", "ANGRY", "FURIOUS", "INSANE"];
+    private static readonly ImmutableArray<Color> MoodColors = [UiKit.Green, UiKit.Yellow, UiKit.Orange, UiKit.Blue, UiKit.Red];
 
     public Label MoodText = null!, PointsText = null!, CoinText = null!, StickText = null!, SensitivityText = null!;
     public Label WipeText = null!, TimerText = null!, Hint = null!;

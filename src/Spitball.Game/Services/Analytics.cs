@@ -1,3 +1,4 @@
+using Spitball.Game.Framework;
 using Spitball.Platform.Analytics;
 
 namespace Spitball.Game.Services;
@@ -9,26 +10,32 @@ namespace Spitball.Game.Services;
 /// </summary>
 public static class Analytics
 {
-    private static readonly Dictionary<string, int> Sent = new(StringComparer.Ordinal);
-
-    static Analytics() => GameStatics.Register(static () =>
+    /// <summary>One game's service and its counts, kept by its runtime.</summary>
+    private sealed class Channel
     {
-        Service = new AnalyticsRecorder();
-        Sent.Clear();
-    });
+        public IAnalyticsService Service = new AnalyticsRecorder();
+        public readonly Dictionary<string, int> Sent = new(StringComparer.Ordinal);
+    }
 
-    public static IAnalyticsService Service { get; set; } = new AnalyticsRecorder();
+    private static Channel Current => GameContext.Current.Part<Channel>();
+
+    public static IAnalyticsService Service
+    {
+        get => Current.Service;
+        set => Current.Service = value;
+    }
 
     public static void LogEvent(string eventName) => LogEvent(eventName, []);
 
     public static void LogEvent(string eventName, ReadOnlySpan<AnalyticsParameter> parameters)
     {
-        Sent[eventName] = Sent.GetValueOrDefault(eventName) + 1;
-        Service.LogEvent(eventName, parameters);
+        var channel = Current;
+        channel.Sent[eventName] = channel.Sent.GetValueOrDefault(eventName) + 1;
+        channel.Service.LogEvent(eventName, parameters);
     }
 
     /// <summary>How many events of each name this run has sent.</summary>
-    public static IReadOnlyDictionary<string, int> SentCounts => Sent;
+    public static IReadOnlyDictionary<string, int> SentCounts => Current.Sent;
 
     /// <summary>The names a recorder holds, oldest first; empty when the events go to a file.</summary>
     public static IReadOnlyList<string> SentEvents => Service is AnalyticsRecorder recorder ? recorder.Names : [];

@@ -26,9 +26,17 @@ public sealed class ManagerAds : Behaviour
     public const int MaxMRecReloads = 3;
     public const int MaxRetryExponent = 6;
 
-    public static ManagerAds? ins;
+    private sealed class Record
+    {
+        public ManagerAds? Service;
+    }
 
-    static ManagerAds() => GameStatics.Register(static () => ins = null);
+    /// <summary>The game's ad service; kept by the game's runtime.</summary>
+    public static ManagerAds? ins
+    {
+        get => GameContext.Current.Part<Record>().Service;
+        set => GameContext.Current.Part<Record>().Service = value;
+    }
 
     public string bannerAdUnitId = "banner-ad-unit-id";
     /// <summary>Passed to the network as it stands, channels above 1 included.</summary>

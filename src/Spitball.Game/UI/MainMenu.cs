@@ -18,9 +18,17 @@ namespace Spitball.Game.UI;
 public sealed class MainMenu : Behaviour
 {
     /// <summary>The scene a failed load wanted, for the menu's notice; cleared once shown.</summary>
-    public static string? failedScene;
+    private sealed class Notice
+    {
+        public string? FailedScene;
+    }
 
-    static MainMenu() => GameStatics.Register(static () => failedScene = null);
+    /// <summary>The scene that could not be loaded, for the menu's notice; kept by the game's runtime.</summary>
+    public static string? failedScene
+    {
+        get => GameContext.Current.Part<Notice>().FailedScene;
+        set => GameContext.Current.Part<Notice>().FailedScene = value;
+    }
 
     public LoadingCanvas? transition;
     internal List<Button> chapterButton = new();

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.UI;
@@ -8,8 +9,7 @@ public static class TeacherMood
     public sealed record Row(int Below, string Key, string AnalyticsEvent, Color TextColor);
 
     /// <summary>In order; a value is in the first row it is below, else in the last.</summary>
-    public static readonly Row[] Rows =
-    [
+    public static readonly ImmutableArray<Row> Rows = [
         new(30, "Calm", "TEACHER_MOOD_Calm", new Color(0f, 1f, 0f, 1f)),
         new(60, "Irritated", "TEACHER_MOOD_Irritated", new Color(1f, 1f, 0f, 1f)),
         new(90, "Angry", "TEACHER_MOOD_Angry", new Color(1f, 0.6f, 0f, 1f)),

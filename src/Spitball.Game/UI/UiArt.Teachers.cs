@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Content.Chapters;
@@ -9,7 +10,7 @@ namespace Spitball.Game.UI;
 /// <summary>The teachers' portraits for the chapter cards, painted from their chapters' rows.</summary>
 public static partial class UiArt
 {
-    private static readonly Lazy<Sprite>[] TeacherSprites =
+    private static readonly ImmutableArray<Lazy<Sprite>> TeacherSprites =
     [
         .. ChapterTeacher.All.Select(teacher => new Lazy<Sprite>(() => Paint("Teacher " + teacher.Chapter.ToString(CultureInfo.InvariantCulture), 160,
             [.. teacher.Portrait.Select(layer => (new Shape(layer.Covers), layer.Color))]))),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Content.Ads;
 using Spitball.Game.Content.Art;
@@ -67,17 +68,16 @@ public static partial class UiArt
         (p => InDisc(p - new Vector2(0, -0.28f), 0.17f) && !InDisc(p - new Vector2(0, -0.36f), 0.15f), new Color(0.25f, 0.1f, 0.05f))));
 
     // The five moods, calm to insane: the face's colour, its brows' slant and its mouth's curve.
-    private static readonly (Color Skin, float Brow, float Mouth)[] Moods =
-    [
+    private static readonly ImmutableArray<(Color Skin, float Brow, float Mouth)> Moods = [
         (new Color(0.45f, 0.85f, 0.4f), 0f, 0.12f), (new Color(1f, 0.88f, 0.25f), 0.05f, 0f), (new Color(1f, 0.6f, 0.15f), 0.1f, -0.08f),
         (new Color(0.35f, 0.55f, 1f), 0.14f, -0.12f), (new Color(0.95f, 0.22f, 0.2f), 0.18f, -0.16f),
     ];
 
-    private static readonly Lazy<Sprite>[] MoodSprites = Enumerable.Range(0, Moods.Length).Select(i => new Lazy<Sprite>(() => MoodFace(i))).ToArray();
-    private static readonly Lazy<Sprite>[] MoodBackgroundSprites = Enumerable.Range(0, Moods.Length).Select(i => new Lazy<Sprite>(() => Paint("Mood ring " + i, 128,
+    private static readonly ImmutableArray<Lazy<Sprite>> MoodSprites = Enumerable.Range(0, Moods.Length).Select(i => new Lazy<Sprite>(() => MoodFace(i))).ToImmutableArray();
+    private static readonly ImmutableArray<Lazy<Sprite>> MoodBackgroundSprites = Enumerable.Range(0, Moods.Length).Select(i => new Lazy<Sprite>(() => Paint("Mood ring " + i, 128,
         (p => InDisc(p, 0.49f), Moods[i].Skin * 0.55f),
         (p => InDisc(p, 0.43f), new Color(1f, 1f, 1f)),
-        (p => InDisc(p, 0.39f), Moods[i].Skin with { A = 0.35f })))).ToArray();
+        (p => InDisc(p, 0.39f), Moods[i].Skin with { A = 0.35f })))).ToImmutableArray();
 
     /// <summary>The teacher's mood faces, index 0 calm to 4 insane.</summary>
     public static Sprite MoodIcon(int mood) => MoodSprites[Math.Clamp(mood, 0, MoodSprites.Length - 1)].Value;

@@ -24,11 +24,32 @@ public sealed class Runtime
         Scenes = new SceneManager(this, registry ?? new SceneRegistry());
     }
 
+    [ThreadStatic] private static Runtime? _current;
+
     /// <summary>
-    /// The runtime the game's process-wide statics (singletons, managers) talk to. Hosts set it; engine code
-    /// always goes through an object's own runtime instead, so separate runtimes can run side by side in tests.
+    /// The runtime whose frame this thread is running, else the one its host last made current: what the
+    /// game's <c>X.Instance</c> shorthands resolve through. Each thread has its own, and a frame or a shutdown
+    /// makes its runtime current while it runs, so runtimes on one thread, their frames interleaved, or on
+    /// several threads never see each other's game. Engine code goes through an object's own runtime instead.
     /// </summary>
-    public static Runtime? Current { get; set; }
+    public static Runtime? Current
+    {
+        get => _current;
+        set => _current = value;
+    }
+
+    /// <summary>Makes this runtime current until the scope ends, then puts back the one before.</summary>
+    public CurrentScope MakeCurrent()
+    {
+        var previous = _current;
+        _current = this;
+        return new CurrentScope(previous);
+    }
+
+    public readonly struct CurrentScope(Runtime? previous) : IDisposable
+    {
+        public void Dispose() => _current = previous;
+    }
 
     public GameTime Time { get; } = new();
     public Screen Screen { get; } = new();
@@ -81,6 +102,7 @@ public sealed class Runtime
     /// <summary>One frame of <paramref name="realDelta"/> real seconds; the order is documented on <see cref="Lifecycle"/>.</summary>
     public void Tick(float realDelta)
     {
+        using var current = MakeCurrent();
         Time.BeginFrame(realDelta);
         RunSystems(static (x, _) => x.BeginFrame(), 0f, "BeginFrame");
         Scenes.Process();
@@ -111,12 +133,15 @@ public sealed class Runtime
     {
         if (HasShutDown) return;
         HasShutDown = true;
+        var previous = _current == this ? null : _current;
+        _current = this;
         Lifecycle.RunApplicationQuit(Scenes.LoadedScenes.ToArray());
         Lifecycle.FlushDestroys();
         Scenes.UnloadAll();
         Routines.StopEverything();
         RunSystems(static (x, _) => x.Shutdown(), 0f, "Shutdown");
-        if (Current == this) Current = null;
+        // A shut runtime is no one's current any more.
+        _current = previous;
     }
 
     public void Destroy(GameObject gameObject) => Lifecycle.QueueDestroy(gameObject);

@@ -35,6 +35,7 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Loads and activates a scene at once, then runs one frame so Start has run.</summary>
     public Scene? Load(string sceneName)
     {
+        using var current = Runtime.MakeCurrent();
         var scene = Runtime.Scenes.LoadScene(sceneName);
         Step();
         return scene;

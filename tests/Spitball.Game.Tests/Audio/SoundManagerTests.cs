@@ -8,7 +8,6 @@ using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.Audio;
 
-[Collection(GameCollection.Name)]
 public class SoundManagerTests
 {
     private static AudioClip Clip(string name, float seconds = 1f) =>

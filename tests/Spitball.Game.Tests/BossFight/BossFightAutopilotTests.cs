@@ -3,7 +3,6 @@ using Spitball.Game.Classroom;
 
 namespace Spitball.Game.Tests.BossFight;
 
-[Collection(GameCollection.Name)]
 public class BossFightAutopilotTests
 {
     [Fact]

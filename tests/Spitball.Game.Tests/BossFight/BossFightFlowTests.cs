@@ -6,7 +6,6 @@ using Spitball.Platform.Core;
 namespace Spitball.Game.Tests.BossFight;
 
 /// <summary>The fight's referee: the intro, the hit points and their milestones, the win, the survivors and the defeat, the boosts.</summary>
-[Collection(GameCollection.Name)]
 public class BossFightFlowTests
 {
     [Fact]

@@ -7,7 +7,6 @@ using Spitball.Platform.Physics;
 namespace Spitball.Game.Tests.BossFight;
 
 /// <summary>The boss: its skill rhythm, the smash's aim and telegraph, the barrage, damage and what counts as a hit.</summary>
-[Collection(GameCollection.Name)]
 public class BossSkillTests
 {
     private static int ActiveMarkers(Fight fight) =>

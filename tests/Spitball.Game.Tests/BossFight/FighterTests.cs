@@ -5,7 +5,6 @@ using Spitball.Game.Framework;
 namespace Spitball.Game.Tests.BossFight;
 
 /// <summary>The fighters: going down and the revive countdown, the hearts the HUD sells, the room objects' budget and their way home.</summary>
-[Collection(GameCollection.Name)]
 public class FighterTests
 {
     [Theory]

@@ -6,7 +6,6 @@ using Spitball.Platform.Core;
 namespace Spitball.Game.Tests.BossFight;
 
 /// <summary>The arena's gravity against the throws: from anywhere a fighter stands, a room object reaches the boss.</summary>
-[Collection(GameCollection.Name)]
 public class ThrowAcrossTests
 {
     [Theory]

@@ -18,7 +18,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Chapters;
 
-[Collection(GameCollection.Name)]
 public class ChapterSceneTests
 {
     /// <summary>The chapter's scene with the English strings and the pointer, as the game opens it.</summary>

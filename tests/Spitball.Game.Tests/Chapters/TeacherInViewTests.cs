@@ -11,7 +11,6 @@ using Room = Spitball.Game.Tests.Classroom.Classroom;
 namespace Spitball.Game.Tests.Chapters;
 
 /// <summary>What the player sees of the teacher from its seat, with every classmate in theirs.</summary>
-[Collection(GameCollection.Name)]
 public class TeacherInViewTests
 {
     public static TheoryData<int> Chapters => new() { 1, 2, 3, 4 };

@@ -7,7 +7,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class CaughtTests
 {
     private const float PopIn = BasePanel.PopInSeconds + 0.1f;

@@ -3,7 +3,6 @@ using Spitball.Game.Framework;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class ChapterFlowTests
 {
     [Fact]

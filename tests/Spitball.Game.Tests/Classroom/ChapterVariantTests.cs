@@ -3,7 +3,6 @@ using Spitball.Game.Framework;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class ChapterVariantTests
 {
     public static TheoryData<int, string, string, bool, string, string, int?, string> Chapters => new()

@@ -7,7 +7,6 @@ using Spitball.Platform.Core;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class ClassmateTests
 {
     private static string StateOf(Student student) => student.thisAnimation!.animator!.CurrentState?.Name ?? "";

@@ -11,7 +11,6 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Tests.Classroom;
 
 /// <summary>The struck player's view of the strike, in every room and with every teacher's build.</summary>
-[Collection(GameCollection.Name)]
 public class CloseUpTests
 {
     /// <summary>Nearer than this a head in the blow fills the view (as a log's top did).</summary>

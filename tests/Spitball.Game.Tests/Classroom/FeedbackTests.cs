@@ -11,7 +11,6 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Tests.Classroom;
 
 /// <summary>What the player is shown of the teacher's turn, of a hit and of a miss.</summary>
-[Collection(GameCollection.Name)]
 public class FeedbackTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class SpeechBubbleTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using Spitball.Platform.Core;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class TeacherBodyTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using Spitball.Game.Framework;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class TeacherStateTests
 {
     private const float Frame = 1f / 60f;

@@ -5,7 +5,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Classroom;
 
-[Collection(GameCollection.Name)]
 public class TutorialTests
 {
     [Fact]
@@ -48,7 +47,6 @@ public class TutorialTests
     }
 }
 
-[Collection(GameCollection.Name)]
 public class ChapterTutorialTests
 {
     private static Menus.GameApp Chapter(Platform.Preferences.IPreferenceStore? store = null) => new(SceneNames.Chapter(1), store);

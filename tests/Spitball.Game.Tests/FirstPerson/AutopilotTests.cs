@@ -3,7 +3,6 @@ using Spitball.Game.FirstPerson;
 
 namespace Spitball.Game.Tests.FirstPerson;
 
-[Collection(GameCollection.Name)]
 public class AutopilotTests
 {
     [Fact]

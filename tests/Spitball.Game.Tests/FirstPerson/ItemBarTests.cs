@@ -9,7 +9,6 @@ using Spitball.Platform.Input;
 namespace Spitball.Game.Tests.FirstPerson;
 
 /// <summary>The item bar of a real chapter: its entries' states, buying, the special objects and the desktop keys.</summary>
-[Collection(GameCollection.Name)]
 public class ItemBarTests
 {
     private static ActionUI Bar(Classroom.Classroom room) => room.Ui.actionUI!;

@@ -12,7 +12,6 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Tests.FirstPerson;
 
 /// <summary>A chapter at the gamepad, through the headless device's pad.</summary>
-[Collection(GameCollection.Name)]
 public class PadPlayTests
 {
     /// <summary>One stretch of a pad recording: these buttons held and the right stick here, for so many frames.</summary>

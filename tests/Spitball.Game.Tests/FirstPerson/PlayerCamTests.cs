@@ -11,7 +11,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.FirstPerson;
 
-[Collection(GameCollection.Name)]
 public class PlayerCamTests
 {
     private static readonly Vector2 Middle = new(960, 540);

@@ -12,7 +12,6 @@ using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.FirstPerson;
 
-[Collection(GameCollection.Name)]
 public class PlayerTests
 {
     private static Transform Eye(ThrowingRoom room) => room.Player.playerCam!.camFPS!;

@@ -4,12 +4,14 @@ using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public class GameSingletonTests
 {
-    private sealed class Probe : GameSingleton<Probe>
+    private class Probe : GameSingleton<Probe>;
+
+    /// <summary>A probe that never records itself when it wakes: one placed in the scene before any game saw it.</summary>
+    private sealed class UnrecordedProbe : Probe
     {
-        public static Probe? Recorded => instance;
+        protected override void Awake() { }
     }
 
     [Fact]
@@ -44,15 +46,14 @@ public class GameSingletonTests
     public void Instance_finds_a_live_unrecorded_one_and_makes_a_new_one_after_a_destroy()
     {
         using var world = new GameWorld();
-        var placed = world.Create("placed").AddComponent<Probe>();
-        GameStatics.Reset();                                   // the record goes, the object stays
-        Assert.Null(Probe.Recorded);
+        Probe placed = world.Create("placed").AddComponent<UnrecordedProbe>();
+        Assert.Null(Probe.Of(world.Runtime));
         Assert.Same(placed, Probe.Instance);
         Assert.Single(world.Runtime.FindObjectsOfType<Probe>());
 
         world.Runtime.Destroy(placed.GameObject);
         world.Step();
-        Assert.Null(Probe.Recorded);
+        Assert.Null(Probe.Of(world.Runtime));
         var made = Probe.Instance;
         Assert.NotSame(placed, made);
         Assert.Equal("Probe", made.GameObject.Name);
@@ -72,7 +73,7 @@ public class GameSingletonTests
 
         world.Host.Load("Other");
         Assert.Equal(keep, !before.IsDestroyed);
-        Assert.Equal(keep, Probe.Recorded == before);
+        Assert.Equal(keep, Probe.Of(world.Runtime) == before);
         Assert.Equal(keep, Probe.Instance == before);
     }
 
@@ -96,6 +97,6 @@ public class GameSingletonTests
         var probe = Probe.Instance;
         world.Runtime.Shutdown();
         Assert.True(probe.IsDestroyed);
-        Assert.Null(Probe.Recorded);
+        Assert.Null(Probe.Of(world.Runtime));
     }
 }

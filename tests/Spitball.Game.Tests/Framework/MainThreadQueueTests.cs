@@ -2,7 +2,6 @@ using Spitball.Game.Framework;
 
 namespace Spitball.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public class MainThreadQueueTests
 {
     [Fact]
@@ -62,9 +61,11 @@ public class MainThreadQueueTests
         using var world = new GameWorld();
         var mainThread = Environment.CurrentManagedThreadId;
         var ranOn = new List<int>();
+        // A thread of its own runs no frame: it posts to the queue of the game it was handed.
+        var queue = MainThreadQueue.Of(world.Runtime);
         var posters = Enumerable.Range(0, 4).Select(_ => Task.Run(() =>
         {
-            for (var i = 0; i < 250; i++) MainThreadQueue.Execute(() => ranOn.Add(Environment.CurrentManagedThreadId));
+            for (var i = 0; i < 250; i++) queue.Execute(() => ranOn.Add(Environment.CurrentManagedThreadId));
         })).ToArray();
         while (!posters.All(p => p.IsCompleted)) world.Step();
         await Task.WhenAll(posters);

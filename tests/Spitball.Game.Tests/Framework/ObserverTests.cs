@@ -2,7 +2,6 @@ using Spitball.Game.Framework;
 
 namespace Spitball.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public class ObserverTests
 {
     private sealed class Listener

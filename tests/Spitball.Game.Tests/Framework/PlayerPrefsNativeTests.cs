@@ -4,7 +4,6 @@ using Spitball.Platform.Native;
 
 namespace Spitball.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public class PlayerPrefsNativeTests
 {
     /// <summary>A device whose native preferences hold <see cref="Values"/>.</summary>

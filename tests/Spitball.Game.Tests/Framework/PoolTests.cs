@@ -5,7 +5,6 @@ using Spitball.Platform.Core;
 
 namespace Spitball.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public class PoolTests
 {
     private sealed class Thing : ItemPool

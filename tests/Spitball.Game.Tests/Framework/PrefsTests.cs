@@ -6,7 +6,6 @@ using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public class PrefsTests
 {
     [Fact]

@@ -6,7 +6,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Framework;
 
-[Collection(GameCollection.Name)]
 public class UtilsTests
 {
     [Theory]

@@ -7,7 +7,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Localization;
 
-[Collection(GameCollection.Name)]
 public class LanguagesSceneTests
 {
     [Fact]

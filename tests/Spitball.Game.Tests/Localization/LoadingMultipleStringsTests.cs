@@ -4,7 +4,6 @@ using Spitball.Platform.Logging;
 
 namespace Spitball.Game.Tests.Localization;
 
-[Collection(GameCollection.Name)]
 public class LoadingMultipleStringsTests
 {
     private sealed class Fixture : IDisposable

@@ -6,7 +6,6 @@ using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.Localization;
 
-[Collection(GameCollection.Name)]
 public class LocalizeManagerTests
 {
     private static GameWorld StartGame(string? systemLanguage, IPreferenceStore? preferences = null) =>

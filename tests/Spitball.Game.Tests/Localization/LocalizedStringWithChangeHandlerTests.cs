@@ -4,7 +4,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Localization;
 
-[Collection(GameCollection.Name)]
 public class LocalizedStringWithChangeHandlerTests
 {
     private static (GameWorld World, LocalizedStringWithChangeHandler Handler) Label(string entry, string replace, string system = "vi")

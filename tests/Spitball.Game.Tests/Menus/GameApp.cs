@@ -55,6 +55,5 @@ internal sealed class GameApp : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStatics.Reset();
     }
 }

@@ -7,7 +7,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class LanguageTests
 {
     [Theory]

@@ -8,7 +8,6 @@ using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class MainMenuTests
 {
     private static bool[] Locks(MainMenu menu) => menu.listLockObject.Select(l => l.ActiveSelf).ToArray();

@@ -9,7 +9,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class PopupTests
 {
     private static GameApp Chapter(int chapter = 1, Action? saved = null) => new(SceneNames.Chapter(chapter), saved: () =>

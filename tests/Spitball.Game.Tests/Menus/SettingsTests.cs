@@ -15,7 +15,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Menus;
 
-[Collection(GameCollection.Name)]
 public class SettingsTests
 {
     private static GameApp Chapter(IPreferenceStore? store = null) => new(SceneNames.Chapter(1), store, () => Prefs.Save_Complete_Tutorial = true);

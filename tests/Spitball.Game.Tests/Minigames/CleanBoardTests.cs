@@ -4,7 +4,6 @@ using Spitball.Game.UI.Panels;
 
 namespace Spitball.Game.Tests.Minigames;
 
-[Collection(GameCollection.Name)]
 public class CleanBoardTests
 {
     private static (MinigameRoom Room, MinigameCleanBoard Board, Func<int> Stops) Started(MinigameRoom? reuse = null, bool assist = false)

@@ -6,7 +6,6 @@ using Spitball.Platform.Input;
 
 namespace Spitball.Game.Tests.Minigames;
 
-[Collection(GameCollection.Name)]
 public class FluteTests
 {
     private static (MinigameRoom Room, MusicMinigame Flute, Func<int> Stops) Started(bool assist = false, MinigameRoom? reuse = null, float ballX = 0f)

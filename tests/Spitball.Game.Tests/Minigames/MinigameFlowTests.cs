@@ -4,7 +4,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Minigames;
 
-[Collection(GameCollection.Name)]
 public class MinigameFlowTests
 {
     // Caught in each chapter, its minigame taken and played out: the result popup settles the points and the

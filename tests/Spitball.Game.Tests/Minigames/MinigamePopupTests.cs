@@ -5,7 +5,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Minigames;
 
-[Collection(GameCollection.Name)]
 public class MinigamePopupTests
 {
     [Theory]

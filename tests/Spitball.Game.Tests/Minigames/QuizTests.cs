@@ -4,7 +4,6 @@ using Spitball.Platform.Input;
 
 namespace Spitball.Game.Tests.Minigames;
 
-[Collection(GameCollection.Name)]
 public class QuizTests
 {
     private static (MinigameRoom Room, MinigameQuiz Quiz, Func<int> Stops) Started(MinigameQuiz.Question[]? bank = null, bool assist = false)

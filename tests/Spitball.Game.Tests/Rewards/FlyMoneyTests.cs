@@ -6,7 +6,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Rewards;
 
-[Collection(GameCollection.Name)]
 public class FlyMoneyTests
 {
     private static readonly Vector3 Start = new(300, 200, 0);

@@ -11,7 +11,6 @@ using Spitball.Platform.Rendering;
 namespace Spitball.Game.Tests.Rewards;
 
 /// <summary>The reward cards of a real chapter won at full anger.</summary>
-[Collection(GameCollection.Name)]
 public class RewardCardTests
 {
     private sealed class Won : IDisposable

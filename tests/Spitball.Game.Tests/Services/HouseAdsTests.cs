@@ -15,7 +15,6 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Tests.Services;
 
 /// <summary>The ad service on the desktop's house network, in a real chapter, as a player meets it.</summary>
-[Collection(GameCollection.Name)]
 public class HouseAdsTests
 {
     private sealed class Chapter : IDisposable

@@ -8,7 +8,6 @@ using Spitball.Platform.Native;
 namespace Spitball.Game.Tests.Services;
 
 /// <summary>The ad service over the scripted network and consent doubles: every call it makes, in order.</summary>
-[Collection(GameCollection.Name)]
 public class ManagerAdsTests
 {
     private const string Rewarded = "LoadRewardedAd house-rewarded";

@@ -8,7 +8,6 @@ using Spitball.Platform.Physics;
 
 namespace Spitball.Game.Tests.Throwing;
 
-[Collection(GameCollection.Name)]
 public class BallLifetimeTests
 {
     private static int Count(string name) => Analytics.SentEvents.Count(e => e == name);

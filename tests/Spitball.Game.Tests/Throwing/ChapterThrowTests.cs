@@ -12,7 +12,6 @@ using Spitball.Platform.Logging;
 namespace Spitball.Game.Tests.Throwing;
 
 /// <summary>Throws in the real first chapter, as the game opens it.</summary>
-[Collection(GameCollection.Name)]
 public class ChapterThrowTests
 {
     private sealed class Chapter : IDisposable

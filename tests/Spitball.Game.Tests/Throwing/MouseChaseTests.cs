@@ -5,7 +5,6 @@ using Spitball.Platform.Core;
 
 namespace Spitball.Game.Tests.Throwing;
 
-[Collection(GameCollection.Name)]
 public class MouseChaseTests
 {
     [Fact]

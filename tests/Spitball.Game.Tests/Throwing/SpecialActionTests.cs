@@ -11,7 +11,6 @@ using Spitball.Platform.Scenes;
 
 namespace Spitball.Game.Tests.Throwing;
 
-[Collection(GameCollection.Name)]
 public class SpecialActionTests
 {
     private static int Count(string name) => Analytics.SentEvents.Count(e => e == name);
@@ -82,7 +81,6 @@ public class SpecialActionTests
     [Fact]
     public void A_rocket_blast_hits_every_student_in_reach_and_reports_only_the_players_hit()
     {
-        GameManager.currentChapter = 3;
         Rocket rocket = null!;
         Counting near = null!, far = null!;
         using var room = new ThrowingRoom(extra: scene =>

@@ -3,7 +3,6 @@ using Spitball.Game.Throwables;
 
 namespace Spitball.Game.Tests.Throwing;
 
-[Collection(GameCollection.Name)]
 public class ThrowReachTests
 {
     public static TheoryData<ObjectType> ArcingKinds()

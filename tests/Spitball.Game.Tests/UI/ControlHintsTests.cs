@@ -5,7 +5,6 @@ using Spitball.Platform.Preferences;
 namespace Spitball.Game.Tests.UI;
 
 /// <summary>The first-time line of control hints at the bottom of a chapter.</summary>
-[Collection(GameCollection.Name)]
 public class ControlHintsTests
 {
     [Fact]

@@ -10,7 +10,6 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Tests.UI;
 
 /// <summary>The chapter's HUD and popups as drawn at the window sizes a player is likely to have.</summary>
-[Collection(GameCollection.Name)]
 public class HudLayoutTests
 {
     public static TheoryData<int, int> Sizes => new() { { 800, 600 }, { 500, 700 }, { 1280, 720 }, { 1920, 1080 }, { 2560, 1440 } };

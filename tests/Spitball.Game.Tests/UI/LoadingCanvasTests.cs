@@ -5,7 +5,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.UI;
 
-[Collection(GameCollection.Name)]
 public class LoadingCanvasTests
 {
     [Fact]

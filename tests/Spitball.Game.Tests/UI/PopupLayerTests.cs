@@ -7,7 +7,6 @@ using Room = Spitball.Game.Tests.Classroom.Classroom;
 namespace Spitball.Game.Tests.UI;
 
 /// <summary>One popup on the screen at a time, and nothing of the world's over it.</summary>
-[Collection(GameCollection.Name)]
 public class PopupLayerTests
 {
     private static Transform TopLevel(Transform t, Transform canvas) => t.Parent == canvas ? t : TopLevel(t.Parent!, canvas);

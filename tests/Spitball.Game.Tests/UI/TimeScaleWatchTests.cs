@@ -4,7 +4,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.UI;
 
-[Collection(GameCollection.Name)]
 public class TimeScaleWatchTests
 {
     [Theory]

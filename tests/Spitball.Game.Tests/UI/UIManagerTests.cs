@@ -9,7 +9,6 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.UI;
 
-[Collection(GameCollection.Name)]
 public class UIManagerTests
 {
     private const int Max = 165;

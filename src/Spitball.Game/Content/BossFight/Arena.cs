@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Framework;
 
@@ -17,16 +18,15 @@ public static class Arena
     public static readonly Vector3 PlayerStart = new(0f, 0, -0.65f);
 
     /// <summary>Where the classmates start; their number is the number of classmates who fight.</summary>
-    public static readonly Vector3[] ClassmateStarts = [new(-0.45f, 0, -0.3f), new(0.45f, 0, -0.3f), new(-0.35f, 0, -0.75f), new(0.4f, 0, -0.75f)];
+    public static readonly ImmutableArray<Vector3> ClassmateStarts = [new(-0.45f, 0, -0.3f), new(0.45f, 0, -0.3f), new(-0.35f, 0, -0.75f), new(0.4f, 0, -0.75f)];
 
     /// <summary>The rectangle wander destinations are drawn in, clear of the pushed desks and the boss.</summary>
     public const float MinX = -0.62f, MaxX = 0.62f, MinZ = -0.8f, MaxZ = 0.3f;
 
     /// <summary>Desks against the left (x &lt; 0) and right walls, turned to face the room.</summary>
-    public static readonly Vector3[] PushedDesks = [new(-0.86f, 0, -0.55f), new(-0.86f, 0, -0.15f), new(-0.86f, 0, 0.25f), new(0.86f, 0, -0.45f), new(0.86f, 0, -0.05f)];
+    public static readonly ImmutableArray<Vector3> PushedDesks = [new(-0.86f, 0, -0.55f), new(-0.86f, 0, -0.15f), new(-0.86f, 0, 0.25f), new(0.86f, 0, -0.45f), new(0.86f, 0, -0.05f)];
 
-    public static readonly (RoomObjectKind Kind, Vector3 At)[] RoomObjects =
-    [
+    public static readonly ImmutableArray<(RoomObjectKind Kind, Vector3 At)> RoomObjects = [
         (RoomObjectKind.Book, new(-0.2f, 0, -0.45f)), (RoomObjectKind.Chair, new(0.22f, 0, -0.5f)), (RoomObjectKind.Bag, new(-0.55f, 0, -0.05f)),
         (RoomObjectKind.Globe, new(0.5f, 0, 0.05f)), (RoomObjectKind.Lunchbox, new(0.05f, 0, -0.2f)), (RoomObjectKind.Stool, new(-0.3f, 0, 0.15f)),
         (RoomObjectKind.Bin, new(0.6f, 0, -0.6f)), (RoomObjectKind.Ball, new(-0.6f, 0, -0.6f)), (RoomObjectKind.Book, new(0.3f, 0, 0.25f)),
@@ -35,8 +35,7 @@ public static class Arena
     ];
 
     /// <summary>Walk into one to be offered its throwable for an ad.</summary>
-    public static readonly (ObjectType Type, Vector3 At)[] SpecialPickups =
-        [(ObjectType.BeeHive, new(-0.55f, 0, -0.88f)), (ObjectType.ElectricGun, new(-0.05f, 0, -0.9f)), (ObjectType.FireBox, new(0.55f, 0, -0.82f))];
+    public static readonly ImmutableArray<(ObjectType Type, Vector3 At)> SpecialPickups = [(ObjectType.BeeHive, new(-0.55f, 0, -0.88f)), (ObjectType.ElectricGun, new(-0.05f, 0, -0.9f)), (ObjectType.FireBox, new(0.55f, 0, -0.82f))];
 
     public const int BossMaxHP = 100;
 }

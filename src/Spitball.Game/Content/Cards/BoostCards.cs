@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spitball.Game.Framework;
 
 namespace Spitball.Game.Content.Cards;
@@ -7,8 +8,7 @@ public static class BoostCards
 {
     public sealed record Entry(string Id, string Name, string Content);
 
-    public static readonly Entry[] All =
-    [
+    public static readonly ImmutableArray<Entry> All = [
         new(StringConst.Card_Speed, "SPEED", "Run half as fast again"),
         new(StringConst.Card_Strength, "STRENGTH", "Your throws hit twice as hard"),
         new(StringConst.Card_Vitality, "VITALITY", "Fight with 5 hearts"),

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Spitball.Game.Content.Characters;
 
 /// <summary>The animation controllers' parameter names, as the characters' drivers set them.</summary>
@@ -49,7 +50,7 @@ public static class Bones
 {
     public const int Hips = 0, Spine = 1, Head = 2, ArmL = 3, ElbowL = 4, ArmR = 5, ElbowR = 6, LegL = 7, KneeL = 8, LegR = 9, KneeR = 10;
 
-    public static readonly string[] Names = ["Hips", "Spine", "Head", "ArmL", "ElbowL", "ArmR", "ElbowR", "LegL", "KneeL", "LegR", "KneeR"];
+    public static readonly ImmutableArray<string> Names = ["Hips", "Spine", "Head", "ArmL", "ElbowL", "ArmR", "ElbowR", "LegL", "KneeL", "LegR", "KneeR"];
 
     public const string EyeLeft = "EyeLeft";
     public const string EyeRight = "EyeRight";

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Platform.Animation;
 using static Spitball.Game.Content.Characters.Bones;
@@ -6,9 +7,9 @@ using static Spitball.Game.Content.Characters.Motion;
 namespace Spitball.Game.Content.Characters;
 
 /// <summary>One clip of the table: the state that plays it, its length, whether it loops, and its events.</summary>
-public sealed record ClipEntry(string State, float Length, bool Loop, AnimationEvent[] Events, PoseSampler Sample)
+public sealed record ClipEntry(string State, float Length, bool Loop, ImmutableArray<AnimationEvent> Events, PoseSampler Sample)
 {
-    public AnimationClip ToClip() => new(State, Length, Loop, Sample, Events);
+    public AnimationClip ToClip() => new(State, Length, Loop, Sample, [.. Events]);
 }
 
 /// <summary>
@@ -26,8 +27,7 @@ public static class CharacterClips
     public const float SeatLift = 0.027f;
 
     /// <summary>The classroom body: teachers, classmates, the player's arms, the boss before it changes.</summary>
-    public static readonly ClipEntry[] Classroom =
-    [
+    public static readonly ImmutableArray<ClipEntry> Classroom = [
         new("Idle", 2f, true, [], (t, p) =>
         {
             var b = Loop(t, 2f);
@@ -176,8 +176,7 @@ public static class CharacterClips
     /// A classmate at its desk: every classroom clip with the legs on the chair, and sitting down is putting the
     /// head down on the desk (they already sit), with a glance left and right from there.
     /// </summary>
-    public static readonly ClipEntry[] Classmate =
-    [
+    public static readonly ImmutableArray<ClipEntry> Classmate = [
         .. Classroom.Where(c => c.State != "Sit").Select(c => c with { Sample = OnChair(c.Sample) }),
         new("Sit", 0.6f, false, [], OnChair((t, p) => HeadDown(p, Rise(t, 0f, 0.6f)))),
         new("SitLeft", 1.2f, false, [], OnChair((t, p) =>
@@ -193,8 +192,7 @@ public static class CharacterClips
     ];
 
     /// <summary>The transformed boss.</summary>
-    public static readonly ClipEntry[] Boss =
-    [
+    public static readonly ImmutableArray<ClipEntry> Boss = [
         new("Idle", 1.6f, true, [], (t, p) =>
         {
             var b = Loop(t, 1.6f);

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spitball.Platform.Animation;
 using static Spitball.Platform.Animation.AnimatorCondition;
 
@@ -14,7 +15,7 @@ public static class CharacterControllers
     public static AnimatorController Classmate => ClassmateController.Value;
     public static AnimatorController Boss => BossController.Value;
 
-    private static Dictionary<string, AnimatorState> States(AnimatorController c, ClipEntry[] clips) =>
+    private static Dictionary<string, AnimatorState> States(AnimatorController c, ImmutableArray<ClipEntry> clips) =>
         clips.ToDictionary(s => s.State, s => c.AddState(s.State, s.ToClip()));
 
     private static AnimatorController BuildClassroom()
@@ -51,9 +52,9 @@ public static class CharacterControllers
     }
 
     // Parameters, locomotion and the one-shot clips every classroom body shares.
-    private static (AnimatorController, Dictionary<string, AnimatorState>) ClassroomBody(string name, ClipEntry[] clips)
+    private static (AnimatorController, Dictionary<string, AnimatorState>) ClassroomBody(string name, ImmutableArray<ClipEntry> clips)
     {
-        var c = new AnimatorController(name, Bones.Names)
+        var c = new AnimatorController(name, [.. Bones.Names])
             .AddBool(AnimParams.Walk).AddBool(AnimParams.Teach).AddInt(AnimParams.AttackIndex);
         foreach (var trigger in new[]
                  {
@@ -100,7 +101,7 @@ public static class CharacterControllers
 
     private static AnimatorController BuildBoss()
     {
-        var c = new AnimatorController("Boss", Bones.Names).AddInt(AnimParams.AttackIndex);
+        var c = new AnimatorController("Boss", [.. Bones.Names]).AddInt(AnimParams.AttackIndex);
         foreach (var trigger in new[] { AnimParams.Idle, AnimParams.Attack, AnimParams.BeAttacked, AnimParams.Angry, AnimParams.Dead })
             c.AddTrigger(trigger);
 

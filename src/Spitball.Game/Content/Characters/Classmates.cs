@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Platform.Animation;
 using Spitball.Platform.Core;
@@ -14,10 +15,9 @@ public sealed record ClassmateLook(string Name, BodyPaint Paint, Color Hair, Hai
 /// <summary>The classmates' looks; a classmate object carries several so one can be picked at random.</summary>
 public static class Classmates
 {
-    private static readonly Color[] Skins = [Paint.Hex("#F6D2B4"), Paint.Hex("#E8B48E"), Paint.Hex("#C68A5E"), Paint.Hex("#8D5A3B"), Paint.Hex("#F3C9A0")];
+    private static readonly ImmutableArray<Color> Skins = [Paint.Hex("#F6D2B4"), Paint.Hex("#E8B48E"), Paint.Hex("#C68A5E"), Paint.Hex("#8D5A3B"), Paint.Hex("#F3C9A0")];
 
-    public static readonly ClassmateLook[] Looks =
-    [
+    public static readonly ImmutableArray<ClassmateLook> Looks = [
         new("Ada", new BodyPaint(Skins[0], Paint.Hex("#E84A5F"), Paint.Hex("#2E4A7D"), Paint.Hex("#FFFFFF")), Paint.Hex("#5B3A1E"), HairStyle.Pigtails),
         new("Ben", new BodyPaint(Skins[2], Paint.Hex("#3FA7D6"), Paint.Hex("#3B3B4F"), Paint.Hex("#E0523C")), Paint.Hex("#1E1A18"), HairStyle.Short),
         new("Cleo", new BodyPaint(Skins[3], Paint.Hex("#FFC93C"), Paint.Hex("#6A4C93"), Paint.Hex("#FFFFFF")), Paint.Hex("#17120F"), HairStyle.Curly, Glasses: true),

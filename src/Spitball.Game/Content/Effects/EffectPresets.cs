@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
@@ -91,8 +92,7 @@ public static class EffectPresets
         s.Spread = 180f; s.Drag = 2f; s.Size = (0.03f, 0.05f); s.Sprite = ParticleSprite.Star;
     }, (0f, C("#FFEB3B")), (0.3f, C("#FF40C8")), (1f, C("#6A00FF", 0f)));
 
-    public static readonly (string Name, ParticleSettings Settings)[] All =
-    [
+    public static readonly ImmutableArray<(string Name, ParticleSettings Settings)> All = [
         ("Hit sparks", HitSparks), ("Anger steam", AngerSteam), ("Burning anger", BurningAnger), ("Alert", AlertMark),
         ("Fire", Fire), ("Lightning", Lightning), ("Bees", BeeSwarm), ("Poison", PoisonCloud), ("Vomit", Vomit),
         ("Explosion", Explosion), ("Transform", TransformationBurst),

@@ -10,7 +10,7 @@ namespace Spitball.Game.Content.Sounds;
 /// </summary>
 public static class SoundBank
 {
-    private static readonly Dictionary<string, Recipe> Recipes = Collect();
+    private static readonly IReadOnlyDictionary<string, Recipe> Recipes = Collect();
     private static readonly ConcurrentDictionary<string, Lazy<AudioClip>> Cache = new();
 
     /// <summary>Every name the bank holds, in catalogue order.</summary>

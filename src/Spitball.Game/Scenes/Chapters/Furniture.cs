@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Chapters;
@@ -21,9 +22,8 @@ public static class Furniture
     /// the board: the class starts well back from the board (a lob is only as strong as its distance along z),
     /// and the aisle up the middle is wide, so the last stretch of every lob, low over the floor, crosses no desk.
     /// </summary>
-    public static readonly float[] RowZ = [0.13f, -0.29f, -0.71f];
-    public static readonly float[][] ColumnX =
-    [
+    public static readonly ImmutableArray<float> RowZ = [0.13f, -0.29f, -0.71f];
+    public static readonly ImmutableArray<ImmutableArray<float>> ColumnX = [
         [-0.82f, -0.3f, 0.3f, 0.82f],
         [-0.82f, -0.3f, 0.3f, 0.82f],
         [-0.67f, -0.21f, 0.21f, 0.67f],

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections;
 using Spitball.Game.Content.Characters;
 using Spitball.Platform.Animation;
@@ -15,8 +16,7 @@ public sealed class ClipCycler : Behaviour, IAnimationEventReceiver
     private static Step Trigger(string label, float seconds, string trigger) => new(label, seconds, a => a.SetTrigger(trigger));
     private static Step Attack(string label, float seconds, int index) => new(label, seconds, a => { a.SetInteger(AnimParams.AttackIndex, index); a.SetTrigger(AnimParams.Attack); });
 
-    private static readonly Step[] ClassroomSteps =
-    [
+    private static readonly ImmutableArray<Step> ClassroomSteps = [
         new("Walk", 2.4f, a => a.SetBool(AnimParams.Walk, true), a => a.SetBool(AnimParams.Walk, false)),
         new("Teach", 3f, a => a.SetBool(AnimParams.Teach, true), a => a.SetBool(AnimParams.Teach, false)),
         Trigger("Left", 1.3f, AnimParams.Left), Trigger("Right", 1.3f, AnimParams.Right), Trigger("Back", 1.6f, AnimParams.Back),
@@ -28,8 +28,7 @@ public sealed class ClipCycler : Behaviour, IAnimationEventReceiver
         Trigger("ChangeBoss", 2.1f, AnimParams.ChangeBoss), Trigger("Slip", 1.6f, AnimParams.Slip),
     ];
 
-    private static readonly Step[] BossSteps =
-    [
+    private static readonly ImmutableArray<Step> BossSteps = [
         Trigger("Idle", 3.2f, AnimParams.Idle), Attack("Attack 0", 1.4f, 0), Attack("Attack 1", 1.7f, 1),
         Trigger("BeAttacked", 0.9f, AnimParams.BeAttacked), Trigger("Angry", 1.4f, AnimParams.Angry),
         new("Dead", 2.6f, a => a.SetTrigger(AnimParams.Dead), a => a.Controller = a.Controller),

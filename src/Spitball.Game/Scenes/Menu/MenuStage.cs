@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Collections;
 using System.Numerics;
 using Spitball.Game.Content.Characters;
@@ -22,7 +23,7 @@ public sealed class MenuStage : Behaviour
     public Transform? view;
 
     private Vector3 _viewEuler;
-    private static readonly string[] ClassMoves = [AnimParams.Wave, AnimParams.HandUp, AnimParams.Throw];
+    private static readonly ImmutableArray<string> ClassMoves = [AnimParams.Wave, AnimParams.HandUp, AnimParams.Throw];
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spitball.Game.Content.Sounds.Synth;
 using static Spitball.Game.Content.Sounds.Synth.Instruments;
 
@@ -41,7 +42,7 @@ internal static class FluteSongs
         "C3 A2 C3 A2 G2", 0.62);
 
     /// <summary>The rat, skibidi and squid songs, in the flute game's track order.</summary>
-    public static readonly Score[] All = [Rat, Skibidi, Squid];
+    public static readonly ImmutableArray<Score> All = [Rat, Skibidi, Squid];
 
     public static void AddTo(RecipeList list)
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spitball.Game.Content.Sounds.Synth;
 using static Spitball.Game.Content.Sounds.Synth.Instruments;
 
@@ -28,15 +29,13 @@ internal static class Music
         return t;
     }
 
-    private static readonly (string Root, string Chord)[] Chords =
-    {
+    private static readonly ImmutableArray<(string Root, string Chord)> Chords = [
         ("C3", "C4+E4+G4"), ("G2", "B3+D4+G4"), ("A2", "A3+C4+E4"), ("F2", "A3+C4+F4"),
-    };
+     ];
 
-    private static readonly int[] MenuChords = { 0, 1, 2, 3, 0, 1, 3, 1, 2, 3, 0, 1, 2, 3, 1, 1 };
+    private static readonly ImmutableArray<int> MenuChords = [ 0, 1, 2, 3, 0, 1, 3, 1, 2, 3, 0, 1, 2, 3, 1, 1 ];
 
-    private static readonly string[] MenuMelody =
-    {
+    private static readonly ImmutableArray<string> MenuMelody = [
         "E5:0.5 G5:0.5 C6 B5:0.5 G5:0.5 E5",
         "D5:0.5 G5:0.5 B5 A5:0.5 G5:0.5 D5",
         "C5:0.5 E5:0.5 A5 G5:0.5 E5:0.5 C5",
@@ -53,7 +52,7 @@ internal static class Music
         "F5:0.5 G5:0.5 A5 G5:0.5 F5:0.5 C5",
         "D5 G5 B5 D6",
         "C6:0.5 B5:0.5 A5:0.5 B5:0.5 D6 -",
-    };
+     ];
 
     private static void MenuBar(Track t, Sequencer s, int bar, double at)
     {
@@ -67,15 +66,14 @@ internal static class Music
         s.Drums(t, at, "o.x.o.x.o.x.o.x.", Hat, 0.3f);
     }
 
-    private static readonly string[][] LessonBass =
-    {
-        new[] { "D3", "A2" }, new[] { "D3", "A2" }, new[] { "G2", "D3" }, new[] { "A2", "E3" },
-        new[] { "D3", "A2" }, new[] { "Bb2", "F3" }, new[] { "G2", "D3" }, new[] { "A2", "E3" },
-        new[] { "D3", "A2" }, new[] { "G2", "D3" }, new[] { "Bb2", "A2" }, new[] { "D3", "A2" },
-    };
+    private static readonly ImmutableArray<ImmutableArray<string>> LessonBass =
+    [
+        ["D3", "A2"], ["D3", "A2"], ["G2", "D3"], ["A2", "E3"],
+        ["D3", "A2"], ["Bb2", "F3"], ["G2", "D3"], ["A2", "E3"],
+        ["D3", "A2"], ["G2", "D3"], ["Bb2", "A2"], ["D3", "A2"],
+    ];
 
-    private static readonly string[] LessonMelody =
-    {
+    private static readonly ImmutableArray<string> LessonMelody = [
         "D5:0.5 -:0.5 F5:0.5 -:0.5 A5:0.5 G5:0.5 F5:0.5 -:0.5",
         "E5:0.5 F5:0.5 E5:0.5 D5:0.5 A4 -",
         "G4:0.5 -:0.5 Bb4:0.5 -:0.5 D5:0.5 C5:0.5 Bb4:0.5 -:0.5",
@@ -88,7 +86,7 @@ internal static class Music
         "D6:0.5 C6:0.5 Bb5:0.5 A5:0.5 G5 D5",
         "F5:0.5 G5:0.5 F5:0.5 D5:0.5 C#5:0.5 D5:0.5 E5",
         "D5 A4:0.5 -:0.5 C#5:0.5 E5:0.5 A5:0.5 -:0.5",
-    };
+     ];
 
     private static void LessonBar(Track t, Sequencer s, int bar, double at)
     {
@@ -103,13 +101,11 @@ internal static class Music
     private static void Pizzicato(Track t, double start, double dur, double hz, float gain) =>
         t.Tone(start, 0.3, new Tone(Wave.Saw, hz, gain * 0.35f, Envelope.Hit(0.3)));
 
-    private static readonly (string Root, int Melody)[] BossChords =
-    {
+    private static readonly ImmutableArray<(string Root, int Melody)> BossChords = [
         ("E2", 0), ("E2", 1), ("C2", 2), ("D2", 3), ("E2", 4), ("E2", 5), ("C2", 6), ("B1", 7),
-    };
+     ];
 
-    private static readonly string[] BossMelody =
-    {
+    private static readonly ImmutableArray<string> BossMelody = [
         "E5:0.5 E5:0.5 G5:0.5 E5:0.5 B5 A5:0.5 G5:0.5",
         "F#5:0.5 G5:0.5 F#5:0.5 E5:0.5 B4:2",
         "C5:0.5 E5:0.5 G5:0.5 C6:0.5 B5 G5",
@@ -118,7 +114,7 @@ internal static class Music
         "C6:0.5 B5:0.5 A5:0.5 G5:0.5 F#5 E5",
         "E5:0.5 G5:0.5 C6:0.5 E6:0.5 D6:0.5 C6:0.5 B5:0.5 A5:0.5",
         "B5 D#6 F#6 B5",
-    };
+     ];
 
     private static void BossBar(Track t, Sequencer s, int bar, double at)
     {

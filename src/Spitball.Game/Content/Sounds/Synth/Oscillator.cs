@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Spitball.Game.Content.Sounds.Synth;
 
 internal enum Wave { Sine, Triangle, Saw, Square, Pulse, Flute, Organ }
@@ -6,7 +7,7 @@ internal enum Wave { Sine, Triangle, Saw, Square, Pulse, Flute, Organ }
 internal static class Oscillator
 {
     private const int TableSize = 4096;
-    private static readonly float[] SineTable = Enumerable.Range(0, TableSize + 1).Select(i => (float)Math.Sin(2 * Math.PI * i / TableSize)).ToArray();
+    private static readonly ImmutableArray<float> SineTable = Enumerable.Range(0, TableSize + 1).Select(i => (float)Math.Sin(2 * Math.PI * i / TableSize)).ToImmutableArray();
 
     public static float Sample(Wave wave, double phase, double dt) => wave switch
     {

@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 namespace Spitball.Game.Content.Sounds.Synth;
 
 /// <summary>Draws one note: start and length in seconds, pitch in Hz.</summary>
@@ -9,7 +10,7 @@ internal delegate void Instrument(Track track, double start, double duration, do
 /// </summary>
 internal sealed class Sequencer
 {
-    private static readonly string[] Names = { "C", "C#", "D", "D#", "E", "F", "F#", "G", "G#", "A", "A#", "B" };
+    private static readonly ImmutableArray<string> Names = [ "C", "C#", "D", "D#", "E", "F", "F#", "G", "G#", "A", "A#", "B" ];
 
     public Sequencer(double bpm) => BeatSeconds = 60.0 / bpm;
 
@@ -56,7 +57,7 @@ internal sealed class Sequencer
         var name = note[..octavePos];
         var octave = int.Parse(note[octavePos..], System.Globalization.CultureInfo.InvariantCulture);
         var flat = name.Length == 2 && name[1] == 'b';
-        var index = Array.IndexOf(Names, flat ? name[..1] : name);
+        var index = Names.IndexOf(flat ? name[..1] : name);
         if (index < 0) throw new FormatException($"Not a note: {note}");
         if (flat) index--;
         var midi = (octave + 1) * 12 + index;
