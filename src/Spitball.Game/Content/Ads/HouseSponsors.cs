@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
@@ -17,7 +18,7 @@ public sealed record HouseSponsor(string Kicker, string Headline, string Tagline
 /// <summary>What the sponsor break and the medium rectangle advertise: the game's own chapters and items.</summary>
 public static class HouseSponsors
 {
-    public static readonly HouseSponsor[] All =
+    public static readonly ImmutableArray<HouseSponsor> All =
     [
         .. ChapterTeacher.All.Where(teacher => teacher.Teaser is not null).Select(Coming),
         new("ON YOUR ITEM BAR", "THE BEE HIVE", "Let a swarm loose on the teacher: it flails, you score.",

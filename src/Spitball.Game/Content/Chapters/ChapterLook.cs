@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Platform.Core;
@@ -17,7 +18,7 @@ public sealed record ChapterLook
     public required Color Trim { get; init; }
     public required Color FloorTint { get; init; }
     public required string Subject { get; init; }
-    public required string[] Lesson { get; init; }
+    public required ImmutableArray<string> Lesson { get; init; }
 
     /// <summary>Drawn in chalk at the right of the board.</summary>
     public required Action<TextureCanvas> Doodle { get; init; }
@@ -44,7 +45,7 @@ public sealed record ChapterLook
     /// <summary>The world yaw the movement variant turns to while teaching; the board is set square to it.</summary>
     public float TeachingYaw => Movement.TeachingYaw();
 
-    public static readonly ChapterLook[] All =
+    public static readonly ImmutableArray<ChapterLook> All =
     [
         // The log brute's woodland classroom: warm timber, moss green trim.
         new()

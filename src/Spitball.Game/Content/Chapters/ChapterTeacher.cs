@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Platform.Rendering;
@@ -15,12 +16,12 @@ public sealed record ChapterTeacher
     public required string BossName { get; init; }
 
     /// <summary>Painted in turn, each layer in its colour where it covers the picture (both axes −0.5 to 0.5, y up).</summary>
-    public required (Func<Vector2, bool> Covers, Color Color)[] Portrait { get; init; }
+    public required ImmutableArray<(Func<Vector2, bool> Covers, Color Color)> Portrait { get; init; }
 
     /// <summary>None for the first chapter, which is always open.</summary>
     public ChapterTeaser? Teaser { get; init; }
 
-    public static readonly ChapterTeacher[] All =
+    public static readonly ImmutableArray<ChapterTeacher> All =
     [
         new()
         {

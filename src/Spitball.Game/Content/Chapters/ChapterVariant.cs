@@ -31,7 +31,7 @@ public sealed record ChapterVariant
 
     public string StrikeSound { get; init; } = StringConst.SOUND_BOSS_ATTACK;
 
-    public static readonly ChapterVariant[] All =
+    public static readonly ImmutableArray<ChapterVariant> All =
     [
         new() { Chapter = 1, CaughtMinigame = MinigameType.Quizz },
         // The monkey chatters through everything: its own hurt voice, cries, scolding and slap.

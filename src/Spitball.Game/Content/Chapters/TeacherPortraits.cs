@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Platform.Rendering;
 using static Spitball.Game.Content.Art.FlatShapes;
@@ -21,7 +22,7 @@ public static class TeacherPortraits
     ];
 
     // The log brute: a wooden block of a head with bark grooves and its rings on top.
-    public static readonly Layer[] LogBrute =
+    public static readonly ImmutableArray<Layer> LogBrute =
     [
         (p => MathF.Abs(p.X) < 0.36f && p.Y > -0.42f && p.Y < 0.34f, new Color(0.37f, 0.23f, 0.12f)),
         (p => MathF.Abs(p.X) < 0.32f && p.Y > -0.38f && p.Y < 0.3f, new Color(0.78f, 0.58f, 0.36f)),
@@ -32,7 +33,7 @@ public static class TeacherPortraits
     ];
 
     // The monkey: brown fur, a pale face and big ears.
-    public static readonly Layer[] Monkey =
+    public static readonly ImmutableArray<Layer> Monkey =
     [
         (p => InDisc(p - new Vector2(-0.36f, 0.05f), 0.12f) || InDisc(p - new Vector2(0.36f, 0.05f), 0.12f), new Color(0.55f, 0.35f, 0.17f)),
         (p => InDisc(p - new Vector2(-0.36f, 0.05f), 0.07f) || InDisc(p - new Vector2(0.36f, 0.05f), 0.07f), new Color(0.91f, 0.76f, 0.62f)),
@@ -44,7 +45,7 @@ public static class TeacherPortraits
     ];
 
     // The shark: a blue-grey snout, its fin on top and a row of teeth.
-    public static readonly Layer[] Shark =
+    public static readonly ImmutableArray<Layer> Shark =
     [
         (p => Polygon(p, [new(-0.08f, 0.3f), new(0.06f, 0.48f), new(0.14f, 0.3f)]), new Color(0.35f, 0.5f, 0.66f)),
         (p => (p.X * p.X) / 0.15f + (p.Y * p.Y) / 0.11f <= 1f, new Color(0.43f, 0.56f, 0.69f)),
@@ -55,7 +56,7 @@ public static class TeacherPortraits
     ];
 
     // The coffee assassin: a white cup of coffee with its handle and a black mask over the eyes.
-    public static readonly Layer[] CoffeeAssassin =
+    public static readonly ImmutableArray<Layer> CoffeeAssassin =
     [
         (p => InDisc(p - new Vector2(0.3f, -0.02f), 0.14f) && !InDisc(p - new Vector2(0.3f, -0.02f), 0.08f), new Color(0.85f, 0.85f, 0.88f)),
         (p => Polygon(p, [new(-0.3f, 0.3f), new(0.3f, 0.3f), new(0.24f, -0.4f), new(-0.24f, -0.4f)]), new Color(0.96f, 0.96f, 0.98f)),
