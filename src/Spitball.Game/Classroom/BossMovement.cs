@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Content.Chapters;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
@@ -163,14 +164,14 @@ public sealed class BossMovement : Behaviour, IBossBehaviour
 
     public void HitSpecial(ObjectType type)
     {
-        switch (type)
+        switch (ItemCatalogue.Find(type)?.Reaction?.Motion)
         {
-            case ObjectType.Diaper:
+            case SpecialMotion.Vomit:
                 bossAnimation?.Vomit();
                 StopAgent();
                 _reactionEnds.Set(Time.Time + ReactionTime);
                 break;
-            case ObjectType.VoChuoi:
+            case SpecialMotion.Slip:
                 bossAnimation?.Slip();
                 StopAgent();
                 _reactionEnds.Set(Time.Time + ReactionTime);

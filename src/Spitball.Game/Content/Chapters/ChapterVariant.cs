@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 
 namespace Spitball.Game.Content.Chapters;
@@ -57,12 +58,9 @@ public sealed record ChapterVariant
         new() { Chapter = 4, CaughtMinigame = MinigameType.Quizz },
     ];
 
-    /// <summary>How this chapter's teacher takes a special hit of <paramref name="type"/>, its own cry in place of the usual.</summary>
-    public SpecialReaction ReactionTo(ObjectType type)
-    {
-        var reaction = SpecialReaction.ByType[type];
-        return reaction.LoopIsCry && SpecialCry is { } cry ? reaction with { Loop = cry } : reaction;
-    }
+    /// <summary>How this chapter's teacher takes a special hit's <paramref name="reaction"/>, its own cry in place of the usual.</summary>
+    public SpecialReaction ReactionTo(SpecialReaction reaction) =>
+        reaction.LoopIsCry && SpecialCry is { } cry ? reaction with { Loop = cry } : reaction;
 
     public static ChapterVariant Of(int chapter) => chapter >= 1 && chapter <= All.Length ? All[chapter - 1] : new() { Chapter = chapter };
 }

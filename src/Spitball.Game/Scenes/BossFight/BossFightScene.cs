@@ -5,7 +5,7 @@ using Spitball.Game.Content.BossFight;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Scenes.Chapters;
-using Spitball.Game.Throwables;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;

@@ -10,7 +10,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Minigames;
 using Spitball.Game.Scenes.Setups;
-using Spitball.Game.Throwables;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.UI;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;

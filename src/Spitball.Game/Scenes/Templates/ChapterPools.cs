@@ -1,9 +1,9 @@
 using Spitball.Game.Framework;
-using Spitball.Game.Scenes.Templates;
+using Spitball.Game.Throwables;
 using Spitball.Platform.Core;
 using Spitball.Platform.Scenes;
 
-namespace Spitball.Game.Throwables;
+namespace Spitball.Game.Scenes.Templates;
 
 /// <summary>What a chapter's builder calls to give its scene the throwable pools, one per kind in kind order, and the two shot pools.</summary>
 public static class ChapterPools
