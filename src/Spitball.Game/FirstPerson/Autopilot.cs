@@ -36,13 +36,10 @@ public sealed partial class Autopilot : Behaviour
     public int throws, hits, caught;
 
     private readonly List<BasePanel> _panels = new();
-    private readonly List<Button> _buttons = new();
     private readonly List<ActionItem> _choices = new();
-    private InputSystem? _input;
+    private AutopilotInput? _hands;
     private Boss? _boss;
     private SponsorBreak? _sponsorBreak;
-    private Key _keyDown = Key.None;
-    private bool _mouseDown;
     private Button? _barTarget;
     private float _nextDecision, _lastThrow = float.NegativeInfinity;
     private bool _wasCaught;
@@ -61,12 +58,11 @@ public sealed partial class Autopilot : Behaviour
     }
 
     private ActionUI? Bar => ui?.actionUI;
-    private HeadlessInputDevice? Device => _input?.Headless;
 
     protected override void Start()
     {
-        _input = InputSystem.Of(Runtime!);
-        if (Device is null)
+        _hands = AutopilotInput.For(Runtime!);
+        if (_hands is null)
         {
             Runtime!.Log.Warning("Autopilot: no headless input device to drive; it stays idle.");
             Enabled = false;
@@ -87,12 +83,11 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void Update()
     {
-        if (player is null || Device is not { } device) return;
+        if (player is null || _hands is not { } hands) return;
         CountCatches();
         // A press lasts one frame, so the input layer sees it go down and come up.
-        if (_keyDown != Key.None) { device.ReleaseKey(_keyDown); _keyDown = Key.None; return; }
-        if (_mouseDown) { device.ReleaseMouse(); _mouseDown = false; return; }
-        if (PlayMinigames(device)) return;
+        if (hands.LiftTap() || hands.LiftClick()) return;
+        if (PlayMinigames(hands)) return;
 
         if (Time.TimeScale > 0f && !player.InMiniGame) Aim();
         var now = Time.UnscaledTime;
@@ -175,10 +170,7 @@ public sealed partial class Autopilot : Behaviour
             Click(play);
             return;
         }
-        _buttons.Clear();
-        popup.GameObject.GetComponentsInChildren(_buttons);
-        _buttons.RemoveAll(b => !Usable(b));
-        if (_buttons.Count > 0) Click(_buttons[Runtime!.Random.Range(0, _buttons.Count)]);
+        _hands!.ClickAnyIn(popup.GameObject);
     }
 
     // The free card first; the paid ones only when ads are off (they are then granted at once); then continue.
@@ -208,26 +200,12 @@ public sealed partial class Autopilot : Behaviour
         var chest = _boss.Transform.Position + new Vector3(0, _boss.GetComponent<CapsuleCollider>()?.Height * 0.7f ?? 0.3f, 0);
         var to = chest - eye;
         if (to.LengthSquared() < 1e-6f) return;
-        to = Vector3.Normalize(to);
-        var yaw = MathF.Atan2(to.X, to.Z) * Euler.Rad2Deg;
-        var pitch = MathF.Asin(Math.Clamp(to.Y, -1f, 1f)) * Euler.Rad2Deg;
-        look.OnDragFPP(Euler.Wrap180(yaw - look.rotationX), 1f, pitch - look.rotationY, 1f);
+        AutopilotInput.Turn(look, AutopilotInput.AnglesOf(Vector3.Normalize(to)));
     }
 
-    private void Press(Key key)
-    {
-        Device!.PressKey(key);
-        _keyDown = key;
-    }
+    private void Press(Key key) => _hands!.Tap(key);
 
-    private void Click(Button button)
-    {
-        if (button.GameObject.GetComponent<RectTransform>() is not { } rect) return;
-        // A captured pointer is mouse look: moving it would turn the view, and its click throws anyway.
-        if (!_input!.PointerCaptured) Device!.MoveMouse(rect.ScreenCenter);
-        Device!.PressMouse();
-        _mouseDown = true;
-    }
+    private void Click(Button button) => _hands!.Click(button);
 
-    private static bool Usable(Button? button) => button is { CanPress: true };
+    private static bool Usable(Button? button) => AutopilotInput.Usable(button);
 }
