@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spitball.Game.FirstPerson;
-using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -31,7 +30,6 @@ public sealed class BossFightAutopilot : Behaviour
     private readonly List<DangerMarker> _markers = new();
     private DropObject[] _roomObjects = [];
     private AutopilotInput? _hands;
-    private SponsorBreak? _sponsorBreak;
     private DropObject? _target;
     private float _targetSince, _nextDecision;
     private Action<bool>? _onHit;
@@ -47,14 +45,8 @@ public sealed class BossFightAutopilot : Behaviour
 
     protected override void Start()
     {
-        _hands = AutopilotInput.For(Runtime!);
-        if (_hands is null)
-        {
-            Runtime!.Log.Warning("Boss fight autopilot: no headless input device to drive; it stays idle.");
-            Enabled = false;
-            return;
-        }
-        _sponsorBreak = ManagerAds.ins!.GetComponent<AdPlacements>()?.sponsorBreak;
+        _hands = AutopilotInput.For(this, "Boss fight autopilot");
+        if (_hands is null) return;
         _roomObjects = Runtime!.FindObjectsOfType<DropObject>();
         _onHit = byPlayer => { if (byPlayer) hits++; };
         if (game?.boss is { } boss) boss.HitTaken += _onHit;
@@ -80,10 +72,9 @@ public sealed class BossFightAutopilot : Behaviour
 
     private void Decide(float now)
     {
-        if (_sponsorBreak is { GameObject.ActiveInHierarchy: true } sponsor)
+        if (_hands!.SitThroughSponsorBreak())
         {
             Hold(Key.None);
-            if (sponsor.IsRewarded && sponsor.continueButton?.GetComponent<Button>() is { } next && Usable(next)) Click(next);
             return;
         }
         if (Ui?.boostCardFlipUI is { GameObject.ActiveInHierarchy: true } boosts) { Hold(Key.None); AnswerBoosts(boosts); return; }

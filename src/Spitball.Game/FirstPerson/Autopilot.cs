@@ -39,7 +39,6 @@ public sealed partial class Autopilot : Behaviour
     private readonly List<ActionItem> _choices = new();
     private AutopilotInput? _hands;
     private Boss? _boss;
-    private SponsorBreak? _sponsorBreak;
     private Button? _barTarget;
     private float _nextDecision, _lastThrow = float.NegativeInfinity;
     private bool _wasCaught;
@@ -61,15 +60,9 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void Start()
     {
-        _hands = AutopilotInput.For(Runtime!);
-        if (_hands is null)
-        {
-            Runtime!.Log.Warning("Autopilot: no headless input device to drive; it stays idle.");
-            Enabled = false;
-            return;
-        }
+        _hands = AutopilotInput.For(this, "Autopilot");
+        if (_hands is null) return;
         _boss = player?.boss;
-        _sponsorBreak = ManagerAds.ins!.GetComponent<AdPlacements>()?.sponsorBreak;
         _onHit = owner => { if (owner == player) hits++; };
         if (_boss is not null) _boss.HitBy += _onHit;
         ui?.GameObject.GetComponentsInChildren(_panels, includeInactive: true);
@@ -98,12 +91,7 @@ public sealed partial class Autopilot : Behaviour
 
     private void Decide(float now)
     {
-        // The break lies over every popup: it is answered first, once its reward is in.
-        if (_sponsorBreak is { GameObject.ActiveInHierarchy: true } sponsor)
-        {
-            if (sponsor.IsRewarded && sponsor.continueButton?.GetComponent<Button>() is { } next && Usable(next)) Click(next);
-            return;
-        }
+        if (_hands!.SitThroughSponsorBreak()) return;
         if (OpenPopup() is { } popup) { AnswerPopup(popup); return; }
         if (Time.TimeScale == 0f || player!.InMiniGame) return;   // something else holds the lesson: wait
         if (Bar is { } bar && bar.isShowing)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
@@ -8,13 +9,14 @@ namespace Spitball.Game.FirstPerson;
 /// <summary>
 /// An autopilot's hands on the headless input device, as a player's on the keys and the mouse: a tapped key and
 /// a click last one frame (lift them at the start of the next), a held key stays down until another takes its
-/// place, and the view turns through the look code a drag uses.
+/// place, and the view turns through the look code a drag uses. A sponsor break is sat through to its end.
 /// </summary>
 public sealed class AutopilotInput
 {
     private readonly Runtime _runtime;
     private readonly InputSystem _input;
     private readonly List<Button> _buttons = new();
+    private readonly SponsorBreak? _sponsorBreak;
     private Key _tapped = Key.None, _held = Key.None;
     private bool _mouseDown;
 
@@ -23,13 +25,29 @@ public sealed class AutopilotInput
         _runtime = runtime;
         _input = input;
         Device = device;
+        _sponsorBreak = ManagerAds.ins!.GetComponent<AdPlacements>()?.sponsorBreak;
     }
 
-    /// <summary>Hands on <paramref name="runtime"/>'s headless device; null when its input comes from a real one.</summary>
-    public static AutopilotInput? For(Runtime runtime)
+    /// <summary>
+    /// Hands on the headless device of <paramref name="pilot"/>'s game; with a real device instead the pilot
+    /// says so in the log and stays idle, and there are none.
+    /// </summary>
+    public static AutopilotInput? For(Behaviour pilot, string name)
     {
+        var runtime = pilot.Runtime!;
         var input = InputSystem.Of(runtime);
-        return input.Headless is { } device ? new AutopilotInput(runtime, input, device) : null;
+        if (input.Headless is { } device) return new AutopilotInput(runtime, input, device);
+        runtime.Log.Warning($"{name}: no headless input device to drive; it stays idle.");
+        pilot.Enabled = false;
+        return null;
+    }
+
+    /// <summary>True while a sponsor break is on screen; it lies over every popup, and is continued once its reward is in.</summary>
+    public bool SitThroughSponsorBreak()
+    {
+        if (_sponsorBreak is not { GameObject.ActiveInHierarchy: true } sponsor) return false;
+        if (sponsor.IsRewarded && sponsor.continueButton?.GetComponent<Button>() is { } next && Usable(next)) Click(next);
+        return true;
     }
 
     /// <summary>For gestures of more than a frame: a drag, a stroke.</summary>
