@@ -98,11 +98,14 @@ public sealed class UIManager : Behaviour
         if (statusImageBG is not null && index < spriteBGs.Count) statusImageBG.Sprite = spriteBGs[index];
     }
 
-    /// <summary>The payload is not read: the balance is read from the saved coins, less those still flying to the counter.</summary>
+    /// <summary>
+    /// The payload is not read: the balance is read from the saved coins, less those still flying to the counter
+    /// (never below 0: coins in the air can already be spent).
+    /// </summary>
     public void SetMoneyText(object? data)
     {
         var arriving = FlyMoney.HasInstance ? FlyMoney.Instance.CoinsArriving : 0;
-        if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Prefs.SAVE_MONEY - arriving);
+        if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Math.Max(0, Prefs.SAVE_MONEY - arriving));
     }
 
     public void OnSettingButtonClick()
