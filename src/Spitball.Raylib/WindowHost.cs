@@ -12,8 +12,8 @@ namespace Spitball.Raylib;
 /// <summary>
 /// The real window: raylib's clock, devices and drawing around a runtime. F11 and Alt+Enter toggle fullscreen, F12
 /// saves a screenshot into the data folder; the title names the scene; closing the window quits cleanly
-/// (application-quit hooks run). Given the preference store, the window comes back where the last run left it and
-/// takes vsync, the frame cap, the render scale and shadows from there.
+/// (application-quit hooks run). Given the stored window settings, the window comes back where the last run left
+/// it and takes vsync, the frame cap and the render scale from there.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
