@@ -21,17 +21,16 @@ public sealed partial class Autopilot
     private readonly List<Vector2> _stroke = new();
     private int _strokeAt = -1;
     private MusicMinigame? _flute;
-    private Key _steerKey = Key.None;
     private Key _left = Key.A, _right = Key.D;
     private float _aimError, _aimWander;
     private bool _wasFluting;
 
     // True while a stroke or the flute needs this frame's input.
-    private bool PlayMinigames(HeadlessInputDevice device)
+    private bool PlayMinigames(AutopilotInput hands)
     {
         _flute ??= Runtime!.FindObjectOfType<MusicMinigame>();
-        if (_flute is not null && Steer(device, _flute)) return true;
-        return Wipe(device);
+        if (_flute is not null && Steer(hands, _flute)) return true;
+        return Wipe(hands.Device);
     }
 
     private void AnswerQuiz(MinigameQuiz quiz)
@@ -81,21 +80,21 @@ public sealed partial class Autopilot
         return true;
     }
 
-    private bool Steer(HeadlessInputDevice device, MusicMinigame flute)
+    private bool Steer(AutopilotInput hands, MusicMinigame flute)
     {
         var playing = flute.IsPlaying && flute.circleObject is not null && Time.TimeScale > 0f;
         if (playing && !_wasFluting) NewFluteGame();
         _wasFluting = playing;
         if (!playing)
         {
-            HoldSteer(device, Key.None);
+            hands.Hold(Key.None);
             return false;
         }
         var random = Runtime!.Random;
         _aimError = Math.Clamp(_aimError + random.Range(-1f, 1f) * _aimWander * 0.1f, -_aimWander, _aimWander);
         var target = flute.PathAt(LookAhead) + _aimError;
         var x = flute.circleObject!.Transform.LocalPosition.X;
-        HoldSteer(device, target > x + SteerDeadband ? _right : target < x - SteerDeadband ? _left : Key.None);
+        hands.Hold(target > x + SteerDeadband ? _right : target < x - SteerDeadband ? _left : Key.None);
         return true;
     }
 
@@ -105,13 +104,5 @@ public sealed partial class Autopilot
         _aimWander = random.Value < SloppyChance ? SloppyAim : SteadyAim;
         _aimError = 0f;
         (_left, _right) = random.Value < 0.5f ? (Key.A, Key.D) : (Key.Left, Key.Right);
-    }
-
-    private void HoldSteer(HeadlessInputDevice device, Key key)
-    {
-        if (key == _steerKey) return;
-        if (_steerKey != Key.None) device.ReleaseKey(_steerKey);
-        if (key != Key.None) device.PressKey(key);
-        _steerKey = key;
     }
 }

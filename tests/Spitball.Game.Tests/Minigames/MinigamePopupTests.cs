@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
@@ -63,7 +64,7 @@ public class MinigamePopupTests
     }
 
     [Fact]
-    public void The_coins_of_a_win_are_credited_once_when_the_flight_lands()
+    public void The_coins_of_a_win_are_saved_once_at_the_click_and_counted_when_the_flight_lands()
     {
         using var room = new MinigameRoom();
         var popup = room.Ui.popupCompleteMinigame!;
@@ -76,8 +77,11 @@ public class MinigamePopupTests
         Observer.Instance.AddObserver(ObserverKey.MoneyChange, _ => credits.Add(Prefs.SAVE_MONEY));
         room.Click(popup.continueButton!);
         popup.SetValue(99, 10);   // set up again before the coins land: the flight keeps its own amount
-        Assert.Equal(start, Prefs.SAVE_MONEY);
-        Assert.True(room.StepUntil(() => Prefs.SAVE_MONEY != start, 3f));
+        Assert.Equal(start + 15, Prefs.SAVE_MONEY);
+        var counter = room.Ui.moneyText!;
+        Assert.Equal(start.ToString(CultureInfo.InvariantCulture), counter.Text);
+        Assert.True(room.StepUntil(() => counter.Text != start.ToString(CultureInfo.InvariantCulture), 3f));
+        Assert.Equal((start + 15).ToString(CultureInfo.InvariantCulture), counter.Text);
         room.Step(2f);
         Assert.Equal([start + 15], credits);
     }

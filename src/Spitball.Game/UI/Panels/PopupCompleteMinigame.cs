@@ -61,8 +61,8 @@ public sealed class PopupCompleteMinigame : BasePanel
         SoundManager.Instance.Click();
         // The amount is taken now: the popup may be set up for another win before these coins land.
         var coins = money;
+        Prefs.SAVE_MONEY += coins;
         if (continueButton is not null) FlyMoney.Instance.FlyCoins(continueButton.Transform, coins);
-        else Prefs.SAVE_MONEY += coins;
         GameManager.Instance.SubtractPoint(angry);
         GameObject.SetActive(false);
     }
