@@ -53,6 +53,8 @@ public sealed class WindowHost : IDisposable
         try { RL.InitWindow(options.Width, options.Height, GameTitle); }
         finally { Environment.CurrentDirectory = startFolder; }
         RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
+        if (!GlfwPresses.TryInstall())
+            _log.Info("Mouse presses are read once a frame here: a click released within one frame may be missed.");
         SetIcon();
         var fullscreen = options.Fullscreen;
         if (_settings is not null) fullscreen |= Restore(_settings, options);
@@ -92,12 +94,14 @@ public sealed class WindowHost : IDisposable
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
             RL.SetTargetFPS(_frameCap ?? runtime.Time.TargetFrameRate);
-            if (FullscreenKeyPressed()) runtime.Screen.FullScreen = !IsFullscreen;
             if (runtime.Screen.FullScreen != IsFullscreen) ToggleFullscreen();
-            var screenshot = RL.IsKeyPressed(KeyboardKey.F12);
             Attach(runtime);
             ShowSceneInTitle(runtime);
             runtime.Tick(RL.GetFrameTime());
+            // The window's own keys read the frame's input, so a tap released within the frame counts.
+            var input = InputSystem.Of(runtime);
+            if (FullscreenKeyPressed(input)) runtime.Screen.FullScreen = !IsFullscreen;
+            var screenshot = input.IsKeyPressed(Key.F12);
             RL.BeginDrawing();
             _renderer.Draw(runtime);
             if (screenshot) SaveScreenshot(runtime);
@@ -167,9 +171,9 @@ public sealed class WindowHost : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the folder went away: nothing to tidy */ }
     }
 
-    private static bool FullscreenKeyPressed() =>
-        RL.IsKeyPressed(KeyboardKey.F11)
-        || (RL.IsKeyPressed(KeyboardKey.Enter) && (RL.IsKeyDown(KeyboardKey.LeftAlt) || RL.IsKeyDown(KeyboardKey.RightAlt)));
+    private static bool FullscreenKeyPressed(InputSystem input) =>
+        input.IsKeyPressed(Key.F11)
+        || (input.IsKeyPressed(Key.Enter) && (input.IsKeyDown(Key.LeftAlt) || input.IsKeyDown(Key.RightAlt)));
 
     private static bool IsFullscreen => RL.IsWindowState(ConfigFlags.BorderlessWindowMode);
 

@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Spitball.Platform.Input;
 
-/// <summary>Input that tests (and the headless host) script: held keys, the mouse, fingers and the pad stay as set.</summary>
+/// <summary>
+/// Input that tests (and the headless host) script: held keys, the mouse, fingers and the pad stay as set. A press
+/// is also queued for the next read, so a press and release between two frames reaches the game as a window's does.
+/// </summary>
 public sealed class HeadlessInputDevice : IInputDevice
 {
     private readonly RawInput _state = new();
@@ -12,16 +15,31 @@ public sealed class HeadlessInputDevice : IInputDevice
         _state.CopyTo(state);
         _state.CancelTouches = false;
         _state.MouseWheel = 0f;
+        Array.Clear(_state.MousePresses);
+        Array.Clear(_state.KeyPresses);
     }
 
     public void MoveMouse(Vector2 position) => _state.MousePosition = position;
-    public void PressMouse(MouseButton button = MouseButton.Left) => _state.MouseButtons[(int)button] = true;
+
+    /// <summary>Holds a button; pressing one already held changes nothing.</summary>
+    public void PressMouse(MouseButton button = MouseButton.Left)
+    {
+        if (_state.MouseButtons[(int)button]) return;
+        _state.MouseButtons[(int)button] = true;
+        _state.MousePresses[(int)button]++;
+    }
+
     public void ReleaseMouse(MouseButton button = MouseButton.Left) => _state.MouseButtons[(int)button] = false;
 
     /// <summary>Turns the wheel by <paramref name="notches"/> for the next frame.</summary>
     public void ScrollWheel(float notches) => _state.MouseWheel += notches;
 
-    public void PressKey(Key key) => _state.Keys[(int)key] = true;
+    public void PressKey(Key key)
+    {
+        _state.Keys[(int)key] = true;
+        _state.KeyPresses[(int)key] = true;
+    }
+
     public void ReleaseKey(Key key) => _state.Keys[(int)key] = false;
 
     /// <summary>Holds a pad button (a trigger is pulled all the way); the pad counts as plugged in from then on.</summary>

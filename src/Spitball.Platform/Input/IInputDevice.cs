@@ -18,6 +18,15 @@ public sealed class RawInput
     public bool[] MouseButtons { get; } = new bool[3];
     public bool[] Keys { get; } = new bool[KeyCount];
 
+    /// <summary>
+    /// Presses of each button since the last read, counting those already released again: a touchpad tap or a
+    /// quick click at a low frame rate goes down and up between two reads, and the held state alone misses it.
+    /// </summary>
+    public int[] MousePresses { get; } = new int[3];
+
+    /// <summary>Keys pressed since the last read, held or already released again.</summary>
+    public bool[] KeyPresses { get; } = new bool[KeyCount];
+
     /// <summary>Wheel notches turned since the last read; positive away from the user.</summary>
     public float MouseWheel { get; set; }
 
@@ -41,6 +50,8 @@ public sealed class RawInput
         other.MousePosition = MousePosition;
         MouseButtons.CopyTo(other.MouseButtons, 0);
         Keys.CopyTo(other.Keys, 0);
+        MousePresses.CopyTo(other.MousePresses, 0);
+        KeyPresses.CopyTo(other.KeyPresses, 0);
         other.MouseWheel = MouseWheel;
         other.Touches.Clear();
         other.Touches.AddRange(Touches);

@@ -10,7 +10,8 @@ namespace Spitball.Platform.Input;
 /// Axes: "Horizontal" and "Vertical" are −1, 0 or 1 from WASD and the arrows (unsmoothed) plus the pad's left
 /// stick, within −1…1; "Mouse X" and "Mouse Y" are the mouse's movement this frame in pixels × 0.1.
 /// Pad sticks read 0 inside <see cref="PadDeadZone"/> and rise from there to 1 at the rim. <see cref="LastScheme"/>
-/// follows whichever of the pad and the keyboard with mouse was used last.
+/// follows whichever of the pad and the keyboard with mouse was used last. A button or key that went down and up
+/// again between two frames reads as pressed for one frame and released the next, so a quick tap still counts.
 /// </summary>
 public sealed class InputSystem : EngineSystem
 {
@@ -149,6 +150,7 @@ public sealed class InputSystem : EngineSystem
         Array.Copy(_padDown, _padBefore, _padBefore.Length);
         _raw.PointerCaptured = PointerCaptured;
         Device.Read(_raw);
+        KeepQuickPresses();
 
         if (_raw.PointerCaptured != _capturedBefore) _settleFrames = CaptureSettleFrames;
         _capturedBefore = _raw.PointerCaptured;
@@ -161,6 +163,16 @@ public sealed class InputSystem : EngineSystem
         ReadPad();
         if (PadUsed()) LastScheme = InputScheme.Gamepad;
         else if (KeyboardOrMouseUsed()) LastScheme = InputScheme.KeyboardMouse;
+    }
+
+    // A press the device saw come and go since the last frame is held for this one; the next read lets it go.
+    // One that came while the button stayed down had a release before it: this frame reads as that release.
+    private void KeepQuickPresses()
+    {
+        for (var b = 0; b < _buttonsBefore.Length; b++)
+            if (_raw.MousePresses[b] > 0) _raw.MouseButtons[b] = !_buttonsBefore[b] || !_raw.MouseButtons[b];
+        for (var k = 0; k < _keysBefore.Length; k++)
+            if (_raw.KeyPresses[k] && !_keysBefore[k]) _raw.Keys[k] = true;
     }
 
     private void ReadPad()

@@ -9,12 +9,14 @@ namespace Spitball.Raylib.Input;
 /// The window's mouse, keyboard, touch points and the first gamepad plugged in, in our screen frame (bottom-left,
 /// y up). Raylib's sticks point y down and its triggers rest at −1: both are turned to ours here. A trigger is
 /// read from the lowest value it has shown, so a device that reports its triggers as 0 (a joystick that is no
-/// gamepad) never reads as half-pulled.
+/// gamepad) never reads as half-pulled. Presses that came and went within one poll are read from raylib's queue of
+/// pressed keys and, for the mouse, from <see cref="GlfwPresses"/>.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
 {
     private const int PadSlots = 4;
     private static readonly (Key Key, KeyboardKey Raylib)[] Keys = BuildKeys();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOf = Keys.ToDictionary(k => k.Raylib, k => k.Key);
     private static readonly (PadButton Pad, GamepadButton Raylib)[] PadButtons =
     [
         (PadButton.A, GamepadButton.RightFaceDown), (PadButton.B, GamepadButton.RightFaceRight),
@@ -46,6 +48,7 @@ public sealed class RaylibInputDevice : IInputDevice
         state.MouseButtons[(int)MouseButton.Middle] = RL.IsMouseButtonDown(Raylib_cs.MouseButton.Middle);
         state.MouseWheel = RL.GetMouseWheelMove();
         foreach (var (key, raylib) in Keys) state.Keys[(int)key] = RL.IsKeyDown(raylib);
+        ReadPresses(state);
 
         state.Touches.Clear();
         var count = RL.GetTouchPointCount();
@@ -58,6 +61,14 @@ public sealed class RaylibInputDevice : IInputDevice
         state.CancelTouches = _wasFocused && !focused;
         state.HasFocus = focused;
         _wasFocused = focused;
+    }
+
+    private static void ReadPresses(RawInput state)
+    {
+        for (var b = 0; b < state.MousePresses.Length; b++) state.MousePresses[b] = GlfwPresses.Take(b);
+        Array.Clear(state.KeyPresses);
+        for (var k = (KeyboardKey)RL.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)RL.GetKeyPressed())
+            if (KeyOf.TryGetValue(k, out var key)) state.KeyPresses[(int)key] = true;
     }
 
     private void ReadPad(RawPad pad)

@@ -125,4 +125,44 @@ public class InputTests
         Assert.Equal(0f, input.GetAxis("Jump"));
         Assert.Single(world.Host.LogRecorder.Errors);
     }
+
+    [Fact]
+    public void A_press_and_release_between_two_frames_reads_as_a_press_then_a_release()
+    {
+        var (world, input, device) = Make();
+        using var _ = world;
+        device.MoveMouse(new Vector2(40, 60));
+        world.Step();
+
+        device.PressMouse();
+        device.ReleaseMouse();
+        device.PressKey(Key.Space);
+        device.ReleaseKey(Key.Space);
+        world.Step();
+        Assert.True(input.IsMouseButtonPressed(MouseButton.Left));
+        Assert.True(input.IsKeyPressed(Key.Space));
+        Assert.Equal([new Touch(0, TouchPhase.Began, new(40, 60), Vector2.Zero)], input.Touches);
+
+        world.Step();
+        Assert.True(input.IsMouseButtonReleased(MouseButton.Left));
+        Assert.True(input.IsKeyReleased(Key.Space));
+        Assert.Equal([new Touch(0, TouchPhase.Ended, new(40, 60), Vector2.Zero)], input.Touches);
+        world.Step();
+        Assert.Empty(input.Touches);
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_between_two_frames_reads_as_a_release_then_a_press()
+    {
+        var (world, input, device) = Make();
+        using var _ = world;
+        device.PressMouse();
+        world.Step();
+        device.ReleaseMouse();
+        device.PressMouse();
+        world.Step();
+        Assert.True(input.IsMouseButtonReleased(MouseButton.Left));
+        world.Step();
+        Assert.True(input.IsMouseButtonPressed(MouseButton.Left));
+    }
 }

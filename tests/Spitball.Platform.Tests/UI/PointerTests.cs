@@ -38,6 +38,23 @@ public class PointerTests
     }
 
     [Fact]
+    public void A_tap_that_goes_down_and_up_within_one_frame_clicks()
+    {
+        using var ui = new UiWorldFixture();
+        var button = ui.Button("B", Inside, new Vector2(200, 100));
+        var count = 0;
+        button.OnClick.AddListener(() => count++);
+        ui.Step();
+
+        ui.Device.MoveMouse(Inside);
+        ui.Device.PressMouse();
+        ui.Device.ReleaseMouse();
+        ui.Step(2);
+
+        Assert.Equal(1, count);
+    }
+
+    [Fact]
     public void A_press_that_begins_on_a_button_stays_the_UIs_even_off_it()
     {
         using var ui = new UiWorldFixture();
