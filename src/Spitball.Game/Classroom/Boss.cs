@@ -70,12 +70,14 @@ public sealed class Boss : Behaviour
 
     protected override void Update()
     {
-        bossBehaviour?.UpdateBoxChat();
         bossMovement?.UpdateMovement();
         var now = Time.Time;
         if (_strikeEnds.Passed(now)) OnAttackComplete();
         if (_stunStep.Passed(now)) NextStunStep();
     }
+
+    // After the camera has moved this frame, so the bubble stands where the frame shows it.
+    protected override void LateUpdate() => bossBehaviour?.UpdateBoxChat();
 
     protected override void OnDisable() => StopTimers();
 

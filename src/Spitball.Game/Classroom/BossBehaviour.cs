@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Time;
@@ -24,7 +25,6 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public const int BubbleChancePercent = 40;
     public const float BubbleMaxDelay = 3f;
     public const float BubbleTime = 3f;
-    public const float BubbleFullSizeDistance = 0.8f;
 
     /// <summary>
     /// The last seconds of teaching, in which the teacher stops writing and glances over its shoulder with a
@@ -35,8 +35,11 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     public Boss? boss;
     public BossMovement? bossMovement;
     public GameObject? boxChat;
-    private Vector3? _bubbleScale;
+    // The bubble's place over the head and its size in the room, as the scene set them.
+    private (Vector3 Position, float Scale)? _bubbleRest;
     public Label? boxChatText;
+    /// <summary>The HUD whose open view the bubble stays inside (the whole screen without one).</summary>
+    public HudLayout? hud;
     public GameObject? ruler;
 
     public BossState previousState = BossState.Teaching;
@@ -239,20 +242,22 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     }
 
     /// <summary>
-    /// Keeps the bubble's face toward the viewer (a world canvas shows its face on its −z side). Nearer than
-    /// <see cref="BubbleFullSizeDistance"/> it shrinks with the distance, so a teacher standing at the player's
-    /// desk speaks in a bubble the size it has at the board instead of one that fills the view.
+    /// Stands the bubble where it can be read (<see cref="BubblePlacement"/>): over the teacher's head, square to
+    /// the view, held inside the part of the screen the HUD leaves open and never nearer than the camera can draw,
+    /// so a teacher walking up to the player's desk speaks in a bubble that neither fills the view nor leaves it.
     /// </summary>
     public void UpdateBoxChat()
     {
-        if (boxChat is null || RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
+        if (boxChat is not { ActiveSelf: true } || RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
         var t = boxChat.Transform;
-        var bubble = t.Position;
-        var eye = camera.Transform.Position;
-        t.LookAt(2f * bubble - eye);
-        _bubbleScale ??= t.LocalScale;
-        var scale = _bubbleScale.Value * MathF.Min(1f, Vector3.Distance(bubble, eye) / BubbleFullSizeDistance);
-        if (t.LocalScale != scale) t.LocalScale = scale;
+        _bubbleRest ??= (t.LocalPosition, t.LocalScale.X);
+        if (boxChat.GetComponent<RectTransform>() is not { } rect || t.Parent is not { } speaker) return;
+        var screen = Runtime!.Screen.Size;
+        var open = hud?.OpenView ?? (Vector2.Zero, screen);
+        var (position, rotation, scale) = BubblePlacement.Place(camera, screen, speaker.TransformPoint(_bubbleRest.Value.Position), rect.SizeDelta, _bubbleRest.Value.Scale, open);
+        t.SetPositionAndRotation(position, rotation);
+        var local = new Vector3(scale);
+        if (t.LocalScale != local) t.LocalScale = local;
     }
 
     private string ThreatSound()

@@ -10,7 +10,8 @@ namespace Spitball.Game.UI;
 /// the settings button when it has room there, else in a row of its own under them, never wider than the
 /// screen; the control hints along the bottom clear of the throw button, wrapped when the screen is narrow;
 /// and the item bar's band in the height left between, scaled down when that is short. While the ad banner
-/// shows along the bottom, the hints and the throw button stand on it.
+/// shows along the bottom, the hints and the throw button stand on it. What is left between them is the
+/// <see cref="OpenView"/>, where the world's speech bubbles stay.
 /// </summary>
 public sealed class HudLayout : Behaviour
 {
@@ -26,6 +27,8 @@ public sealed class HudLayout : Behaviour
     public RectTransform? hints;
     public Label? hintsLabel;
     public RectTransform? itemBand;
+    /// <summary>The item bar in its band and its tab, for how far in from the left they reach.</summary>
+    public RectTransform? itemBar, itemTab;
     public RectTransform? throwButton;
     /// <summary>The throw button's place with no banner under it.</summary>
     public Vector2 throwPosition;
@@ -46,6 +49,12 @@ public sealed class HudLayout : Behaviour
     /// <summary>The height the item bar needs in its band.</summary>
     public float itemBarHeight;
 
+    /// <summary>
+    /// The part of the screen the HUD leaves open, in screen pixels: under the top block, over the bottom row and
+    /// the throw button, right of the item bar (as far as it is pulled out).
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) OpenView { get; private set; }
+
     protected override void LateUpdate() => Arrange();
 
     public void Arrange()
@@ -56,8 +65,16 @@ public sealed class HudLayout : Behaviour
         if (throwButton is not null) Set(throwButton, throwPosition + new Vector2(0f, lift), throwButton.SizeDelta);
         var bottom = PlaceHints(size, lift);
         var top = PlaceAnger(size);
-        PlaceItemBand(size, bottom, top);
+        var k = PlaceItemBand(size, bottom, top);
+        var scale = screen?.ScaleFactor ?? 1f;
+        var floor = MathF.Max(bottom, throwButton is null ? 0f : Top(throwButton));
+        var left = itemBar is null ? 0f : k * (Right(itemBar) + (itemTab is null ? 0f : Right(itemTab)));
+        OpenView = (new Vector2(MathF.Max(Margin, left + Gap), floor + Gap) * scale, new Vector2(size.X - Margin, size.Y - top - Gap) * scale);
     }
+
+    // A rectangle's top edge above its bottom anchor, and its right edge right of its anchor, in its parent's pixels.
+    private static float Top(RectTransform r) => r.AnchoredPosition.Y + r.SizeDelta.Y * (1f - r.Pivot.Y);
+    private static float Right(RectTransform r) => r.AnchoredPosition.X + r.SizeDelta.X * (1f - r.Pivot.X);
 
     /// <summary>Places the anger panel; returns how far the top block reaches down from the top edge.</summary>
     private float PlaceAnger(Vector2 size)
@@ -107,14 +124,16 @@ public sealed class HudLayout : Behaviour
     }
 
     // The band spans the screen's width between the hints and the top block; the item bar hangs at its left.
-    private void PlaceItemBand(Vector2 size, float bottom, float top)
+    // Returns the band's scale.
+    private float PlaceItemBand(Vector2 size, float bottom, float top)
     {
-        if (itemBand is null) return;
+        if (itemBand is null) return 1f;
         var height = MathF.Max(1f, size.Y - top - bottom - 2f * Gap);
         var k = MathF.Min(1f, height / (itemBarHeight + 2f * Gap));
         var scale = new Vector3(k, k, 1f);
         if (itemBand.Transform.LocalScale != scale) itemBand.Transform.LocalScale = scale;
         Set(itemBand, new Vector2(0f, bottom + Gap), new Vector2(size.X, height) / k);
+        return k;
     }
 
     private static void Set(RectTransform rect, Vector2 position, Vector2 size)

@@ -1,5 +1,8 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.UI;
+using Spitball.Platform.UI;
+using System.Numerics;
 using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Tests.Classroom;
@@ -74,33 +77,51 @@ public class SpeechBubbleTests
     }
 
     [Fact]
-    public void The_bubble_turns_its_face_to_the_camera()
+    public void The_bubble_stands_square_to_the_view_so_its_face_is_never_mirrored()
     {
         using var room = new Classroom();
+        room.Behaviour.boxChat!.SetActive(true);
         room.Step(0.1f);
-        var bubble = room.Behaviour.boxChat!.Transform;
         var camera = room.World.Runtime.FindObjectOfType<Camera>()!.Transform;
-        // A world canvas shows its face on its −z side, so its +z points away from the viewer.
-        var away = System.Numerics.Vector3.Normalize(bubble.Position - camera.Position);
-        Assert.True(System.Numerics.Vector3.Dot(bubble.Forward, away) > 0.999f);
+        // A world canvas shows its face on its −z side: its +z points the way the camera looks.
+        Assert.True(Vector3.Dot(room.Behaviour.boxChat.Transform.Forward, camera.Forward) > 0.9999f);
     }
 
-    [Fact]
-    public void Up_close_the_bubble_shrinks_with_the_distance_and_grows_back()
+    public static TheoryData<int> Chapters => new() { 1, 2, 3, 4 };
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Through_the_teachers_walk_to_the_seat_the_bubble_stays_small_readable_in_the_open_view_and_before_the_near_plane(int chapter)
     {
-        using var room = new Classroom();
-        room.Step(0.1f);
-        var bubble = room.Behaviour.boxChat!.Transform;
-        var camera = room.World.Runtime.FindObjectOfType<Camera>()!.Transform;
-        var full = bubble.LocalScale.X;
-        var seat = camera.Position;
+        using var room = new Classroom(chapter);
+        room.World.Runtime.Screen.SetSize(1280, 720);
+        room.Step(0.5f);
+        var bubble = room.Behaviour.boxChat!;
+        var rect = bubble.GetComponent<RectTransform>()!;
+        var camera = room.World.Runtime.FindObjectOfType<Camera>()!;
+        var hud = room.Ui.GetComponent<HudLayout>()!;
+        room.Movement.target = room.Player;
+        room.Behaviour.ChangeState(BossState.Finding);   // to the player's own seat, through the camera's place
 
-        camera.Position = bubble.Position - new System.Numerics.Vector3(0, 0, BossBehaviour.BubbleFullSizeDistance / 4f);
-        room.Step(0.05f);
-        Assert.Equal(full / 4f, bubble.LocalScale.X, full * 0.01f);
-
-        camera.Position = seat;
-        room.Step(0.05f);
-        Assert.Equal(full, bubble.LocalScale.X, full * 0.001f);
+        var nearest = float.MaxValue;
+        for (var frame = 0; frame < 600 && room.Behaviour.currentState == BossState.Moving; frame++)
+        {
+            bubble.SetActive(true);
+            room.World.Step();
+            var t = bubble.Transform;
+            var corners = new[] { rect.RectMin, new(rect.RectMax.X, rect.RectMin.Y), rect.RectMax, new(rect.RectMin.X, rect.RectMax.Y) }
+                .Select(c => camera.Transform.InverseTransformPoint(t.TransformPoint(new Vector3(c, 0f)))).ToArray();
+            Assert.All(corners, c => Assert.True(c.Z > camera.NearClip * 10f, $"a corner at depth {c.Z} in frame {frame}"));
+            var (min, max) = rect.ScreenBounds;
+            var (openMin, openMax) = hud.OpenView;
+            Assert.True(min.X >= openMin.X - 1f && min.Y >= openMin.Y - 1f && max.X <= openMax.X + 1f && max.Y <= openMax.Y + 1f,
+                $"the bubble {min}…{max} leaves the open view {openMin}…{openMax} in frame {frame}");
+            var share = (max.X - min.X) * (max.Y - min.Y) / (1280f * 720f);
+            Assert.True(share <= 0.06f, $"the bubble covers {share:P0} of the screen in frame {frame}");
+            Assert.True(max.Y - min.Y >= BubblePlacement.MinHeightShare * 720f - 1f, $"the bubble is {max.Y - min.Y} pixels high in frame {frame}");
+            var apart = room.Boss.Transform.Position - camera.Transform.Position;
+            nearest = MathF.Min(nearest, new Vector2(apart.X, apart.Z).Length());
+        }
+        Assert.True(nearest < 0.15f, $"the teacher came no nearer than {nearest} across the floor");
     }
 }

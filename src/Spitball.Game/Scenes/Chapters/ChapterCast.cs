@@ -107,6 +107,7 @@ internal static class ChapterCast
         var controls = player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, uiManager = ui });
         ui.controlHints!.controls = controls;
         ui.lookingCue!.teacher = boss.bossBehaviour;
+        boss.bossBehaviour!.hud = ui.GetComponent<HudLayout>();
         ui.GameObject.AddComponent(new FocusPause { popupSetting = ui.popupSetting });
         TutorialSetup.Build(scene, ui);
 

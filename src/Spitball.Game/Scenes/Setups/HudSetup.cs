@@ -63,6 +63,8 @@ public static partial class HudSetup
             hints = hints.backing!.RectTransform,
             hintsLabel = hints.label,
             itemBand = band,
+            itemBar = ui.actionUI!.RectTransform,
+            itemTab = ui.actionUI.actionButton!.GetComponent<RectTransform>(),
             throwButton = ui.throwButton!.GetComponent<RectTransform>(),
             throwPosition = ThrowPosition,
             ads = ManagerAds.ins?.GetComponent<AdPlacements>(),
