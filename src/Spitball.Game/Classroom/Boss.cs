@@ -34,6 +34,8 @@ public sealed class Boss : Behaviour
     public BossBehaviour? bossBehaviour;
     public BossMovement? bossMovement;
     public Transform? model;
+    /// <summary>The head, whose facing tells the class whether the teacher looks.</summary>
+    public Transform? head;
     public ParticleEffect? lightningFx, fireFx, beeFx;
     public ParticleEffect? angryFx, fireAngryFx, warningFx;
     public ParticleEffect? hitFx;
@@ -53,7 +55,8 @@ public sealed class Boss : Behaviour
     public Vector3 BodyCentre => Transform.TransformPoint((_body ??= GetComponent<CapsuleCollider>())?.Center ?? Vector3.Zero);
 
     private Student? Target => bossMovement?.target;
-    private bool TargetIsPlayer => IsPlayer(Target);
+    /// <summary>Whether the student the teacher is after is the player.</summary>
+    public bool TargetIsPlayer => IsPlayer(Target);
 
     /// <summary>The player, not a classmate: the player's own class exactly.</summary>
     private static bool IsPlayer(Student? student) => student is not null && student.GetType() == typeof(Player);

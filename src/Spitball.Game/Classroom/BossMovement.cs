@@ -17,6 +17,8 @@ namespace Spitball.Game.Classroom;
 public sealed class BossMovement : Behaviour, IBossBehaviour
 {
     public const float TurnTime = 0.5f;
+    /// <summary>The world yaw that faces the class, whichever way the board stands.</summary>
+    public const float ClassYaw = 180f;
     public const float TargetHeightOffset = 0.15f;
     public const float ReactionTime = 3f;
     public const float SitTime = 3f;
@@ -109,11 +111,11 @@ public sealed class BossMovement : Behaviour, IBossBehaviour
     private Action? _lookOneWay, _lookOtherWay;
 
     /// <summary>Faces the class, then looks to one side and sweeps to the other (the steps made once, not per look).</summary>
-    public void Looking() => Turn(new Vector3(0f, 180f, 0f), TurnTime).OnComplete(_lookOneWay ??= LookOneWay);
+    public void Looking() => Turn(new Vector3(0f, ClassYaw, 0f), TurnTime).OnComplete(_lookOneWay ??= LookOneWay);
 
-    private void LookOneWay() => Turn(new Vector3(0f, 135f, 0f), TurnTime).OnComplete(_lookOtherWay ??= LookOtherWay);
+    private void LookOneWay() => Turn(new Vector3(0f, ClassYaw - 45f, 0f), TurnTime).OnComplete(_lookOtherWay ??= LookOtherWay);
 
-    private void LookOtherWay() => Turn(new Vector3(0f, 225f, 0f), 1f);
+    private void LookOtherWay() => Turn(new Vector3(0f, ClassYaw + 45f, 0f), 1f);
 
     public void Finding()
     {

@@ -157,6 +157,9 @@ public static class TranslationKeys
         "Interface size",
         "Oh no!",
         "Well done!",
+        "IT'S TURNING...",
+        "IT'S LOOKING!",
+        "IT SAW YOU!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

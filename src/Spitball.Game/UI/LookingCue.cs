@@ -1,6 +1,5 @@
 using Spitball.Game.Classroom;
-using Spitball.Game.FirstPerson;
-using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
@@ -8,9 +7,9 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.UI;
 
 /// <summary>
-/// The HUD's word on the teacher: "IT'S TURNING..." during its warning glance, "IT'S LOOKING!" whenever a hit
-/// would make it come after the thrower (while it looks, walks to a desk after a look, or scolds there), and
-/// "IT SAW YOU!" while it comes for the player; nothing while a popup holds the game.
+/// The HUD's word on the teacher, as its body shows it (<see cref="TeacherWatching"/>): "IT'S TURNING..." while it
+/// glances back or turns round, "IT'S LOOKING!" while it faces the class or walks to a desk, "IT SAW YOU!" while it
+/// comes for the player; nothing while its back is turned or a popup holds the game.
 /// </summary>
 public sealed class LookingCue : Behaviour
 {
@@ -23,32 +22,24 @@ public sealed class LookingCue : Behaviour
     public Image? chipImage;
     public Label? label;
 
-    /// <summary>True in the states where a hit starts a chase.</summary>
-    public static bool IsWatching(BossBehaviour teacher) => teacher.currentState switch
-    {
-        BossState.Looking or BossState.LookingArroundAtPlayerPos => true,
-        BossState.Moving => teacher.previousState == BossState.Finding,
-        _ => false,
-    };
+    private string? _shown;
 
-    /// <summary>True from the chase on the player to the end of its strike.</summary>
-    public static bool IsComingForPlayer(BossBehaviour teacher) =>
-        teacher.bossMovement?.target is Player && teacher.currentState switch
-        {
-            BossState.Chase or BossState.Attack => true,
-            BossState.Moving => teacher.previousState == BossState.Chase,
-            _ => false,
-        };
-
-    protected override void Update()
+    // After the animation and the turn have posed the teacher this frame.
+    protected override void LateUpdate()
     {
         if (teacher is null || chip is null) return;
         // Under a popup play stands still, and the popup says what it has to.
-        var text = Time.TimeScale == 0f ? null
-            : IsComingForPlayer(teacher) ? SawYouText : IsWatching(teacher) ? LookingText : teacher.IsAboutToTurn ? TurningText : null;
+        var text = Time.TimeScale == 0f ? null : TeacherWatching.Of(teacher) switch
+        {
+            TeacherWatch.ComingForPlayer => SawYouText,
+            TeacherWatch.Looking => LookingText,
+            TeacherWatch.Turning => TurningText,
+            _ => null,
+        };
         if (chip.ActiveSelf != text is not null) chip.SetActive(text is not null);
-        if (text is null || label is null || label.Text == text) return;
-        label.Text = text;
+        if (text is null || text == _shown) { _shown = text; return; }
+        _shown = text;
+        if (label is not null) label.Text = LoadingMultipleStrings.Instance.Text(text);
         if (chipImage is not null) chipImage.Color = text == TurningText ? UiKit.Orange : UiKit.Red;
     }
 }

@@ -34,16 +34,45 @@ public class FeedbackTests
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 2f));
         Assert.Equal(BossBehaviour.TeachingTime, room.Now - taught, 0.05f);
         room.World.Step();
+        Assert.Equal(LookingCue.TurningText, cue.label.Text);   // still turning round
+        room.Step(BossMovement.TurnTime);
         Assert.Equal(LookingCue.LookingText, cue.label.Text);
 
-        // Back to teaching: the chip goes, and a hit in the next cycle cancels its warning with the turn.
+        // Back to teaching: the chip goes once it has turned away, and a hit in the next cycle cancels its warning with the turn.
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 5f));
-        room.World.Step();
+        room.Step(BossMovement.TurnTime);
         Assert.False(cue.chip.ActiveSelf);
         room.Step(BossBehaviour.AfterLookingWindow + 0.5f);
         room.Hit(room.Left);
         room.Step(BossBehaviour.TeachingTime);
         Assert.Single(room.TimesOf(StringConst.SOUND_TEACHER_GLANCE));
+    }
+
+    public static TheoryData<int> Chapters => new() { 1, 2, 3, 4 };
+
+    [Theory]
+    [MemberData(nameof(Chapters))]
+    public void Through_a_whole_cycle_the_chip_says_what_the_teachers_head_shows(int chapter)
+    {
+        using var room = new Classroom(chapter);
+        var cue = room.Ui.lookingCue!;
+        var seen = new HashSet<string?>();
+        var turningBeforeLook = false;
+        var cycle = BossBehaviour.TeachingTime + BossBehaviour.LookingTime + 2f * BossMovement.TurnTime;
+        for (var frame = 0; frame < cycle * 60f; frame++)
+        {
+            room.World.Step();
+            var angle = TeacherWatching.AngleFromClass(room.Boss);
+            var shown = cue.chip!.ActiveSelf ? cue.label!.Text : null;
+            seen.Add(shown);
+            var when = $"at {room.Now:0.00} s, {room.Behaviour.currentState}, the head {angle:0}° from the class";
+            if (angle < TeacherWatching.FacingClassAngle) Assert.True(shown == LookingCue.LookingText, $"{shown ?? "no chip"} {when}");
+            else Assert.True(shown != LookingCue.LookingText, $"{shown} {when}");
+            turningBeforeLook |= shown == LookingCue.TurningText && !seen.Contains(LookingCue.LookingText);
+        }
+        Assert.True(turningBeforeLook, "no warning before the look");
+        Assert.Contains(LookingCue.LookingText, seen);
+        Assert.Contains(null, seen);
     }
 
     [Theory]
@@ -123,7 +152,7 @@ public class FeedbackTests
         using var room = new Classroom();
         var cue = room.Ui.lookingCue!;
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 6f));
-        room.World.Step();
+        room.Step(BossMovement.TurnTime);
         Assert.Equal(LookingCue.LookingText, cue.label!.Text);
         room.Hit(room.Player);
         room.World.Step();

@@ -52,8 +52,9 @@ public static class CharacterClips
         new("LookRight", 1.2f, false, [], (t, p) => Look(p, 55f, Hold(t, 0f, 0.3f, 0.9f, 1.2f))),
         new("LookBack", 1.5f, false, [], (t, p) =>
         {
+            // Over the shoulder, short of facing the class: the head ends square to the board's side.
             var k = Hold(t, 0f, 0.4f, 1.1f, 1.5f);
-            p.Rotate(Spine, 0, 110f * k, 0);
+            p.Rotate(Spine, 0, 40f * k, 0);
             p.Rotate(Head, 0, 45f * k, 0);
             p.Rotate(ArmL, 0, 0, -10f * k);
         }),

@@ -49,6 +49,7 @@ public static class TeacherSetup
         boss.bossBehaviour = behaviour;
         boss.bossMovement = movement;
         boss.model = rig.Root.Transform;
+        boss.head = rig.Head;
         boss.flinch = root.AddComponent(new TeacherFlinch { model = rig.Root.Transform });
         behaviour.boss = boss;
         behaviour.bossMovement = movement;
