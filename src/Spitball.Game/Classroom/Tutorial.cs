@@ -1,12 +1,15 @@
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
+using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;
 
 /// <summary>
 /// The first chapter's guided sequence: open the item bar, use an item, close the bar, throw. Each control
-/// reports its use; the sequence moves the highlight on and saves itself done after the throw.
+/// reports its use; the sequence moves the highlight on and saves itself done after the throw. The throw step
+/// waits for the teacher's back: until it is turned the throw button is not marked, a caption says to wait, and
+/// a throw does not finish the step.
 /// </summary>
 public sealed class Tutorial : GameSingleton<Tutorial>
 {
@@ -17,10 +20,31 @@ public sealed class Tutorial : GameSingleton<Tutorial>
     public DimOverlay? tutFadeImage;
     public int tutorialProcess = 1;
     public UI.Panels.PopupTutorial? popupTutorial;
+    public BossBehaviour? teacher;
+    /// <summary>The throw step's caption and its two lines: wait for the teacher's back, then throw.</summary>
+    public GameObject? throwCaption, waitLine, throwLine;
+
+    /// <summary>True while the teacher's back is turned: a throw now is not seen.</summary>
+    public bool CanThrowUnseen => teacher is null || TeacherWatching.Of(teacher) == TeacherWatch.BackTurned;
+
+    private bool IsOnThrowStep => IsShowing && tutorialProcess == 4;
 
     protected override void Start()
     {
         if (!Prefs.Save_Complete_Tutorial) popupTutorial?.Open();
+    }
+
+    protected override void Update()
+    {
+        if (IsOnThrowStep) ShowThrowStep();
+    }
+
+    private void ShowThrowStep()
+    {
+        var clear = CanThrowUnseen;
+        Switch(throwItemHighlight, clear);
+        SetActive(waitLine, !clear);
+        SetActive(throwLine, clear);
     }
 
     /// <summary>True from the popup's last page on: the guided steps are on screen.</summary>
@@ -65,10 +89,13 @@ public sealed class Tutorial : GameSingleton<Tutorial>
                 break;
             case 3:
                 Switch(closeHighlight, false);
-                Switch(throwItemHighlight, true);
+                SetActive(throwCaption, true);
                 tutorialProcess = 4;
+                ShowThrowStep();
                 break;
             case 4:
+                if (!CanThrowUnseen) break;
+                SetActive(throwCaption, false);
                 Switch(throwItemHighlight, false);
                 Switch(tutFadeImage, false);
                 Prefs.Save_Complete_Tutorial = true;
@@ -79,6 +106,11 @@ public sealed class Tutorial : GameSingleton<Tutorial>
 
     private static void Switch(Graphic? graphic, bool on)
     {
-        if (graphic is not null) graphic.Enabled = on;
+        if (graphic is not null && graphic.Enabled != on) graphic.Enabled = on;
+    }
+
+    private static void SetActive(GameObject? go, bool on)
+    {
+        if (go is not null && go.ActiveSelf != on) go.SetActive(on);
     }
 }

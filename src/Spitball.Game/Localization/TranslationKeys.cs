@@ -160,6 +160,8 @@ public static class TranslationKeys
         "IT'S TURNING...",
         "IT'S LOOKING!",
         "IT SAW YOU!",
+        "Wait until the teacher turns its back...",
+        "Its back is turned: throw now!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

@@ -81,11 +81,28 @@ public class ChapterTutorialTests
             Assert.True(tutorial.closeHighlight!.Enabled);
             app.Click(ui.actionUI.actionButton!);
             Assert.True(tutorial.throwItemHighlight!.Enabled);
+            Assert.True(tutorial.throwLine!.ActiveInHierarchy);
             Assert.False(Prefs.Save_Complete_Tutorial);
-            app.Host.StepSeconds(0.5f);
+
+            // While the teacher faces the class the step waits, says so, and a throw does not finish it.
+            var teacher = app.Find<BossBehaviour>();
+            teacher.ChangeState(BossState.Looking);
+            app.Host.StepSeconds(BossMovement.TurnTime + 0.1f);
+            Assert.False(tutorial.throwItemHighlight.Enabled);
+            Assert.True(tutorial.waitLine!.ActiveInHierarchy);
+            Assert.False(tutorial.throwLine.ActiveInHierarchy);
+            Tutorial.Advance();
+            Assert.False(Prefs.Save_Complete_Tutorial);
+            Assert.Equal(4, tutorial.tutorialProcess);
+
+            teacher.ChangeState(BossState.Teaching);
+            app.Host.StepSeconds(BossMovement.TurnTime + 0.1f);
+            Assert.True(tutorial.throwItemHighlight.Enabled);
+            Assert.True(tutorial.throwLine.ActiveInHierarchy);
             app.Click(ui.throwButton!);
             Assert.False(tutorial.throwItemHighlight.Enabled);
             Assert.False(tutorial.tutFadeImage.Enabled);
+            Assert.False(tutorial.throwCaption!.ActiveSelf);
             Assert.True(Prefs.Save_Complete_Tutorial);
         }
         using var again = Chapter(store);

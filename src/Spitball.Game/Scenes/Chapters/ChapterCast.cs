@@ -109,7 +109,7 @@ internal static class ChapterCast
         ui.lookingCue!.teacher = boss.bossBehaviour;
         boss.bossBehaviour!.hud = ui.GetComponent<HudLayout>();
         ui.GameObject.AddComponent(new FocusPause { popupSetting = ui.popupSetting });
-        TutorialSetup.Build(scene, ui);
+        TutorialSetup.Build(scene, ui, boss.bossBehaviour!);
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;
