@@ -162,6 +162,8 @@ public static class TranslationKeys
         "IT SAW YOU!",
         "Wait until the teacher turns its back...",
         "Its back is turned: throw now!",
+        "If you win:",
+        "If you lose or say no:",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Setups;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.UI;
@@ -21,6 +22,20 @@ public class MinigamePopupTests
         room.Step(MinigameRoom.PopIn);
         room.Click(room.Ui.popupMinigame!.closeButton!);
         Assert.Equal(left, room.Game.currentPoint);
+    }
+
+    [Theory]
+    [InlineData(1, "+15")]
+    [InlineData(2, "+30")]
+    [InlineData(3, "+30")]
+    public void The_offer_says_what_a_win_pays_and_what_a_loss_or_no_costs_as_the_results_then_do(int chapter, string coins)
+    {
+        using var room = new MinigameRoom(chapter);
+        room.Game.OfferMinigameOrBust(() => { });
+        room.Step(MinigameRoom.PopIn);
+        var shown = room.Ui.popupMinigame!.GetComponentsInChildren<Label>().Where(l => l.IsActiveAndEnabled).Select(l => l.Text).ToList();
+        Assert.Equal([HudSetup.WinStake, coins, "-10", HudSetup.LoseStake, "-25"],
+            shown.SkipWhile(t => t != HudSetup.WinStake).Take(5));
     }
 
     // The win and lose popups of each minigame: their texts, values, events, and time held while they are open.

@@ -15,13 +15,17 @@ public static partial class HudSetup
     private static readonly Color BoardGreen = new(0.16f, 0.4f, 0.27f);
     private static readonly Color Wood = new(0.62f, 0.4f, 0.2f);
 
-    // Caught: the chapter's minigame is offered, with its picture and how to win it; closing the offer is the busted penalty.
+    /// <summary>The offer's stakes: what a win pays, and what a loss or a refusal costs.</summary>
+    public const string WinStake = "If you win:", LoseStake = "If you lose or say no:";
+
+    // Caught: the chapter's minigame is offered, with its picture, how to win it and what is at stake; closing
+    // the offer is the busted penalty.
     private static PopupMinigame MinigameOffer(Canvas canvas)
     {
         var popup = Panel<PopupMinigame>(canvas, "Popup Minigame");
-        var card = Taller(PopupCard(popup, "Caught!", UiKit.Orange), 640);
+        var card = Taller(PopupCard(popup, "Caught!", UiKit.Orange), 760);
         Why(card);
-        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 5), Size = new(700, 220), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
+        popup.minigameImage = card.AddChild("Minigame", new Image { Position = new(0, 60), Size = new(700, 220), Color = UiKit.Navy, CornerRadius = 30 }).AsPanel();
         foreach (var rules in MinigameRules.All)
         {
             var illustration = popup.minigameImage.AddChild(rules.Title, new Image { Stretch = true, Color = Color.Clear, RaycastTarget = false });
@@ -34,12 +38,42 @@ public static partial class HudSetup
             {
                 Anchor = Right, Position = new(-24, -36), Size = new(440, 110), FontSize = 36, Color = UiKit.Yellow,
             }).Translated(rules.HowTo);
+            Stakes(illustration, rules);
             illustration.GameObject.SetActive(false);
             popup.illustrations.Add(illustration.GameObject);
         }
         popup.playButton = Button(card, "Play Button", "Play", UiKit.Green);
         popup.closeButton = CloseButton(card);
         return popup;
+    }
+
+    // Two rows under the minigame's panel, in the result popups' coin and angry-face terms.
+    private static void Stakes(Image illustration, MinigameRules rules)
+    {
+        var win = Stake(illustration, "Win Stake", -48, WinStake, UiKit.Darker(UiKit.Green, 0.7f));
+        Amount(win, UiArt.Coin, 0f, "+" + rules.WinCoins, UiKit.Yellow);
+        Amount(win, UiArt.AngryFace, 180f, "-" + MinigameRules.WinAnger, UiKit.Red);
+        var lose = Stake(illustration, "Lose Stake", -110, LoseStake, UiKit.Darker(UiKit.Red, 0.8f));
+        Amount(lose, UiArt.AngryFace, 0f, "-" + MinigameRules.LosePenalty, UiKit.Red);
+    }
+
+    // A row whose caption ends a little left of the middle; the amounts follow it.
+    private static Image Stake(Image illustration, string name, float y, string caption, Color color)
+    {
+        var row = illustration.AddChild(name, new Image { Anchor = Bottom, Position = new(0, y), Size = new(700, 56), Color = Color.Clear, RaycastTarget = false });
+        row.AddChild("Caption", new Label { Position = new(-200, 0), Size = new(380, 56), FontSize = 36, Color = color, Align = TextAlign.Right }).Translated(caption);
+        return row;
+    }
+
+    // An icon and its signed amount, <paramref name="x"/> right of where the amounts begin.
+    private static void Amount(Image row, Sprite icon, float x, string amount, Color color)
+    {
+        row.AddChild("Icon", new Image { Sprite = icon, Position = new(x + 20, 0), Size = new(56, 56) }).AsIcon();
+        row.AddChild("Amount", new Label
+        {
+            Position = new(x + 105, 0), Size = new(100, 56), Text = amount, FontSize = 42, Color = color,
+            OutlineWidth = 3, OutlineColor = UiKit.Ink, Align = TextAlign.Left,
+        });
     }
 
     // The shared card, made taller for a popup with more to show between its title and its button.
