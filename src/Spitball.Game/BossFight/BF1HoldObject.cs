@@ -7,6 +7,7 @@ using Spitball.Game.Services;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Core;
 using Spitball.Platform.Physics;
+using Spitball.Game.UI;
 
 namespace Spitball.Game.BossFight;
 
@@ -92,7 +93,7 @@ public sealed class BF1HoldObject : Behaviour
         if (p.interactingSpecialObject is { } special)
         {
             _rewardFor = special;
-            ManagerAds.ins!.ShowRewarded(_onSpecialReward ??= OnSpecialReward);
+            ManagerAds.ins!.ShowRewarded(_onSpecialReward ??= OnSpecialReward, AdRewards.Items(special.type, 1));
             return;
         }
         if (p.interactingObject is { InUse: false } room)

@@ -5,6 +5,7 @@ using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
+using Spitball.Game.UI;
 
 namespace Spitball.Game.BossFight;
 
@@ -84,7 +85,7 @@ public sealed class BF1UI : Behaviour
     public void OnReviveButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins!.ShowRewarded(_onRevive ??= OnReviveRewarded);
+        ManagerAds.ins!.ShowRewarded(_onRevive ??= OnReviveRewarded, AdRewards.Revive);
     }
 
     private void OnReviveRewarded(bool granted)
@@ -98,7 +99,7 @@ public sealed class BF1UI : Behaviour
     public void OnHeartQCButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins!.ShowRewarded(_onHeart ??= OnHeartRewarded);
+        ManagerAds.ins!.ShowRewarded(_onHeart ??= OnHeartRewarded, AdRewards.Heart);
     }
 
     private void OnHeartRewarded(bool granted)

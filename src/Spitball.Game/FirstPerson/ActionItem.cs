@@ -6,6 +6,7 @@ using Spitball.Game.Localization;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
+using Spitball.Game.UI;
 
 namespace Spitball.Game.FirstPerson;
 
@@ -118,8 +119,11 @@ public sealed class ActionItem : Behaviour
     public void OnUseAdsButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins!.ShowRewarded(_onAdReward!);
+        ManagerAds.ins!.ShowRewarded(_onAdReward!, Restocking);
     }
+
+    /// <summary>What an ad for this entry grants: a full pack of its item.</summary>
+    public AdReward Restocking => AdRewards.Items(data.type, data.buyQuantity);
 
     /// <summary>A restock as if an ad was watched: the stock becomes the pack size, whatever it was.</summary>
     public void OnUseAdsCallback()

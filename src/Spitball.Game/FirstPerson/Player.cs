@@ -166,7 +166,10 @@ public sealed class Player : Student
         }
     }
 
-    private void OnSpecialFilled() => ManagerAds.ins!.ShowRewarded(_onSpecialReward!);
+    private void OnSpecialFilled()
+    {
+        if (_lookedSpecial?.actionItem is { } item) ManagerAds.ins!.ShowRewarded(_onSpecialReward!, item.Restocking);
+    }
 
     private void OnSpecialReward(bool granted)
     {

@@ -164,6 +164,12 @@ public static class TranslationKeys
         "Its back is turned: throw now!",
         "If you win:",
         "If you lose or say no:",
+        "Your reward",
+        "Watch to the end and it is yours.",
+        "Reward received!",
+        "Close it before the end and the reward is lost.",
+        "Back in the fight now",
+        "+1 heart",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

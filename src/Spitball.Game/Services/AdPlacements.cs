@@ -10,7 +10,7 @@ namespace Spitball.Game.Services;
 
 /// <summary>
 /// Draws the house network's ads: the banner placeholder, the medium rectangle (a house ad for one of the
-/// game's chapters or items, new each time it shows) and the sponsor break.
+/// game's chapters or items, new each time it shows) and the sponsor break, which shows the reward asked for.
 /// </summary>
 public sealed class AdPlacements : Behaviour, IHouseAdView
 {
@@ -43,7 +43,8 @@ public sealed class AdPlacements : Behaviour, IHouseAdView
         mrec.GameObject.SetActive(visible);
     }
 
-    public void ShowRewarded(AdInfo ad, Action rewardEarned, Action closed) => sponsorBreak?.Show(ad, rewardEarned, closed);
+    public void ShowRewarded(AdInfo ad, Action rewardEarned, Action closed) =>
+        sponsorBreak?.Show(GetComponent<ManagerAds>()?.Requested, rewardEarned, closed);
 
     private void Present(HouseSponsor sponsor)
     {

@@ -266,13 +266,17 @@ public sealed class ManagerAds : Behaviour
 
     public bool IsRewardedAdReady() => mediation.IsRewardedAdReady(rewardedAdsAdUnitId);
 
+    /// <summary>The reward of the last rewarded ad asked for: what its sponsor break shows.</summary>
+    public AdReward? Requested { get; private set; }
+
     /// <summary>
-    /// A rewarded ad: <paramref name="callback"/> runs with true once it has been watched, and never if none is
+    /// A rewarded ad for <paramref name="reward"/>, which its break shows: <paramref name="callback"/> runs with true once it has been watched, and never if none is
     /// ready (the no-ad notice plays and a new one loads) or the player closes it early. A later request
     /// replaces a handler still pending. Ad-free play grants it at once.
     /// </summary>
-    public void ShowRewarded(Action<bool> callback)
+    public void ShowRewarded(Action<bool> callback, AdReward reward)
     {
+        Requested = reward;
         if (IsAdFree)
         {
             OnCompleteRewardMethod = callback;

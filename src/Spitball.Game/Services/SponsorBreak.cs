@@ -1,8 +1,8 @@
 using Spitball.Game.Audio;
-using Spitball.Game.Content.Ads;
+using System.Globalization;
+using Spitball.Game.Localization;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Platform.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
@@ -10,18 +10,22 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Services;
 
 /// <summary>
-/// A rewarded ad of our own: a full-screen card advertising one of the game's chapters or items, with a
-/// countdown on real time (it often opens over a popup that holds the game at time scale 0). At the end the
-/// reward is earned and the card says so; closing it earlier earns nothing. Opened during play, it holds the
-/// game as a popup does until it closes.
+/// A rewarded ad of our own: a full-screen card showing the reward it grants, with a countdown on real time (it
+/// often opens over a popup that holds the game at time scale 0). At the end the reward is earned and the card
+/// says so; closing it earlier earns nothing. Opened during play, it holds the game as a popup does until it closes.
 /// </summary>
 public sealed class SponsorBreak : Behaviour
 {
     public const float CountdownSeconds = 5f;
+    public const string Kicker = "Your reward", Promise = "Watch to the end and it is yours.";
+    public const string CountdownText = "Reward in {value} s", ReceivedText = "Reward received!";
+    public const string Title = "Sponsor break", LostHint = "Close it before the end and the reward is lost.", ContinueText = "Continue";
+    private static readonly Color Accent = UiKit.Purple;
 
     // The card's widgets, set by the scene.
-    internal Label? kicker, headline, tagline, callToAction, countdown;
-    internal Image? band, iconBackdrop, icon, callToActionBackground, progress;
+    // Its words are set as it shows, in the language of the moment: it is built before the tables load.
+    internal Label? title, kicker, headline, tagline, countdown, hint, continueCaption;
+    internal Image? band, iconBackdrop, icon, progress;
     /// <summary>The progress bar and the warning that closing early loses the reward.</summary>
     internal GameObject? countdownGroup;
     internal GameObject? rewardBadge, continueButton;
@@ -32,19 +36,20 @@ public sealed class SponsorBreak : Behaviour
     private float _heldTimeScale;
     private bool _holdsGame;
 
-    public HouseSponsor? Sponsor { get; private set; }
+    /// <summary>What this break grants.</summary>
+    public AdReward? Reward { get; private set; }
 
     /// <summary>Watched to the end: the reward has been earned.</summary>
     public bool IsRewarded { get; private set; }
 
-    public void Show(AdInfo ad, Action rewardEarned, Action closed)
+    public void Show(AdReward? reward, Action rewardEarned, Action closed)
     {
         _rewardEarned = rewardEarned;
         _closed = closed;
         _remaining = CountdownSeconds;
         _shownSeconds = -1;
         IsRewarded = false;
-        Present(HouseSponsors.All[Random.Range(0, HouseSponsors.All.Length)]);
+        Present(reward);
         _holdsGame = Time.TimeScale > 0f;
         if (_holdsGame)
         {
@@ -65,7 +70,7 @@ public sealed class SponsorBreak : Behaviour
         IsRewarded = true;
         if (countdown is not null)
         {
-            countdown.Text = "REWARD RECEIVED!";
+            countdown.Text = Translate(ReceivedText);
             countdown.Color = UiKit.Green;
         }
         countdownGroup?.SetActive(false);
@@ -94,26 +99,26 @@ public sealed class SponsorBreak : Behaviour
         closed?.Invoke();
     }
 
-    private void Present(HouseSponsor sponsor)
+    private void Present(AdReward? reward)
     {
-        Sponsor = sponsor;
-        if (kicker is not null) kicker.Text = sponsor.Kicker;
-        if (headline is not null) headline.Text = sponsor.Headline;
-        if (tagline is not null) tagline.Text = sponsor.Tagline;
-        if (callToAction is not null) callToAction.Text = sponsor.CallToAction;
-        if (band is not null) band.Color = sponsor.Accent;
-        if (callToActionBackground is not null)
-        {
-            callToActionBackground.Color = sponsor.Accent;
-            callToActionBackground.BorderColor = UiKit.Darker(sponsor.Accent, 0.72f);
-        }
-        if (iconBackdrop is not null) iconBackdrop.Color = sponsor.Accent.WithAlpha(0.22f);
-        if (icon is not null) icon.Sprite = UiArt.SponsorIcon(sponsor);
+        Reward = reward;
+        if (title is not null) title.Text = Translate(Title);
+        if (hint is not null) hint.Text = Translate(LostHint);
+        if (continueCaption is not null) continueCaption.Text = Translate(ContinueText);
+        if (kicker is not null) kicker.Text = Translate(Kicker);
+        if (headline is not null) headline.Text = reward?.Line ?? "";
+        if (tagline is not null) tagline.Text = Translate(Promise);
+        if (band is not null) band.Color = Accent;
+        if (iconBackdrop is not null) iconBackdrop.Color = Accent.WithAlpha(0.22f);
+        if (icon is not null) icon.Sprite = reward?.Picture;
         if (countdown is not null) countdown.Color = Color.White;
         countdownGroup?.SetActive(true);
         rewardBadge?.SetActive(false);
         continueButton?.SetActive(false);
     }
+
+    private static string Translate(string key, string value = "") =>
+        LoadingMultipleStrings.Instance.Text(key).Replace(LocalizedStringWithChangeHandler.Placeholder, value, StringComparison.Ordinal);
 
     private void ShowCountdown()
     {
@@ -121,6 +126,6 @@ public sealed class SponsorBreak : Behaviour
         var seconds = (int)MathF.Ceiling(Math.Max(_remaining, 0f));
         if (seconds == _shownSeconds || seconds == 0 || countdown is null) return;
         _shownSeconds = seconds;
-        countdown.Text = "REWARD IN " + seconds;
+        countdown.Text = Translate(CountdownText, seconds.ToString(CultureInfo.InvariantCulture));
     }
 }

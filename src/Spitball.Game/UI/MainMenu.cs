@@ -78,7 +78,7 @@ public sealed class MainMenu : Behaviour
                 listLockObject[chap - 1].SetActive(false);
                 chapterButton[chap - 1].OnClick.RemoveAllListeners();
                 chapterButton[chap - 1].OnClick.AddListener(() => OnChapterButtonClick(chap));
-            }));
+            }, AdRewards.Chapter(chap)));
         }
     }
 

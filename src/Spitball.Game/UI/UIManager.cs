@@ -119,7 +119,7 @@ public sealed class UIManager : Behaviour
     public void OnAdd200CoinButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins!.ShowRewarded(OnAdd200CoinRewarded);
+        ManagerAds.ins!.ShowRewarded(OnAdd200CoinRewarded, AdRewards.Coins(AdCoins));
         Analytics.LogEvent(Add200CoinEvent);
     }
 

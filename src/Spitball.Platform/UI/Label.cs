@@ -8,7 +8,8 @@ public enum TextVerticalAlign { Top, Middle, Bottom }
 
 /// <summary>
 /// Text in the game font: size in reference pixels (the height of a line), colour, alignment, wrapping at the
-/// rectangle's width, and an optional outline. Line breaks are kept until the text, size or width change.
+/// rectangle's width, and an optional outline. Line breaks are kept until the text, size or width change. With
+/// <see cref="MinFontSize"/> set, text too big for its rectangle is drawn smaller, as far down as that size.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -25,6 +26,8 @@ public sealed class Label : Graphic
     private float _cachedSize = -1f, _cachedWidth = -1f;
     private bool _cachedWrap;
     private FontFace? _cachedFont;
+    private (string Text, float Size, float Min, float Width, float Height)? _fitKey;
+    private float _fitSize;
 
     public Label() => RaycastTarget = false;
 
@@ -37,11 +40,27 @@ public sealed class Label : Graphic
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.85f);
 
+    /// <summary>
+    /// The smallest size the text may shrink to so it fits its rectangle: wrapped, every line within the height;
+    /// unwrapped, the line within the width. Zero (the default) keeps <see cref="FontSize"/> whatever the fit.
+    /// </summary>
+    public float MinFontSize { get; set; }
+
+    /// <summary>The size the text is drawn at in its rectangle: <see cref="FontSize"/> unless it had to shrink.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            var rect = RectTransform;
+            return FitSize(rect.Size.X, rect.Size.Y);
+        }
+    }
+
     public static FontFace Font => FontFace.Default;
 
     public int LineCount
     {
-        get { Lines(RectTransform.Size.X); return _lineStart.Count; }
+        get { Lines(RectTransform.Size.X, FontSize); return _lineStart.Count; }
     }
 
     /// <summary>Width of the longest line without wrapping.</summary>
@@ -49,7 +68,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            Lines(float.PositiveInfinity);
+            Lines(float.PositiveInfinity, FontSize);
             var w = 0f;
             foreach (var x in _lineWidth) w = MathF.Max(w, x);
             return w + OutlineWidth * 2f;
@@ -61,19 +80,41 @@ public sealed class Label : Graphic
     {
         get
         {
-            Lines(RectTransform.Size.X);
-            return _lineStart.Count * LineStep + OutlineWidth * 2f;
+            Lines(RectTransform.Size.X, FontSize);
+            return _lineStart.Count * LineStep(FontSize) + OutlineWidth * 2f;
         }
     }
 
     /// <summary>Height of every line when wrapped at <paramref name="width"/>, to size a rectangle before it is laid out.</summary>
     public float HeightAt(float width)
     {
-        Lines(width);
-        return _lineStart.Count * LineStep + OutlineWidth * 2f;
+        Lines(width, FontSize);
+        return _lineStart.Count * LineStep(FontSize) + OutlineWidth * 2f;
     }
 
-    private float LineStep => Font.LineHeight(FontSize) * LineSpacing;
+    private float LineStep(float size) => Font.LineHeight(size) * LineSpacing;
+
+    // The largest size from FontSize down to MinFontSize, a step of a tenth at a time, at which the text fits;
+    // kept until the text, the sizes or the rectangle change.
+    private float FitSize(float width, float height)
+    {
+        if (MinFontSize <= 0f || MinFontSize >= FontSize || Text.Length == 0) return FontSize;
+        var key = (Text, FontSize, MinFontSize, width, height);
+        if (_fitKey is { } k && ReferenceEquals(k.Text, Text) && k == key) return _fitSize;
+        var size = FontSize;
+        while (size > MinFontSize && !Fits(width, height, size)) size = MathF.Max(MinFontSize, size * 0.9f);
+        (_fitKey, _fitSize) = (key, size);
+        return size;
+    }
+
+    private bool Fits(float width, float height, float size)
+    {
+        Lines(width, size);
+        if (_lineStart.Count * LineStep(size) + OutlineWidth * 2f > height + 0.5f) return false;
+        foreach (var w in _lineWidth)
+            if (w + OutlineWidth * 2f > width + 0.5f) return false;
+        return true;
+    }
 
     public float MeasureWidth(ReadOnlySpan<char> text)
     {
@@ -84,15 +125,15 @@ public sealed class Label : Graphic
         return w;
     }
 
-    private void Lines(float width)
+    private void Lines(float width, float size)
     {
         var font = Font;
         var wrap = Wrap && float.IsFinite(width);
-        if (ReferenceEquals(_cachedText, Text) && _cachedSize == FontSize && _cachedWrap == wrap && _cachedFont == font &&
+        if (ReferenceEquals(_cachedText, Text) && _cachedSize == size && _cachedWrap == wrap && _cachedFont == font &&
             (!wrap || _cachedWidth == width))
             return;
         _cachedText = Text;
-        _cachedSize = FontSize;
+        _cachedSize = size;
         _cachedWidth = width;
         _cachedWrap = wrap;
         _cachedFont = font;
@@ -101,7 +142,7 @@ public sealed class Label : Graphic
         _lineWidth.Clear();
 
         var text = Text;
-        var scale = FontSize / font.BakeSize;
+        var scale = size / font.BakeSize;
         var start = 0;
         var lineWidth = 0f;
         var lastSpace = -1;
@@ -153,10 +194,11 @@ public sealed class Label : Graphic
         if (Text.Length == 0) return;
         var min = rect.RectMin;
         var max = rect.RectMax;
-        Lines(max.X - min.X);
+        var size = FitSize(max.X - min.X, max.Y - min.Y);
+        Lines(max.X - min.X, size);
         var font = Font;
         p.SetTexture(font);
-        var step = LineStep;
+        var step = LineStep(size);
         var total = _lineStart.Count * step;
         var top = VerticalAlign switch
         {
@@ -168,14 +210,14 @@ public sealed class Label : Graphic
         if (OutlineWidth > 0f)
         {
             var outline = OutlineColor.WithAlpha(OutlineColor.A * color.A);
-            foreach (var d in OutlineDirections) Glyphs(p, font, min, max, top, step, d * OutlineWidth, outline);
+            foreach (var d in OutlineDirections) Glyphs(p, font, size, min, max, top, step, d * OutlineWidth, outline);
         }
-        Glyphs(p, font, min, max, top, step, Vector2.Zero, color);
+        Glyphs(p, font, size, min, max, top, step, Vector2.Zero, color);
     }
 
-    private void Glyphs(UiPainter p, FontFace font, Vector2 min, Vector2 max, float top, float step, Vector2 offset, Color color)
+    private void Glyphs(UiPainter p, FontFace font, float size, Vector2 min, Vector2 max, float top, float step, Vector2 offset, Color color)
     {
-        var scale = FontSize / font.BakeSize;
+        var scale = size / font.BakeSize;
         var text = Text;
         for (var line = 0; line < _lineStart.Count; line++)
         {

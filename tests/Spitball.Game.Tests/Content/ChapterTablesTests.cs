@@ -40,10 +40,11 @@ public class ChapterTablesTests
     }
 
     [Fact]
-    public void Each_later_chapter_is_teased_as_opened_by_the_one_before_and_the_last_as_the_last()
+    public void Each_later_chapter_is_teased_in_its_own_words_in_chapter_order()
     {
         var teasers = HouseSponsors.All.Where(sponsor => sponsor.Item is null).ToArray();
-        Assert.Equal(Enumerable.Range(2, Chapters - 1).Select(n => $"COMING UP: CHAPTER {n}"), teasers.Select(sponsor => sponsor.Kicker));
-        Assert.Equal(Enumerable.Range(1, Chapters - 2).Select(n => $"WIN CHAPTER {n} TO GO").Append("THE LAST CLASSROOM"), teasers.Select(sponsor => sponsor.CallToAction));
+        var later = ChapterTeacher.All.Where(teacher => teacher.Chapter > 1).ToArray();
+        Assert.Equal(later.Select(teacher => teacher.Teaser!.Headline), teasers.Select(sponsor => sponsor.Headline));
+        Assert.Equal(later.Select(teacher => teacher.Teaser!.Mood), teasers.Select(sponsor => sponsor.Mood));
     }
 }

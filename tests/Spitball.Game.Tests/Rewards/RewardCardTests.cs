@@ -102,6 +102,22 @@ public class RewardCardTests
     }
 
     [Fact]
+    public void An_ad_cards_break_shows_the_reward_the_card_then_turns_over()
+    {
+        using var won = new Won();
+        won.Open(0);
+        for (var i = 1; i < 3; i++)
+        {
+            won.Open(i, byAd: true);
+            var card = won.Card(i).card!;
+            var asked = ManagerAds.ins!.Requested!;
+            Assert.Same(card.sprite, asked.Picture);
+            Assert.EndsWith(card.cardName, asked.Line);
+            if (card.objectAmount > 1) Assert.StartsWith($"{card.objectAmount} × ", asked.Line);
+        }
+    }
+
+    [Fact]
     public void A_card_tapped_during_the_deal_leaves_the_cards_dealt_after_it_waiting_then_wanting_an_ad()
     {
         using var room = new Classroom.Classroom();

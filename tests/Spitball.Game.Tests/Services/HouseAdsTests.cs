@@ -17,6 +17,8 @@ namespace Spitball.Game.Tests.Services;
 /// <summary>The ad service on the desktop's house network, in a real chapter, as a player meets it.</summary>
 public class HouseAdsTests
 {
+    private static readonly AdReward AnyReward = new(UiArt.Coin, "a reward");
+
     private sealed class Chapter : IDisposable
     {
         public readonly GameWorld World;
@@ -82,15 +84,16 @@ public class HouseAdsTests
         Assert.True(sponsor.GameObject.ActiveSelf);
         Assert.Equal(0f, time.TimeScale);
         Assert.Contains("SHOW_REWARDED", chapter.Analytics.Names);
-        Assert.Equal("REWARD IN 5", sponsor.countdown!.Text);
-        Assert.Contains(sponsor.Sponsor!.Headline, sponsor.headline!.Text);
+        Assert.Equal("Reward in 5 s", sponsor.countdown!.Text);
+        Assert.Equal("+200 Coins", sponsor.headline!.Text);   // what the break grants
+        Assert.Same(UiArt.Coin, sponsor.icon!.Sprite);
 
         chapter.World.Host.StepSeconds(4.5f);
         Assert.Equal(10, Prefs.SAVE_MONEY);
-        Assert.Equal("REWARD IN 1", sponsor.countdown.Text);
+        Assert.Equal("Reward in 1 s", sponsor.countdown.Text);
         chapter.World.Host.StepSeconds(0.5f);
         Assert.True(sponsor.IsRewarded);
-        Assert.Equal("REWARD RECEIVED!", sponsor.countdown.Text);
+        Assert.Equal("Reward received!", sponsor.countdown.Text);
         Assert.True(chapter.World.Host.StepUntil(() => Prefs.SAVE_MONEY == 210, 1f), "the coins fly in over the break");
 
         Click(chapter, "Continue Button");
@@ -110,7 +113,7 @@ public class HouseAdsTests
         chapter.World.Step();
         var granted = 0;
 
-        chapter.Ads.ShowRewarded(ok => granted += ok ? 1 : 100);
+        chapter.Ads.ShowRewarded(ok => granted += ok ? 1 : 100, AnyReward);
         chapter.World.Host.StepSeconds(5.1f);
         Assert.Equal(1, granted);
         Click(chapter, "Close Button");
@@ -163,6 +166,8 @@ public class HouseAdsTests
         host.StepSeconds(ActionUI.SlideSeconds + 0.1f);
         host.Click(mouse.adsButton!.GetComponent<RectTransform>()!);
         Assert.True(sponsor.GameObject.ActiveSelf);
+        Assert.Equal($"{mouse.data.buyQuantity} × Mouse", sponsor.headline!.Text);   // what the ad grants
+        Assert.Same(UiArt.ItemIcon(ObjectType.Mouse), sponsor.icon!.Sprite);
         host.StepSeconds(2f);
         Click(chapter, "Close Button");
         Assert.True(mouse.adsButton.GameObject.ActiveSelf);
@@ -201,7 +206,7 @@ public class HouseAdsTests
         using var chapter = new Chapter(tutorialDone: true);
         chapter.World.Host.StepSeconds(2f);
         var granted = 0;
-        chapter.Ads.ShowRewarded(_ => granted++);
+        chapter.Ads.ShowRewarded(_ => granted++, AnyReward);
         Assert.NotNull(Autopilot.Attach(chapter.World.Runtime));
 
         chapter.World.Host.StepSeconds(SponsorBreak.CountdownSeconds - 0.5f);

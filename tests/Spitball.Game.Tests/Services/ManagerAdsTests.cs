@@ -1,5 +1,6 @@
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
+using Spitball.Game.UI;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Analytics;
 using Spitball.Platform.Hosting;
@@ -10,6 +11,8 @@ namespace Spitball.Game.Tests.Services;
 /// <summary>The ad service over the scripted network and consent doubles: every call it makes, in order.</summary>
 public class ManagerAdsTests
 {
+    private static readonly AdReward AnyReward = new(UiArt.Coin, "a reward");
+
     private const string Rewarded = "LoadRewardedAd house-rewarded";
 
     private sealed class Setup : IDisposable
@@ -76,7 +79,7 @@ public class ManagerAdsTests
         Assert.True(s.Analytics.CollectionEnabled);
         Assert.Contains("Unavailable", Assert.Single(s.World.Log.Errors));
         s.Network.RewardedReady = true;
-        s.Ads.ShowRewarded(_ => { });
+        s.Ads.ShowRewarded(_ => { }, AnyReward);
         Assert.Equal(["SHOW_REWARDED"], s.Analytics.Names);
     }
 
@@ -101,7 +104,7 @@ public class ManagerAdsTests
         using var s = new Setup();
         s.Initialized();
         var calls = 0;
-        s.Ads.ShowRewarded(_ => calls++);
+        s.Ads.ShowRewarded(_ => calls++, AnyReward);
         Assert.True(s.Ads.adsNotReady!.IsTriggerSet(ManagerAds.NotReadyTrigger));
         s.World.Step();
         Assert.Equal("Show", s.Ads.adsNotReady.CurrentState!.Name);
@@ -121,7 +124,7 @@ public class ManagerAdsTests
         var results = new List<string>();
 
         s.Network.RewardedReady = true;
-        s.Ads.ShowRewarded(ok => results.Add("first " + ok));
+        s.Ads.ShowRewarded(ok => results.Add("first " + ok), AnyReward);
         Assert.Equal(["ShowRewardedAd house-rewarded"], s.Network.Calls);
         Assert.Equal(["SHOW_REWARDED"], s.Analytics.Names);
         s.Network.Rewarded.RaiseHidden("house-rewarded", Info("house-rewarded", "REWARDED", 0.01));   // closed early
@@ -129,7 +132,7 @@ public class ManagerAdsTests
         Assert.Equal(Rewarded, s.Network.Calls[^1]);
 
         s.Network.RewardedReady = true;
-        s.Ads.ShowRewarded(ok => results.Add("second " + ok));
+        s.Ads.ShowRewarded(ok => results.Add("second " + ok), AnyReward);
         s.Network.Rewarded.RaiseReceivedReward("house-rewarded", Info("house-rewarded", "REWARDED", 0.01));
         s.Network.Rewarded.RaiseReceivedReward("house-rewarded", Info("house-rewarded", "REWARDED", 0.01));
         Assert.Equal(["second True"], results);
@@ -223,7 +226,7 @@ public class ManagerAdsTests
         s.Initialized();
         var results = new List<bool>();
 
-        s.Ads.ShowRewarded(results.Add);
+        s.Ads.ShowRewarded(results.Add, AnyReward);
         s.Ads.ShowBannerAd();
         s.Ads.ShowMRecAds();
 

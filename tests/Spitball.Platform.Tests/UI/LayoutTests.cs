@@ -118,4 +118,28 @@ public class LayoutTests
         Assert.Equal((int)MathF.Ceiling(width / 400f), label.LineCount);
         Assert.Equal(label.LineCount * FontFace.Default.LineHeight(40), rect.Size.Y, 3);
     }
+
+    [Theory]
+    [InlineData("Short", true, false)]                                                   // fits as it is
+    [InlineData("one two three four five six seven eight nine ten", true, true)]         // wrapped past the height
+    [InlineData("too long for its box", false, true)]                                      // unwrapped past the width
+    public void A_label_with_a_least_size_shrinks_until_its_text_fits(string text, bool wrap, bool shrinks)
+    {
+        using var ui = new UiWorldFixture();
+        var label = ui.Canvas.AddChild("Text", new Label { Size = new(300, 80), Text = text, FontSize = 60, MinFontSize = 20, Wrap = wrap });
+        ui.Step();
+        var size = label.DrawnFontSize;
+        Assert.Equal(shrinks, size < 60f);
+        var probe = ui.Canvas.AddChild("Probe", new Label { Size = new(300, 80), Text = text, FontSize = size, Wrap = wrap });
+        Assert.True(wrap ? probe.HeightAt(300) <= 80.5f : probe.PreferredWidth <= 300.5f, $"{text} at {size}");
+    }
+
+    [Fact]
+    public void A_label_shrinks_no_further_than_its_least_size()
+    {
+        using var ui = new UiWorldFixture();
+        var label = ui.Canvas.AddChild("Text", new Label { Size = new(100, 20), Text = "far too many words for so small a box", FontSize = 60, MinFontSize = 30 });
+        ui.Step();
+        Assert.Equal(30f, label.DrawnFontSize);
+    }
 }

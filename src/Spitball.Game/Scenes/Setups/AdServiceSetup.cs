@@ -150,9 +150,9 @@ public static class AdServiceSetup
         var view = backdrop.GameObject.AddComponent<SponsorBreak>();
 
         AdChip(backdrop, TopLeft, new Vector2(60, -50));
-        backdrop.AddChild("Title", new Label
+        view.title = backdrop.AddChild("Title", new Label
         {
-            Anchor = TopLeft, Position = new(132, -46), Size = new(500, 44), Text = "SPONSOR BREAK", FontSize = 36, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
+            Anchor = TopLeft, Position = new(132, -46), Size = new(500, 44), FontSize = 36, MinFontSize = 24, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
         });
         var close = backdrop.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(-50, -40), Size = new(96, 96), Color = UiKit.Grey })
             .AsButton(new Label { Text = "X", FontSize = 52 });
@@ -161,30 +161,23 @@ public static class AdServiceSetup
 
         var card = backdrop.AddChild("Card", new Image { Position = new(0, 70), Size = new(1280, 640), Color = UiKit.Cream, CornerRadius = 48 }).AsPanel();
         view.band = card.AddChild("Band", new Image { Anchor = Top, Position = new(0, -22), Size = new(1236, 116), CornerRadius = 36, TopTint = new Color(1.15f, 1.15f, 1.15f) });
-        view.kicker = view.band.AddChild("Kicker", new Label { Size = new(1180, 100), FontSize = 46, OutlineWidth = 3.5f, OutlineColor = UiKit.Ink.WithAlpha(0.55f) });
+        view.kicker = view.band.AddChild("Kicker", new Label { Size = new(1180, 100), FontSize = 46, MinFontSize = 30, OutlineWidth = 3.5f, OutlineColor = UiKit.Ink.WithAlpha(0.55f) });
 
         view.iconBackdrop = card.AddChild("Icon Backdrop", new Image { Sprite = UiArt.Disc, Anchor = Left, Position = new(70, -50), Size = new(380, 380) }).AsIcon();
         view.icon = view.iconBackdrop.AddChild("Icon", new Image { Sprite = UiArt.PaperBall, Size = new(290, 290) }).AsIcon();
+        // The reward's name shrinks to stay within its box rather than wrap into the line under it.
         view.headline = card.AddChild("Headline", new Label
         {
-            Anchor = TopLeft, Position = new(500, -170), Size = new(740, 110), FontSize = 76, Color = UiKit.Ink, Align = TextAlign.Left,
+            Anchor = TopLeft, Position = new(500, -230), Size = new(740, 180), FontSize = 76, MinFontSize = 40, Color = UiKit.Ink, Align = TextAlign.Left,
         });
         view.tagline = card.AddChild("Tagline", new Label
         {
-            Anchor = TopLeft, Position = new(500, -290), Size = new(740, 170), FontSize = 42, Color = UiKit.Ink.WithAlpha(0.78f), Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top,
-        });
-        view.callToActionBackground = card.AddChild("Call To Action", new Image
-        {
-            Anchor = BottomLeft, Position = new(500, 60), Size = new(560, 100), Color = UiKit.Green, CornerRadius = 50, RaycastTarget = false,
-        }).AsPanel();
-        view.callToAction = view.callToActionBackground.AddChild("Caption", new Label
-        {
-            Size = new(540, 90), FontSize = 38, OutlineWidth = 3, OutlineColor = UiKit.Ink.WithAlpha(0.5f),
+            Anchor = TopLeft, Position = new(500, -400), Size = new(740, 140), FontSize = 42, MinFontSize = 28, Color = UiKit.Ink.WithAlpha(0.78f), Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top,
         });
 
         view.countdown = backdrop.AddChild("Countdown", new Label
         {
-            Anchor = Bottom, Position = new(0, 176), Size = new(900, 76), FontSize = 54, OutlineWidth = 4, OutlineColor = UiKit.Ink,
+            Anchor = Bottom, Position = new(0, 176), Size = new(900, 76), FontSize = 54, MinFontSize = 36, OutlineWidth = 4, OutlineColor = UiKit.Ink,
         });
         var badge = backdrop.AddChild("Reward Badge");
         badge.AnchorMin = badge.AnchorMax = badge.Pivot = Bottom;
@@ -202,14 +195,15 @@ public static class AdServiceSetup
         view.progress = track.AsBar(UiKit.Yellow);
         // The bar's usual dark rail vanishes on the night backdrop.
         track.Color = Color.White.WithAlpha(0.16f);
-        group.AddChild("Hint", new Label
+        view.hint = group.AddChild("Hint", new Label
         {
-            Anchor = Bottom, Size = new(1000, 50), Text = "Close it before the end and the reward is lost.", FontSize = 30, Color = Color.White.WithAlpha(0.6f),
+            Anchor = Bottom, Size = new(1000, 50), FontSize = 30, MinFontSize = 22, Color = Color.White.WithAlpha(0.6f),
         });
         view.countdownGroup = group.GameObject;
 
         var next = backdrop.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 46), Size = new(440, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+            .AsButton(new Label { FontSize = 50, MinFontSize = 32 });
+        view.continueCaption = next.GetComponentInChildren<Label>(true);
         next.OnClick.AddListener(view.Close);
         view.continueButton = next.GameObject;
 

@@ -21,8 +21,11 @@ public sealed class BoostCardUI : CardUI
     private Action<bool>? _onReward;
     private bool _listening;
 
+    private Card? _card;
+
     public override void InitCard(Card card)
     {
+        _card = card;
         id = card.cardId;
         if (titleText is not null) titleText.Text = card.cardName;
         if (image is not null) image.Sprite = card.sprite;
@@ -39,7 +42,7 @@ public sealed class BoostCardUI : CardUI
     {
         SoundManager.Instance.Click();
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_BUFF_BOSS, false);
-        ManagerAds.ins!.ShowRewarded(_onReward ??= OnReward);
+        if (_card is not null) ManagerAds.ins!.ShowRewarded(_onReward ??= OnReward, AdRewards.Card(_card));
     }
 
     private void OnReward(bool granted)

@@ -36,7 +36,7 @@ public sealed class PopupFailed : BasePanel
     public void OnReviveAllButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins!.ShowRewarded(_onRevive ??= OnReviveRewarded);
+        ManagerAds.ins!.ShowRewarded(_onRevive ??= OnReviveRewarded, AdRewards.ReviveAll);
     }
 
     private void OnReviveRewarded(bool granted)

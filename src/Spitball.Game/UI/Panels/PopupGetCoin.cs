@@ -33,7 +33,7 @@ public sealed class PopupGetCoin : BasePanel
     public void OnGetCoinButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins!.ShowRewarded(_onRewarded ??= OnRewarded);
+        ManagerAds.ins!.ShowRewarded(_onRewarded ??= OnRewarded, AdRewards.Coins(Coins));
         Analytics.LogEvent(UIManager.Add200CoinEvent);
     }
 

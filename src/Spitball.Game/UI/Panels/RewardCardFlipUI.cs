@@ -25,11 +25,16 @@ public sealed class RewardCardFlipUI : CardFlipUI
     public Action? OnContinueAction;
 
     private RewardCardUI? _opening;
+    private Card? _next;
 
     /// <summary>Cards opened so far this chapter.</summary>
     public int OpenedCount { get; private set; }
 
-    public override void Init() => StartRoutine(IEDeal());
+    public override void Init()
+    {
+        _next = null;
+        StartRoutine(IEDeal());
+    }
 
     private IEnumerator IEDeal()
     {
@@ -38,6 +43,7 @@ public sealed class RewardCardFlipUI : CardFlipUI
             if (GetCardUI() is not RewardCardUI card) yield break;
             card.OnGetCardAction = OnClickItem;
             card.OnButtonClickAction = OnButtonClick;
+            card.NextReward = NextReward;
             card.IsClicked = false;
             card.getButton?.GameObject.SetActive(false);
             card.GameObject.SetActive(true);
@@ -56,25 +62,33 @@ public sealed class RewardCardFlipUI : CardFlipUI
         // second paid one could still be turning when the last grant closes the panel, losing its reward.
         _opening = card;
         SetTappable(card, false);
+        if (NextReward() is { } next) card.InitCard(next);
+        _next = null;
         switch (cardType)
         {
             case RewardCardType.Common:
                 tapCardText?.SetActive(false);
-                card.InitCard(Draw(cardDataCommon));
                 cardType = RewardCardType.Rare;
                 break;
             case RewardCardType.Rare:
-                card.InitCard(Draw(cardDataRare));
                 cardType = RewardCardType.Epic;
                 Analytics.LogEvent("CARD_WATCH_1");
                 break;
             case RewardCardType.Epic:
-                card.InitCard(Draw(cardDataEpic));
                 cardType = RewardCardType.None;
                 Analytics.LogEvent("CARD_WATCH_2");
                 break;
         }
     }
+
+    /// <summary>What the next card to open holds, of the tier that is next: drawn once, so the ad asked for it shows what it grants.</summary>
+    public Card? NextReward() => _next ??= cardType switch
+    {
+        RewardCardType.Common => Draw(cardDataCommon),
+        RewardCardType.Rare => Draw(cardDataRare),
+        RewardCardType.Epic => Draw(cardDataEpic),
+        _ => null,
+    };
 
     private Card Draw(List<Card> pool) => pool[Runtime!.Random.Range(0, pool.Count)];
 

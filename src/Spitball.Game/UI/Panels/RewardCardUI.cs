@@ -32,6 +32,8 @@ public sealed class RewardCardUI : CardUI
     public Label? countText;
     public Action<RewardCardUI>? OnGetCardAction;
     public Action<RewardCardUI>? OnButtonClickAction;
+    /// <summary>What this card would hold if it opened now: what its ad shows.</summary>
+    public Func<Card?>? NextReward;
     public RewardCard? card;
     public string id = "";
     public GameObject? commonVFX, rareVFX, epicVFX;
@@ -94,7 +96,7 @@ public sealed class RewardCardUI : CardUI
     public void OnGetButtonClick()
     {
         SoundManager.Instance.Click();
-        ManagerAds.ins?.ShowRewarded(_onAdReward ??= OnAdReward);
+        if (NextReward?.Invoke() is RewardCard next) ManagerAds.ins?.ShowRewarded(_onAdReward ??= OnAdReward, AdRewards.Card(next, next.objectAmount));
     }
 
     private void OnAdReward(bool granted)
