@@ -26,7 +26,7 @@ public sealed partial class DesktopControls : Behaviour
     public Key barKey = Key.Tab;
     public Key settingsKey = Key.Escape;
     public Key throwKey = Key.Space;
-    public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
+    public Key[] itemKeys = [.. KeyBindings.Items.Select(action => action.Default)];
 
     private Observer.CallBackObserver? _onSetting;
     private static readonly (int, InputScheme, int, int) Unlabelled = (-1, default, -1, -1);
@@ -57,7 +57,7 @@ public sealed partial class DesktopControls : Behaviour
         throwKey = KeyBindings.Get(KeyBindings.Throw);
         barKey = KeyBindings.Get(KeyBindings.ItemBar);
         settingsKey = KeyBindings.Get(KeyBindings.Settings);
-        for (var i = 0; i < itemKeys.Length && i < KeyBindings.Items.Length; i++) itemKeys[i] = KeyBindings.Get(KeyBindings.Items[i]);
+        for (var i = 0; i < itemKeys.Length; i++) itemKeys[i] = KeyBindings.Get(KeyBindings.Items[i]);
         _labelled = Unlabelled;
     }
 
@@ -115,8 +115,30 @@ public sealed partial class DesktopControls : Behaviour
         }
     }
 
-    /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
-    public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
+    /// <summary>How a key is written on screen: a digit or sign key as itself, any other by its name.</summary>
+    public static string KeyCaption(Key key) => key switch
+    {
+        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
+        Key.Minus => "-",
+        Key.Equal => "=",
+        _ => key.ToString(),
+    };
+
+    /// <summary>The item keys in one caption, a run of three or more digits in a row by its ends: "1–9, 0, -, =".</summary>
+    public static string KeysCaption(IReadOnlyList<Key> keys)
+    {
+        static bool Digit(Key k) => k is >= Key.Alpha0 and <= Key.Alpha9;
+        var parts = new List<string>();
+        for (var i = 0; i < keys.Count;)
+        {
+            var end = i;
+            while (end + 1 < keys.Count && Digit(keys[end]) && keys[end + 1] == keys[end] + 1 && Digit(keys[end + 1])) end++;
+            if (end - i >= 2) parts.Add(KeyCaption(keys[i]) + "–" + KeyCaption(keys[end]));
+            else for (var k = i; k <= end; k++) parts.Add(KeyCaption(keys[k]));
+            i = end + 1;
+        }
+        return string.Join(", ", parts);
+    }
 
     private void OpenSettings()
     {

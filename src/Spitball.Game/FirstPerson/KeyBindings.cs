@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Platform.Input;
 
@@ -19,9 +20,13 @@ public static class KeyBindings
     public static readonly KeyAction ItemBar = new("ItemBar", "Item bar", Key.Tab);
     public static readonly KeyAction Settings = new("Settings", "Settings", Key.Escape);
 
-    /// <summary>Items 1 to 9 of the bar, on the digit keys.</summary>
+    /// <summary>The keys along the top row that pick the bar's entries in turn: 1 to 9, then 0, minus and equals.</summary>
+    public static readonly ImmutableArray<Key> NumberRow =
+        [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0, Key.Minus, Key.Equal];
+
+    /// <summary>One action per entry of the item bar, on the number row.</summary>
     public static readonly ImmutableArray<KeyAction> Items =
-        [.. Enumerable.Range(1, 9).Select(n => new KeyAction("Item" + n, "Item {value}", Key.Alpha0 + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+        [.. Enumerable.Range(1, ItemCatalogue.BarCount).Select(n => new KeyAction("Item" + n, "Item {value}", NumberRow[n - 1], n.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
 
     public static readonly ImmutableArray<KeyAction> All = [Throw, ItemBar, Settings, .. Items];
 

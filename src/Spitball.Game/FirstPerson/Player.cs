@@ -98,7 +98,11 @@ public sealed class Player : Student
         ball.target = boss?.Transform;
         currentBall = ball;
         SetActiveTrajectoryWithCurrentItem();
+        ShowInHand();
     }
+
+    // The throw button pictures what a throw would throw.
+    private void ShowInHand() => GameManager.Of(Runtime!)?.uiManager?.ShowInHand(currentBall is null ? null : currentActionItem?.data.itemSprite);
 
     public override void ThrowBall()
     {
@@ -123,6 +127,7 @@ public sealed class Player : Student
         currentActionItem?.UseItem();
         currentActionItem = null;
         currentBall = null;
+        ShowInHand();
     }
 
     /// <summary>Straight ahead from the hand, a little up and to the left.</summary>

@@ -80,13 +80,20 @@ public sealed class Projection : Behaviour
         return _ghost;
     }
 
-    /// <summary>A straight shot: circles one fixed step of flight apart along <paramref name="direction"/>.</summary>
+    /// <summary>
+    /// A straight shot: circles <see cref="StraightSpacing"/> apart along <paramref name="direction"/>, the first one
+    /// spacing out from the hand. Packed a fixed step apart from the hand itself, as they once were, they merged into
+    /// one white rod in front of the eye that read as a giant paper clip.
+    /// </summary>
     public void SimulateBulletTrajectory(Vector3 pos, Vector3 direction)
     {
-        var dt = Time.FixedDeltaTime;
-        for (var i = 0; i < listCircle.Count; i++) listCircle[i].Transform.Position = pos + direction * i * dt;
+        var step = Vector3.Normalize(direction) * StraightSpacing;
+        for (var i = 0; i < listCircle.Count; i++) listCircle[i].Transform.Position = pos + step * (i + 1);
         CheckCollide();
     }
+
+    /// <summary>How far apart the circles of a straight shot's preview stand.</summary>
+    public const float StraightSpacing = 0.07f;
 
     public void SetActiveTrajectory(bool active)
     {

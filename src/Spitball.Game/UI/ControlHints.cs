@@ -37,7 +37,7 @@ public sealed class ControlHints : Behaviour
 
     /// <summary>The line for <paramref name="c"/>'s keys: look, throw, pick, the bar, settings.</summary>
     public static string Line(DesktopControls c) =>
-        $"Mouse: look   ·   Left click, {DesktopControls.KeyCaption(c.throwKey)}: throw   ·   {DesktopControls.KeyCaption(c.itemKeys[0])}-{DesktopControls.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
+        $"Mouse: look   ·   Left click, {DesktopControls.KeyCaption(c.throwKey)}: throw   ·   {DesktopControls.KeysCaption(c.itemKeys)}: pick   ·   " +
         $"{DesktopControls.KeyCaption(c.barKey)}: item bar   ·   {DesktopControls.KeyCaption(c.settingsKey)}: settings";
 
     /// <summary>The line for the pad's buttons, shown while the pad is the last device used.</summary>

@@ -55,6 +55,8 @@ public sealed class UIManager : Behaviour
     public BossFight.BF1UI? bF1UI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
+    /// <summary>The throw button's picture: what is in the hand, faded while the hand is empty.</summary>
+    public Image? throwIcon;
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
     public ControlHints? controlHints;
@@ -107,6 +109,16 @@ public sealed class UIManager : Behaviour
         var arriving = FlyMoney.HasInstance ? FlyMoney.Instance.CoinsArriving : 0;
         if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Math.Max(0, Prefs.SAVE_MONEY - arriving));
     }
+
+    /// <summary>Shows <paramref name="held"/> on the throw button; with nothing in hand the last picture stays, faded.</summary>
+    public void ShowInHand(Sprite? held)
+    {
+        if (throwIcon is null) return;
+        if (held is not null) throwIcon.Sprite = held;
+        throwIcon.Color = throwIcon.Color.WithAlpha(held is null ? EmptyHandAlpha : 1f);
+    }
+
+    public const float EmptyHandAlpha = 0.35f;
 
     public void OnSettingButtonClick()
     {

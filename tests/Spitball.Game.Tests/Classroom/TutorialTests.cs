@@ -133,7 +133,7 @@ public class ChapterTutorialTests
         var captions = keys.GetComponentsInChildren<Label>(true).Select(l => l.Text).ToList();
         Assert.Contains("F", captions);
         Assert.Contains("Tab", captions);
-        Assert.Contains("1–9", captions);
+        Assert.Contains("1–9, 0, -, =", captions);
         Assert.DoesNotContain("Space", captions);
     }
 }

@@ -144,4 +144,55 @@ public class ItemBarTests
         room.World.Step();
         Assert.Equal(ObjectType.PaperBall, room.Player.currentBall?.type);   // the only usable entry
     }
+
+    [Fact]
+    public void Every_entry_of_the_bar_has_a_key_of_its_own_on_the_number_row_and_shows_it()
+    {
+        using var room = new Classroom.Classroom();
+        var entries = Bar(room).listActionItem;
+        Assert.Equal(entries.Count, KeyBindings.Items.Length);
+        Assert.Equal(entries.Count, KeyBindings.Items.Select(KeyBindings.Get).Distinct().Count());
+        var device = InputSystem.Of(room.World.Runtime).Headless!;
+        foreach (var entry in entries) Prefs.Set_Item(entry.data.id, 5);   // every entry stocked
+        entries.ForEach(e => e.InitItem(e.data));
+        room.World.Step();
+        Assert.Equal(["1", "2", "3", "4", "5", "6", "7", "8", "9", "0", "-", "="], entries.Select(e => e.keyText!.Text));
+
+        for (var i = 9; i < entries.Count; i++)
+        {
+            device.PressKey(KeyBindings.NumberRow[i]);
+            room.World.Step();
+            device.ReleaseKey(KeyBindings.NumberRow[i]);
+            room.World.Step();
+            Assert.Same(entries[i], room.Player.currentActionItem);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0, Key.Minus, Key.Equal }, "1–9, 0, -, =")]
+    [InlineData(new[] { Key.Alpha1, Key.Alpha2, Key.Q, Key.Alpha4 }, "1, 2, Q, 4")]
+    [InlineData(new[] { Key.Alpha3, Key.Alpha4, Key.Alpha5 }, "3–5")]
+    public void The_item_keys_read_as_one_caption(Key[] keys, string caption) =>
+        Assert.Equal(caption, DesktopControls.KeysCaption(keys));
+
+    [Fact]
+    public void The_throw_button_shows_what_is_in_the_hand_and_fades_while_the_hand_is_empty()
+    {
+        using var room = new Classroom.Classroom();
+        var icon = room.Ui.throwIcon!;
+        var eraser = Entry(room, ObjectType.Eraser);
+        Prefs.Set_Item(eraser.data.id, 3);
+        eraser.InitItem(eraser.data);
+        eraser.OnUseButtonClick();
+        Assert.Same(eraser.data.itemSprite, icon.Sprite);
+        Assert.Equal(1f, icon.Color.A);
+
+        room.Player.ThrowBall();
+        Assert.Same(eraser.data.itemSprite, icon.Sprite);
+        Assert.Equal(Spitball.Game.UI.UIManager.EmptyHandAlpha, icon.Color.A);
+
+        Entry(room, ObjectType.PaperBall).OnUseButtonClick();
+        Assert.Same(Entry(room, ObjectType.PaperBall).data.itemSprite, icon.Sprite);
+        Assert.Equal(1f, icon.Color.A);
+    }
 }

@@ -60,10 +60,10 @@ public class PlayerTests
         Assert.Equal(shown, room.Player._projection!.listCircle[0].GameObject.ActiveSelf);
         if (type is ObjectType.PaperClip or ObjectType.ElectricGun)
         {
-            // A straight line: every circle on the muzzle's line, one fixed step of shot flight apart.
+            // A straight line: every circle on the muzzle's line, spaced so they read as an aim line, not a rod.
             var circles = room.Player._projection.listCircle;
             var gap = Vector3.Distance(circles[1].Transform.Position, circles[0].Transform.Position);
-            Assert.Equal(room.World.Runtime.Time.FixedDeltaTime, gap, 4);
+            Assert.Equal(Projection.StraightSpacing, gap, 4);
         }
     }
 

@@ -24,23 +24,30 @@ public static partial class ItemCatalogue
             Damage = 5, Coins = 1,
             Bar = new(),
             Body = Sphere(Light, 0.036f),
+            // Crumpled notebook paper: bright facets and the blue rules and red margin of the page across them.
             Look =
             [
-                new("Paper", Primitives.LowSphere, PaperWhite, Vector3.Zero, new(0.036f, 0.033f, 0.035f), new(20, 35, 10)),
-                new("Crease", Primitives.LowSphere, Paint.Hex("#E2DDD0"), new(0.006f, 0.008f, -0.004f), new(0.024f), new(60, 10, 40)),
+                new("Paper", Primitives.LowSphere, NotebookWhite, Vector3.Zero, new(0.036f, 0.033f, 0.035f), new(20, 35, 10)),
+                new("Crease", Primitives.LowSphere, NotebookWhite, new(0.006f, 0.008f, -0.004f), new(0.026f), new(60, 10, 40)),
+                new("Rule", Primitives.Cube, RuleBlue, new(0, 0.005f, -0.0176f), new(0.014f, 0.0011f, 0.0011f), new(0, 0, 8)),
+                new("Rule", Primitives.Cube, RuleBlue, new(0.001f, -0.002f, -0.0179f), new(0.015f, 0.0011f, 0.0011f), new(0, 0, -5)),
+                new("Rule", Primitives.Cube, RuleBlue, new(0.0125f, 0.003f, -0.0125f), new(0.013f, 0.0011f, 0.0011f), new(0, -45, 4)),
+                new("Margin", Primitives.Cube, Red, new(-0.0128f, 0.001f, -0.0126f), new(0.0011f, 0.014f, 0.0011f), new(0, 45, 6)),
             ],
         },
         new(ObjectType.PaperClip, "Paper Clip")
         {
             Damage = 5, Coins = 1,
             Launch = LaunchMode.Straight, Bar = new(Cost: 20, Pack: 10),
-            Body = Box(Light, 0.02f, 0.02f, 0.05f),
+            // Small in the hand as on the desk: a clip the size of a finger, not of the forearm (its body stays
+            // the thickness that cannot slip through a wall).
+            Body = Box(Light, 0.02f, 0.02f, 0.03f),
             Look =
             [
-                new("Wire", Primitives.Cylinder, Steel, new(-0.005f, 0, 0), new(0.003f, 0.05f, 0.003f), new(90, 0, 0)),
-                new("Wire", Primitives.Cylinder, Steel, new(0.005f, 0, 0), new(0.003f, 0.04f, 0.003f), new(90, 0, 0)),
-                new("Wire", Primitives.Cylinder, Steel, new(0f, 0, 0), new(0.003f, 0.03f, 0.003f), new(90, 0, 0)),
-                new("Bend", Primitives.LowSphere, Steel, new(0, 0, 0.022f), new(0.012f, 0.004f, 0.008f)),
+                new("Wire", Primitives.Cylinder, Steel, new(-0.003f, 0, 0), new(0.0022f, 0.03f, 0.0022f), new(90, 0, 0)),
+                new("Wire", Primitives.Cylinder, Steel, new(0.003f, 0, 0), new(0.0022f, 0.024f, 0.0022f), new(90, 0, 0)),
+                new("Wire", Primitives.Cylinder, Steel, new(0f, 0, 0), new(0.0022f, 0.018f, 0.0022f), new(90, 0, 0)),
+                new("Bend", Primitives.LowSphere, Steel, new(0, 0, 0.013f), new(0.007f, 0.0025f, 0.005f)),
             ],
         },
         new(ObjectType.Eraser, "Eraser")

@@ -17,6 +17,9 @@ public static partial class ItemCatalogue
     /// <summary>The row of a kind, or none for a value outside the kinds.</summary>
     public static ThrowableKind? Find(ObjectType type) => (uint)type < (uint)Kinds.Length ? Kinds[(int)type] : null;
 
+    /// <summary>How many entries the item bar has.</summary>
+    public static int BarCount => Kinds.Count(kind => kind.Bar is not null);
+
     /// <summary>A fresh copy of the bar's entries, in bar order (the scene owns and may change its copy).</summary>
     public static List<ActionItemData> BarItems()
     {

@@ -13,6 +13,8 @@ namespace Spitball.Game.Content.Items;
 public static class ThrowableLooks
 {
     public static readonly Color PaperWhite = Paint.Hex("#F4F1E8");
+    public static readonly Color NotebookWhite = Paint.Hex("#FFFFFF");
+    public static readonly Color RuleBlue = Paint.Hex("#5B8DEF");
     public static readonly Color Steel = Paint.Hex("#B8C0CC");
     public static readonly Color DarkSteel = Paint.Hex("#5A6270");
     public static readonly Color Pink = Paint.Hex("#FF8FAB");

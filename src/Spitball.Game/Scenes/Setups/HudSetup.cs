@@ -42,6 +42,7 @@ public static partial class HudSetup
         ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = SettingsPosition, Size = new(SettingsSize), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
+        ui.throwIcon = ui.throwButton.Transform.Find("Icon")!.GameObject.GetComponent<Image>();
         FeedbackSetup.Build(canvas, ui, anger);
         var band = canvas.AddChild("Item Bar Band");
         band.AnchorMin = band.AnchorMax = band.Pivot = Vector2.Zero;

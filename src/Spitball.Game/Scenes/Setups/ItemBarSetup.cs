@@ -48,6 +48,8 @@ public static class ItemBarSetup
         return items;
     }
 
+    // Three bands, none over another: the name along the top; the key, the picture and the stock across the
+    // middle; the use, coin or ad button along the bottom.
     private static ActionItem EntryTemplate()
     {
         var root = new GameObject("Item Entry");
@@ -55,37 +57,42 @@ public static class ItemBarSetup
         var entry = root.AddComponent<ActionItem>();
         entry.itemNameText = face.AddChild("Name", new Label
         {
-            Anchor = Top, Position = new(0, -20), Size = new(CellSize.X - 12, 32), FontSize = 24, Color = UiKit.Ink, Wrap = false,
+            Anchor = Top, Position = new(0, -6), Size = new(CellSize.X - 16, 30), FontSize = 24, MinFontSize = 15, Color = UiKit.Ink, Wrap = false,
         });
-        entry.itemImage = face.AddChild("Picture", new Image { Position = new(0, 14), Size = new(76, 76) }).AsIcon();
+        entry.itemImage = face.AddChild("Picture", new Image { Position = new(0, PictureY), Size = new(PictureSize, PictureSize) }).AsIcon();
+        entry.keyText = face.AddChild("Key", new Label
+        {
+            Anchor = Left, Position = new(6, PictureY), Size = new(32, 34), FontSize = 28, Color = UiKit.Grey, OutlineWidth = 0,
+        });
         entry.countButtonText = face.AddChild("Count", new Label
         {
-            Anchor = TopRight, Position = new(-30, -56), Size = new(64, 30), FontSize = 24, Color = UiKit.Ink, Align = TextAlign.Right,
+            Anchor = Right, Position = new(-4, PictureY), Size = new(36, 30), FontSize = 22, MinFontSize = 14, Color = UiKit.Ink, Wrap = false,
         });
         entry.countButtonText.GameObject.SetActive(false);
 
-        var use = face.AddChild("Use Button", new Image { Anchor = Bottom, Position = new(0, 34), Size = new(136, 52), Color = UiKit.Green });
+        var use = face.AddChild("Use Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = ButtonSize, Color = UiKit.Green });
         entry.useButton = use.AsButton();
-        entry.useButtonText = use.AddCaption(new Label { Stretch = true, Text = "USE", FontSize = 32 });
+        entry.useButtonText = use.AddCaption(new Label { Stretch = true, Text = "USE", FontSize = 30, MinFontSize = 18, Wrap = false });
         use.GameObject.SetActive(false);
 
-        var coin = face.AddChild("Coin Button", new Image { Anchor = Bottom, Position = new(0, 34), Size = new(136, 52), Color = UiKit.Yellow });
+        var coin = face.AddChild("Coin Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = ButtonSize, Color = UiKit.Yellow });
         entry.useCoinButton = coin.AsButton();
-        coin.AddChild("Coin", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(24, 0), Size = new(40, 40) }).AsIcon();
-        entry.useCoinButtonText = coin.AddCaption(new Label { Position = new(18, 0), Size = new(90, 46), FontSize = 30 });
+        coin.AddChild("Coin", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(24, 0), Size = new(36, 36) }).AsIcon();
+        entry.useCoinButtonText = coin.AddCaption(new Label { Position = new(18, 0), Size = new(84, 42), FontSize = 28, MinFontSize = 18, Wrap = false });
         coin.GameObject.SetActive(false);
 
-        var ad = face.AddChild("Ads Button", new Image { Anchor = Bottom, Position = new(0, 34), Size = new(136, 52), Color = UiKit.Purple });
+        var ad = face.AddChild("Ads Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = ButtonSize, Color = UiKit.Purple });
         entry.adsButton = ad.AsButton();
-        entry.adsButtonText = ad.AddCaption(new Label { Stretch = true, Text = "AD +", FontSize = 30 });
+        entry.adsButtonText = ad.AddCaption(new Label { Stretch = true, Text = "AD +", FontSize = 28, MinFontSize = 18, Wrap = false });
         ad.GameObject.SetActive(false);
 
-        entry.keyText = face.AddChild("Key", new Label
-        {
-            Anchor = TopLeft, Position = new(24, -56), Size = new(40, 30), FontSize = 24, Color = UiKit.Grey, Align = TextAlign.Left,
-        });
         entry.highlight = face.AddChild("Highlight", new HighlightMarker { Stretch = true });
         entry.highlight.Enabled = false;
         return entry;
     }
+
+    // The middle band's centre above the cell's, the picture's side, and the bottom button's lift and size (a
+    // control is placed by its anchored edge).
+    private const float PictureY = 12f, PictureSize = 66f, ButtonY = 8f;
+    private static readonly Vector2 ButtonSize = new(140, 46);
 }

@@ -58,7 +58,7 @@ public static class PopupSetup
         [
             (Caption(KeyBindings.Throw), DesktopControls.PadCaption(KeyBindings.Throw), KeyBindings.Throw.Label),
             (Caption(KeyBindings.ItemBar), DesktopControls.PadCaption(KeyBindings.ItemBar), KeyBindings.ItemBar.Label),
-            (Caption(KeyBindings.Items[0]) + "–" + Caption(KeyBindings.Items[^1]), DesktopControls.PadCaption(KeyBindings.Items[0]), "Items"),
+            (DesktopControls.KeysCaption([.. KeyBindings.Items.Select(KeyBindings.Get)]), DesktopControls.PadCaption(KeyBindings.Items[0]), "Items"),
             (Caption(KeyBindings.Settings), DesktopControls.PadCaption(KeyBindings.Settings), KeyBindings.Settings.Label),
         ];
         for (var i = 0; i < rows.Length; i++)

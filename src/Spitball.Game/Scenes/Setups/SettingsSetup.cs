@@ -17,7 +17,7 @@ namespace Spitball.Game.Scenes.Setups;
 /// </summary>
 public static class SettingsSetup
 {
-    public const float RowHeight = 88f, KeyRowHeight = 80f;
+    public const float RowHeight = 88f, KeyRowHeight = 80f, KeyColumnWidth = 420f;
     private const float TopRowY = 220f;
     private static readonly Vector2 CardSize = new(1300, 1000);
 
@@ -83,22 +83,23 @@ public static class SettingsSetup
         RowsFrom(popup, page, rows, 1);
     }
 
+    // Three columns of rows above the reset button, whatever the count of item keys the bar needs.
     private static void KeysPage(PopupSetting popup, Transform page)
     {
         var actions = KeyBindings.All;
-        var perColumn = (actions.Length + 1) / 2;
+        const int columns = 3;
+        var perColumn = (actions.Length + columns - 1) / columns;
         for (var i = 0; i < actions.Length; i++)
         {
-            var column = i / perColumn;
             var y = TopRowY - (i % perColumn) * KeyRowHeight;
-            var x = column == 0 ? -300f : 300f;
+            var x = (i / perColumn - 1) * KeyColumnWidth;
             page.AddChild(actions[i].Id + " Label", new Label
             {
-                Position = new(x - 110, y), Size = new(320, 70), FontSize = 36, Color = UiKit.Ink, Align = TextAlign.Left,
+                Position = new(x - 110, y), Size = new(220, 70), FontSize = 34, MinFontSize = 22, Color = UiKit.Ink, Align = TextAlign.Left,
             }).Translated(actions[i].Label, actions[i].LabelValue);
-            var face = page.AddChild(actions[i].Id + " Key", new Image { Position = new(x + 170, y), Size = new(200, 70), Color = UiKit.Navy });
+            var face = page.AddChild(actions[i].Id + " Key", new Image { Position = new(x + 100, y), Size = new(160, 70), Color = UiKit.Navy });
             var row = face.GameObject.AddComponent(new KeyBindingRow { action = actions[i], button = face.AsButton() });
-            row.keyText = face.AddCaption(new Label { Stretch = true, FontSize = 36 });
+            row.keyText = face.AddCaption(new Label { Stretch = true, FontSize = 36, MinFontSize = 22, Wrap = false });
             row.waiting = face.AddChild("Waiting", new Label { Stretch = true, FontSize = 26, Color = UiKit.Yellow }).Translated("Press a key").GameObject;
             row.waiting.SetActive(false);
             popup.keyRows.Add(row);
