@@ -128,10 +128,13 @@ public sealed class BF1Boss : Behaviour
         else Smash();
     }
 
-    private void Smash()
+    private void Smash() => Smash(GetRandomStudentTarget());
+
+    /// <summary>The club smash on <paramref name="target"/> (nothing without one), warning the player when it is them.</summary>
+    public void Smash(BF1Student? target)
     {
         if (Variant.SmashVoice is { } voice) PlayAudio(voice);
-        if (GetRandomStudentTarget() is { } target) bossSkill?.DoSkill1(target.Transform.Position);
+        if (target is not null) bossSkill?.DoSkill1(target.Transform.Position, target is BF1Player);
     }
 
     /// <summary>The player (drawn as −1) or one of the classmates, all with the same chance, down or not.</summary>
@@ -149,7 +152,7 @@ public sealed class BF1Boss : Behaviour
         _barrageTargets.Clear();
         if (game.player is { } player) _barrageTargets.Add(player.Transform.Position);
         foreach (var student in game.listStudents) _barrageTargets.Add(student.Transform.Position);
-        bossSkill?.DoSkill2(_barrageTargets);
+        bossSkill?.DoSkill2(_barrageTargets, game.player is null ? -1 : 0);
     }
 
     protected override void OnCollisionEnter(Collision collision)

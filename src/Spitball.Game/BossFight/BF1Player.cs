@@ -149,6 +149,7 @@ public sealed class BF1Player : BF1Student
 
     public override void Hit()
     {
+        if (IsDown) return;   // a blast over a player already down flashes nothing
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
         base.Hit();
         BF1GameManager.Instance.uimanager?.bF1UI?.PlayHitEffect();
@@ -182,7 +183,17 @@ public sealed class BF1Player : BF1Student
         PlayAudio(StringConst.SOUND_REVIVE);
         CanControl = true;
         BF1GameManager.Instance.AddToSurviveList(this);
+        FaceBoss();
     }
+
+    /// <summary>Back up, the player looks at the boss, not wherever the view was when they went down.</summary>
+    public void FaceBoss()
+    {
+        if (BF1GameManager.Instance.boss is { } fought) mouseLookCam?.LookTowards(fought.Transform.Position + new Vector3(0, BossEyeHeight, 0));
+    }
+
+    /// <summary>How high over the boss's feet a revived player's view is turned to: its chest.</summary>
+    public const float BossEyeHeight = 0.3f;
 
     // Down, the player's figure and eye go; its object stays, so its countdown and audio carry on.
     private void SetBodyShown(bool shown)

@@ -15,7 +15,7 @@ namespace Spitball.Game.BossFight;
 /// </summary>
 public sealed class BF1UI : Behaviour
 {
-    public const float BarSeconds = 0.5f, FlashStep = 0.2f;
+    public const float BarSeconds = 0.5f, FlashStep = 0.2f, FlashAlpha = 0.8f;
 
     public GameObject? jumpButton;
     public Label? teacherHPText;
@@ -64,16 +64,16 @@ public sealed class BF1UI : Behaviour
 
     public void SetActiveHeartQC(bool active) => heartQCButton?.GameObject.SetActive(active);
 
-    /// <summary>Two red flashes in 0.8 s.</summary>
+    /// <summary>Two red flashes round the screen's edges in 0.8 s.</summary>
     public void PlayHitEffect()
     {
         if (playerHitImage is not { } flash) return;
         flash.KillTweens();
         flash.GameObject.SetActive(true);
         flash.Color = flash.Color.WithAlpha(0f);
-        flash.TweenFade(1f, FlashStep).OnComplete(_flash1 ??= () =>
+        flash.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash1 ??= () =>
             flash.TweenFade(0f, FlashStep).OnComplete(_flash2 ??= () =>
-                flash.TweenFade(1f, FlashStep).OnComplete(_flash3 ??= () =>
+                flash.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash3 ??= () =>
                     flash.TweenFade(0f, FlashStep).OnComplete(_flashEnd ??= () => flash.GameObject.SetActive(false)))));
     }
 

@@ -155,6 +155,16 @@ public sealed class PlayerCam : Behaviour
     }
 
     /// <summary>Continues from wherever the camera was turned by someone else (the teacher's strike).</summary>
+    /// <summary>Turns the view to <paramref name="point"/> at once (within the pitch limits), and looks on from there.</summary>
+    public void LookTowards(Vector3 point)
+    {
+        var cam = Cam;
+        cam.LookAt(point);
+        ApplyCurrentRotation();
+        rotationY = Math.Clamp(rotationY, minimumY, maximumY);
+        cam.Rotation = Euler.ToQuaternion(-rotationY, rotationX, 0f);
+    }
+
     public void ApplyCurrentRotation()
     {
         var euler = Euler.FromQuaternion(Cam.Rotation);

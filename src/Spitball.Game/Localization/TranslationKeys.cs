@@ -170,6 +170,7 @@ public static class TranslationKeys
         "Close it before the end and the reward is lost.",
         "Back in the fight now",
         "+1 heart",
+        "Step off the red ring!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

@@ -104,8 +104,15 @@ public static partial class UiArt
     }
 
     private static readonly Lazy<Sprite> DiscSprite = new(() => Paint("Disc", 128, (p => InDisc(p, 0.49f), Color.White)));
+    // White at the edges fading to clear a fifth of the way in, stretched over the screen for a hit.
+    private static readonly Lazy<Sprite> EdgeGlowSprite = new(() => Sprite.Paint("Edge Glow", 64, 64, static (x, y) =>
+    {
+        var k = Math.Clamp(1f - MathF.Min(MathF.Min(x, 1f - x), MathF.Min(y, 1f - y)) / 0.2f, 0f, 1f);
+        return k <= 0f ? Color.Clear : new Color(1f, 1f, 1f, k * k);
+    }));
 
     public static Sprite Disc => DiscSprite.Value;
+    public static Sprite EdgeGlow => EdgeGlowSprite.Value;
     public static Sprite Coin => CoinSprite.Value;
     public static Sprite Heart => HeartSprite.Value;
     public static Sprite Star => StarSprite.Value;

@@ -19,6 +19,12 @@ public sealed class Camera : Behaviour
     public float FarClip { get; set; } = 50f;
     public Color ClearColor { get; set; } = new(0.55f, 0.75f, 0.95f);
 
+    /// <summary>
+    /// Renderers marked <see cref="MeshRenderer.HideNearCamera"/> are not drawn while they come nearer the eye than
+    /// this (zero: always drawn): a figure pressed against the lens would fill the view with its inside.
+    /// </summary>
+    public float ClearRadius { get; set; }
+
     /// <summary>Among running cameras the highest depth draws; ties go to the one tagged "MainCamera".</summary>
     public int Depth { get; set; }
 

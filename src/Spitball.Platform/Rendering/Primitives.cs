@@ -13,6 +13,7 @@ public static class Primitives
     private static readonly Lazy<Mesh> LowSphereMesh = new(() => WithCoarse(BuildSphere(0.5f, 4, 8), BuildSphere(0.5f, 4, 6)));
     private static readonly Lazy<Mesh> CylinderMesh = new(() => WithCoarse(BuildCylinder(0.5f, 1f, 10), BuildCylinder(0.5f, 1f, 6)));
     private static readonly Lazy<Mesh> PlaneMesh = new(() => BuildPlane(1f, 1f));
+    private static readonly Lazy<Mesh> TubeMesh = new(() => BuildTube(0.5f, 1f, 16));
     private static readonly Lazy<Mesh> CapsuleMesh = new(() => WithCoarse(BuildCapsule(0.5f, 2f, 4, 8), BuildCapsule(0.5f, 2f, 2, 6)));
     private static readonly Lazy<Mesh> ConeMesh = new(() => WithCoarse(BuildCone(0.5f, 1f, 8), BuildCone(0.5f, 1f, 6)));
     private static readonly Lazy<Mesh> RoundedCubeMesh = new(() => WithCoarse(BuildRoundedBox(Vector3.One, 0.15f, bandSteps: 1), Cube));
@@ -34,6 +35,9 @@ public static class Primitives
 
     /// <summary>A cylinder of diameter 1 and height 1 along y, centred.</summary>
     public static Mesh Cylinder => CylinderMesh.Value;
+
+    /// <summary>An open tube of diameter 1 and height 1 along y, centred, its wall seen from outside and from within.</summary>
+    public static Mesh Tube => TubeMesh.Value;
 
     /// <summary>A 1×1 square in the xz plane facing +y.</summary>
     public static Mesh Plane => PlaneMesh.Value;
@@ -134,6 +138,31 @@ public static class Primitives
             for (var s = 0; s < slices; s++) b.AddTriangle(centre, first + s, first + s + 1);
         }
         return b.Build("Cylinder");
+    }
+
+    /// <summary>An open cylinder seen from outside and from within: its wall twice, facing out and facing in.</summary>
+    public static Mesh BuildTube(float radius, float height, int slices)
+    {
+        var b = new MeshBuilder();
+        var half = height * 0.5f;
+        foreach (var side in new[] { 1f, -1f })
+        {
+            var first = b.VertexCount;
+            for (var s = 0; s <= slices; s++)
+            {
+                var theta = 2f * MathF.PI * s / slices;
+                var p = new Vector3(MathF.Cos(theta), 0, MathF.Sin(theta));
+                b.AddVertex(p * radius + new Vector3(0, -half, 0), p * side, new Vector2((float)s / slices, 0));
+                b.AddVertex(p * radius + new Vector3(0, half, 0), p * side, new Vector2((float)s / slices, 1));
+            }
+            for (var s = 0; s < slices; s++)
+            {
+                var i = first + s * 2;
+                if (side > 0) b.AddQuad(i, i + 2, i + 3, i + 1);
+                else b.AddQuad(i, i + 1, i + 3, i + 2);
+            }
+        }
+        return b.Build("Tube");
     }
 
     public static Mesh BuildPlane(float width, float length)

@@ -102,7 +102,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
         var eye = camera.Transform.Position;
         var pixelsAtUnitDistance = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Euler.Deg2Rad);
-        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
+        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null, camera.ClearRadius);
 
         _drawCalls = _vertices = 0;
         if (_shadows) DrawShadowMaps(sun!);

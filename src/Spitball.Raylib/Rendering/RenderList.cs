@@ -58,6 +58,9 @@ internal sealed class RenderList : IDisposable
 
     public enum Kind { Batched, Single, Transparent }
 
+    private static bool Near(in Bounds3 bounds, Vector3 eye, float radius) =>
+        radius > 0f && Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye) < radius * radius;
+
     /// <summary>What the list knows of one renderer: its state when last seen and where its mesh sits in a batch.</summary>
     public sealed class Entry
     {
@@ -88,9 +91,9 @@ internal sealed class RenderList : IDisposable
     /// Sorts <paramref name="renderers"/> for a camera at <paramref name="eye"/> seeing <paramref name="view"/>,
     /// where a thing one unit across at one unit away spans <paramref name="pixelsAtUnitDistance"/> pixels (0:
     /// every mesh at full detail); with a <paramref name="shadow"/> volume, also which moving casters can shade
-    /// what is in view.
+    /// what is in view. Renderers that keep clear of the camera are left out within <paramref name="clearRadius"/> of the eye.
     /// </summary>
-    public void Collect(List<MeshRenderer> renderers, in Frustum view, Vector3 eye, float pixelsAtUnitDistance, ShadowVolume? shadow)
+    public void Collect(List<MeshRenderer> renderers, in Frustum view, Vector3 eye, float pixelsAtUnitDistance, ShadowVolume? shadow, float clearRadius = 0f)
     {
         _frame++;
         _eye = eye;
@@ -113,7 +116,7 @@ internal sealed class RenderList : IDisposable
             if (mesh is null || material is null) continue;
             var e = Track(renderer, mesh, material);
             if (!e.IsStill && e.CastsShadow && shadow is not null) _movingCasterCandidates.Add(e);
-            e.Visible = view.Intersects(e.Bounds);
+            e.Visible = view.Intersects(e.Bounds) && !(renderer.HideNearCamera && Near(e.Bounds, eye, clearRadius));
             if (!e.Visible) continue;
             e.Distance = Vector3.DistanceSquared(e.Bounds.Center, eye);
             (e.Kind switch

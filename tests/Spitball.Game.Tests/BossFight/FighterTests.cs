@@ -72,6 +72,26 @@ public class FighterTests
         Assert.Equal(3, fight.Hud.playerStateUI!.listHeartObject.Count(h => h.GameObject.ActiveSelf));
     }
 
+    [Fact]
+    public void The_hit_flash_reddens_the_screens_edges_only_and_never_flashes_over_a_player_already_down()
+    {
+        using var fight = new Fight().Start();
+        var flash = fight.Hud.playerHitImage!;
+        fight.Player.Hit();
+        fight.Step(BF1UI.FlashStep);
+        Assert.Same(Spitball.Game.UI.UiArt.EdgeGlow, flash.Sprite);
+        Assert.True(flash.Color.A <= BF1UI.FlashAlpha + 0.001f);
+        var glow = Spitball.Game.UI.UiArt.EdgeGlow;
+        Assert.Equal(0, glow.Pixels[(glow.Height / 2 * glow.Width + glow.Width / 2) * 4 + 3]);   // the middle stays clear
+        fight.Step(1f);
+
+        fight.Player.currentHP = 0;
+        Assert.True(fight.StepUntil(() => fight.Hud.playerStateUI!.IsCounting, 2f));
+        fight.Player.Hit();   // a rocket landing on the spot where the player went down
+        Assert.False(flash.GameObject.ActiveSelf);
+        Assert.Equal(0, fight.Player.currentHP);
+    }
+
     [Theory]
     [InlineData(DropObject.ThrowBudget, 1.5f, false)]
     [InlineData(0, 4.5f, true)]

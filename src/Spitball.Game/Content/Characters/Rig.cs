@@ -82,6 +82,12 @@ public sealed class Rig
     public GameObject Part(Transform bone, string name, Mesh mesh, Color color, Vector3 position, Vector3 size, Vector3? euler = null) =>
         Part(bone, name, mesh, Paint.Of(color), position, size, euler);
 
+    /// <summary>Every part stops being drawn where it comes right up to the camera (a figure, not the player's own arms).</summary>
+    public void KeepOutOfCamera()
+    {
+        foreach (var renderer in Root.GetComponentsInChildren<MeshRenderer>(true)) renderer.HideNearCamera = true;
+    }
+
     /// <summary>Removes the standard part called <paramref name="name"/> (a look that replaces it).</summary>
     public void Remove(string name)
     {

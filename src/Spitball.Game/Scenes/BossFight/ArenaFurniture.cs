@@ -30,7 +30,20 @@ public static class ArenaFurniture
             var at = Arena.PushedDesks[i];
             var desk = Furniture.StudentDesk(scene, $"Pushed Desk {i + 1}", at);
             desk.EulerAngles = new Vector3(0, at.X < 0 ? 90f : -90f, 0);
+            Solid(desk, new Vector3(0.3f, 0.17f, 0.2f));
         }
+    }
+
+    /// <summary>
+    /// Fills a desk from the floor up to its top: a fighter on foot meets it as one block instead of wedging
+    /// under its top, eye and all.
+    /// </summary>
+    public static void Solid(Transform desk, Vector3 size)
+    {
+        var block = new GameObject("Block", desk.GameObject.Scene!, desk);
+        block.Transform.LocalPosition = new Vector3(0, size.Y * 0.5f, 0);
+        block.Transform.LocalScale = size;
+        block.AddComponent<BoxCollider>();
     }
 
     public static List<DropObject> RoomObjects(Scene scene)

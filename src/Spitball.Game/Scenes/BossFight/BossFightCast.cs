@@ -28,6 +28,8 @@ internal static class BossFightCast
 {
     public const float FighterRadius = 0.04f, FighterHeight = 0.26f;
     public const float PlayerEyeHeight = 0.22f;
+    /// <summary>How near the player's eye a figure may come and still be drawn: a classmate running through the player is not seen from inside.</summary>
+    public const float EyeClearance = 0.09f;
     public static readonly Vector3 HandOffset = new(0.05f, -0.05f, 0.13f);
     public static readonly Vector3 ClubHand = new(0.12f, 0.28f, 0.05f);
     public const int PreviewCircles = 30;
@@ -43,6 +45,8 @@ internal static class BossFightCast
         var teacher = ChapterTeacher.Of(look.Chapter).Rig;
         var normal = Teachers.Build(scene, teacher, root.Transform);
         var changed = Teachers.BuildBoss(scene, teacher, root.Transform);
+        normal.KeepOutOfCamera();
+        changed.KeepOutOfCamera();
         var height = changed.Head.Position.Y - root.Transform.Position.Y + changed.Shape.HeadSize * Teachers.BossScale;
         AddBody(root, height);
         root.AddComponent<AudioSource>();
@@ -136,6 +140,7 @@ internal static class BossFightCast
         root.Tag = Tags.Student;
         root.Transform.Position = at;
         var rig = Classmates.Build(scene, Classmates.Looks[index % Classmates.Looks.Length], root.Transform);
+        rig.KeepOutOfCamera();
         root.AddComponent<Rigidbody>().IsKinematic = true;
         Capsule(root);
         root.AddComponent<AudioSource>();

@@ -12,7 +12,7 @@ using static Spitball.Platform.UI.Anchors;
 namespace Spitball.Game.Scenes.BossFight;
 
 /// <summary>What the HUD builder hands the scene: the directory, the HUD root the intro hides, the stick, the grab/throw/jump buttons.</summary>
-internal sealed record BossFightUi(UIManager Ui, BF1UI Hud, GameObject Root, Joystick Stick, Button Grab, GameObject GrabAd, Button Throw, Button Jump, ScreenTransition Transition);
+internal sealed record BossFightUi(UIManager Ui, BF1UI Hud, GameObject Root, Joystick Stick, Button Grab, GameObject GrabAd, Button Throw, Button Jump, ScreenTransition Transition, StrikeWarning Warning);
 
 /// <summary>
 /// The fight's HUD: the boss's bar across the top, a panel per fighter down the left (hearts, or the revive
@@ -67,7 +67,9 @@ internal static class BossFightHud
             .AsRoundButton(UiArt.Gear);
 
         var stick = Stick(canvas);
-        hud.playerHitImage = canvas.AddChild("Hit Flash", new Image { Stretch = true, Color = new Color(1f, 0.1f, 0.1f, 0f), RaycastTarget = false });
+        var warning = Warning(canvas);
+        // Red round the screen's edges only: the fight stays in view through a hit.
+        hud.playerHitImage = canvas.AddChild("Hit Flash", new Image { Stretch = true, Sprite = UiArt.EdgeGlow, Color = new Color(1f, 0.1f, 0.1f, 0f), RaycastTarget = false });
         hud.playerHitImage.GameObject.SetActive(false);
         var transition = canvas.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
@@ -79,7 +81,25 @@ internal static class BossFightHud
         ui.loadingCanvas = HudSetup.LoadingOverlay(canvas);
         foreach (var panel in new BasePanel[] { ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel.loadingCanvas = ui.loadingCanvas;
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
-        return new BossFightUi(ui, hud, root.GameObject, stick, grab, grabAd.GameObject, throwButton, jump, transition);
+        return new BossFightUi(ui, hud, root.GameObject, stick, grab, grabAd.GameObject, throwButton, jump, transition, warning);
+    }
+
+    // A red "!" with its arrow and line, over everything but the popups; the warning places it.
+    private static StrikeWarning Warning(Canvas canvas)
+    {
+        var marker = canvas.AddChild("Strike Warning", new Image
+        {
+            Anchor = BottomLeft, Pivot = Center, Size = new(124, 124), Color = UiKit.Red, CornerRadius = 62, RaycastTarget = false,
+        }).AsPanel();
+        marker.AddChild("Mark", new Label { Size = new(124, 124), Text = "!", FontSize = 96, OutlineWidth = 4, OutlineColor = UiKit.Darker(UiKit.Red, 0.45f) });
+        // Turned round the marker's middle to point at the danger.
+        var pivot = marker.AddChild("Arrow");
+        pivot.AddChild("Chevron", new Image { Sprite = UiArt.Chevron, Position = new(104, 0), Size = new(70, 70), Color = UiKit.Red, RaycastTarget = false });
+        var line = marker.AddChild("Line", new Image { Position = new(0, 112), Size = new(520, 70), Color = UiKit.Navy, CornerRadius = 35, RaycastTarget = false });
+        line.AddChild("Caption", new Label { Size = new(500, 64), FontSize = 38, MinFontSize = 24, Color = UiKit.Yellow, OutlineWidth = 3, OutlineColor = UiKit.Ink })
+            .Translated(StrikeWarning.Line);
+        marker.GameObject.SetActive(false);
+        return canvas.GameObject.AddComponent(new StrikeWarning { marker = marker.RectTransform, arrow = pivot.Transform, line = line.RectTransform, canvas = canvas });
     }
 
     private static void BossBar(RectTransform root, BF1UI hud, string bossName)

@@ -31,7 +31,7 @@ public static class BossFightScene
         ChapterScene.Lights(scene);
         ClassroomShell.BuildShell(scene, look);
         Furniture.Board(scene, look);
-        Furniture.TeacherDesk(scene, look);
+        ArenaFurniture.Solid(Furniture.TeacherDesk(scene, look), new Vector3(0.44f, 0.205f, 0.2f));
         Furniture.Shelves(scene, look);
         Furniture.WallDressing(scene, look);
         ChapterDecor.Build(scene, look);
@@ -48,6 +48,7 @@ public static class BossFightScene
 
         var eye = SceneKit.MainCamera(scene, Vector3.Zero);
         eye.ClearColor = new Color(0.62f, 0.82f, 0.98f);
+        eye.ClearRadius = BossFightCast.EyeClearance;
         eye.GameObject.AddComponent<OutlineEffect>();
         var player = BossFightCast.Player(scene, eye);
         var names = new List<string> { "YOU" };
@@ -59,6 +60,8 @@ public static class BossFightScene
     private static void Wire(Scene scene, BF1Boss boss, BF1Player player, List<BF1Student> classmates, BossFightUi hud)
     {
         player.joystick = hud.Stick;
+        hud.Warning.player = player;
+        boss.bossSkill!.warning = hud.Warning;
         player.transition = hud.Transition;
         player.spectatorCam = BossFightCast.SpectatorCamera(scene);
         var hold = player.holdObject!;

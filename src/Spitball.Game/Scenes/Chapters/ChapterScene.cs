@@ -18,6 +18,8 @@ public static class ChapterScene
 {
     /// <summary>The player's eye over its chair: high enough to see the teacher at its board over the head in front, down to its hips.</summary>
     public const float EyeHeight = 0.47f;
+    /// <summary>How near the player's eye a figure may come and still be drawn.</summary>
+    public const float EyeClearance = 0.09f;
 
     public static void Build(Scene scene, int chapter)
     {
@@ -85,6 +87,7 @@ public static class ChapterScene
         var camera = SceneKit.MainCamera(scene, desk + new Vector3(0, EyeHeight, -Furniture.ChairBehind - 0.02f),
             look.TeachingSpot + new Vector3(0, 0.33f, 0.1f));
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
+        camera.ClearRadius = EyeClearance;   // a teacher walking up to the seat is not seen from inside
         camera.GameObject.AddComponent<OutlineEffect>();   // rims the special object the player looks at
         return camera;
     }

@@ -33,6 +33,7 @@ public static class TeacherSetup
         root.Transform.SetPositionAndRotation(teachingPos.Position, teachingPos.Rotation);
 
         var rig = Teachers.Build(scene, ChapterTeacher.Of(chapter).Rig, root.Transform);
+        rig.KeepOutOfCamera();
         var height = rig.Head.Position.Y - root.Transform.Position.Y + rig.Shape.HeadSize * Teachers.TeacherScale;
         AddBody(root, height);
 
