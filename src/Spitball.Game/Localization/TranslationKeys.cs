@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Items;
 
 namespace Spitball.Game.Localization;
@@ -62,6 +63,9 @@ public static class TranslationKeys
 
     /// <summary>The throwables' names, in kind order: the catalogue's rows name them.</summary>
     public static readonly ImmutableArray<string> Items = [.. ItemCatalogue.Kinds.Select(kind => kind.Name)];
+
+    /// <summary>The bosses' names, in chapter order: the chapter tables' rows name them.</summary>
+    public static readonly ImmutableArray<string> Bosses = [.. ChapterTeacher.All.Select(teacher => teacher.BossName)];
 
     /// <summary>Labels of our own HUD, popups and menus. New labels go here and into every table.</summary>
     public static readonly ImmutableArray<string> Interface =
@@ -171,7 +175,9 @@ public static class TranslationKeys
         "Back in the fight now",
         "+1 heart",
         "Step off the red ring!",
+        "Revive now",
+        "YOU",
     ];
 
-    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];
+    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Bosses, .. Interface];
 }

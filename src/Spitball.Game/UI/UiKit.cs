@@ -108,4 +108,15 @@ public static class UiKit
     }
 
     public static Color Darker(Color c, float k) => new(c.R * k, c.G * k, c.B * k, c.A);
+
+    /// <summary>The yellow "AD" chip on a button's top-right corner: pressing it plays an ad first.</summary>
+    public static Image AddAdBadge(this Image face)
+    {
+        var chip = face.AddChild("Ad Badge", new Image
+        {
+            Anchor = Anchors.TopRight, Pivot = Anchors.Center, Position = new(-8, -4), Size = new(64, 38), Color = Yellow, CornerRadius = 19, RaycastTarget = false,
+        }).AsPanel();
+        chip.AddChild("Caption", new Label { Size = new(60, 34), Text = "AD", FontSize = 26, Color = Ink });
+        return chip;
+    }
 }

@@ -73,6 +73,18 @@ public class FighterTests
     }
 
     [Fact]
+    public void A_window_that_loses_focus_while_the_player_is_down_holds_the_fight_under_the_settings()
+    {
+        using var fight = new Fight().Start();
+        fight.Player.currentHP = 0;
+        Assert.True(fight.StepUntil(() => fight.Hud.playerStateUI!.IsCounting, 2f));
+        Spitball.Platform.Input.InputSystem.Of(fight.World.Runtime).Headless!.SetFocus(false);
+        fight.World.Step(2);
+        Assert.True(fight.Ui.popupSetting!.GameObject.ActiveSelf);
+        Assert.Equal(0f, fight.World.Runtime.Time.TimeScale);
+    }
+
+    [Fact]
     public void The_hit_flash_reddens_the_screens_edges_only_and_never_flashes_over_a_player_already_down()
     {
         using var fight = new Fight().Start();

@@ -13,6 +13,7 @@ public sealed record ChapterTeacher
 {
     public required int Chapter { get; init; }
     public required TeacherRig Rig { get; init; }
+    /// <summary>The boss's name over its bar in the fight (a translation key): every boss named in one style, what it is and what it does.</summary>
     public required string BossName { get; init; }
 
     /// <summary>Painted in turn, each layer in its colour where it covers the picture (both axes −0.5 to 0.5, y up).</summary>
@@ -25,7 +26,7 @@ public sealed record ChapterTeacher
     [
         new()
         {
-            Chapter = 1, BossName = "Log boss", Portrait = TeacherPortraits.LogBrute,
+            Chapter = 1, BossName = "LOG BRUTE", Portrait = TeacherPortraits.LogBrute,
             Rig = new()
             {
                 Name = "Log Brute", Dress = Teachers.LogBrute, HornHeight = 1.05f,
@@ -35,7 +36,7 @@ public sealed record ChapterTeacher
         },
         new()
         {
-            Chapter = 2, BossName = "Monkey boss", Portrait = TeacherPortraits.Monkey,
+            Chapter = 2, BossName = "BANANA MONKEY", Portrait = TeacherPortraits.Monkey,
             Teaser = new("THE MONKEY'S CLASS", "Biology with a banana-mad teacher. Drive it wild, then face it in the boss fight.", 1, Color.FromHex("#F2B705")),
             Rig = new()
             {
@@ -48,7 +49,7 @@ public sealed record ChapterTeacher
         },
         new()
         {
-            Chapter = 3, BossName = "Shark boss", Portrait = TeacherPortraits.Shark,
+            Chapter = 3, BossName = "SNEAKER SHARK", Portrait = TeacherPortraits.Shark,
             Teaser = new("THE SHARK IN SNEAKERS", "Ocean studies, sharp teeth, squeaky shoes. Make waves while its back is turned.", 3, Color.FromHex("#1E96C8")),
             Rig = new()
             {
@@ -60,7 +61,7 @@ public sealed record ChapterTeacher
         },
         new()
         {
-            Chapter = 4, BossName = "Coffee boss", Portrait = TeacherPortraits.CoffeeAssassin,
+            Chapter = 4, BossName = "COFFEE ASSASSIN", Portrait = TeacherPortraits.CoffeeAssassin,
             Teaser = new("THE COFFEE-CUP TEACHER", "Chemistry at full roast. One prank too many and it boils over.", 4, Color.FromHex("#B3001B")),
             Rig = new()
             {

@@ -23,6 +23,7 @@ internal static class BossFightHud
 {
     public const float BarWidth = 900f;
     public const int HeartIcons = 5;
+    public const string ReviveNowText = "Revive now";
 
     public static BossFightUi Build(Scene scene, string bossName, IReadOnlyList<string> fighterNames)
     {
@@ -39,12 +40,19 @@ internal static class BossFightHud
             hud.listStudentState.Add(panel);
             if (i == 0) hud.playerStateUI = panel;
         }
-        hud.reviveNowButton = hud.playerStateUI!.reviveObject!.GetComponent<Image>()!.AddChild("Revive Now", new Image
+        var revive = hud.playerStateUI!.reviveObject!.GetComponent<Image>()!.AddChild("Revive Now", new Image
         {
-            Anchor = Right, Position = new(230, 0), Size = new(210, 76), Color = UiKit.Purple,
-        }).AsButton(new Label { Text = "REVIVE AD", FontSize = 32 });
-        hud.heartQCButton = root.AddChild("Buy Heart", new Image { Anchor = TopLeft, Position = new(760, -212), Size = new(150, 76), Color = UiKit.Red })
-            .AsButton(new Label { Text = "+1 AD", FontSize = 34 });
+            Anchor = Right, Pivot = Left, Position = new(20, 0), Size = new(230, 76), Color = UiKit.Purple,
+        });
+        hud.reviveNowButton = revive.AsButton(new Label { FontSize = 32, MinFontSize = 20, Wrap = false });
+        hud.reviveNowButton.GetComponentInChildren<Label>(true)!.Translated(ReviveNowText);
+        revive.AddAdBadge();
+        // One more heart, for an ad: the heart, the one, the ad mark.
+        var heart = root.AddChild("Buy Heart", new Image { Anchor = TopLeft, Position = new(540, -212), Size = new(150, 76), Color = UiKit.Red });
+        hud.heartQCButton = heart.AsButton();
+        heart.AddChild("Heart", new Image { Sprite = UiArt.Heart, Position = new(-30, 0), Size = new(52, 52) }).AsIcon();
+        heart.AddCaption(new Label { Position = new(28, 0), Size = new(60, 60), Text = "+1", FontSize = 40 });
+        heart.AddAdBadge();
         hud.heartQCButton.GameObject.SetActive(false);
 
         root.AddChild("Crosshair", new Image { Sprite = UiArt.Disc, Size = new(14, 14), Color = new Color(1f, 1f, 1f, 0.85f), RaycastTarget = false });
@@ -105,7 +113,8 @@ internal static class BossFightHud
     private static void BossBar(RectTransform root, BF1UI hud, string bossName)
     {
         var panel = root.AddChild("Boss Bar", new Image { Anchor = Top, Position = new(0, -24), Size = new(BarWidth + 80, 140), Color = UiKit.Navy, CornerRadius = 40 }).AsPanel();
-        panel.AddChild("Boss Name", new Label { Anchor = Top, Position = new(0, -10), Size = new(700, 52), Text = bossName.ToUpperInvariant(), FontSize = 44, Color = UiKit.Yellow, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        panel.AddChild("Boss Name", new Label { Anchor = Top, Position = new(0, -10), Size = new(700, 52), FontSize = 44, MinFontSize = 28, Wrap = false, Color = UiKit.Yellow, OutlineWidth = 3, OutlineColor = UiKit.Ink })
+            .Translated(bossName);
         hud.hpBarProgress = panel.AddChild("HP Bar", new Image { Anchor = Bottom, Position = new(0, 18), Size = new(BarWidth, 52) }).AsBar(UiKit.Red);
         hud.hpBarProgress.FillAmount = 1f;
         hud.teacherHPText = panel.AddChild("HP", new Label { Anchor = Bottom, Position = new(0, 18), Size = new(300, 52), Text = "100/100", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
@@ -119,7 +128,8 @@ internal static class BossFightHud
             Anchor = TopLeft, Position = new(200, -200 - index * 112), Size = new(320, 100), Color = isPlayer ? new Color(0.2f, 0.45f, 0.3f, 0.92f) : UiKit.Navy, CornerRadius = 28,
         }).AsPanel();
         var state = panel.GameObject.AddComponent(new StudentStateUI { id = isPlayer ? StudentStateUI.SecondsOnly : index });
-        state.studentNameText = panel.AddChild("Name", new Label { Anchor = TopLeft, Position = new(90, -22), Size = new(160, 40), Text = name, FontSize = 32, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        state.studentNameText = panel.AddChild("Name", new Label { Anchor = TopLeft, Position = new(90, -22), Size = new(160, 40), Text = name, FontSize = 32, MinFontSize = 20, Wrap = false, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        if (isPlayer) state.studentNameText.Translated(name);
         var hearts = panel.AddChild("Hearts", new HorizontalLayoutGroup { Anchor = BottomLeft, Position = new(150, 30), Size = new(280, 50), Spacing = 4 });
         for (var i = 0; i < HeartIcons; i++)
         {

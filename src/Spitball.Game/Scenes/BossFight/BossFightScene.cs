@@ -6,6 +6,7 @@ using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Scenes.Templates;
+using Spitball.Game.UI;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -53,7 +54,7 @@ public static class BossFightScene
         var player = BossFightCast.Player(scene, eye);
         var names = new List<string> { "YOU" };
         for (var i = 0; i < classmates.Count; i++) names.Add(Classmates.Looks[i % Classmates.Looks.Length].Name);
-        var hud = BossFightHud.Build(scene, ChapterTeacher.Of(look.Chapter).Rig.Name, names);
+        var hud = BossFightHud.Build(scene, ChapterTeacher.Of(look.Chapter).BossName, names);
         Wire(scene, boss, player, classmates, hud);
     }
 
@@ -72,6 +73,8 @@ public static class BossFightScene
         hud.Throw.OnClick.AddListener(player.Throw);
         hud.Jump.OnClick.AddListener(player.Jump);
         player.GameObject.AddComponent(new BossFightControls { player = player, playerCam = player.mouseLookCam, uiManager = hud.Ui });
+        // Up or down, a window left alone holds the fight under the settings.
+        hud.Ui.GameObject.AddComponent(new FocusPause { popupSetting = hud.Ui.popupSetting });
 
         var cutScene = scene.CreateObject("Cut Scene").AddComponent(new BF1CutScene
         {

@@ -31,6 +31,7 @@ public static class ResultPopupsSetup
         var card = HudSetup.PopupCard(popup, "Everyone is down!", UiKit.Red);
         card.AddChild("Face", new Image { Sprite = UiArt.AngryFace, Position = new(0, 40), Size = new(140, 140) }).AsIcon();
         popup.reviveAllButton = HudSetup.Button(card, "Revive All Button", "Revive All", UiKit.Purple, 170);
+        popup.reviveAllButton.GetComponent<Image>()!.AddAdBadge();
         popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Blue, -170);
         return popup;
     }
