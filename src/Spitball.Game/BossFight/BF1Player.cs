@@ -90,7 +90,8 @@ public sealed class BF1Player : BF1Student
 
     private static string Chapter => Classroom.GameManager.currentChapter.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    protected override void OnHeartsChanged(int hearts) => BF1GameManager.Instance.uimanager?.bF1UI?.SetActiveHeartQC(hearts < FullHearts);
+    // A heart for an ad while the player is up and short of hearts; down, the revive button takes its place.
+    protected override void OnHeartsChanged(int hearts) => BF1GameManager.Instance.uimanager?.bF1UI?.SetActiveHeartQC(hearts is > 0 and < FullHearts);
 
     protected override void Update()
     {

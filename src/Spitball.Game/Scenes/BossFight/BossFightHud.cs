@@ -24,6 +24,8 @@ internal static class BossFightHud
     public const float BarWidth = 900f;
     public const int HeartIcons = 5;
     public const string ReviveNowText = "Revive now";
+    // A fighter's panel: its width, the name's room, and where the hearts or the countdown begin.
+    private const float PanelWidth = 380f, NameWidth = 100f, RowStart = 130f;
 
     public static BossFightUi Build(Scene scene, string bossName, IReadOnlyList<string> fighterNames)
     {
@@ -48,7 +50,7 @@ internal static class BossFightHud
         hud.reviveNowButton.GetComponentInChildren<Label>(true)!.Translated(ReviveNowText);
         revive.AddAdBadge();
         // One more heart, for an ad: the heart, the one, the ad mark.
-        var heart = root.AddChild("Buy Heart", new Image { Anchor = TopLeft, Position = new(540, -212), Size = new(150, 76), Color = UiKit.Red });
+        var heart = root.AddChild("Buy Heart", new Image { Anchor = TopLeft, Position = new(200 + PanelWidth + 20, -212), Size = new(150, 76), Color = UiKit.Red });
         hud.heartQCButton = heart.AsButton();
         heart.AddChild("Heart", new Image { Sprite = UiArt.Heart, Position = new(-30, 0), Size = new(52, 52) }).AsIcon();
         heart.AddCaption(new Label { Position = new(28, 0), Size = new(60, 60), Text = "+1", FontSize = 40 });
@@ -125,24 +127,30 @@ internal static class BossFightHud
     {
         var panel = root.AddChild(name + " State", new Image
         {
-            Anchor = TopLeft, Position = new(200, -200 - index * 112), Size = new(320, 100), Color = isPlayer ? new Color(0.2f, 0.45f, 0.3f, 0.92f) : UiKit.Navy, CornerRadius = 28,
+            Anchor = TopLeft, Position = new(200, -200 - index * 112), Size = new(PanelWidth, 100), Color = isPlayer ? new Color(0.2f, 0.45f, 0.3f, 0.92f) : UiKit.Navy, CornerRadius = 28,
         }).AsPanel();
         var state = panel.GameObject.AddComponent(new StudentStateUI { id = isPlayer ? StudentStateUI.SecondsOnly : index });
-        state.studentNameText = panel.AddChild("Name", new Label { Anchor = TopLeft, Position = new(90, -22), Size = new(160, 40), Text = name, FontSize = 32, MinFontSize = 20, Wrap = false, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        // One row: the name, then the hearts, or while down the countdown over its bar.
+        state.studentNameText = panel.AddChild("Name", new Label { Anchor = Left, Position = new(24, 8), Size = new(NameWidth, 40), Text = name, FontSize = 32, MinFontSize = 20, Wrap = false, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink });
         if (isPlayer) state.studentNameText.Translated(name);
-        var hearts = panel.AddChild("Hearts", new HorizontalLayoutGroup { Anchor = BottomLeft, Position = new(150, 30), Size = new(280, 50), Spacing = 4 });
+        var hearts = panel.AddChild("Hearts", new HorizontalLayoutGroup { Anchor = Left, Position = new(RowStart, 8), Size = new(HeartIcons * 44 + (HeartIcons - 1) * 4, 44), Spacing = 4 });
         for (var i = 0; i < HeartIcons; i++)
         {
-            var heart = hearts.AddChild("Heart " + (i + 1), new Image { Sprite = UiArt.Heart, Size = new(48, 48) }).AsIcon();
+            var heart = hearts.AddChild("Heart " + (i + 1), new Image { Sprite = UiArt.Heart, Size = new(44, 44) }).AsIcon();
             heart.GameObject.SetActive(i < BF1Student.FullHearts);
             state.listHeartObject.Add(heart);
         }
         state.heartObject = hearts.GameObject;
         var revive = panel.AddChild("Revive", new Image { Stretch = true, Color = new Color(0.3f, 0.1f, 0.15f, 0.9f), CornerRadius = 28 });
-        state.reviveText = revive.AddChild("Countdown", new Label { Position = new(0, 14), Size = new(300, 46), FontSize = 34, OutlineWidth = 3, OutlineColor = UiKit.Ink });
-        state.respawnProgress = revive.AddChild("Countdown Bar", new Image { Anchor = Bottom, Position = new(0, 18), Size = new(270, 22) }).AsBar(UiKit.Yellow);
+        // Beside the name, which stays on top of the panel while the fighter is down.
+        state.reviveText = revive.AddChild("Countdown", new Label
+        {
+            Anchor = Left, Position = new(RowStart, 14), Size = new(PanelWidth - RowStart - 16, 40), FontSize = 30, MinFontSize = 16, Wrap = false, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        });
+        state.respawnProgress = revive.AddChild("Countdown Bar", new Image { Anchor = BottomLeft, Position = new(RowStart, 14), Size = new(PanelWidth - RowStart - 16, 20) }).AsBar(UiKit.Yellow);
         revive.GameObject.SetActive(false);
         state.reviveObject = revive.GameObject;
+        state.studentNameText.Transform.SetAsLastSibling();
         return state;
     }
 
