@@ -223,7 +223,7 @@ public sealed class WindowHost : IDisposable
 
     private void ShowSceneInTitle(Runtime runtime)
     {
-        var scene = runtime.Scenes.ActiveScene.Name;
+        var scene = runtime.Screen.Title ?? runtime.Scenes.ActiveScene.Name;
         if (scene == _titledScene) return;
         _titledScene = scene;
         RL.SetWindowTitle($"{GameTitle} — {scene}");

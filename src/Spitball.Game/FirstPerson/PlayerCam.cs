@@ -87,7 +87,7 @@ public sealed class PlayerCam : Behaviour
         if (data is true) SetMouseLook(false);
     }
 
-    public void UpdateSensitivity(object? data) => sensitivity = Prefs.SAVE_SETTING_SENSITIVITY + 0.5f;
+    public void UpdateSensitivity(object? data) => sensitivity = Prefs.LookSpeed;
 
     protected override void Update()
     {

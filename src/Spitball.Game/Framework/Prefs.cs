@@ -55,6 +55,12 @@ public static class Prefs
     /// <summary>Far past anything a slider sets: a stored sensitivity above it is not a real setting.</summary>
     public const float MaximumSensitivity = 10f;
 
+    /// <summary>What the look speed is at a stored sensitivity of 0: the slider adds to it.</summary>
+    public const float SensitivityFloor = 0.5f;
+
+    /// <summary>How fast the view turns, against the plain speed of 1: the stored sensitivity over its floor.</summary>
+    public static float LookSpeed => SAVE_SETTING_SENSITIVITY + SensitivityFloor;
+
     public static float SAVE_SETTING_SENSITIVITY
     {
         get => GetFloat(StringConst.SAVE_SETTING_SENSITIVITY, 0.55f, 0f, MaximumSensitivity);

@@ -177,6 +177,11 @@ public static class TranslationKeys
         "Step off the red ring!",
         "Revive now",
         "YOU",
+        "Run 50% faster",
+        "Your throws hit twice as hard",
+        "Fight with 5 hearts",
+        "Main menu",
+        "Boss fight {value}",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Bosses, .. Interface];

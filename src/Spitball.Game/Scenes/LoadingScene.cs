@@ -22,6 +22,7 @@ public static class LoadingScene
     {
         SoundManagerSetup.AddTo(scene);
         scene.CreateObject("Localize Manager").AddComponent<LocalizeManager>();
+        scene.CreateObject("Window Title").AddComponent(new WindowTitle { key = "Loading..." });
 
         var canvas = Ui.CreateCanvas(scene, "Canvas");
         var splash = canvas.AddChild("Splash", new Image { Stretch = true, Color = new Color(0.16f, 0.2f, 0.38f), TopTint = new Color(1.5f, 1.5f, 1.4f) });

@@ -25,10 +25,13 @@ public static class MainMenuScene
     public static readonly Vector2 CardSize = new(340, 430);
     public const float CardGap = 40f;
 
+    public const string MenuTitle = "Main menu";
+
     public static void Build(Scene scene)
     {
         if (scene.Runtime.FindObjectOfType<SoundManager>() is null) SoundManagerSetup.AddTo(scene);
         if (scene.Runtime.FindObjectOfType<LocalizeManager>() is null) scene.CreateObject("Localize Manager").AddComponent<LocalizeManager>();
+        scene.CreateObject("Window Title").AddComponent(new WindowTitle { key = MenuTitle });
         var stage = Room(scene);
 
         var canvas = Ui.CreateCanvas(scene, "Canvas");

@@ -106,7 +106,7 @@ public sealed class SponsorBreak : Behaviour
         if (hint is not null) hint.Text = Translate(LostHint);
         if (continueCaption is not null) continueCaption.Text = Translate(ContinueText);
         if (kicker is not null) kicker.Text = Translate(Kicker);
-        if (headline is not null) headline.Text = reward?.Line ?? "";
+        if (headline is not null) headline.Text = reward is null ? "" : reward.Prefix + Translate(reward.Key, reward.Value);
         if (tagline is not null) tagline.Text = Translate(Promise);
         if (band is not null) band.Color = Accent;
         if (iconBackdrop is not null) iconBackdrop.Color = Accent.WithAlpha(0.22f);
@@ -117,8 +117,7 @@ public sealed class SponsorBreak : Behaviour
         continueButton?.SetActive(false);
     }
 
-    private static string Translate(string key, string value = "") =>
-        LoadingMultipleStrings.Instance.Text(key).Replace(LocalizedStringWithChangeHandler.Placeholder, value, StringComparison.Ordinal);
+    private string Translate(string key, string value = "") => GameText.Of(Runtime!, key, value);
 
     private void ShowCountdown()
     {

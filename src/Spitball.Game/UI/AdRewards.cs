@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
-using Spitball.Game.Localization;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 
@@ -13,21 +12,18 @@ public static class AdRewards
     public const string ReviveAllText = "Revive All", ReviveText = "Back in the fight now", HeartText = "+1 heart";
 
     public static AdReward Items(ObjectType type, int count) =>
-        new(UiArt.ItemIcon(type), Count(count) + Text(ItemCatalogue.Find(type)?.Name ?? type.ToString()));
+        new(UiArt.ItemIcon(type), ItemCatalogue.Find(type)?.Name ?? type.ToString(), Count(count));
 
-    public static AdReward Coins(int coins) => new(UiArt.Coin, "+" + coins.ToString(CultureInfo.InvariantCulture) + " " + Text("Coins"));
+    public static AdReward Coins(int coins) => new(UiArt.Coin, "Coins", "+" + coins.ToString(CultureInfo.InvariantCulture) + " ");
 
-    public static AdReward Chapter(int chapter) =>
-        new(UiArt.TeacherPortrait(chapter), Text("Chapter {value}").Replace(LocalizedStringWithChangeHandler.Placeholder, chapter.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal));
+    public static AdReward Chapter(int chapter) => new(UiArt.TeacherPortrait(chapter), "Chapter {value}", Value: chapter.ToString(CultureInfo.InvariantCulture));
 
     /// <summary>A reward or boost card: its own picture and name, with its count when it holds several.</summary>
-    public static AdReward Card(Card card, int count = 0) => new(card.sprite ?? UiArt.Star, Count(count) + Text(card.cardName));
+    public static AdReward Card(Card card, int count = 0) => new(card.sprite ?? UiArt.Star, card.cardName, Count(count));
 
-    public static AdReward ReviveAll => new(UiArt.Heart, Text(ReviveAllText));
-    public static AdReward Revive => new(UiArt.Heart, Text(ReviveText));
-    public static AdReward Heart => new(UiArt.Heart, Text(HeartText));
+    public static AdReward ReviveAll => new(UiArt.Heart, ReviveAllText);
+    public static AdReward Revive => new(UiArt.Heart, ReviveText);
+    public static AdReward Heart => new(UiArt.Heart, HeartText);
 
     private static string Count(int count) => count > 1 ? count.ToString(CultureInfo.InvariantCulture) + " × " : "";
-
-    private static string Text(string key) => LoadingMultipleStrings.Instance.Text(key);
 }

@@ -39,7 +39,7 @@ public sealed class LookingCue : Behaviour
         if (chip.ActiveSelf != text is not null) chip.SetActive(text is not null);
         if (text is null || text == _shown) { _shown = text; return; }
         _shown = text;
-        if (label is not null) label.Text = LoadingMultipleStrings.Instance.Text(text);
+        if (label is not null) label.Text = LoadingMultipleStrings.Instance.Text(text);   // the chapter loads every key ahead: no lookup per change
         if (chipImage is not null) chipImage.Color = text == TurningText ? UiKit.Orange : UiKit.Red;
     }
 }

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
@@ -13,16 +11,12 @@ public enum PopupRank { Player = 0, Lesson = 1, Chapter = 2 }
 /// much or more (a catch behind the coin offer, the reward cards behind a catch), and is dropped if it weighs
 /// less (settings or the coin offer over a catch, a catch over the reward cards); when a popup opens, what waits
 /// behind it weighing less is dropped too, so nothing pops up after the chapter's end. Among waiting popups the
-/// heaviest opens first. While one is open, the world's speech bubbles are hidden, and the medium rectangle ad
-/// shown beside it keeps its column of the screen: the popup's content fits in the rest.
+/// heaviest opens first. While one is open, the world's speech bubbles are hidden.
 /// </summary>
 public sealed class PopupLayer : Behaviour
 {
     /// <summary>The scene's popups, so one opened by activating it directly is known too.</summary>
     public List<BasePanel> popups = new();
-    /// <summary>The screen's ad placements (the kept scene's) and the canvas the popups are on, for the ad's column.</summary>
-    public AdPlacements? ads;
-    public Canvas? screen;
 
     private readonly List<BasePanel> _waiting = new();
     private BasePanel? _open;
@@ -62,17 +56,6 @@ public sealed class PopupLayer : Behaviour
             Open(next);
         }
         UiWorld.Of(Runtime!).ShowWorldCanvases = _open is null;
-        MakeRoomForAd();
-    }
-
-    private void MakeRoomForAd()
-    {
-        if (_open?.main?.GameObject.GetComponent<RectTransform>() is not { } main) return;
-        var column = 0f;
-        if (ads?.MRecLeft is { } left && screen is { ScaleFactor: > 0f } canvas)
-            column = MathF.Max(0f, (Runtime!.Screen.Width - left) / canvas.ScaleFactor);
-        var offset = new Vector2(-column, 0f);
-        if (main.OffsetMax != offset) main.OffsetMax = offset;
     }
 
     protected override void OnDisable() => UiWorld.Of(Runtime!).ShowWorldCanvases = true;

@@ -18,6 +18,9 @@ public sealed class Screen
     /// </summary>
     public bool FullScreen { get; set; }
 
+    /// <summary>What the window's title names after the game's: the scene in the player's words (null: the scene's name).</summary>
+    public string? Title { get; set; }
+
     public void SetSize(int width, int height)
     {
         Width = Math.Max(1, width);

@@ -34,4 +34,21 @@ public class LanguageTests
         Assert.All(shown, h => Assert.Equal(table[h.stringRef.Entry].Replace("{value}", h.replaceString), h.GetComponent<Label>()!.Text));
         Assert.Equal(german, Prefs.SAVE_LANGUAGE);
     }
+
+    [Fact]
+    public void The_window_title_names_the_scene_in_the_players_words_and_language()
+    {
+        using var app = new GameApp(Spitball.Game.Framework.SceneNames.MainMenu, saved: () => Prefs.Save_Complete_Tutorial = true);
+        app.Host.StepSeconds(0.2f);
+        Assert.Equal("Main menu", app.Runtime.Screen.Title);
+
+        var german = LocalizationService.Of(app.Runtime)!.AvailableLocales.ToList().FindIndex(l => l.Code == "de");
+        SettingsCatalogue.Language.Set(german);
+        app.Host.StepSeconds(0.2f);
+        Assert.Equal("Hauptmenü", app.Runtime.Screen.Title);
+
+        app.Runtime.Scenes.LoadScene(Spitball.Game.Framework.SceneNames.Chapter(2));
+        app.Host.StepSeconds(0.5f);
+        Assert.Equal("Kapitel 2", app.Runtime.Screen.Title);
+    }
 }

@@ -85,10 +85,11 @@ public class SettingsTests
     }
 
     [Fact]
-    public void The_sensitivity_slider_stores_every_value_and_the_camera_follows()
+    public void The_sensitivity_slider_stores_every_value_shows_it_and_the_camera_follows()
     {
         using var app = Chapter();
         var popup = Open(app);
+        Assert.Equal("105%", popup.sensitivityText!.Text);   // the stored default, as the look speed it gives
         var notified = 0;
         Observer.Instance.AddObserver(ObserverKey.SensitivityChange, _ => notified++);
         foreach (var v in new[] { 0.2f, 0.4f, 0.9f })
@@ -98,6 +99,7 @@ public class SettingsTests
         }
         Assert.Equal(3, notified);
         Assert.Equal(1.4f, app.Find<PlayerCam>().sensitivity, 3);
+        Assert.Equal("140%", popup.sensitivityText.Text);
     }
 
     [Fact]

@@ -112,8 +112,8 @@ public class RewardCardTests
             var card = won.Card(i).card!;
             var asked = ManagerAds.ins!.Requested!;
             Assert.Same(card.sprite, asked.Picture);
-            Assert.EndsWith(card.cardName, asked.Line);
-            if (card.objectAmount > 1) Assert.StartsWith($"{card.objectAmount} × ", asked.Line);
+            Assert.Equal(card.cardName, asked.Key);
+            Assert.Equal(card.objectAmount > 1 ? $"{card.objectAmount} × " : "", asked.Prefix);
         }
     }
 

@@ -17,7 +17,7 @@ namespace Spitball.Game.Tests.Services;
 /// <summary>The ad service on the desktop's house network, in a real chapter, as a player meets it.</summary>
 public class HouseAdsTests
 {
-    private static readonly AdReward AnyReward = new(UiArt.Coin, "a reward");
+    private static readonly AdReward AnyReward = new(UiArt.Coin, "Coins");
 
     private sealed class Chapter : IDisposable
     {

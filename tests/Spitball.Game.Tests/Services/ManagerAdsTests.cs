@@ -11,7 +11,7 @@ namespace Spitball.Game.Tests.Services;
 /// <summary>The ad service over the scripted network and consent doubles: every call it makes, in order.</summary>
 public class ManagerAdsTests
 {
-    private static readonly AdReward AnyReward = new(UiArt.Coin, "a reward");
+    private static readonly AdReward AnyReward = new(UiArt.Coin, "Coins");
 
     private const string Rewarded = "LoadRewardedAd house-rewarded";
 

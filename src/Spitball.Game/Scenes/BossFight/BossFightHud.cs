@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.BossFight;
 using Spitball.Game.Scenes.Setups;
+using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -24,6 +25,7 @@ internal static class BossFightHud
     public const float BarWidth = 900f;
     public const int HeartIcons = 5;
     public const string ReviveNowText = "Revive now";
+    private static readonly Vector2 KeysPosition = new(0, 34);
     // A fighter's panel: its width, the name's room, and where the hearts or the countdown begin.
     private const float PanelWidth = 380f, NameWidth = 100f, RowStart = 130f;
 
@@ -35,7 +37,7 @@ internal static class BossFightHud
         var hud = root.GameObject.AddComponent<BF1UI>();
         ui.bF1UI = hud;
 
-        BossBar(root, hud, bossName);
+        var bar = BossBar(root, hud, bossName);
         for (var i = 0; i < fighterNames.Count; i++)
         {
             var panel = FighterPanel(root, i, fighterNames[i], i == 0);
@@ -67,11 +69,12 @@ internal static class BossFightHud
         throwButton.GameObject.SetActive(false);
         var jump = ActionButton(root, "Jump Button", new(-80, 300), 150, UiKit.Blue, "JUMP");
         hud.jumpButton = jump.GameObject;
-        root.AddChild("Keys", new Label
+        var keys = root.AddChild("Keys", new Label
         {
-            Anchor = Bottom, Position = new(0, 34), Size = new(1200, 44), Text = "WASD move   mouse look   SPACE jump   E grab   click throw   ESC settings",
-            FontSize = 30, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
+            Anchor = Bottom, Position = KeysPosition, Size = new(1200, 44), Text = "WASD move   mouse look   SPACE jump   E grab   click throw   ESC settings",
+            FontSize = 30, MinFontSize = 18, Wrap = false, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
+        keys.GameObject.AddComponent(new StandOnBanner { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas, rest = KeysPosition });
         HudSetup.Coins(root, ui);
         ui.settingButton = root.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
@@ -90,6 +93,8 @@ internal static class BossFightHud
         ui.popupSetting = SettingsSetup.Build(canvas, null, withHome: true);
         ui.loadingCanvas = HudSetup.LoadingOverlay(canvas);
         foreach (var panel in new BasePanel[] { ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel.loadingCanvas = ui.loadingCanvas;
+        HudSetup.KeepClear(canvas, [ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed, ui.popupSetting],
+            [bar, ui.moneyText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, ui.settingButton.GetComponent<RectTransform>()!]);
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
         return new BossFightUi(ui, hud, root.GameObject, stick, grab, grabAd.GameObject, throwButton, jump, transition, warning);
     }
@@ -112,7 +117,7 @@ internal static class BossFightHud
         return canvas.GameObject.AddComponent(new StrikeWarning { marker = marker.RectTransform, arrow = pivot.Transform, line = line.RectTransform, canvas = canvas });
     }
 
-    private static void BossBar(RectTransform root, BF1UI hud, string bossName)
+    private static RectTransform BossBar(RectTransform root, BF1UI hud, string bossName)
     {
         var panel = root.AddChild("Boss Bar", new Image { Anchor = Top, Position = new(0, -24), Size = new(BarWidth + 80, 140), Color = UiKit.Navy, CornerRadius = 40 }).AsPanel();
         panel.AddChild("Boss Name", new Label { Anchor = Top, Position = new(0, -10), Size = new(700, 52), FontSize = 44, MinFontSize = 28, Wrap = false, Color = UiKit.Yellow, OutlineWidth = 3, OutlineColor = UiKit.Ink })
@@ -120,6 +125,7 @@ internal static class BossFightHud
         hud.hpBarProgress = panel.AddChild("HP Bar", new Image { Anchor = Bottom, Position = new(0, 18), Size = new(BarWidth, 52) }).AsBar(UiKit.Red);
         hud.hpBarProgress.FillAmount = 1f;
         hud.teacherHPText = panel.AddChild("HP", new Label { Anchor = Bottom, Position = new(0, 18), Size = new(300, 52), Text = "100/100", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        return panel.RectTransform;
     }
 
     // One fighter's panel: the name over the hearts; while down, the countdown and its bar in their place.

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Spitball.Game.BossFight;
 using Spitball.Game.Classroom;
@@ -21,12 +22,14 @@ namespace Spitball.Game.Scenes.BossFight;
 public static class BossFightScene
 {
     public const int Fighters = 4;
+    public const string FightTitle = "Boss fight {value}";
 
     public static void Build(Scene scene, int chapter)
     {
         var look = ChapterLook.Of(chapter);
         GameManager.currentChapter = look.Chapter;
         scene.Physics.Gravity = BossFightPhysics.Gravity;
+        scene.CreateObject("Window Title").AddComponent(new WindowTitle { key = FightTitle, value = look.Chapter.ToString(CultureInfo.InvariantCulture) });
         _ = scene.Navigation;
 
         ChapterScene.Lights(scene);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
@@ -27,6 +28,7 @@ public static class ChapterScene
         // The menu sets the chapter before it loads the scene; a scene opened by name is its own chapter.
         GameManager.currentChapter = look.Chapter;
         scene.Physics.Gravity = ChapterPhysics.Gravity;
+        scene.CreateObject("Window Title").AddComponent(new WindowTitle { key = "Chapter {value}", value = look.Chapter.ToString(CultureInfo.InvariantCulture) });
         _ = scene.Navigation;   // the walkable surface is baked from the floor when the scene runs
 
         Lights(scene);

@@ -47,7 +47,7 @@ public static partial class HudSetup
         var band = canvas.AddChild("Item Bar Band");
         band.AnchorMin = band.AnchorMax = band.Pivot = Vector2.Zero;
         ui.actionUI = ItemBarSetup.Build(scene, band);
-        Panels(canvas, ui);
+        Panels(canvas, ui, anger.RectTransform);
         Arrange(canvas, ui, anger, band);
         return ui;
     }
@@ -142,7 +142,7 @@ public static partial class HudSetup
     }
 
     // Every panel of the chapter, hidden; each content root pops in when its panel is shown.
-    private static void Panels(Canvas canvas, UIManager ui)
+    private static void Panels(Canvas canvas, UIManager ui, RectTransform anger)
     {
         ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
@@ -160,15 +160,15 @@ public static partial class HudSetup
         ui.loadingCanvas = LoadingOverlay(canvas);
         ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
-        Popups(canvas, ui);
+        Popups(canvas, ui, anger);
 
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
     }
 
     // One popup at a time: the chapter's end over the lesson's verdicts over the player's own asks.
-    private static void Popups(Canvas canvas, UIManager ui)
+    private static void Popups(Canvas canvas, UIManager ui, RectTransform anger)
     {
-        var layer = ui.popups = canvas.GameObject.AddComponent(new PopupLayer { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas });
+        var layer = ui.popups = canvas.GameObject.AddComponent(new PopupLayer());
         (PopupRank, BasePanel?[])[] ranks =
         [
             (PopupRank.Chapter, [ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
@@ -182,7 +182,12 @@ public static partial class HudSetup
                 layer.popups.Add(panel);
             }
         ui.controlHints!.popups = layer;
+        KeepClear(canvas, layer.popups, [anger, ui.moneyText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, ui.settingButton!.GetComponent<RectTransform>()!]);
     }
+
+    /// <summary>The popups' content stays under <paramref name="top"/>, over the banner and beside the medium rectangle.</summary>
+    internal static void KeepClear(Canvas canvas, List<BasePanel> popups, List<RectTransform> top) =>
+        canvas.GameObject.AddComponent(new PopupRoom { popups = popups, ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas, top = top });
 
     internal static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
     {

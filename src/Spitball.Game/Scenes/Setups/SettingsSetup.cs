@@ -76,7 +76,8 @@ public static class SettingsSetup
     private static void ControlsPage(PopupSetting popup, Transform page, IReadOnlyList<SettingRow> rows)
     {
         RowLabel(page, "Sensitivity", 0);
-        var (slider, _) = SliderAt(page, 0, "Sensitivity");
+        var (slider, value) = SliderAt(page, 0, "Sensitivity");
+        popup.sensitivityText = value;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;
         popup.sensitivitySlider = slider;

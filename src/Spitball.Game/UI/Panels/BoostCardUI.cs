@@ -1,5 +1,6 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -27,9 +28,9 @@ public sealed class BoostCardUI : CardUI
     {
         _card = card;
         id = card.cardId;
-        if (titleText is not null) titleText.Text = card.cardName;
+        if (titleText is not null) titleText.Text = GameText.Of(Runtime!, card.cardName);
         if (image is not null) image.Sprite = card.sprite;
-        if (contentText is not null) contentText.Text = card is BoostCard boost ? boost.content : "";
+        if (contentText is not null) contentText.Text = card is BoostCard boost ? GameText.Of(Runtime!, boost.content) : "";
         getButton?.GameObject.SetActive(true);
         equippedObject?.SetActive(false);
         // A card is reused when the panel shows again: one listener is enough.

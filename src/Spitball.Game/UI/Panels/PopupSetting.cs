@@ -22,6 +22,8 @@ public sealed class PopupSetting : BasePanel
     public Button? soundButton;
     public GameObject? soundOn, soundOff;
     public Slider? sensitivitySlider;
+    /// <summary>The look speed the slider gives, beside it.</summary>
+    public Label? sensitivityText;
     public Button? vibrateButton;
     public GameObject? vibrateOn, vibrateOff;
     public Button? homeButton;
@@ -91,6 +93,7 @@ public sealed class PopupSetting : BasePanel
         soundOn?.SetActive(!SoundManager.IsFxMuted);
         soundOff?.SetActive(SoundManager.IsFxMuted);
         sensitivitySlider?.SetValueWithoutNotify(Prefs.SAVE_SETTING_SENSITIVITY);
+        ShowSensitivity();
         vibrateOn?.SetActive(!SoundManager.IsHapticDisabled);
         vibrateOff?.SetActive(SoundManager.IsHapticDisabled);
         foreach (var control in controls) control.Refresh();
@@ -101,6 +104,12 @@ public sealed class PopupSetting : BasePanel
     public void OnSensitivityValueChange()
     {
         if (sensitivitySlider is not null) Prefs.SAVE_SETTING_SENSITIVITY = sensitivitySlider.Value;
+        ShowSensitivity();
+    }
+
+    private void ShowSensitivity()
+    {
+        if (sensitivityText is not null) sensitivityText.Text = SettingsCatalogue.Percent(Prefs.LookSpeed);
     }
 
     public void OnHomeButtonClick()

@@ -59,7 +59,7 @@ public static class SettingsCatalogue
         new(DisplayPage, [Fullscreen, Shadows, SmoothEdges, RenderScale, InterfaceSize, HandSkin, NoAds]),
     ];
 
-    private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    public static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
 
     private static void Changed(Action set)
     {
