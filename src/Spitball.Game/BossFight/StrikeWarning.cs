@@ -15,14 +15,18 @@ namespace Spitball.Game.BossFight;
 public sealed class StrikeWarning : Behaviour
 {
     public const string Line = "Step off the red ring!";
-    /// <summary>How far in from the screen's edges the marker stays, in screen pixels per screen height.</summary>
+    /// <summary>How far in from the screen's edges the marker's middle stays at least, as a share of the screen's height.</summary>
     public const float EdgeInset = 0.12f;
 
     public BF1Player? player;
     public RectTransform? marker;
     public Transform? arrow;
-    /// <summary>The line over the marker: the marker keeps far enough from the sides for all of it to show.</summary>
+    /// <summary>The line over the marker: the marker keeps far enough from the sides and the top for all of it to show.</summary>
     public RectTransform? line;
+    /// <summary>How far the arrow's tip reaches from the marker's middle, in reference pixels.</summary>
+    public float reach;
+    /// <summary>The HUD's row along the bottom (the key line): the marker stays over it.</summary>
+    public RectTransform? floor;
     public Canvas? canvas;
 
     private Vector3 _at;
@@ -57,21 +61,26 @@ public sealed class StrikeWarning : Behaviour
     {
         if (marker is null || canvas is null || player?.eye is not { } eye) return;
         var screen = Runtime!.Screen.Size;
-        var inset = new Vector2(EdgeInset * screen.Y);
-        if (line is not null) inset.X = MathF.Max(inset.X, (line.SizeDelta.X * 0.5f + 16f) * canvas.ScaleFactor);
+        var scale = canvas.ScaleFactor;
+        var edge = EdgeInset * screen.Y;
+        var lineHalf = line is null ? Vector2.Zero : line.SizeDelta * 0.5f;
+        var over = line is null ? 0f : line.AnchoredPosition.Y + lineHalf.Y;
+        var under = floor is { GameObject.ActiveInHierarchy: true } ? MathF.Max(0f, floor.ScreenBounds.Max.Y) : 0f;
+        var lo = new Vector2(MathF.Max(edge, MathF.Max(lineHalf.X + 16f, reach) * scale), MathF.Max(edge, under + reach * scale));
+        var hi = screen - new Vector2(lo.X, MathF.Max(edge, (over + 16f) * scale));
         var centre = screen * 0.5f;
         var seen = eye.WorldToScreenPoint(_at);
         var view = eye.Transform.InverseTransformPoint(_at);
         Vector2 at;
-        if (seen.Z > eye.NearClip && seen.X >= inset.X && seen.X <= screen.X - inset.X && seen.Y >= inset.Y && seen.Y <= screen.Y - inset.Y)
+        if (seen.Z > eye.NearClip && seen.X >= lo.X && seen.X <= hi.X && seen.Y >= lo.Y && seen.Y <= hi.Y)
             at = new Vector2(seen.X, seen.Y);
         else
         {
             var side = new Vector2(view.X, view.Y);
             side = side.LengthSquared() < 1e-8f ? -Vector2.UnitY : Vector2.Normalize(side);
-            at = Vector2.Clamp(centre + side * (screen.X + screen.Y), inset, screen - inset);
+            at = Vector2.Clamp(centre + side * (screen.X + screen.Y), lo, Vector2.Max(hi, lo));
         }
-        marker.AnchoredPosition = at / canvas.ScaleFactor;
+        marker.AnchoredPosition = at / scale;
         if (arrow is not null)
         {
             var towards = new Vector2(view.X, view.Y);

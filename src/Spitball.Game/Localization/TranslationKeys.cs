@@ -182,6 +182,9 @@ public static class TranslationKeys
         "Fight with 5 hearts",
         "Main menu",
         "Boss fight {value}",
+        "Power up!",
+        "Take a boost for the whole fight",
+        "Taken!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Bosses, .. Interface];

@@ -89,12 +89,14 @@ public static class MainMenuScene
     {
         var count = ChapterLook.All.Length;
         var width = count * CardSize.X + (count - 1) * CardGap;
+        // One row, shrunk whole on a narrow screen.
+        var row = canvas.AddChild("Chapters", new ShrinkToFit { Position = new(0, -170), Size = new(width, CardSize.Y), Margin = 30 });
         for (var i = 0; i < count; i++)
         {
             var chapter = i + 1;
-            var face = canvas.AddChild($"Chapter {chapter} Card", new Image
+            var face = row.AddChild($"Chapter {chapter} Card", new Image
             {
-                Position = new(-width / 2 + CardSize.X / 2 + i * (CardSize.X + CardGap), -170), Size = CardSize, Color = UiKit.Cream,
+                Position = new(-width / 2 + CardSize.X / 2 + i * (CardSize.X + CardGap), 0), Size = CardSize, Color = UiKit.Cream,
             });
             var button = face.AsButton();
             face.CornerRadius = 40;

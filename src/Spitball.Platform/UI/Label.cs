@@ -56,6 +56,38 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>
+    /// Whether the text, as drawn, keeps to its rectangle: every line within the width, and no more lines than the
+    /// height holds (a line counts as held when at least half of it is inside), so no line runs into what is below.
+    /// </summary>
+    public bool TextFits
+    {
+        get
+        {
+            var size = RectTransform.Size;
+            var drawn = FitSize(size.X, size.Y);
+            Lines(size.X, drawn);
+            foreach (var w in _lineWidth)
+                if (w > size.X + 1f) return false;
+            return _lineStart.Count <= MathF.Max(1f, MathF.Floor(size.Y / LineStep(drawn) + 0.5f));
+        }
+    }
+
+    /// <summary>The text as drawn in the rectangle, in reference pixels: its widest line, and its lines' height (outline included).</summary>
+    public Vector2 TextSize
+    {
+        get
+        {
+            if (Text.Length == 0) return Vector2.Zero;
+            var size = RectTransform.Size;
+            var drawn = FitSize(size.X, size.Y);
+            Lines(size.X, drawn);
+            var w = 0f;
+            foreach (var x in _lineWidth) w = MathF.Max(w, x);
+            return new Vector2(w, _lineStart.Count * LineStep(drawn)) + new Vector2(OutlineWidth * 2f);
+        }
+    }
+
     public static FontFace Font => FontFace.Default;
 
     public int LineCount

@@ -26,6 +26,7 @@ internal static class BossFightHud
     public const int HeartIcons = 5;
     public const string ReviveNowText = "Revive now";
     private static readonly Vector2 KeysPosition = new(0, 34);
+    private const float ArrowReach = 140f;
     // A fighter's panel: its width, the name's room, and where the hearts or the countdown begin.
     private const float PanelWidth = 380f, NameWidth = 100f, RowStart = 130f;
 
@@ -80,7 +81,7 @@ internal static class BossFightHud
             .AsRoundButton(UiArt.Gear);
 
         var stick = Stick(canvas);
-        var warning = Warning(canvas);
+        var warning = Warning(canvas, keys.RectTransform);
         // Red round the screen's edges only: the fight stays in view through a hit.
         hud.playerHitImage = canvas.AddChild("Hit Flash", new Image { Stretch = true, Sprite = UiArt.EdgeGlow, Color = new Color(1f, 0.1f, 0.1f, 0f), RaycastTarget = false });
         hud.playerHitImage.GameObject.SetActive(false);
@@ -100,7 +101,7 @@ internal static class BossFightHud
     }
 
     // A red "!" with its arrow and line, over everything but the popups; the warning places it.
-    private static StrikeWarning Warning(Canvas canvas)
+    private static StrikeWarning Warning(Canvas canvas, RectTransform keys)
     {
         var marker = canvas.AddChild("Strike Warning", new Image
         {
@@ -109,12 +110,15 @@ internal static class BossFightHud
         marker.AddChild("Mark", new Label { Size = new(124, 124), Text = "!", FontSize = 96, OutlineWidth = 4, OutlineColor = UiKit.Darker(UiKit.Red, 0.45f) });
         // Turned round the marker's middle to point at the danger.
         var pivot = marker.AddChild("Arrow");
-        pivot.AddChild("Chevron", new Image { Sprite = UiArt.Chevron, Position = new(104, 0), Size = new(70, 70), Color = UiKit.Red, RaycastTarget = false });
+        pivot.AddChild("Chevron", new Image { Sprite = UiArt.Chevron, Position = new(ArrowReach - 35, 0), Size = new(70, 70), Color = UiKit.Red, RaycastTarget = false });
         var line = marker.AddChild("Line", new Image { Position = new(0, 112), Size = new(520, 70), Color = UiKit.Navy, CornerRadius = 35, RaycastTarget = false });
         line.AddChild("Caption", new Label { Size = new(500, 64), FontSize = 38, MinFontSize = 24, Color = UiKit.Yellow, OutlineWidth = 3, OutlineColor = UiKit.Ink })
             .Translated(StrikeWarning.Line);
         marker.GameObject.SetActive(false);
-        return canvas.GameObject.AddComponent(new StrikeWarning { marker = marker.RectTransform, arrow = pivot.Transform, line = line.RectTransform, canvas = canvas });
+        return canvas.GameObject.AddComponent(new StrikeWarning
+        {
+            marker = marker.RectTransform, arrow = pivot.Transform, line = line.RectTransform, canvas = canvas, reach = ArrowReach, floor = keys,
+        });
     }
 
     private static RectTransform BossBar(RectTransform root, BF1UI hud, string bossName)

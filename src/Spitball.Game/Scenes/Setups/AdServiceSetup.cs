@@ -160,6 +160,7 @@ public static class AdServiceSetup
         close.IsCancel = true;   // the pad's B, as on the popups
 
         var card = backdrop.AddChild("Card", new Image { Position = new(0, 70), Size = new(1280, 640), Color = UiKit.Cream, CornerRadius = 48 }).AsPanel();
+        card.GameObject.AddComponent(new ShrinkToFit { Margin = 30 });
         view.band = card.AddChild("Band", new Image { Anchor = Top, Position = new(0, -22), Size = new(1236, 116), CornerRadius = 36, TopTint = new Color(1.15f, 1.15f, 1.15f) });
         view.kicker = view.band.AddChild("Kicker", new Label { Size = new(1180, 100), FontSize = 46, MinFontSize = 30, OutlineWidth = 3.5f, OutlineColor = UiKit.Ink.WithAlpha(0.55f) });
 

@@ -18,23 +18,27 @@ namespace Spitball.Game.Scenes.Setups;
 public static class BoostCardSetup
 {
     public static readonly Vector2 CardSize = new(380, 540);
+    private static readonly Vector2 BoardSize = new(1400, 980);
 
     public static BoostCardFlipUI Build(Canvas canvas)
     {
         var panel = canvas.AddChild("Boost Card Flip UI", new BoostCardFlipUI { Stretch = true, cardData = [.. BoostCards.All.Select(ToCard)] });
         panel.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, 0.72f) });
-        var main = panel.main = panel.AddChild("Main").Stretch().Transform;
+        panel.main = panel.AddChild("Main").Stretch().Transform;
+        // Laid out for a wide screen and shrunk whole into the room the HUD and the banner leave.
+        var main = panel.main.AddChild("Board", new ShrinkToFit { Size = BoardSize, Margin = 20 }).Transform;
         main.AddChild("Title", new Label
         {
-            Position = new(0, 420), Size = new(1400, 130), Text = "POWER UP!", FontSize = 96, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 420), Size = new(1400, 130), FontSize = 96, MinFontSize = 56, Wrap = false, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,
+        }).Translated("Power up!");
         main.AddChild("Hint", new Label
         {
-            Position = new(0, 330), Size = new(1400, 70), Text = "Take a boost for the whole fight", FontSize = 46, OutlineWidth = 3, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 330), Size = new(1400, 70), FontSize = 46, MinFontSize = 30, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        }).Translated("Take a boost for the whole fight");
         panel.content = main.AddChild("Cards", new HorizontalLayoutGroup { Size = new(3 * CardSize.X + 2 * 60, CardSize.Y), Spacing = 60 }).Transform;
         panel.continueButton = main.AddChild("Continue Button", new Image { Position = new(0, -420), Size = new(460, 120), Color = UiKit.Green })
-            .AsButton(new Label { Text = "FIGHT!", FontSize = 60 });
+            .AsButton(new Label { FontSize = 60, MinFontSize = 36, Wrap = false });
+        panel.continueButton.GetComponentInChildren<Label>(true)!.Translated("Fight!");
         panel.cardTemplate = CardTemplate(main);
         panel.GameObject.SetActive(false);
         return panel;
@@ -53,12 +57,13 @@ public static class BoostCardSetup
         card.main = face.Transform;
         face.AddChild("Band", new Image { Anchor = Top, Position = new(0, -24), Size = new(320, 170), Color = UiKit.Navy, CornerRadius = 26 });
         card.image = face.AddChild("Picture", new Image { Anchor = Top, Position = new(0, -34), Size = new(150, 150) }).AsIcon();
-        card.titleText = face.AddChild("Title", new Label { Position = new(0, 38), Size = new(340, 60), FontSize = 50, Color = UiKit.Ink });
-        card.contentText = face.AddChild("Content", new Label { Position = new(0, -30), Size = new(330, 100), FontSize = 34, Color = UiKit.Ink });
+        card.titleText = face.AddChild("Title", new Label { Position = new(0, 38), Size = new(340, 60), FontSize = 50, MinFontSize = 30, Wrap = false, Color = UiKit.Ink });
+        card.contentText = face.AddChild("Content", new Label { Position = new(0, -30), Size = new(330, 100), FontSize = 34, MinFontSize = 22, Color = UiKit.Ink });
         card.getButton = face.AddChild("Get Button", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Purple })
-            .AsButton(new Label { Text = "WATCH AD", FontSize = 40 });
+            .AsButton(new Label { FontSize = 40, MinFontSize = 24, Wrap = false });
+        card.getButton.GetComponentInChildren<Label>(true)!.Translated("Watch Ad");
         var badge = face.AddChild("Equipped", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Green, CornerRadius = 30 });
-        badge.AddChild("Caption", new Label { Size = new(270, 90), Text = "EQUIPPED", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        badge.AddChild("Caption", new Label { Size = new(270, 90), FontSize = 40, MinFontSize = 24, Wrap = false, OutlineWidth = 3, OutlineColor = UiKit.Ink }).Translated("Taken!");
         card.equippedObject = badge.GameObject;
         badge.GameObject.SetActive(false);
         card.GameObject.SetActive(false);

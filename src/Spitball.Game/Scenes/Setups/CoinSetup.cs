@@ -27,10 +27,10 @@ public static class CoinSetup
     /// <summary>The card the item bar opens when a price is more than the player has.</summary>
     public static void FillCoinPopup(PopupGetCoin popup, Image card)
     {
-        card.AddChild("Coins", new Image { Sprite = UiArt.Coin, Position = new(-150, 40), Size = new(150, 150) }).AsIcon();
+        card.AddChild("Coins", new Image { Sprite = UiArt.Coin, Position = new(-150, 10), Size = new(150, 150) }).AsIcon();
         card.AddChild("Offer", new Label
         {
-            Position = new(90, 40), Size = new(360, 150), Text = "+" + PopupGetCoin.Coins, FontSize = 96, Color = UiKit.Orange,
+            Position = new(90, 10), Size = new(360, 150), Text = "+" + PopupGetCoin.Coins, FontSize = 96, Color = UiKit.Orange,
             OutlineWidth = 4, OutlineColor = UiKit.Darker(UiKit.Orange, 0.45f),
         });
         popup.getCoinButton = card.AddChild("Get Coin Button", new Image { Anchor = Anchors.Bottom, Position = new(0, 90), Size = new(460, 110), Color = UiKit.Purple })

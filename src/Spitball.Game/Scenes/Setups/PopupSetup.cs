@@ -18,6 +18,7 @@ public static class PopupSetup
     {
         var popup = HudSetup.Panel<PopupTutorial>(canvas, "Popup Tutorial");
         var card = popup.main!.AddChild("Card", new Image { Size = new(1000, 640), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
+        card.GameObject.AddComponent(new ShrinkToFit { Margin = 40 });
         HudSetup.DimBehind(popup, card);
         Page(popup, card, "How to play", UiArt.PaperBall, "Throw when the teacher isn't looking!", "A hit while it looks sends it after you!");
         Page(popup, card, "Controls", UiArt.Chevron, "Drag to look around", "Click the room to look with the mouse; the left button throws.");
