@@ -30,6 +30,8 @@ public sealed class HudLayout : Behaviour
     /// <summary>The item bar in its band and its tab, for how far in from the left they reach.</summary>
     public RectTransform? itemBar, itemTab;
     public RectTransform? throwButton;
+    /// <summary>A line the lesson puts up (the tutorial's throw step): centred just under the top block.</summary>
+    public RectTransform? notice;
     /// <summary>The throw button's place with no banner under it.</summary>
     public Vector2 throwPosition;
     /// <summary>The screen's ad placements (the kept scene's), for the banner's height.</summary>
@@ -50,8 +52,8 @@ public sealed class HudLayout : Behaviour
     public float itemBarHeight;
 
     /// <summary>
-    /// The part of the screen the HUD leaves open, in screen pixels: under the top block, over the bottom row and
-    /// the throw button, right of the item bar (as far as it is pulled out).
+    /// The part of the screen the HUD leaves open, in screen pixels: under the top block (and the notice while it
+    /// shows), over the bottom row and the throw button, right of the item bar (as far as it is pulled out).
     /// </summary>
     public (Vector2 Min, Vector2 Max) OpenView { get; private set; }
 
@@ -66,6 +68,11 @@ public sealed class HudLayout : Behaviour
         var bottom = PlaceHints(size, lift);
         var top = PlaceAnger(size);
         var k = PlaceItemBand(size, bottom, top);
+        if (notice is not null)
+        {
+            Set(notice, new Vector2(0f, -(top + Gap)), notice.SizeDelta);
+            if (notice.GameObject.ActiveInHierarchy) top += Gap + notice.SizeDelta.Y;   // the bubbles keep under it too
+        }
         var scale = screen?.ScaleFactor ?? 1f;
         var floor = MathF.Max(bottom, throwButton is null ? 0f : Top(throwButton));
         var left = itemBar is null ? 0f : k * (Right(itemBar) + (itemTab is null ? 0f : Right(itemTab)));

@@ -46,6 +46,20 @@ public class ScreenLayoutTests
         AssertApart(screen, all);
         AssertTextFits(screen, ui.GameObject);
         AssertTextFits(screen, bubble);
+
+        // The tutorial's throw step: the bar away, its caption over the dimmed lesson.
+        ui.actionUI.OnActionButtonClick();
+        room.Step(ActionUI.SlideSeconds + 0.1f);
+        Tutorial.Instance.throwCaption!.SetActive(true);
+        Tutorial.Instance.waitLine!.SetActive(true);
+        Tutorial.Instance.throwLine!.SetActive(false);
+        room.World.Step(3);
+        screen = $"the tutorial's throw step at {width}×{height}";
+        var away = Leaves(ui.actionUI.content!.GameObject);   // the bar's entries wait off the screen's edge
+        all = Leaves(ui.GameObject).Where(e => !away.Contains(e)).Append(Extent("speech bubble", bubble)).Append(Extent("ad banner", Ads().banner!.GameObject)).ToList();
+        AssertOnScreen(screen, all, new(width, height));
+        AssertApart(screen, all);
+        AssertTextFits(screen, ui.GameObject);
     }
 
     [Theory]

@@ -33,7 +33,8 @@ public static class ItemBarSetup
         bar.actionBGImage = bar.GameObject.AddComponent(new Image { Color = UiKit.Navy, CornerRadius = 36 }).AsPanel();
         var grid = bar.AddChild("Content", new GridLayoutGroup { Stretch = true, Padding = new Padding(Edge), CellSize = CellSize, Spacing = new Vector2(Gap), Columns = Columns });
         bar.content = grid.Transform;
-        bar.actionButton = bar.AddChild("Tab", new Image { Anchor = Right, Position = new(44, 0), Size = new(88, 150), Color = UiKit.Navy, CornerRadius = 30 })
+        // Wholly out past the bar's edge, so with the bar away the whole tab shows at the screen's edge.
+        bar.actionButton = bar.AddChild("Tab", new Image { Anchor = Right, Pivot = Center, Position = new(44, 0), Size = new(88, 150), Color = UiKit.Navy, CornerRadius = 30 })
             .AsButton();
         bar.actionButton.AddChild("Chevron", new Image { Sprite = UiArt.Chevron, Size = new(60, 60) }).AsIcon();
         bar.itemTemplate = EntryTemplate();

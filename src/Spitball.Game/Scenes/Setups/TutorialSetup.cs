@@ -37,18 +37,19 @@ public static class TutorialSetup
         tutorial.tutFadeImage = dim;
         (tutorial.throwCaption, tutorial.waitLine, tutorial.throwLine) = ThrowCaption(canvas);
         tutorial.throwCaption.Transform.SetSiblingIndex(dim.Transform.GetSiblingIndex() + 1);
+        if (canvas.GameObject.GetComponent<HudLayout>() is { } layout) layout.notice = tutorial.throwCaption.GetComponent<RectTransform>();
         return tutorial;
     }
 
-    // Over the dimming, clear of the bottom row and the throw button.
+    // Over the dimming, under the HUD's top block where the layout puts it, clear of the teacher's chip.
     private static (GameObject, GameObject, GameObject) ThrowCaption(Canvas canvas)
     {
         var panel = canvas.AddChild("Throw Step Caption", new Image
         {
-            Anchor = Anchors.Bottom, Position = new(0, 300), Size = new(900, 96), Color = UiKit.Navy, CornerRadius = 40, RaycastTarget = false,
+            Anchor = Anchors.Top, Position = new(0, -300), Size = new(900, 96), Color = UiKit.Navy, CornerRadius = 40, RaycastTarget = false,
         }).AsPanel();
-        var wait = panel.AddChild("Wait", new Label { Size = new(860, 84), FontSize = 40, Color = UiKit.Yellow }).Translated(WaitText);
-        var go = panel.AddChild("Throw Now", new Label { Size = new(860, 84), FontSize = 40, Color = UiKit.Green }).Translated(ThrowText);
+        var wait = panel.AddChild("Wait", new Label { Size = new(860, 84), FontSize = 40, MinFontSize = 26, Color = UiKit.Yellow }).Translated(WaitText);
+        var go = panel.AddChild("Throw Now", new Label { Size = new(860, 84), FontSize = 40, MinFontSize = 26, Color = UiKit.Green }).Translated(ThrowText);
         panel.GameObject.SetActive(false);
         return (panel.GameObject, wait.GameObject, go.GameObject);
     }

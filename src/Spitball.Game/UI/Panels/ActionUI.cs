@@ -18,7 +18,8 @@ namespace Spitball.Game.UI.Panels;
 public sealed class ActionUI : BasePanel
 {
     public static readonly Vector2 ShownPosition = new(50, 20);
-    public static readonly Vector2 HiddenPosition = new(-570, 20);
+    /// <summary>Away: the bar just off the screen's edge (three cells, their gaps and edges), its tab beside it on screen.</summary>
+    public static readonly Vector2 HiddenPosition = new(-532, 20);
     public static readonly Vector2 MinigamePosition = new(-570, 30);
     public const float SlideSeconds = 0.5f;
     public const float DimmedAlpha = 0.5019608f;
