@@ -132,7 +132,8 @@ public class ScreenLayoutTests
             room.World.Host.StepSeconds(moment);
             var screen = $"the sponsor break after {moment} s at {width}×{height}";
             var leaves = Leaves(placements.sponsorBreak.GameObject);
-            AssertOnScreen(screen, leaves, new(width, height));
+            var bar = placements.sponsorBreak.progress!.Transform.Parent!.GameObject;
+            AssertOnScreen(screen, leaves.Append(Extent("countdown bar", bar)), new(width, height));
             AssertApart(screen, leaves);
             AssertTextFits(screen, placements.sponsorBreak.GameObject);
         }

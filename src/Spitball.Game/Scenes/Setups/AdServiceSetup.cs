@@ -186,12 +186,14 @@ public static class AdServiceSetup
         badge.AnchoredPosition = new Vector2(0, 176);
         badge.AddChild("Star Left", new Image { Sprite = UiArt.Star, Anchor = Left, Size = new(76, 76) }).AsIcon();
         badge.AddChild("Star Right", new Image { Sprite = UiArt.Star, Anchor = Right, Size = new(76, 76) }).AsIcon();
+        badge.GameObject.AddComponent(new ShrinkToFit { Margin = 30 });
         view.rewardBadge = badge.GameObject;
 
         var group = backdrop.AddChild("Countdown Bar");
         group.AnchorMin = group.AnchorMax = group.Pivot = Bottom;
         group.SizeDelta = new Vector2(1000, 110);
         group.AnchoredPosition = new Vector2(0, 50);
+        group.GameObject.AddComponent(new ShrinkToFit { Margin = 30 });
         var track = group.AddChild("Progress", new Image { Anchor = Top, Size = new(1000, 40) });
         view.progress = track.AsBar(UiKit.Yellow);
         // The bar's usual dark rail vanishes on the night backdrop.
