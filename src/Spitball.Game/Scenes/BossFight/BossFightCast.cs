@@ -28,8 +28,11 @@ internal static class BossFightCast
 {
     public const float FighterRadius = 0.04f, FighterHeight = 0.26f;
     public const float PlayerEyeHeight = 0.22f;
-    /// <summary>How near the player's eye a figure may come and still be drawn: a classmate running through the player is not seen from inside.</summary>
-    public const float EyeClearance = 0.09f;
+    /// <summary>
+    /// How near the player's eye a figure may come and still be drawn: a classmate running through the player is
+    /// not seen from inside, nor its limbs on their own (a figure reaches about 0.1 from its middle).
+    /// </summary>
+    public const float EyeClearance = 0.14f;
     public static readonly Vector3 HandOffset = new(0.05f, -0.05f, 0.13f);
     public static readonly Vector3 ClubHand = new(0.12f, 0.28f, 0.05f);
     public const int PreviewCircles = 30;
