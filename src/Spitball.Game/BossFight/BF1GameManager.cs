@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
@@ -111,6 +112,8 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     public void GameComplete()
     {
         IsWon = true;
+        // The next chapter is earned here, as an ad would open it, whichever button the player takes next.
+        if (GameManager.currentChapter < ChapterLook.All.Length) Prefs.SET_UNLOCK_LEVEL(GameManager.currentChapter + 1);
         Analytics.LogEvent("PLAYER_WIN_BOSS_" + Chapter);
         uimanager?.popupGameOver?.GameObject.SetActive(true);
     }

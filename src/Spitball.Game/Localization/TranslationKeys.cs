@@ -157,6 +157,7 @@ public static class TranslationKeys
         "Interface size",
         "Oh no!",
         "Well done!",
+        "Try again",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

@@ -83,6 +83,25 @@ public class RewardCardTests
     }
 
     [Fact]
+    public void Continue_before_any_card_is_turned_turns_the_free_one_pays_it_and_then_hands_over()
+    {
+        using var won = new Won(panel => panel.cardDataCommon = [new RewardCard { moneyAmount = 150, rewardType = RewardCardType.Common }]);
+        var coins = Prefs.SAVE_MONEY;
+        won.Panel.continueButton!.OnClick.Invoke();
+        Assert.True(won.Panel.GameObject.ActiveSelf, "the card turns first, in view");
+        Assert.False(won.Panel.continueButton.GameObject.ActiveSelf);
+        won.Room.Step(2 * RewardCardUI.HalfFlipSeconds + 0.05f);
+        Assert.Equal(coins + 150, Prefs.SAVE_MONEY);
+        Assert.Equal(1, won.Panel.OpenedCount);
+        Assert.Equal(RewardCardType.Common, won.Card(0).card!.rewardType);
+        Assert.True(won.Card(1).getButton!.GameObject.ActiveSelf, "the others still want an ad, not a free tap");
+
+        Assert.True(won.Room.StepUntil(() => !won.Panel.GameObject.ActiveSelf, CardFlipUI.AutoNextSeconds + 0.1f));
+        Assert.True(won.Room.Game.transitionAnimator!.GameObject.ActiveSelf, "then on to the fight, without a second press");
+        Assert.Equal(1, won.Panel.OpenedCount);
+    }
+
+    [Fact]
     public void The_ad_cards_open_rare_then_epic_and_the_panel_closes_half_a_real_second_after_the_third_grant()
     {
         using var won = new Won();

@@ -8,10 +8,10 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>Every fighter is down: revive them all for an ad, or go home.</summary>
+/// <summary>Every fighter is down: revive them all for an ad, start the same fight anew, or go home.</summary>
 public sealed class PopupFailed : BasePanel
 {
-    public Button? homeButton, reviveAllButton;
+    public Button? homeButton, reviveAllButton, tryAgainButton;
 
     private Action<bool>? _onRevive;
 
@@ -20,6 +20,7 @@ public sealed class PopupFailed : BasePanel
         base.Start();
         homeButton?.OnClick.AddListener(OnHomeButtonClick);
         reviveAllButton?.OnClick.AddListener(OnReviveAllButtonClick);
+        tryAgainButton?.OnClick.AddListener(OnTryAgainButtonClick);
     }
 
     protected override void OnEnable()
@@ -49,6 +50,15 @@ public sealed class PopupFailed : BasePanel
         var game = BF1GameManager.Instance;
         game.uimanager?.bF1UI?.ResetStudentStateUI();
         game.ReviveAll();
+    }
+
+    /// <summary>The same boss fight from its intro: a lost fight needs no second lesson to reach it again.</summary>
+    public void OnTryAgainButtonClick()
+    {
+        ManagerAds.ins!.HideMRecAds();
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        SceneLeave.LoadWithOverlay(this, SceneNames.BossFighter(GameManager.currentChapter));
     }
 
     public void OnHomeButtonClick()
