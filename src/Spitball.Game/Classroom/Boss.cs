@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Scoring;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
@@ -92,7 +93,7 @@ public sealed class Boss : Behaviour
         var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position;
         OnHitBall(ball);
         ShowHit(point, ball.damage, ball.owner);
-        if (IsPlayer(ball.owner)) HitPayout.Pay(Runtime!, point, ball.money);
+        if (IsPlayer(ball.owner)) HitPayout.Pay(Runtime!, point, ball.money * StreakPayout.MultiplierAt(LessonRecord.Current.Streak));
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -102,11 +103,14 @@ public sealed class Boss : Behaviour
         var point = other.ClosestPoint(Transform.Position);
         OnHitBullet(bullet);
         ShowHit(point, bullet.dame, bullet.owner);
-        if (IsPlayer(bullet.owner)) HitPayout.Pay(Runtime!, point, bullet.money);
+        if (IsPlayer(bullet.owner)) HitPayout.Pay(Runtime!, point, bullet.money * StreakPayout.MultiplierAt(LessonRecord.Current.Streak));
     }
 
     private static void ShowHit(Vector3 point, int points, Student? thrower) =>
         GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, IsPlayer(thrower));
+
+    // Read before a hit turns the teacher: a hit it sees is one it chases.
+    private bool Sees => bossBehaviour?.SeesHits ?? false;
 
     /// <summary>Raised after every hit that counts, with whoever threw it.</summary>
     public event Action<Student?>? HitBy;
@@ -114,19 +118,21 @@ public sealed class Boss : Behaviour
     public void OnHitBall(Ball ball)
     {
         if (IsImmortal) return;
+        var seen = Sees;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
         PlayAudio(GameManager.Variant.BallHurtVoice, false);
         ball.isHitted = true;
         ball.Hit();
         if (bossMovement is not null) bossMovement.target = ball.owner;
         OnHit(ball.type);
-        GameManager.Instance.AddPoint(ball.damage);
+        GameManager.Instance.ScoreHit(ball.damage, IsPlayer(ball.owner), seen);
         HitBy?.Invoke(ball.owner);
     }
 
     public void OnHitBullet(Bullet bullet)
     {
         if (IsImmortal) return;
+        var seen = Sees;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
         PlayAudio(GameManager.Variant.ShotHurtVoice, false);
         bullet.IsHitted = true;
@@ -134,7 +140,7 @@ public sealed class Boss : Behaviour
         bullet.Transform.SetParent(model);
         if (bossMovement is not null) bossMovement.target = bullet.owner;
         OnHit(bullet.type);
-        GameManager.Instance.AddPoint(bullet.dame);
+        GameManager.Instance.ScoreHit(bullet.dame, IsPlayer(bullet.owner), seen);
         HitBy?.Invoke(bullet.owner);
     }
 

@@ -50,6 +50,14 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     private BossState _nextState;
     private Action? _afterStateChange, _afterLooking;
 
+    /// <summary>True in the states where a hit starts a chase: while it looks, walks to a desk after a look, or scolds there.</summary>
+    public bool SeesHits => currentState switch
+    {
+        BossState.Looking or BossState.LookingArroundAtPlayerPos => true,
+        BossState.Moving => previousState == BossState.Finding,
+        _ => false,
+    };
+
     /// <summary>True while a change of state is due (the teaching cycle's turn, the end of a look).</summary>
     public bool StateChangePending => _stateChange.IsSet;
 

@@ -158,6 +158,18 @@ public static class TranslationKeys
         "Oh no!",
         "Well done!",
         "Try again",
+        "Your hits",
+        "Best streak",
+        "Caught",
+        "Minigames won",
+        "Time",
+        "Coins earned",
+        "Your share of the anger",
+        "Class helps",
+        "Stars come from your own hits, long streaks and not getting caught.",
+        "New best!",
+        "Streak",
+        "Streak lost!",
     ];
 
     public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];

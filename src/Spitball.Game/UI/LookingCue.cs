@@ -24,12 +24,7 @@ public sealed class LookingCue : Behaviour
     public Label? label;
 
     /// <summary>True in the states where a hit starts a chase.</summary>
-    public static bool IsWatching(BossBehaviour teacher) => teacher.currentState switch
-    {
-        BossState.Looking or BossState.LookingArroundAtPlayerPos => true,
-        BossState.Moving => teacher.previousState == BossState.Finding,
-        _ => false,
-    };
+    public static bool IsWatching(BossBehaviour teacher) => teacher.SeesHits;
 
     /// <summary>True from the chase on the player to the end of its strike.</summary>
     public static bool IsComingForPlayer(BossBehaviour teacher) =>

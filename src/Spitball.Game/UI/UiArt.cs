@@ -31,6 +31,11 @@ public static partial class UiArt
         (p => InStar(p, 0.49f, 0.23f), new Color(0.85f, 0.45f, 0.05f)),
         (p => InStar(p, 0.4f, 0.19f), new Color(1f, 0.84f, 0.22f))));
 
+    // A star not earned: a hollow outline, so it reads apart from an earned one without its colour.
+    private static readonly Lazy<Sprite> StarSlotSprite = new(() => Paint("Star slot", 96,
+        (p => InStar(p, 0.49f, 0.23f) && !InStar(p, 0.36f, 0.17f), new Color(0.55f, 0.57f, 0.66f)),
+        (p => InStar(p, 0.36f, 0.17f), new Color(0.55f, 0.57f, 0.66f, 0.25f))));
+
     private static readonly Lazy<Sprite> GearSprite = new(() => Paint("Gear", 96,
         (p => InGear(p) && !InDisc(p, 0.13f), new Color(1f, 1f, 1f))));
 
@@ -109,6 +114,7 @@ public static partial class UiArt
     public static Sprite Coin => CoinSprite.Value;
     public static Sprite Heart => HeartSprite.Value;
     public static Sprite Star => StarSprite.Value;
+    public static Sprite StarSlot => StarSlotSprite.Value;
     public static Sprite Gear => GearSprite.Value;
     public static Sprite PaperBall => PaperBallSprite.Value;
     public static Sprite WaterBall => WaterBallSprite.Value;

@@ -23,8 +23,7 @@ public class RewardCardTests
             Room.Player.playerCam!.SetMouseLook(true);   // playing with the mouse captured
             Panel = Room.Ui.rewardCardFlipUI!;
             stack?.Invoke(Panel);
-            Room.Game.AddPoint(Room.Game.maxPoint);
-            Room.Step(1.1f);   // the chapter opens the panel a real second after the last point
+            Room.WinToCards();
             Room.Step(0.7f);   // the deal
         }
 
@@ -125,7 +124,7 @@ public class RewardCardTests
     {
         using var room = new Classroom.Classroom();
         var panel = room.Ui.rewardCardFlipUI!;
-        room.Game.AddPoint(room.Game.maxPoint);
+        room.WinToCards();
         Assert.True(room.StepUntil(() => panel.listGeneratedCardUI.Count == 1, 2f));
         var first = (RewardCardUI)panel.listGeneratedCardUI[0];
         first.OnButtonClick();

@@ -24,6 +24,7 @@ public class HudLayoutTests
         ui.actionUI!.OnActionButtonClick();   // out, as far as it goes
         room.Step(ActionUI.SlideSeconds + 0.1f);
         ui.lookingCue!.chip!.SetActive(true);
+        ui.streakBadge!.badge!.SetActive(true);
         var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;
         ads.SetBanner(true, BannerPosition.BottomCenter, UiKit.Cream);   // as the house network shows it in a chapter
         room.World.Step(3);
@@ -39,6 +40,8 @@ public class HudLayoutTests
         };
         elements["ad banner"] = Extent(ads.banner!.GameObject);
         foreach (var (name, box) in elements) AssertOnScreen(name, box, width, height);
+        var (chip, streak) = (Extent(ui.lookingCue.chip), Extent(ui.streakBadge.badge));
+        Assert.False(Overlap(chip, streak), $"the teacher chip {chip} overlaps the streak {streak} at {width}×{height}");
         var names = elements.Keys.ToArray();
         for (var i = 0; i < names.Length; i++)
             for (var j = i + 1; j < names.Length; j++)
@@ -59,7 +62,7 @@ public class HudLayoutTests
         Resize(room, width, height);
         BasePanel[] popups =
         [
-            ui.popupBusted!, ui.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
+            ui.popupBusted!, ui.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!, ui.popupLessonResult!,
             ui.minigameQuiz!, ui.minigameCleanBoard!, ui.popupMoveBallTutorial!, ui.popupCompleteMinigame!, ui.popupLoseMinigame!,
         ];
         var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;

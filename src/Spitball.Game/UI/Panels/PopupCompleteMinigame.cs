@@ -46,6 +46,7 @@ public sealed class PopupCompleteMinigame : BasePanel
 
     protected override void OnEnable()
     {
+        LessonRecord.Current.MinigameWon();
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_WIN, false);
         Time.TimeScale = 0f;
         ManagerAds.ins?.ShowMRecAds();

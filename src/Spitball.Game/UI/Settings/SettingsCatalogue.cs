@@ -35,6 +35,9 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow MinigameAssist = new("Minigame assist", () => Prefs.SAVE_SETTING_ASSIST, v => Prefs.SAVE_SETTING_ASSIST = v);
 
+    /// <summary>Off, the classmates still throw and get caught, but only the player's own hits anger the teacher.</summary>
+    public static readonly ToggleRow ClassHelps = new("Class helps", () => Prefs.SAVE_SETTING_CLASS_HELPS, v => Prefs.SAVE_SETTING_CLASS_HELPS = v);
+
     public static readonly ToggleRow Fullscreen = new("Fullscreen", () => DisplaySettings.FullScreen, v => DisplaySettings.FullScreen = v);
 
     public static readonly ToggleRow Shadows = new("Shadows", () => DisplaySettings.Shadows, v => DisplaySettings.Shadows = v);
@@ -55,7 +58,7 @@ public static class SettingsCatalogue
     public static readonly IReadOnlyList<SettingPage> Pages =
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
-        new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
+        new(ControlsPage, [InvertY, FieldOfView, MinigameAssist, ClassHelps]),
         new(DisplayPage, [Fullscreen, Shadows, SmoothEdges, RenderScale, InterfaceSize, HandSkin, NoAds]),
     ];
 

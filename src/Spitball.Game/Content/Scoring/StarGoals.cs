@@ -1,0 +1,34 @@
+using System.Collections.Immutable;
+
+namespace Spitball.Game.Content.Scoring;
+
+/// <summary>
+/// What one star of a chapter's result asks of the player's own play: at least <see cref="OwnShare"/> of the
+/// anger raised by their own hits, a best streak of at least <see cref="Streak"/> unseen hits, and caught at
+/// most <see cref="MaxCaught"/> times.
+/// </summary>
+public sealed record StarGoal(float OwnShare, int Streak, int MaxCaught);
+
+/// <summary>The stars of a chapter's result, earned in order: the classmates' hits never earn one.</summary>
+public static class StarGoals
+{
+    /// <summary>A row per star, each asking at least what the one before asks.</summary>
+    public static readonly ImmutableArray<StarGoal> Stars =
+    [
+        new(OwnShare: 0.25f, Streak: 0, MaxCaught: int.MaxValue),
+        new(OwnShare: 0.4f, Streak: 3, MaxCaught: int.MaxValue),
+        new(OwnShare: 0.55f, Streak: 5, MaxCaught: 1),
+    ];
+
+    /// <summary>How many stars in a row from the first this play meets.</summary>
+    public static int Earned(float ownShare, int bestStreak, int caught)
+    {
+        var stars = 0;
+        foreach (var goal in Stars)
+        {
+            if (ownShare < goal.OwnShare || bestStreak < goal.Streak || caught > goal.MaxCaught) break;
+            stars++;
+        }
+        return stars;
+    }
+}
