@@ -120,7 +120,7 @@ internal sealed class ComponentAnalysis
             else if (kind == FieldKind.Unsupported)
                 Report(Diagnostics.Unsupported, location, name, "its type parameter is not constrained to a class");
             else if (Unnameable(field.Type) is { } hidden)
-                Report(Diagnostics.UnnamedType, location, name, hidden.ToDisplayString());
+                Report(Diagnostics.UnnamedType, location, name, hidden.WithNullableAnnotation(NullableAnnotation.None).ToDisplayString());
             else if (seenFromOtherProjects && field.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Protected or Accessibility.ProtectedOrInternal))
                 Report(Diagnostics.HiddenGenericField, location, name, type.ToDisplayString());
         }
