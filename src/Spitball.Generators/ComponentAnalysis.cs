@@ -110,7 +110,7 @@ internal sealed class ComponentAnalysis
 
     private void CheckDeclaredFields(INamedTypeSymbol type)
     {
-        var seenFromOtherProjects = type.Arity > 0 && IsVisibleOutside(type);
+        var closableElsewhere = type.Arity > 0 && IsVisibleOutsideItsClass(type);
         foreach (var (field, kind) in ReferenceFields(type))
         {
             var location = (field.AssociatedSymbol ?? field).Locations.FirstOrDefault();
@@ -121,7 +121,7 @@ internal sealed class ComponentAnalysis
                 Report(Diagnostics.Unsupported, location, name, "its type parameter is not constrained to a class");
             else if (Unnameable(field.Type) is { } hidden)
                 Report(Diagnostics.UnnamedType, location, name, hidden.WithNullableAnnotation(NullableAnnotation.None).ToDisplayString());
-            else if (seenFromOtherProjects && field.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Protected or Accessibility.ProtectedOrInternal))
+            else if (closableElsewhere && field.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Protected or Accessibility.ProtectedOrInternal))
                 Report(Diagnostics.HiddenGenericField, location, name, type.ToDisplayString());
         }
     }
@@ -161,10 +161,12 @@ internal sealed class ComponentAnalysis
 
     private static string FieldName(IFieldSymbol field) => field.AssociatedSymbol?.Name ?? field.Name;
 
-    private static bool IsVisibleOutside(INamedTypeSymbol type)
+    // A generic class that is not private to its containing class may be closed in another project (a friend
+    // one, for an internal class), which sees only the fields a reference assembly keeps.
+    private static bool IsVisibleOutsideItsClass(INamedTypeSymbol type)
     {
         for (var t = type; t is not null; t = t.ContainingType)
-            if (t.DeclaredAccessibility is not (Accessibility.Public or Accessibility.Protected or Accessibility.ProtectedOrInternal)) return false;
+            if (t.DeclaredAccessibility is Accessibility.Private or Accessibility.ProtectedAndInternal) return false;
         return true;
     }
 

@@ -1,29 +1,13 @@
-using System.Collections.Generic;
 using System.Linq;
 using Microsoft.CodeAnalysis;
 
 namespace Spitball.Generators;
 
 /// <summary>The engine's types as one compilation sees them, or null when it does not reference the engine.</summary>
-internal sealed class EngineTypes
+internal sealed class EngineTypes(
+    Compilation compilation, INamedTypeSymbol component, INamedTypeSymbol behaviour, INamedTypeSymbol gameObject, INamedTypeSymbol list)
 {
-    private readonly INamedTypeSymbol _component;
-    private readonly INamedTypeSymbol _behaviour;
-    private readonly INamedTypeSymbol _gameObject;
-    private readonly INamedTypeSymbol _list;
-    private readonly HashSet<INamedTypeSymbol> _listInterfaces;
-
-    private EngineTypes(Compilation compilation, INamedTypeSymbol component, INamedTypeSymbol behaviour, INamedTypeSymbol gameObject, INamedTypeSymbol list)
-    {
-        Compilation = compilation;
-        _component = component;
-        _behaviour = behaviour;
-        _gameObject = gameObject;
-        _list = list;
-        _listInterfaces = new HashSet<INamedTypeSymbol>(list.AllInterfaces.Select(i => i.OriginalDefinition), SymbolEqualityComparer.Default);
-    }
-
-    public Compilation Compilation { get; }
+    public Compilation Compilation { get; } = compilation;
 
     public static EngineTypes? Of(Compilation compilation) =>
         compilation.GetTypeByMetadataName("Spitball.Platform.Core.Component") is { } component
@@ -33,18 +17,18 @@ internal sealed class EngineTypes
             ? new EngineTypes(compilation, component, behaviour, gameObject, list)
             : null;
 
-    public bool IsBehaviour(ITypeSymbol type) => Same(type, _behaviour);
+    public bool IsBehaviour(ITypeSymbol type) => Same(type, behaviour);
 
     /// <summary>A class deriving from Component, below the engine's own Component and Behaviour.</summary>
     public bool IsComponentClass(INamedTypeSymbol type) =>
-        type.TypeKind == TypeKind.Class && !Same(type, _component) && !Same(type, _behaviour) && DerivesFromComponent(type);
+        type.TypeKind == TypeKind.Class && !Same(type, component) && !Same(type, behaviour) && DerivesFromComponent(type);
 
-    public bool HoldsObjectOrComponent(INamedTypeSymbol type) => Same(type, _gameObject) || DerivesFromComponent(type);
+    public bool HoldsObjectOrComponent(INamedTypeSymbol type) => Same(type, gameObject) || DerivesFromComponent(type);
 
-    public bool IsList(INamedTypeSymbol type) => Same(type, _list);
+    public bool IsList(INamedTypeSymbol type) => Same(type, list);
 
     /// <summary>An interface some List&lt;T&gt; implements, so a field of it could hold a list.</summary>
-    public bool IsListInterface(INamedTypeSymbol type) => _listInterfaces.Contains(type.OriginalDefinition);
+    public bool IsListInterface(INamedTypeSymbol type) => list.AllInterfaces.Any(i => Same(type, i.OriginalDefinition));
 
     public bool IsNameable(ITypeSymbol type) => type switch
     {
@@ -59,7 +43,7 @@ internal sealed class EngineTypes
     private bool DerivesFromComponent(INamedTypeSymbol type)
     {
         for (var t = type; t is not null; t = t.BaseType)
-            if (Same(t, _component)) return true;
+            if (Same(t, component)) return true;
         return false;
     }
 

@@ -2,7 +2,10 @@ using Microsoft.CodeAnalysis;
 
 namespace Spitball.Generators;
 
-/// <summary>How a copy treats one reference field, after the template's value was copied over.</summary>
+/// <summary>
+/// How a copy treats one reference field, after the template's value was copied over. The kinds a copy acts on
+/// are named as the CopyMap methods the generated code calls for them.
+/// </summary>
 internal enum FieldKind
 {
     /// <summary>Can hold no object, component, array or list (strings, delegates, dictionaries): shared.</summary>
