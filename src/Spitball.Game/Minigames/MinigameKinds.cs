@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using Spitball.Game.Framework;
 using Spitball.Game.Minigames.CleanBoard;
 using Spitball.Game.Minigames.Flute;
@@ -8,7 +9,7 @@ namespace Spitball.Game.Minigames;
 /// <summary>Every classroom minigame, one row each, in id order: a row's place is its <see cref="MinigameType"/> value.</summary>
 public static class MinigameKinds
 {
-    public static readonly MinigameKind[] All =
+    public static readonly ImmutableArray<MinigameKind> All =
     [
         new()
         {

@@ -7,8 +7,8 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Minigames;
 
 /// <summary>
-/// A minigame won: shows the coins and the anger it takes off. Continue flies the coins from the button to the
-/// counter (credited when they land) and takes the anger off.
+/// A minigame won: shows the coins and the anger it takes off. Continue saves the coins, flies them from the
+/// button to the counter and takes the anger off.
 /// </summary>
 public sealed class PopupCompleteMinigame : MinigameResultPopup
 {

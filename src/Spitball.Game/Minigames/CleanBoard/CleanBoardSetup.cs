@@ -10,11 +10,7 @@ public static class CleanBoardSetup
 {
     public static IMinigame Build(MinigameSite site)
     {
-        var panel = site.Panel<MinigameCleanBoard>("Minigame Clean Board");
-        panel.flow = site.Flow;
-        var card = MinigameCards.BigCard(panel, 1700, 1020, UiKit.Navy);
-        PopupKit.DimBehind(panel, card, 0.6f);
-        (panel.timeText, panel.timeFillImage) = MinigameCards.Countdown(card, 1000);
+        var (panel, card) = MinigameCards.TimedPanel<MinigameCleanBoard>(site, "Minigame Clean Board", 1700, 1020, UiKit.Navy, barWidth: 1000);
         panel.progressText = card.AddChild("Progress", new Label
         {
             Anchor = TopRight, Position = new(-60, -70), Size = new(240, 90), Text = "0%", FontSize = 72, Color = UiKit.Yellow, OutlineWidth = 4, OutlineColor = UiKit.Ink,

@@ -10,11 +10,7 @@ public static class QuizSetup
 {
     public static IMinigame Build(MinigameSite site)
     {
-        var quiz = site.Panel<MinigameQuiz>("Minigame Quiz");
-        quiz.flow = site.Flow;
-        var card = MinigameCards.BigCard(quiz, 1240, 760, UiKit.Cream);
-        PopupKit.DimBehind(quiz, card, 0.6f);
-        (quiz.timeText, quiz.timeFillImage) = MinigameCards.Countdown(card, 620);
+        var (quiz, card) = MinigameCards.TimedPanel<MinigameQuiz>(site, "Minigame Quiz", 1240, 760, UiKit.Cream, barWidth: 620);
         quiz.questionText = card.AddChild("Progress", new Label
         {
             Anchor = TopRight, Position = new(-60, -84), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink, Align = TextAlign.Right,
