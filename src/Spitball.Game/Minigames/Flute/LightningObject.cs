@@ -2,7 +2,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
 
-namespace Spitball.Game.Minigames;
+namespace Spitball.Game.Minigames.Flute;
 
 /// <summary>The flute game's ball: the first wall it touches turns red and runs <see cref="OnCollideAction"/>.</summary>
 public sealed class LightningObject : Behaviour

@@ -1,30 +1,39 @@
 using System.Collections;
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
-using Spitball.Game.Content.Minigames;
 using Spitball.Game.Framework;
-using Spitball.Game.Minigames;
+using Spitball.Game.UI;
 using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI.Panels;
+namespace Spitball.Game.Minigames;
 
 /// <summary>
 /// Base of the minigame panels played against the clock: the countdown with its looping tick and draining bar,
 /// and the hand-over to the win or lose popup when the game is decided.
 /// </summary>
-public abstract class TimedMinigamePanel : BasePanel
+public abstract class TimedMinigamePanel : BasePanel, IMinigame
 {
     public Label? timeText;
     public Image? timeFillImage;
     public int totalTime;
     public Action? OnStopMiniGameAction;
     public Routine? corCountdown;
+    /// <summary>Shows the result popups.</summary>
+    public MinigameFlow? flow;
 
     /// <summary>The game this panel plays, for its rewards and the result popups' texts.</summary>
     protected abstract MinigameType Kind { get; }
+
+    /// <summary>Starts the game on the panel the flow has shown; <paramref name="OnStopMiniGame"/> runs once, when it is decided.</summary>
+    public abstract void StartMiniGame(Action OnStopMiniGame);
+
+    public void Play(Action OnStopMiniGame)
+    {
+        GameObject.SetActive(true);
+        StartMiniGame(OnStopMiniGame);
+    }
 
     /// <summary>The countdown ran out (or the game was lost otherwise).</summary>
     public abstract void Lose();
@@ -83,18 +92,7 @@ public abstract class TimedMinigamePanel : BasePanel
     protected void ShowResult(bool won)
     {
         GameObject.SetActive(false);
-        var ui = GameManager.Instance.uiManager;
-        if (won && ui?.popupCompleteMinigame is { } complete)
-        {
-            complete.SetValue(MinigameRules.Of(Kind)!.WinCoins, MinigameRules.WinAnger);
-            complete.SetContentText(Kind);
-            complete.GameObject.SetActive(true);
-        }
-        else if (!won && ui?.popupLoseMinigame is { } lose)
-        {
-            lose.SetContentText(Kind);
-            lose.GameObject.SetActive(true);
-        }
+        flow?.ShowResult(Kind, won);
         OnStopMiniGameAction?.Invoke();
     }
 }

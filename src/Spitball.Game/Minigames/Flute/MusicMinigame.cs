@@ -1,8 +1,5 @@
 using System.Collections;
-using System.Numerics;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
-using Spitball.Game.Content.Minigames;
 using Spitball.Game.Framework;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
@@ -11,7 +8,7 @@ using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Minigames;
+namespace Spitball.Game.Minigames.Flute;
 
 /// <summary>
 /// The flute game: a track of two walls shaped after a song comes at the ball, which must be in the middle when
@@ -39,6 +36,10 @@ public sealed class MusicMinigame : MinigameManager
     public float circleMoveSpeed = 0.01f;
     /// <summary>Shown and hidden with <see cref="overlay"/>: the stick and its hint live on the HUD's canvas.</summary>
     public GameObject? controls;
+    /// <summary>How to steer, shown as each game starts.</summary>
+    public PopupMoveBallTutorial? popupMoveBallTutorial;
+    /// <summary>Shows the result popups.</summary>
+    public MinigameFlow? flow;
 
     private Action? _onStop;
     private bool _decided;
@@ -67,7 +68,7 @@ public sealed class MusicMinigame : MinigameManager
         if (circleObject is null || overlay is null || playerLine is null) { OnStopMiniGame(); return; }
         _onStop = OnStopMiniGame;
         _decided = false;
-        GameManager.Instance.uiManager?.popupMoveBallTutorial?.GameObject.SetActive(true);
+        popupMoveBallTutorial?.GameObject.SetActive(true);
         playerLine.SetPassWindow(CurrentPassWindow);
         playerLine.SetLineColorToDefault();
         circleObject.OnCollideAction = () =>
@@ -157,11 +158,7 @@ public sealed class MusicMinigame : MinigameManager
     {
         yield return new WaitForSeconds(ResultDelay);
         currentLine?.GameObject.SetActive(false);
-        if (GameManager.Instance.uiManager?.popupLoseMinigame is { } popup)
-        {
-            popup.SetContentText(MinigameType.Music);
-            popup.GameObject.SetActive(true);
-        }
+        flow?.ShowResult(MinigameType.Music, won: false);
         HideOverlay();
     }
 
@@ -176,10 +173,7 @@ public sealed class MusicMinigame : MinigameManager
     private IEnumerator IEComplete()
     {
         yield return new WaitForSeconds(ResultDelay);
-        if (GameManager.Instance.uiManager?.popupCompleteMinigame is not { } popup) yield break;
-        popup.SetValue(MinigameRules.Of(MinigameType.Music)!.WinCoins, MinigameRules.WinAnger);
-        popup.SetContentText(MinigameType.Music);
-        popup.GameObject.SetActive(true);
+        flow?.ShowResult(MinigameType.Music, won: true);
     }
 
     private void HideOverlay()

@@ -1,16 +1,11 @@
 using System.Collections;
 using System.Globalization;
-using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
-using Spitball.Game.Content.Minigames;
 using Spitball.Game.Framework;
-using Spitball.Game.Minigames;
 using Spitball.Platform.Core;
 using Spitball.Platform.Routines;
-using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI.Panels;
+namespace Spitball.Game.Minigames.CleanBoard;
 
 /// <summary>
 /// A dusty board rubbed clean with the mouse or a finger within a 15-second countdown; the erased share shows as
@@ -47,7 +42,7 @@ public sealed class MinigameCleanBoard : TimedMinigamePanel
         base.OnEnable();
     }
 
-    public void StartMiniGame(Action OnStopMiniGame)
+    public override void StartMiniGame(Action OnStopMiniGame)
     {
         isCompleted = false;
         _decided = false;

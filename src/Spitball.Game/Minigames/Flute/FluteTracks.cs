@@ -2,7 +2,7 @@ using System.Globalization;
 using Spitball.Game.Content.Sounds.Recipes;
 using Spitball.Game.Content.Sounds.Synth;
 
-namespace Spitball.Game.Content.Minigames;
+namespace Spitball.Game.Minigames.Flute;
 
 /// <summary>
 /// Shapes each flute track after its song: the path between the walls swings right as the melody climbs and

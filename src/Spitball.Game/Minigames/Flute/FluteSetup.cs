@@ -1,25 +1,21 @@
 using System.Numerics;
 using Spitball.Game.Audio;
-using Spitball.Game.Content.Minigames;
 using Spitball.Game.Content.Sounds.Recipes;
-using Spitball.Game.Minigames;
-using Spitball.Game.UI;
+using Spitball.Game.Framework;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
-using Spitball.Platform.UI;
-using static Spitball.Platform.UI.Anchors;
 
-namespace Spitball.Game.Scenes.Setups;
+namespace Spitball.Game.Minigames.Flute;
 
 /// <summary>
 /// The flute game's stage, far from the classroom so neither camera sees the other: its own camera behind the
-/// ball, the three song tracks, the music note, a dark floor; and on the HUD the stick named "movement". The
-/// stage is built in the game's local units (the ball steers within ±0.01) and scaled up as a whole so the
-/// physics meets sizes it handles well.
+/// ball, the three song tracks, the music note, a dark floor; and on the HUD its how-to and the stick named
+/// "movement" (<see cref="FluteHudSetup"/>). The stage is built in the game's local units (the ball steers within
+/// ±0.01) and scaled up as a whole so the physics meets sizes it handles well.
 /// </summary>
 public static class FluteSetup
 {
@@ -29,8 +25,10 @@ public static class FluteSetup
 
     private static readonly Color Night = new(0.06f, 0.05f, 0.16f);
 
-    public static MusicMinigame Build(Scene scene, UIManager ui)
+    public static IMinigame Build(MinigameSite site)
     {
+        var howTo = FluteHudSetup.HowTo(site);
+        var scene = site.Scene;
         var stage = scene.CreateObject("Flute Stage");
         stage.Transform.Position = StagePosition;
         stage.Transform.LocalScale = new Vector3(StageScale);
@@ -51,7 +49,9 @@ public static class FluteSetup
         game.overlay = stage;
         game.circleObject = circle;
         game.playerLine = line;
-        game.controls = Controls(ui);
+        game.controls = FluteHudSetup.Controls(site.Hud);
+        game.popupMoveBallTutorial = howTo;
+        game.flow = site.Flow;
         circle.GameObject.SetActive(false);
         stage.SetActive(false);
         return game;
@@ -147,30 +147,5 @@ public static class FluteSetup
         part.Transform.LocalPosition = at;
         part.Transform.LocalScale = size;
         part.AddComponent(new MeshRenderer { Mesh = mesh, Material = material, CastShadows = false });
-    }
-
-    // On the HUD, under the popups: the stick, and the line on how to win.
-    private static GameObject Controls(UIManager ui)
-    {
-        var layer = ui.AddChild("Flute Controls").Stretch();
-        // Just above the HUD, below every panel.
-        layer.Transform.SetSiblingIndex(ui.popupBusted!.Transform.GetSiblingIndex());
-        var ring = layer.AddChild("Joystick", new Image
-        {
-            Anchor = BottomLeft, Position = new(90, 60), Size = new(300, 300),
-            Color = new Color(0.1f, 0.12f, 0.28f, 0.5f), CornerRadius = 150, BorderWidth = 6, BorderColor = new Color(1f, 1f, 1f, 0.75f),
-        });
-        var knob = ring.AddChild("Handle", new Image
-        {
-            Size = new(130, 130), CornerRadius = 65, Color = new Color(0.96f, 0.97f, 1f), TopTint = new Color(1.05f, 1.05f, 1.05f),
-            BorderWidth = 5, BorderColor = new Color(0.55f, 0.62f, 0.85f), ShadowColor = UiKit.Shadow, RaycastTarget = false,
-        });
-        ring.GameObject.AddComponent(new Joystick { JoystickName = MusicMinigame.JoystickName, Handle = knob.RectTransform });
-        layer.AddChild("How To", new Label
-        {
-            Anchor = Top, Position = new(0, -300), Size = new(1200, 80), FontSize = 54, OutlineWidth = 4, OutlineColor = UiKit.Ink, RaycastTarget = false,
-        }).Translated("Keep the ball between the walls!");
-        layer.GameObject.SetActive(false);
-        return layer.GameObject;
     }
 }

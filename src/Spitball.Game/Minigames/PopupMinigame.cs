@@ -1,12 +1,12 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
-using Spitball.Game.Content.Minigames;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI.Panels;
+namespace Spitball.Game.Minigames;
 
 /// <summary>
 /// The offer of the chapter's minigame after the teacher catches the player: play it, or close the offer and
@@ -14,7 +14,7 @@ namespace Spitball.Game.UI.Panels;
 /// </summary>
 public sealed class PopupMinigame : BasePanel
 {
-    public const int BustedPenalty = MinigameRules.LosePenalty;
+    public const int BustedPenalty = MinigameKind.LosePenalty;
 
     public Image? minigameImage;
     public Button? playButton;
@@ -22,6 +22,8 @@ public sealed class PopupMinigame : BasePanel
     public List<GameObject> illustrations = new();
     /// <summary>The offered minigame (a <see cref="MinigameType"/> value).</summary>
     public int MiniGameId;
+    /// <summary>Plays the offered minigame.</summary>
+    public MinigameFlow? flow;
 
     protected override void Start()
     {
@@ -32,9 +34,9 @@ public sealed class PopupMinigame : BasePanel
     public void InitMiniGame(int id)
     {
         MiniGameId = id;
-        if (MinigameRules.Of(id) is not { } rules) return;
+        if (MinigameKinds.Of(id) is not { } kind) return;
         if (id < illustrations.Count) illustrations[id].SetActive(true);
-        Analytics.LogEvent(rules.OfferEvent);
+        Analytics.LogEvent(kind.OfferEvent);
     }
 
     protected override void OnEnable()
@@ -52,7 +54,7 @@ public sealed class PopupMinigame : BasePanel
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
         GameObject.SetActive(false);
-        GameManager.Instance.PlayMiniGame(MiniGameId);
+        flow?.PlayMiniGame(MiniGameId);
     }
 
     public override void OnCloseButtonClick()
@@ -64,6 +66,6 @@ public sealed class PopupMinigame : BasePanel
         game.uiManager?.popupBusted?.Open();
         game.SubtractPoint(BustedPenalty);
         game.studentManager?.BackToGameState();
-        if (MinigameRules.Of(MiniGameId) is { } rules) Analytics.LogEvent(rules.QuitEvent);
+        if (MinigameKinds.Of(MiniGameId) is { } kind) Analytics.LogEvent(kind.QuitEvent);
     }
 }

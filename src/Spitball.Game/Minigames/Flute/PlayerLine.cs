@@ -5,7 +5,7 @@ using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.Minigames;
+namespace Spitball.Game.Minigames.Flute;
 
 /// <summary>
 /// The flute game's three song tracks. Each track is a transform holding two walls (line drawings, each baked

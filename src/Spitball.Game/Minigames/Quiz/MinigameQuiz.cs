@@ -2,19 +2,14 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
-using Spitball.Game.Content.Minigames;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Minigames;
-using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Routines;
-using Spitball.Platform.Rendering;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI.Panels;
+namespace Spitball.Game.Minigames.Quiz;
 
 /// <summary>
 /// Three true-or-false statements drawn from a bank of nine, answered with yes or no (Y/N or the arrow keys on
@@ -83,7 +78,7 @@ public sealed class MinigameQuiz : TimedMinigamePanel
             if (input.IsKeyPressed(key)) { OnNoButtonClick(); return; }
     }
 
-    public void StartMiniGame(Action OnStopMiniGame)
+    public override void StartMiniGame(Action OnStopMiniGame)
     {
         OnStopMiniGameAction = OnStopMiniGame;
         _decided = false;

@@ -1,7 +1,8 @@
 using Spitball.Game.Framework;
+using Spitball.Game.UI;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI.Panels;
+namespace Spitball.Game.Minigames.Flute;
 
 /// <summary>How to steer the flute's ball, shown as the flute game starts; play stands still until it is dismissed.</summary>
 public sealed class PopupMoveBallTutorial : BasePanel

@@ -5,7 +5,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Routines;
 
-namespace Spitball.Game.Minigames;
+namespace Spitball.Game.Minigames.Flute;
 
 /// <summary>
 /// Draws a song as it plays: every half second the loudest spectrum bin of <see cref="audioSource"/> becomes

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spitball.Platform.Core;
 
-namespace Spitball.Game.Scenes;
+namespace Spitball.Game.Framework;
 
 /// <summary>Turns its object about the vertical axis (demo motion).</summary>
 public sealed class Spin : Behaviour
