@@ -4,7 +4,6 @@ using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Scoring;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Minigames;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
@@ -16,8 +15,8 @@ namespace Spitball.Game.Classroom;
 
 /// <summary>
 /// The chapter's referee: the teacher's anger meter, the lesson's record of the player's play, the end of the
-/// chapter at full anger (the result, the reward cards, the transition, the boss fight's load), the classroom
-/// minigames, and the characters' sounds paused under popups.
+/// chapter at full anger (the result, the reward cards, the transition, the boss fight's load), the caught
+/// player's minigame or busted penalty, and the characters' sounds paused under popups.
 /// </summary>
 public sealed class GameManager : GameSingleton<GameManager>
 {
@@ -47,7 +46,8 @@ public sealed class GameManager : GameSingleton<GameManager>
     public int currentPoint;
     public ScreenTransition? transitionAnimator;
     public StudentManager? studentManager;
-    public MinigameManager? miniGameManager;
+    /// <summary>Offers the caught player a minigame; set by the scene to the minigames', which stand above the lesson.</summary>
+    public Action<MinigameType>? offerMinigame;
     public bool IsGameOver;
     public SceneLoad? asyncLoadBossFight;
 
@@ -125,9 +125,7 @@ public sealed class GameManager : GameSingleton<GameManager>
         LessonRecord.Current.CaughtPlayer();
         if (Variant.CaughtMinigame is { } minigame)
         {
-            if (uiManager?.popupMinigame is not { } popup) return;
-            popup.InitMiniGame((int)minigame);
-            popup.Open();
+            offerMinigame?.Invoke(minigame);
             return;
         }
         uiManager?.popupBusted?.Open();
@@ -188,39 +186,4 @@ public sealed class GameManager : GameSingleton<GameManager>
         asyncLoadBossFight = Scenes.LoadSceneAsync(SceneNames.BossFighter(num));
         asyncLoadBossFight.AllowSceneActivation = false;
     }
-
-    public void PlayMiniGame(int id)
-    {
-        switch (id)
-        {
-            case (int)MinigameType.Music: EnterMiniGame(StartMiniGameFlute, "MINIGAME_ENTER_FLUTE"); break;
-            case (int)MinigameType.Quizz: EnterMiniGame(StartMiniGameQuizz, "MINIGAME_ENTER_QUIZZ"); break;
-            case (int)MinigameType.CleanBoard: EnterMiniGame(StartMiniGameCleanBoard, "MINIGAME_ENTER_CLEANBOARD"); break;
-        }
-    }
-
-    private void EnterMiniGame(Action starter, string enterEvent)
-    {
-        LessonRecord.Current.MinigameStarted();
-        studentManager?.TurnToMiniGameState(starter);
-        Analytics.LogEvent(enterEvent);
-    }
-
-    public void StartMiniGameFlute() => miniGameManager?.StartMiniGame(BackToGame);
-
-    public void StartMiniGameQuizz()
-    {
-        if (uiManager?.minigameQuiz is not { } quiz) return;
-        quiz.GameObject.SetActive(true);
-        quiz.StartMiniGame(BackToGame);
-    }
-
-    public void StartMiniGameCleanBoard()
-    {
-        if (uiManager?.minigameCleanBoard is not { } board) return;
-        board.GameObject.SetActive(true);
-        board.StartMiniGame(BackToGame);
-    }
-
-    private void BackToGame() => studentManager?.BackToGameState();
 }

@@ -43,12 +43,6 @@ public sealed class UIManager : Behaviour
     public PopupSetting? popupSetting;
     public PopupFailed? popupFailed;
     public PopupGetCoin? popupGetCoin;
-    public PopupMinigame? popupMinigame;
-    public PopupCompleteMinigame? popupCompleteMinigame;
-    public PopupLoseMinigame? popupLoseMinigame;
-    public PopupMoveBallTutorial? popupMoveBallTutorial;
-    public MinigameQuiz? minigameQuiz;
-    public MinigameCleanBoard? minigameCleanBoard;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
     /// <summary>A won lesson's result, shown before the reward cards.</summary>

@@ -41,7 +41,7 @@ public class LessonResultTests
         room.World.Step();
         Assert.True(badge.lost!.ActiveSelf, "the player is told the streak is gone");
         Assert.False(badge.badge.ActiveSelf);
-        Assert.True(room.StepUntil(() => room.Ui.popupMinigame!.GameObject.ActiveSelf, 15f), "caught");
+        Assert.True(room.StepUntil(() => room.Minigames.popupMinigame!.GameObject.ActiveSelf, 15f), "caught");
         Assert.Equal((1, 6, 7), (lesson.Caught, lesson.BestStreak, lesson.PlayerHits));
     }
 

@@ -118,10 +118,7 @@ internal static class ChapterCast
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
-        // A chapter that offers the flute has its stage; the quiz and the board are panels of every HUD.
-        game.miniGameManager = GameManager.Variant.CaughtMinigame == MinigameType.Music
-            ? FluteSetup.Build(scene, ui)
-            : scene.CreateObject("Minigame Manager").AddComponent<MinigameManager>();
+        game.offerMinigame = ui.GetComponent<MinigameFlow>()!.Offer;
         var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;

@@ -19,8 +19,8 @@ public static class LessonResultSetup
 
     public static PopupLessonResult Build(Canvas canvas)
     {
-        var popup = HudSetup.Panel<PopupLessonResult>(canvas, "Popup Lesson Result");
-        var card = HudSetup.PopupCard(popup, "Chapter complete!", UiKit.Yellow);
+        var popup = PopupKit.Panel<PopupLessonResult>(canvas, "Popup Lesson Result");
+        var card = PopupKit.PopupCard(popup, "Chapter complete!", UiKit.Yellow);
         card.RectTransform.SizeDelta = CardSize;
         popup.newBest = NewBest(card);
         popup.stars = Stars(card);
@@ -38,7 +38,7 @@ public static class LessonResultSetup
         {
             Position = new(0, RowTop - 4 * RowStep), Size = new(960, 80), FontSize = 32, Color = UiKit.Darker(UiKit.Ink, 1.6f),
         }).Translated("Stars come from your own hits, long streaks and not getting caught.");
-        popup.continueButton = HudSetup.Button(card, "Continue Button", "Continue", UiKit.Green);
+        popup.continueButton = PopupKit.Button(card, "Continue Button", "Continue", UiKit.Green);
         return popup;
     }
 
