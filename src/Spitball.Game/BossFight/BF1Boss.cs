@@ -220,6 +220,7 @@ public sealed class BF1Boss : Behaviour
         if (fromPlayer) damage *= dameExp;
         var game = BF1GameManager.Instance;
         game.currentBossHP -= damage;
+        game.CountHit(fromPlayer);
         if (!fromPlayer) Analytics.LogEvent(_npcAttackEvent ??= "NPC_ATTACK_" + Chapter);
         HitTaken?.Invoke(fromPlayer);
     }

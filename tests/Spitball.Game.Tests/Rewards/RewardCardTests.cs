@@ -148,7 +148,7 @@ public class RewardCardTests
         Autopilot.Attach(won.Room.World.Runtime);
         Assert.True(won.Room.StepUntil(() => !won.Panel.GameObject.ActiveSelf, 10f), "the panel closes");
         Assert.Equal(opened, won.Panel.OpenedCount);
-        Assert.Equal(opened, LessonSummary.Read(won.Room.World.Runtime, null).rewardCardsOpened);
+        Assert.Equal(opened, LessonSummary.Read(won.Room.World.Runtime, default, left: false).cardsOpened);
         won.Room.Step(2f);
         Assert.DoesNotContain(won.Room.World.Log.Errors, e => !e.Contains("Boss Fighter", StringComparison.Ordinal));   // the fight is not built yet
     }
