@@ -17,14 +17,14 @@ public readonly record struct SceneStart(double Seconds, long CoinsEarned, long 
 /// <summary>
 /// How a scene of a run went, read while it still runs: its name, when it began and ended (simulated seconds)
 /// and how it ended ("won", "lost", "left" or "playing" when the run ended in it); the player's and the
-/// classmates' hits and the anger each raised, the catches, the coins earned and spent, the minigames played and
+/// classmates' hits and the anger each raised, the best streak of unseen hits, the catches, the coins earned and spent, the minigames played and
 /// won, the reward cards opened and the stars; in a boss fight the boss's hit points and the fighters sent down
 /// and brought back; and the time the play took (a lesson to its win, a fight from the end of its intro). A run
 /// adds up, besides, the anger each lesson was left at, the autopilot's throws and the copies each pool made.
 /// </summary>
 public sealed record LessonSummary(
     string name, double start, double end, string outcome,
-    int playerHits, int classHits, int playerAnger, int classAnger, int caught,
+    int playerHits, int classHits, int playerAnger, int classAnger, int bestStreak, int caught,
     long coinsEarned, long coinsSpent, int minigamesPlayed, int minigamesWon, int cardsOpened, int stars,
     int? bossHp, int downs, int revives, double? duration,
     [property: JsonIgnore] int angerPoints, [property: JsonIgnore] int throws,
@@ -45,7 +45,7 @@ public sealed record LessonSummary(
         return new LessonSummary(
             runtime.Scenes.ActiveScene.Name, Math.Round(since.Seconds, 2), Math.Round(runtime.Time.UnscaledTimeAsDouble, 2), outcome,
             lesson?.PlayerHits ?? fight?.PlayerHitCount ?? 0, lesson?.ClassHits ?? fight?.ClassHitCount ?? 0,
-            lesson?.PlayerAnger ?? 0, lesson?.ClassAnger ?? 0, lesson?.Caught ?? 0,
+            lesson?.PlayerAnger ?? 0, lesson?.ClassAnger ?? 0, lesson?.BestStreak ?? 0, lesson?.Caught ?? 0,
             ledger.Earned - since.CoinsEarned, ledger.Spent - since.CoinsSpent,
             lesson?.MinigamesPlayed ?? 0, lesson?.MinigamesWon ?? 0,
             game?.uiManager?.rewardCardFlipUI?.OpenedCount ?? 0, lesson?.Stars ?? 0,

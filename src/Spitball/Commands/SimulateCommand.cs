@@ -140,7 +140,7 @@ internal static class SimulateCommand
         """;
 
     private static string SceneLine(LessonSummary s) =>
-        $"  {s.name} {s.start}–{s.end} s {s.outcome}: hits {s.playerHits}/{s.classHits}, anger {s.playerAnger}/{s.classAnger}, caught {s.caught}, "
+        $"  {s.name} {s.start}–{s.end} s {s.outcome}: hits {s.playerHits}/{s.classHits}, anger {s.playerAnger}/{s.classAnger}, streak {s.bestStreak}, caught {s.caught}, "
         + $"coins +{s.coinsEarned} −{s.coinsSpent}, minigames {s.minigamesWon}/{s.minigamesPlayed}, cards {s.cardsOpened}, stars {s.stars}"
         + (s.bossHp is { } hp ? $", boss {hp} hp, downs {s.downs}, revives {s.revives}" : "")
         + (s.duration is { } d ? $", {d} s of play" : "");

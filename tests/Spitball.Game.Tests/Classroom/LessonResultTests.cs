@@ -29,7 +29,7 @@ public class LessonResultTests
         var lesson = LessonRecord.Current;
         var badge = room.Ui.streakBadge!;
         var paid = Enumerable.Range(0, 6).Select(_ => Coins(room, () => UnseenHit(room))).ToArray();
-        Assert.Equal([3, 3, 6, 6, 9, 9], paid);   // ×2 from the third, ×3 from the fifth
+        Assert.Equal([3, 3, 6, 6, 6, 9], paid);   // ×2 from the third, ×3 from the sixth
         room.World.Step();
         Assert.Equal((6, 6), (lesson.Streak, lesson.BestStreak));
         Assert.True(badge.badge!.ActiveSelf);
@@ -82,16 +82,19 @@ public class LessonResultTests
     private static string PopupClock(float seconds) => Game.UI.Panels.PopupLessonResult.Clock(seconds);
 
     [Theory]
-    [InlineData(0, 8, 3)]
-    [InlineData(2, 8, 2)]   // caught twice: careful no longer
-    [InlineData(0, 4, 2)]   // no streak of five
-    [InlineData(0, 2, 1)]   // no streak of three
-    public void The_stars_ask_more_of_the_players_own_play_one_after_the_other(int caught, int streak, int stars)
+    [InlineData(0, 8, 0, 3)]
+    [InlineData(2, 8, 0, 2)]     // caught twice: careful no longer
+    [InlineData(0, 5, 0, 2)]     // no streak of six
+    [InlineData(0, 2, 0, 1)]     // no streak of three
+    [InlineData(0, 8, 130, 1)]   // more than half the anger the class's: the first star only
+    [InlineData(0, 8, 300, 0)]   // most of it the class's: however well the player threw, no star
+    public void The_stars_ask_more_of_the_players_own_play_one_after_the_other(int caught, int streak, int classAnger, int stars)
     {
         using var room = new Classroom();
         var lesson = LessonRecord.Current;
         for (var i = 0; i < caught; i++) lesson.CaughtPlayer();
         for (var i = 0; i < 8; i++) lesson.Hit(byPlayer: true, seen: i % streak == 0 && i > 0, anger: 15);
+        lesson.Hit(byPlayer: false, seen: false, anger: classAnger);
         room.Game.AddPoint(room.Game.maxPoint);
         Assert.Equal(streak, lesson.BestStreak);
         Assert.Equal(stars, lesson.Stars);

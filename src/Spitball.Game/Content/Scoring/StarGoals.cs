@@ -12,12 +12,17 @@ public sealed record StarGoal(float OwnShare, int Streak, int MaxCaught);
 /// <summary>The stars of a chapter's result, earned in order: the classmates' hits never earn one.</summary>
 public static class StarGoals
 {
-    /// <summary>A row per star, each asking at least what the one before asks.</summary>
+    /// <summary>
+    /// A row per star, each asking at least what the one before asks; the streaks are those at which the payout
+    /// steps up, so the badge tells the player how near the next star is. Set from docs/balance.md: a player who
+    /// plays at all raises a third of the anger with the class helping (the autopilot two thirds or more), and
+    /// the third star wants that, the ×3 streak and at most one catch.
+    /// </summary>
     public static readonly ImmutableArray<StarGoal> Stars =
     [
-        new(OwnShare: 0.25f, Streak: 0, MaxCaught: int.MaxValue),
-        new(OwnShare: 0.4f, Streak: 3, MaxCaught: int.MaxValue),
-        new(OwnShare: 0.55f, Streak: 5, MaxCaught: 1),
+        new(OwnShare: 1f / 3f, Streak: 0, MaxCaught: int.MaxValue),
+        new(OwnShare: 0.5f, Streak: 3, MaxCaught: int.MaxValue),
+        new(OwnShare: 2f / 3f, Streak: 6, MaxCaught: 1),
     ];
 
     /// <summary>How many stars in a row from the first this play meets.</summary>

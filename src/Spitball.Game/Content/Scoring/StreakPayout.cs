@@ -8,8 +8,11 @@ public sealed record StreakStep(int FromHit, int Multiplier);
 /// <summary>What a streak of hits the teacher did not see multiplies a hit's coins by.</summary>
 public static class StreakPayout
 {
-    /// <summary>In rising order of <see cref="StreakStep.FromHit"/>.</summary>
-    public static readonly ImmutableArray<StreakStep> Steps = [new(3, 2), new(5, 3)];
+    /// <summary>
+    /// In rising order of <see cref="StreakStep.FromHit"/>. The autopilot's best streak in a lesson is about 8
+    /// (docs/balance.md): ×2 comes in every lesson played with care, ×3 in most, for a run past the ordinary.
+    /// </summary>
+    public static readonly ImmutableArray<StreakStep> Steps = [new(3, 2), new(6, 3)];
 
     /// <summary>The multiplier of a streak of <paramref name="streak"/> hits: that of the last step it reached, else 1.</summary>
     public static int MultiplierAt(int streak)
