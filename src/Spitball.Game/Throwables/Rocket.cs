@@ -84,12 +84,12 @@ public sealed class Rocket : ItemPool
             if (other.GetComponentInParent<BF1Student>() is { } fighter)
             {
                 fighter.Hit();
-                if (fighter is BF1Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
+                if (fighter is BF1Player) Analytics.LogEvent("DAMAGE_AOE_" + CurrentChapter.Number);
             }
             else if (other.GetComponentInParent<Student>() is { } student)
             {
                 student.Hit();
-                if (student is Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
+                if (student is Player) Analytics.LogEvent("DAMAGE_AOE_" + CurrentChapter.Number);
             }
         }
     }

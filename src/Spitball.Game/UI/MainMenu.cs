@@ -1,6 +1,5 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Panels;
@@ -88,7 +87,7 @@ public sealed class MainMenu : Behaviour
         if (asyncLoadBossFight is not null) return;
         SoundManager.Instance.Click();
         LoadChapterWithTransition(chapter);
-        GameManager.currentChapter = chapter;
+        CurrentChapter.Number = chapter;
         Analytics.LogEvent("ENTER_LEVEL_" + chapter.ToString(CultureInfo.InvariantCulture));
     }
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.UI;
@@ -28,7 +27,7 @@ public sealed class PopupFailed : BasePanel
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_LOSE, false);
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_LOSE, false);
         Time.TimeScale = 0f;
-        Analytics.LogEvent("LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture) + "_LOST");
+        Analytics.LogEvent("LEVEL_" + CurrentChapter.Number.ToString(CultureInfo.InvariantCulture) + "_LOST");
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
         base.OnEnable();
     }
