@@ -46,6 +46,8 @@ public sealed class BF1Player : BF1Student
     /// <summary>The player's own eye: the pickup search and the aim start from it.</summary>
     public Camera? eye;
 
+    public override bool IsPlayer => true;
+
     public Rigidbody? rgBody => _rgBody ??= GetComponent<Rigidbody>();
 
     public bool CanControl

@@ -15,7 +15,7 @@ namespace Spitball.Game.Classroom;
 /// it, throws what its hand is given at the teacher, and sits down with the class; the player overrides the
 /// throwing operations.
 /// </summary>
-public class Student : Behaviour
+public class Student : Behaviour, IThrower, IBlastTarget
 {
     public const float MinIdleSeconds = 3f, MaxIdleSeconds = 5f;
     public const float TurnTime = 0.5f;
@@ -258,6 +258,8 @@ public class Student : Behaviour
 
     /// <summary>Struck by the teacher: the idle poses start over.</summary>
     public virtual void Hit() => RestartIdleTimer();
+
+    IBallTarget? IThrower.Teacher => boss;
 
     public void PlayPoisonEffect() => poisonEffect?.Play();
 
