@@ -5,6 +5,7 @@ using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Ads;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Analytics;

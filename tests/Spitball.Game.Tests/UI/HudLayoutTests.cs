@@ -1,6 +1,7 @@
 using System.Numerics;
 using Room = Spitball.Game.Tests.Classroom.Classroom;
 using Spitball.Game.Services;
+using Spitball.Game.UI.Ads;
 using Spitball.Platform.Ads;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;

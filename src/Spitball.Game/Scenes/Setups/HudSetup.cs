@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Ads;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;

@@ -7,7 +7,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Services;
+namespace Spitball.Game.UI.Ads;
 
 /// <summary>
 /// A rewarded ad of our own: a full-screen card advertising one of the game's chapters or items, with a

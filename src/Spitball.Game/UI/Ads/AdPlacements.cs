@@ -6,7 +6,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Services;
+namespace Spitball.Game.UI.Ads;
 
 /// <summary>
 /// Draws the house network's ads: the banner placeholder, the medium rectangle (a house ad for one of the
