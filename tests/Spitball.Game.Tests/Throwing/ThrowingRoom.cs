@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Content.Sounds;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;

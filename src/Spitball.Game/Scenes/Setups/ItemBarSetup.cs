@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Classroom;
 using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
