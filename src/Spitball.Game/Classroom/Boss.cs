@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Items;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
@@ -211,11 +210,7 @@ public sealed class Boss : Behaviour, IBallTarget
         if (Target is { } target && bossMovement is { } movement)
         {
             movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike ??= Strike);
-            if (TargetIsPlayer && target is Player player && player.playerCam is { } cam)
-            {
-                cam.IsActive = false;
-                cam.CloseUp(Face(), BossMovement.TurnTime);
-            }
+            if (target is IDeskPlayer player) player.CloseUp(Face(), BossMovement.TurnTime);
         }
         _strikeEnds.Set(Time.Time + StrikeTime);
     }
@@ -247,12 +242,7 @@ public sealed class Boss : Behaviour, IBallTarget
         if (!attackFlag) return;
         attackFlag = false;
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
-        if (TargetIsPlayer && Target is Player { playerCam: { } cam })
-        {
-            cam.EndCloseUp();
-            cam.ApplyCurrentRotation();
-            cam.IsActive = true;
-        }
+        if (Target is IDeskPlayer player) player.EndCloseUp();
         CheckShowPopupMiniGame();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
@@ -33,7 +32,7 @@ public class Student : Behaviour, IThrower, IBlastTarget
 
     public bool HiPlayer;
     public Boss? boss;
-    public Player? player;
+    public IDeskPlayer? player;
     public BossAnimation? thisAnimation;
     public Transform? throwPos;
     public ParticleEffect? poisonEffect;

@@ -1,10 +1,7 @@
 using System.Collections;
-using System.Numerics;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Routines;
-using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
 
@@ -22,7 +19,7 @@ public sealed class StudentManager : Behaviour
     public const int WatchedThrowChance = 40;
 
     public Boss? boss;
-    public Player? player;
+    public IDeskPlayer? player;
     public List<Student> listStudent = new();
     public Routine? corRandomPrank;
     public int timeCount;
@@ -98,15 +95,7 @@ public sealed class StudentManager : Behaviour
     {
         SetThrowControls(false);
         StopRandomPrank();
-        if (player is not null)
-        {
-            player.InMiniGame = true;
-            if (player.playerCam is { } cam)
-            {
-                cam.IsActive = false;
-                cam.Transform.TweenLocalRotate(new Vector3(0f, -5f, 0f), BossMovement.TurnTime);
-            }
-        }
+        player?.HoldForMinigame(true);
         if (boss is null)
         {
             action();
@@ -127,9 +116,7 @@ public sealed class StudentManager : Behaviour
             boss.IsImmortal = false;
         }
         RandomPrank();
-        if (player is null) return;
-        player.InMiniGame = false;
-        if (player.playerCam is { } cam) cam.IsActive = true;
+        player?.HoldForMinigame(false);
     }
 
     private void SetThrowControls(bool visible)
@@ -137,9 +124,6 @@ public sealed class StudentManager : Behaviour
         var ui = GameManager.Instance.uiManager;
         ui?.actionUI?.SetVisibleActionBG(visible);
         ui?.throwButton?.GameObject.SetActive(visible);
-        player?.throwPos?.GameObject.SetActive(visible);
-        if (!visible) player?._projection?.SetActiveTrajectory(false);
-        else player?.SetActiveTrajectoryWithCurrentItem();
     }
 
     public void StopAllEntityAudio()

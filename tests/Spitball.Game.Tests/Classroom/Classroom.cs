@@ -53,7 +53,7 @@ internal sealed class Classroom : IDisposable
         Game = runtime.FindObjectOfType<GameManager>()!;
         Students = Game.studentManager!;
         Ui = Game.uiManager!;
-        Player = Students.player!;
+        Player = (Player)Students.player!;
         Left = Students.listStudent[0];
         Right = Students.listStudent[1];
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
