@@ -3,6 +3,7 @@ using Spitball.Game.Audio;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Scenes;
@@ -125,7 +126,7 @@ public sealed class MainMenu : Behaviour
     protected override void Update()
     {
         if (popupSetting is null || popupSetting.GameObject.ActiveSelf || Time.TimeScale == 0f) return;
-        if (InputSystem.Of(Runtime!).IsKeyPressed(FirstPerson.KeyBindings.Get(FirstPerson.KeyBindings.Settings))) popupSetting.Open();
+        if (InputSystem.Of(Runtime!).IsKeyPressed(KeyBindings.Get(KeyBindings.Settings))) popupSetting.Open();
     }
 
     // The notice is built hidden, so its text takes the scene's name as it first shows.

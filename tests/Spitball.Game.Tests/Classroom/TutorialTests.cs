@@ -111,7 +111,7 @@ public class ChapterTutorialTests
     [Fact]
     public void The_how_to_pages_name_the_keys_as_the_player_has_bound_them()
     {
-        using var app = new Menus.GameApp(SceneNames.Chapter(1), saved: () => Game.FirstPerson.KeyBindings.Set(Game.FirstPerson.KeyBindings.Throw, Platform.Input.Key.F));
+        using var app = new Menus.GameApp(SceneNames.Chapter(1), saved: () => Game.UI.Settings.KeyBindings.Set(Game.UI.Settings.KeyBindings.Throw, Platform.Input.Key.F));
         var keys = Tutorial.Instance.popupTutorial!.tutorial.Single(p => p.Name == "Keys Page");
         var captions = keys.GetComponentsInChildren<Label>(true).Select(l => l.Text).ToList();
         Assert.Contains("F", captions);

@@ -1,5 +1,4 @@
 using Spitball.Game.Audio;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Settings;
