@@ -11,7 +11,7 @@ public interface IDeskPlayer
 {
     Transform Transform { get; }
 
-    /// <summary>True for a minigame: the look stops with the view turned a little aside, the hand and its arc hide; false gives them back.</summary>
+    /// <summary>True for a minigame: the look stops with the view turned a little aside, the item bar slides out and dims, the hand and its arc hide; false gives them back.</summary>
     void HoldForMinigame(bool held);
 
     /// <summary>The view swings onto <paramref name="face"/> over <paramref name="seconds"/> and the look waits.</summary>

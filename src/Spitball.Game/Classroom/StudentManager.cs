@@ -93,7 +93,7 @@ public sealed class StudentManager : Behaviour
     /// </summary>
     public void TurnToMiniGameState(Action action)
     {
-        SetThrowControls(false);
+        ShowThrowButton(false);
         StopRandomPrank();
         player?.HoldForMinigame(true);
         if (boss is null)
@@ -108,7 +108,7 @@ public sealed class StudentManager : Behaviour
     /// <summary>After a minigame the controls, the pranks and the look come back, and the teacher walks back to teach.</summary>
     public void BackToGameState()
     {
-        SetThrowControls(true);
+        ShowThrowButton(true);
         if (boss is not null)
         {
             if (boss.bossBehaviour is { } behaviour) behaviour.currentState = BossState.Attack;
@@ -119,12 +119,7 @@ public sealed class StudentManager : Behaviour
         player?.HoldForMinigame(false);
     }
 
-    private void SetThrowControls(bool visible)
-    {
-        var ui = GameManager.Instance.uiManager;
-        ui?.actionUI?.SetVisibleActionBG(visible);
-        ui?.throwButton?.GameObject.SetActive(visible);
-    }
+    private static void ShowThrowButton(bool visible) => GameManager.Instance.uiManager?.throwButton?.GameObject.SetActive(visible);
 
     public void StopAllEntityAudio()
     {

@@ -56,7 +56,7 @@ public sealed partial class Autopilot : Behaviour
         });
     }
 
-    private ActionUI? Bar => ui?.actionUI;
+    private ActionUI? Bar => player?.actionUI;
 
     protected override void Start()
     {

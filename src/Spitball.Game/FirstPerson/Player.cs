@@ -33,6 +33,8 @@ public sealed class Player : Student, IDeskPlayer
     public bool isHittingSpecial;
     public bool isHittingStudent;
     public ActionItem? currentActionItem;
+    /// <summary>The item bar, which hands the player the entry picked.</summary>
+    public ActionUI? actionUI;
     public FirstPersonHand? hand;
 
     public override bool IsPlayer => true;
@@ -137,6 +139,7 @@ public sealed class Player : Student, IDeskPlayer
 
     public void HoldForMinigame(bool held)
     {
+        actionUI?.SetVisibleActionBG(!held);
         throwPos?.GameObject.SetActive(!held);
         if (held) _projection?.SetActiveTrajectory(false);
         else SetActiveTrajectoryWithCurrentItem();

@@ -37,7 +37,6 @@ public sealed class UIManager : Behaviour
 
     // The panel directory; a scene leaves unset the ones it has no use for.
     public LoadingCanvas? loadingCanvas;
-    public ActionUI? actionUI;
     public PopupBusted? popupBusted;
     public PopupGameOver? popupGameOver;
     public PopupSetting? popupSetting;
@@ -57,7 +56,6 @@ public sealed class UIManager : Behaviour
     public Button? throwButton;
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
-    public ControlHints? controlHints;
     /// <summary>Keeps one popup on the screen at a time; a popup's <see cref="BasePanel.Open"/> goes through it.</summary>
     public PopupLayer? popups;
 

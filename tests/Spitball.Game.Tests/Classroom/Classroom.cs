@@ -54,6 +54,7 @@ internal sealed class Classroom : IDisposable
         Students = Game.studentManager!;
         Ui = Game.uiManager!;
         Player = (Player)Students.player!;
+        Hints = runtime.FindObjectOfType<ControlHints>(includeInactive: true)!;
         Left = Students.listStudent[0];
         Right = Students.listStudent[1];
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
@@ -73,6 +74,8 @@ internal sealed class Classroom : IDisposable
     public Student Right { get; }
     public Player Player { get; }
     public UIManager Ui { get; }
+    /// <summary>The first-time line of the desktop controls.</summary>
+    public ControlHints Hints { get; }
     public List<(float Time, string Name)> Said { get; } = new();
     public List<string> Effects { get; } = new();
     public float Now => World.Runtime.Time.Time;

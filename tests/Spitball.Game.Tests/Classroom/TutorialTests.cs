@@ -1,4 +1,5 @@
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Platform.UI;
@@ -73,17 +74,17 @@ public class ChapterTutorialTests
             Assert.True(tutorial.tutFadeImage!.Enabled);
 
             // Open the bar, use an item, close the bar, throw: as a player does it.
-            var ui = app.Find<UIManager>();
-            app.Click(ui.actionUI!.actionButton!);
+            var bar = app.Find<Player>().actionUI!;
+            app.Click(bar.actionButton!);
             Assert.True(tutorial.actionItemHighlight!.Enabled);
             app.Host.StepSeconds(0.5f);
-            app.Click(ui.actionUI.listActionItem[0].useButton!);
+            app.Click(bar.listActionItem[0].useButton!);
             Assert.True(tutorial.closeHighlight!.Enabled);
-            app.Click(ui.actionUI.actionButton!);
+            app.Click(bar.actionButton!);
             Assert.True(tutorial.throwItemHighlight!.Enabled);
             Assert.False(Prefs.Save_Complete_Tutorial);
             app.Host.StepSeconds(0.5f);
-            app.Click(ui.throwButton!);
+            app.Click(app.Find<UIManager>().throwButton!);
             Assert.False(tutorial.throwItemHighlight.Enabled);
             Assert.False(tutorial.tutFadeImage.Enabled);
             Assert.True(Prefs.Save_Complete_Tutorial);

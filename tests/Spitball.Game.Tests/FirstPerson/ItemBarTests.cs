@@ -11,7 +11,7 @@ namespace Spitball.Game.Tests.FirstPerson;
 /// <summary>The item bar of a real chapter: its entries' states, buying, the special objects and the desktop keys.</summary>
 public class ItemBarTests
 {
-    private static ActionUI Bar(Classroom.Classroom room) => room.Ui.actionUI!;
+    private static ActionUI Bar(Classroom.Classroom room) => room.Player.actionUI!;
 
     private static ActionItem Entry(Classroom.Classroom room, ObjectType type) => Bar(room).listActionItem[(int)type];
 

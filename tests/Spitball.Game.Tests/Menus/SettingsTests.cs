@@ -115,7 +115,7 @@ public class SettingsTests
         app.Click(popup.closeButton!);
 
         var player = app.Find<Player>();
-        player.Equip(app.Find<UIManager>().actionUI!.listActionItem[0]);
+        player.Equip(player.actionUI!.listActionItem[0]);
         app.Host.Step();
         var thrown = player.currentBall;
         Assert.NotNull(thrown);

@@ -1,4 +1,4 @@
-using Spitball.Game.FirstPerson;
+using Spitball.Game.UI;
 using Spitball.Game.Framework;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
@@ -7,7 +7,7 @@ using Spitball.Platform.Preferences;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// One line of the desktop controls along the bottom, with the keys bound now (the pad's buttons while the pad is
