@@ -16,7 +16,7 @@ public sealed class Tutorial : GameSingleton<Tutorial>
     public HighlightMarker? throwItemHighlight;
     public DimOverlay? tutFadeImage;
     public int tutorialProcess = 1;
-    public UI.Panels.PopupTutorial? popupTutorial;
+    public PopupTutorial? popupTutorial;
 
     protected override void Start()
     {

@@ -1,3 +1,4 @@
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
