@@ -56,7 +56,7 @@ public class BF1Student : Behaviour, IBlastTarget
         get
         {
             if (_stateUI is not null) return _stateUI;
-            if (BF1GameManager.Instance.uimanager?.bF1UI is not { } hud) return null;
+            if (BF1GameManager.Instance.bF1UI is not { } hud) return null;
             foreach (var panel in hud.listStudentState)
                 if (panel.id == id) return _stateUI = panel;
             return null;

@@ -50,8 +50,6 @@ public sealed class UIManager : Behaviour
     public MinigameCleanBoard? minigameCleanBoard;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
-    /// <summary>The boss fight's HUD; a chapter has none.</summary>
-    public BossFight.BF1UI? bF1UI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
     public HitFeedback? hitFeedback;

@@ -41,7 +41,7 @@ internal sealed class Fight : IDisposable
         Boss = Game.boss!;
         Player = Game.player!;
         Ui = Game.uimanager!;
-        Hud = Ui.bF1UI!;
+        Hud = Game.bF1UI!;
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
         World.Step();
     }

@@ -30,7 +30,6 @@ internal static class BossFightHud
         var ui = canvas.GameObject.AddComponent<UIManager>();
         var root = canvas.AddChild("Boss Fight UI").Stretch();
         var hud = root.GameObject.AddComponent<BF1UI>();
-        ui.bF1UI = hud;
 
         BossBar(root, hud, bossName);
         for (var i = 0; i < fighterNames.Count; i++)

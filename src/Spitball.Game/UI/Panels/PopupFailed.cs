@@ -1,6 +1,5 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.BossFight;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.UI;
@@ -45,9 +44,7 @@ public sealed class PopupFailed : BasePanel
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
         GameObject.SetActive(false);
-        var game = BF1GameManager.Instance;
-        game.uimanager?.bF1UI?.ResetStudentStateUI();
-        game.ReviveAll();
+        Observer.Instance.Notify(ObserverKey.ReviveAll);
     }
 
     public void OnHomeButtonClick()
