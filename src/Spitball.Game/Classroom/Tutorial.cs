@@ -1,5 +1,4 @@
 using Spitball.Game.Framework;
-using Spitball.Game.UI;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;

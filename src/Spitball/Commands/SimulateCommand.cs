@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Scenes;
 using Spitball.Game.UI;

@@ -1,6 +1,4 @@
-using Spitball.Game.Audio;
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.Content.Sounds;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.BossFight;

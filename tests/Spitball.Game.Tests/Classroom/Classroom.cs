@@ -5,7 +5,6 @@ using Spitball.Game.Content.Sounds;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Scenes;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;

@@ -1,4 +1,3 @@
-using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Scenes;
 

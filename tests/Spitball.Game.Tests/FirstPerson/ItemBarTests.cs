@@ -1,6 +1,5 @@
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Services;
 using Spitball.Game.Tests.Classroom;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Logging;

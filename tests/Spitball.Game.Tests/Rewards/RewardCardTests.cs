@@ -1,5 +1,4 @@
 using System.Globalization;
-using Spitball.Game.Classroom;
 using Spitball.Game.Content.Skins;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;

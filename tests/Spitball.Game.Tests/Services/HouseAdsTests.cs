@@ -6,7 +6,6 @@ using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Ads;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Analytics;
 using Spitball.Platform.Input;

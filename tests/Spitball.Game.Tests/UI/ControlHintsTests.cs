@@ -1,5 +1,4 @@
 using Spitball.Game.FirstPerson;
-using Spitball.Game.UI;
 using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.UI;

@@ -5,7 +5,6 @@ using Spitball.Game.Services;
 using Spitball.Game.UI.Ads;
 using Spitball.Platform.Ads;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 

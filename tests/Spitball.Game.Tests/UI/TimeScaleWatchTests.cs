@@ -1,4 +1,3 @@
-using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Ads;
 using Spitball.Platform.UI;

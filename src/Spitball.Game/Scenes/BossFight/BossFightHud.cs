@@ -2,7 +2,6 @@ using System.Numerics;
 using Spitball.Game.BossFight;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;

@@ -1,7 +1,6 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;

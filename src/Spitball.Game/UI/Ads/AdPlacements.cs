@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spitball.Game.Content.Ads;
-using Spitball.Game.UI;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;

@@ -1,7 +1,6 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Ads;
 using Spitball.Game.Framework;
-using Spitball.Game.UI;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
