@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.Scenes;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
