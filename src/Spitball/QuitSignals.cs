@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Runtime.InteropServices;
 
 namespace Spitball;
@@ -9,7 +10,7 @@ namespace Spitball;
 /// </summary>
 internal sealed class QuitSignals : IDisposable
 {
-    private static readonly (PosixSignal Signal, int Number, string Name)[] Handled =
+    private static readonly ImmutableArray<(PosixSignal Signal, int Number, string Name)> Handled =
     [
         (PosixSignal.SIGHUP, 1, "SIGHUP"), (PosixSignal.SIGINT, 2, "SIGINT"), (PosixSignal.SIGQUIT, 3, "SIGQUIT"), (PosixSignal.SIGTERM, 15, "SIGTERM"),
     ];
@@ -31,7 +32,7 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        var index = Array.FindIndex(Handled, h => h.Signal == context.Signal);
+        var index = Handled.IndexOf(Handled.First(h => h.Signal == context.Signal));
         if (Interlocked.CompareExchange(ref _index, index, -1) != -1) return;
         context.Cancel = true;
         _received.Cancel();

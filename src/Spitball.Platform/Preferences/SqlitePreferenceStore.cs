@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Spitball.Platform.Files;
@@ -41,7 +42,7 @@ public sealed class SqlitePreferenceStore : IPreferenceStore, IDisposable
     private const int SqliteCorrupt = 11, SqliteFull = 13, SqliteFormat = 24, SqliteNotADatabase = 26;
 
     // The files SQLite opens for the store, none of which it may reach through a link.
-    private static readonly string[] FileSuffixes = ["", "-wal", "-shm", "-journal"];
+    private static readonly ImmutableArray<string> FileSuffixes = ["", "-wal", "-shm", "-journal"];
 
     // Keys named in the closing line at most: the count says the rest.
     private const int NamedAtClose = 12;
