@@ -55,6 +55,7 @@ public sealed class WindowHost : IDisposable
         finally { Environment.CurrentDirectory = startFolder; }
         RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
         SetIcon();
+        GamepadMappings.Load(dataFolder, log);
         var fullscreen = options.Fullscreen;
         if (settings is not null) fullscreen |= Restore(settings, options);
         FitToScreen();
@@ -90,6 +91,7 @@ public sealed class WindowHost : IDisposable
     {
         // Fullscreen if the game's setting or the command line asks; the game may change it from here on.
         runtime.Screen.FullScreen |= IsFullscreen;
+        var firstFrame = true;
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
             RL.SetTargetFPS(_frameCap ?? runtime.Time.TargetFrameRate);
@@ -104,12 +106,21 @@ public sealed class WindowHost : IDisposable
             if (screenshot) SaveScreenshot(runtime);
             RL.EndDrawing();
             if (screenshot) RemoveRaylibCaptures();
+            if (firstFrame) LogStartupTime(runtime);
+            firstFrame = false;
         }
         var seconds = runtime.Time.UnscaledTimeAsDouble;
         if (seconds > 0) _log.Info($"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average.");
         // A minimised window has no place worth keeping (Windows reports it at -32000, -32000).
         if (_settings is not null && !RL.IsWindowMinimized()) WindowSettings.SavePlacement(_settings, CurrentPlacement());
         runtime.Shutdown();
+    }
+
+    // From the process's start, so the runtime's own start counts too: what a player waits before the splash shows.
+    private void LogStartupTime(Runtime runtime)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        _log.Debug($"First frame ({runtime.Scenes.ActiveScene.Name}) drawn {(DateTime.Now - self.StartTime).TotalSeconds:0.00} s after the start.");
     }
 
     /// <summary>
@@ -180,6 +191,8 @@ public sealed class WindowHost : IDisposable
         if (!IsFullscreen) _windowed = CurrentBounds();
         // Borderless fullscreen keeps the desktop resolution and switches back cleanly on every OS.
         RL.ToggleBorderlessWindowed();
+        // Raylib makes it topmost too, which would hide the program the player switches to behind the game.
+        if (IsFullscreen) RL.ClearWindowState(ConfigFlags.TopmostWindow);
     }
 
     private WindowPlacement CurrentPlacement() => IsFullscreen ? new(_windowed, true) : new(CurrentBounds(), false);
