@@ -23,4 +23,12 @@ public class VersionTests
             data.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void The_readme_names_the_archives_with_the_built_version()
+    {
+        var named = Regex.Matches(RepositoryFolder.ReadFile("README.md"), @"spitball-(\d+\.\d+\.\d+)-").Select(m => m.Groups[1].Value).ToList();
+        Assert.NotEmpty(named);
+        Assert.All(named, version => Assert.Equal(GameVersion.Text, version));
+    }
 }
