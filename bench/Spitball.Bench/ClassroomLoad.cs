@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
 using Spitball.Game.Scenes;
@@ -48,7 +49,7 @@ internal static class ClassroomLoad
                 kid.Root.Transform.Position = new Vector3(x, 0, z - 0.02f);
                 Animate(kid.Animator, i);
             }
-        var teacher = Teachers.Build(scene, 1);
+        var teacher = Teachers.Build(scene, ChapterTeacher.Of(1).Rig);
         teacher.Root.Transform.Position = new Vector3(0.3f, 0, 1.35f);
         teacher.Animator.SetBool(AnimParams.Teach, true);
         Props.Book(room, new Vector3(-0.4f, 0.01f, 1.3f), Color.FromHex("#3A86FF"), 20f);

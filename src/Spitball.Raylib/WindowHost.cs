@@ -3,7 +3,6 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
 using Spitball.Platform.Logging;
-using Spitball.Platform.Preferences;
 using Spitball.Raylib.Input;
 using Spitball.Raylib.Rendering;
 using RL = Raylib_cs.Raylib;
@@ -13,8 +12,8 @@ namespace Spitball.Raylib;
 /// <summary>
 /// The real window: raylib's clock, devices and drawing around a runtime. F11 and Alt+Enter toggle fullscreen, F12
 /// saves a screenshot into the data folder; the title names the scene; closing the window quits cleanly
-/// (application-quit hooks run). Given the preference store, the window comes back where the last run left it and
-/// takes vsync, the frame cap, the render scale and shadows from there.
+/// (application-quit hooks run). Given the stored window settings, the window comes back where the last run left
+/// it and takes vsync, the frame cap and the render scale from there.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -24,25 +23,25 @@ public sealed class WindowHost : IDisposable
     private readonly RaylibInputDevice _input = new();
     private readonly string _screenshotFolder;
     private readonly Log _log;
-    private readonly IPreferenceStore? _settings;
+    private readonly WindowSettings? _settings;
     private readonly int? _frameCap;
     private DesktopRect _windowed;
     private string? _titledScene;
 
-    /// <param name="settings">The store that remembers the window; null for a window that forgets (the tour's).</param>
-    public WindowHost(WindowOptions options, string dataFolder, Log log, IPreferenceStore? settings = null)
+    /// <param name="settings">The settings that remember the window; null for a window that forgets (the tour's).</param>
+    public WindowHost(WindowOptions options, string dataFolder, Log log, WindowSettings? settings = null)
     {
         Display.EnsureAvailable();
         _screenshotFolder = Path.Combine(dataFolder, "screenshots");
         _log = log;
         _settings = settings;
         var flags = ConfigFlags.ResizableWindow;
-        if (settings is not null)
+        if (_settings is not null)
         {
             // Hidden until it stands where it belongs, so it does not jump on screen.
             flags |= ConfigFlags.HiddenWindow;
-            if (WindowSettings.VSyncOn(settings)) flags |= ConfigFlags.VSyncHint;
-            _frameCap = WindowSettings.FrameCapOf(settings);
+            if (_settings.VSync) flags |= ConfigFlags.VSyncHint;
+            _frameCap = _settings.FrameCap;
         }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         RL.SetConfigFlags(flags);
@@ -57,13 +56,13 @@ public sealed class WindowHost : IDisposable
         SetIcon();
         GamepadMappings.Load(dataFolder, log);
         var fullscreen = options.Fullscreen;
-        if (settings is not null) fullscreen |= Restore(settings, options);
+        if (_settings is not null) fullscreen |= Restore(_settings, options);
         FitToScreen();
-        if (settings is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (_settings is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
         _windowed = CurrentBounds();
         if (fullscreen) ToggleFullscreen();
-        _renderer = new RaylibRenderer(AssetsFolder, settings is null ? options.Rendering
-            : RendererSettings.From(shadows: true, WindowSettings.RenderScaleOf(settings)));
+        _renderer = new RaylibRenderer(AssetsFolder, _settings is null ? options.Rendering
+            : RendererSettings.From(shadows: true, _settings.RenderScale));
     }
 
     // A window larger than its screen (asked for, or remembered from a larger one) shrinks to fit, keeping its shape.
@@ -112,7 +111,7 @@ public sealed class WindowHost : IDisposable
         var seconds = runtime.Time.UnscaledTimeAsDouble;
         if (seconds > 0) _log.Info($"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average.");
         // A minimised window has no place worth keeping (Windows reports it at -32000, -32000).
-        if (_settings is not null && !RL.IsWindowMinimized()) WindowSettings.SavePlacement(_settings, CurrentPlacement());
+        if (_settings is not null && !RL.IsWindowMinimized()) _settings.Placement = CurrentPlacement();
         runtime.Shutdown();
     }
 
@@ -204,9 +203,9 @@ public sealed class WindowHost : IDisposable
     }
 
     // Puts the window where the last run left it, fitted onto today's screens; true if it was fullscreen then.
-    private bool Restore(IPreferenceStore settings, WindowOptions options)
+    private bool Restore(WindowSettings settings, WindowOptions options)
     {
-        var stored = WindowSettings.LoadPlacement(settings);
+        var stored = settings.Placement;
         if (stored is null) return false;
         if (options.SizeGiven)
             stored = stored with { Bounds = stored.Bounds with { Width = options.Width, Height = options.Height } };

@@ -57,4 +57,22 @@ public class SimulateTests
         Assert.Equal(first, Play(8));
         Assert.NotEqual(first, Play(9));
     }
+
+    [Fact]
+    public void Display_options_are_kept_for_later_starts_and_take_effect_in_this_one()
+    {
+        var store = new MemoryPreferenceStore();
+        using var host = new HeadlessHost(GameScenes.CreateRegistry());
+        GameRuntime.Attach(host.Runtime, store);   // the stored settings are applied first, as at every start
+        var world = RenderWorld.Of(host.Runtime);
+
+        new DisplayChoice(VSync: false, FrameCap: 30, RenderScale: 0.5f, Shadows: false, SmoothEdges: false).Keep(host.Runtime, store);
+        Assert.Equal((false, 0.5f, false), (world.Shadows, world.RenderScale, world.SmoothEdges));
+        var kept = new WindowSettings(store);
+        Assert.Equal((false, 30, 0.5f, false, false), (kept.VSync, kept.FrameCap, kept.RenderScale, kept.Shadows, kept.SmoothEdges));
+
+        new DisplayChoice().Keep(host.Runtime, store);   // options not given leave the stored ones alone
+        Assert.Equal((false, 30, 0.5f, false, false), (kept.VSync, kept.FrameCap, kept.RenderScale, kept.Shadows, kept.SmoothEdges));
+        Assert.Equal((false, 0.5f, false), (world.Shadows, world.RenderScale, world.SmoothEdges));
+    }
 }

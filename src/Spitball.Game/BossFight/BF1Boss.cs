@@ -2,8 +2,8 @@ using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
-using Spitball.Game.Content.BossFight;
 using Spitball.Game.Content.Chapters;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
@@ -184,7 +184,7 @@ public sealed class BF1Boss : Behaviour
     public void OnHit(ObjectType type)
     {
         BeAttacked(type, true);
-        if (!BossHitReaction.ByType.TryGetValue(type, out var reaction)) return;
+        if (ItemCatalogue.Find(type)?.BossHit is not { } reaction) return;
         PlayAudio(Variant.SpecialCry ?? reaction.Voice);
         if (reaction.Sound is { } sound) PlayAudio(sound);
         var fx = reaction.Fx switch
@@ -216,7 +216,7 @@ public sealed class BF1Boss : Behaviour
         hitEffect?.Play();
         if (Random.Range(0, 2) == 0) bossAnimChange?.Angry();
         else bossAnimChange?.BeAttacked();
-        var damage = BossHitReaction.IsHeavy(type) ? HeavyDamage : Damage;
+        var damage = ItemCatalogue.Find(type)?.BossHit is { Heavy: true } ? HeavyDamage : Damage;
         if (fromPlayer) damage *= dameExp;
         var game = BF1GameManager.Instance;
         game.currentBossHP -= damage;

@@ -78,7 +78,7 @@ public sealed class BF1HoldObject : Behaviour
     public void UpdatePreview()
     {
         if (!Busy || Player is not { _projection: { } projection } p) return;
-        if (currentSpecialItem is { type: ObjectType.ElectricGun } gun)
+        if (currentSpecialItem is { } gun && gun.IsStraght())
             projection.SimulateBulletTrajectory((gun.spawnBulletPos ?? gun.Transform).Position, GetStraighDirection());
         else if (currentSpecialItem is null && p.previewTemplate is { } template && CarryPosition is not null)
             projection.SimulateTrajectory(template, CarryPosition.Position, p.GetDirection() * PreviewSpeed);

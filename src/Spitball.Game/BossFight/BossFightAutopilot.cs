@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spitball.Game.FirstPerson;
-using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -28,15 +27,11 @@ public sealed class BossFightAutopilot : Behaviour
     /// <summary>What it did.</summary>
     public int throws, grabs, dodges, hits;
 
-    private readonly List<Button> _buttons = new();
     private readonly List<DangerMarker> _markers = new();
     private DropObject[] _roomObjects = [];
-    private InputSystem? _input;
-    private SponsorBreak? _sponsorBreak;
+    private AutopilotInput? _hands;
     private DropObject? _target;
     private float _targetSince, _nextDecision;
-    private Key _held = Key.None, _tapped = Key.None;
-    private bool _mouseDown;
     private Action<bool>? _onHit;
 
     /// <summary>Puts an autopilot at the controls of the loaded boss fight's player; null in a scene without one.</summary>
@@ -46,19 +41,12 @@ public sealed class BossFightAutopilot : Behaviour
         return player.GameObject.AddComponent(new BossFightAutopilot { player = player, game = runtime.FindObjectOfType<BF1GameManager>() });
     }
 
-    private HeadlessInputDevice? Device => _input?.Headless;
     private UIManager? Ui => game?.uimanager;
 
     protected override void Start()
     {
-        _input = InputSystem.Of(Runtime!);
-        if (Device is null)
-        {
-            Runtime!.Log.Warning("Boss fight autopilot: no headless input device to drive; it stays idle.");
-            Enabled = false;
-            return;
-        }
-        _sponsorBreak = ManagerAds.ins!.GetComponent<AdPlacements>()?.sponsorBreak;
+        _hands = AutopilotInput.For(this, "Boss fight autopilot");
+        if (_hands is null) return;
         _roomObjects = Runtime!.FindObjectsOfType<DropObject>();
         _onHit = byPlayer => { if (byPlayer) hits++; };
         if (game?.boss is { } boss) boss.HitTaken += _onHit;
@@ -71,9 +59,9 @@ public sealed class BossFightAutopilot : Behaviour
 
     protected override void Update()
     {
-        if (player is null || Device is not { } device) return;
-        if (_tapped != Key.None) { device.ReleaseKey(_tapped); _tapped = Key.None; }
-        if (_mouseDown) { device.ReleaseMouse(); _mouseDown = false; return; }
+        if (player is null || _hands is not { } hands) return;
+        hands.LiftTap();
+        if (hands.LiftClick()) return;
         if (game?.IsWon == true) { Hold(Key.None); return; }
         if (Time.TimeScale > 0f && player.CanControl) Look();
         var now = Time.UnscaledTime;
@@ -84,10 +72,9 @@ public sealed class BossFightAutopilot : Behaviour
 
     private void Decide(float now)
     {
-        if (_sponsorBreak is { GameObject.ActiveInHierarchy: true } sponsor)
+        if (_hands!.SitThroughSponsorBreak())
         {
             Hold(Key.None);
-            if (sponsor.IsRewarded && sponsor.continueButton?.GetComponent<Button>() is { } next && Usable(next)) Click(next);
             return;
         }
         if (Ui?.boostCardFlipUI is { GameObject.ActiveInHierarchy: true } boosts) { Hold(Key.None); AnswerBoosts(boosts); return; }
@@ -175,8 +162,7 @@ public sealed class BossFightAutopilot : Behaviour
     private void TryThrow()
     {
         if (AimError() > AimTolerance) return;
-        Device!.PressMouse();
-        _mouseDown = true;
+        _hands!.Click();
         throws++;
     }
 
@@ -184,8 +170,7 @@ public sealed class BossFightAutopilot : Behaviour
     private void Look()
     {
         if (player!.mouseLookCam is not { } look || LookPoint() is not { } point) return;
-        var (yaw, pitch) = Angles(point);
-        look.OnDragFPP(Euler.Wrap180(yaw - look.rotationX), 1f, pitch - look.rotationY, 1f);
+        AutopilotInput.Turn(look, Angles(point));
     }
 
     private Vector3? LookPoint()
@@ -201,17 +186,14 @@ public sealed class BossFightAutopilot : Behaviour
     private (float Yaw, float Pitch) Angles(Vector3 point)
     {
         var to = point - player!.eye!.Transform.Position;
-        if (to.LengthSquared() < 1e-8f) return (0, 0);
-        to = Vector3.Normalize(to);
-        return (MathF.Atan2(to.X, to.Z) * Euler.Rad2Deg, MathF.Asin(Math.Clamp(to.Y, -1f, 1f)) * Euler.Rad2Deg);
+        return to.LengthSquared() < 1e-8f ? (0, 0) : AutopilotInput.AnglesOf(Vector3.Normalize(to));
     }
 
     private float AimError()
     {
         if (LookPoint() is not { } point) return float.MaxValue;
         var (yaw, pitch) = Angles(point);
-        var forward = player!.eye!.Transform.Forward;
-        var (viewYaw, viewPitch) = (MathF.Atan2(forward.X, forward.Z) * Euler.Rad2Deg, MathF.Asin(Math.Clamp(forward.Y, -1f, 1f)) * Euler.Rad2Deg);
+        var (viewYaw, viewPitch) = AutopilotInput.AnglesOf(player!.eye!.Transform.Forward);
         return MathF.Max(MathF.Abs(Euler.Wrap180(yaw - viewYaw)), MathF.Abs(pitch - viewPitch));
     }
 
@@ -225,41 +207,17 @@ public sealed class BossFightAutopilot : Behaviour
     private void ClickAny(BasePanel popup, Button? preferred)
     {
         if (preferred is not null && Usable(preferred)) { Click(preferred); return; }
-        _buttons.Clear();
-        popup.GameObject.GetComponentsInChildren(_buttons);
-        _buttons.RemoveAll(b => !Usable(b));
-        if (_buttons.Count > 0) Click(_buttons[Runtime!.Random.Range(0, _buttons.Count)]);
+        _hands!.ClickAnyIn(popup.GameObject);
     }
 
     // A click in the middle of the room, where no control sits: mouse look takes the pointer.
-    private void ClickRoom()
-    {
-        Device!.MoveMouse(Runtime!.Screen.Size * 0.5f);
-        Device.PressMouse();
-        _mouseDown = true;
-    }
+    private void ClickRoom() => _hands!.ClickAt(Runtime!.Screen.Size * 0.5f);
 
-    private void Hold(Key key)
-    {
-        if (_held == key) return;
-        if (_held != Key.None) Device!.ReleaseKey(_held);
-        if (key != Key.None) Device!.PressKey(key);
-        _held = key;
-    }
+    private void Hold(Key key) => _hands!.Hold(key);
 
-    private void Tap(Key key)
-    {
-        Device!.PressKey(key);
-        _tapped = key;
-    }
+    private void Tap(Key key) => _hands!.Tap(key);
 
-    private void Click(Button button)
-    {
-        if (button.GameObject.GetComponent<RectTransform>() is not { } rect) return;
-        if (!_input!.PointerCaptured) Device!.MoveMouse(rect.ScreenCenter);
-        Device!.PressMouse();
-        _mouseDown = true;
-    }
+    private void Click(Button button) => _hands!.Click(button);
 
-    private static bool Usable(Button? button) => button is { CanPress: true };
+    private static bool Usable(Button? button) => AutopilotInput.Usable(button);
 }

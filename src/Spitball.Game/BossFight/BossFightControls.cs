@@ -1,4 +1,3 @@
-using System.Numerics;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
@@ -24,8 +23,7 @@ public sealed partial class BossFightControls : Behaviour
     public Key jumpKey = Key.Space;
     public Key releaseKey = Key.Escape;
 
-    private Vector2 _pressAt;
-    private bool _pressOnRoom;
+    private readonly SceneClick _roomClick = new();
 
     private InputSystem Input => InputSystem.Of(Runtime!);
 
@@ -51,21 +49,7 @@ public sealed partial class BossFightControls : Behaviour
         {
             if (input.IsMouseButtonPressed(MouseButton.Left)) player.Throw();
         }
-        else CaptureOnClick(input);
-    }
-
-    // With the pointer free, a click on the room (not on a control, not a drag) goes back to mouse look.
-    private void CaptureOnClick(InputSystem input)
-    {
-        if (input.IsMouseButtonPressed(MouseButton.Left))
-        {
-            _pressAt = input.MousePosition;
-            _pressOnRoom = !(Runtime!.GetSystem<UiWorld>()?.Events.IsPointerOverUI(0) ?? false);
-        }
-        else if (input.IsMouseButtonReleased(MouseButton.Left) && _pressOnRoom)
-        {
-            _pressOnRoom = false;
-            if (Vector2.Distance(_pressAt, input.MousePosition) < DesktopControls.ClickSlop) playerCam?.SetMouseLook(true);
-        }
+        // With the pointer free, a click on the room goes back to mouse look.
+        else if (_roomClick.Clicked(Runtime!)) playerCam?.SetMouseLook(true);
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Audio;
-using Spitball.Game.Content.Chapters;
+using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
@@ -144,10 +144,10 @@ public sealed class Boss : Behaviour
         flinch?.Play();
         StopTimers();
         bossBehaviour?.StopWaits();
-        if (IsSpecialType(type))
+        if (ItemCatalogue.Find(type)?.Reaction is { } special)
         {
             SoundManager.Instance.PlayLongHaptic(HapticPreset.Failure);
-            ReactToSpecial(type);
+            ReactToSpecial(special);
             IsImmortal = true;
             bossBehaviour?.ChangeState(BossState.HitSpecial);
             bossMovement?.HitSpecial(type);
@@ -184,9 +184,9 @@ public sealed class Boss : Behaviour
         bossBehaviour?.ChangeState(BossState.Chase);
     }
 
-    private void ReactToSpecial(ObjectType type)
+    private void ReactToSpecial(SpecialReaction special)
     {
-        var reaction = GameManager.Variant.ReactionTo(type);
+        var reaction = GameManager.Variant.ReactionTo(special);
         if (reaction.Once is { } once) PlayAudio(once, false);
         if (reaction.Loop is { } loop) PlayAudio(loop, true);
         Fx.Show(reaction.Fx switch
@@ -199,7 +199,8 @@ public sealed class Boss : Behaviour
         if (reaction.Event is { } name) Analytics.LogEvent(name);
     }
 
-    public static bool IsSpecialType(ObjectType type) => SpecialHits.IsSpecial(type);
+    /// <summary>The kinds with a special reaction in their row; values outside the kinds are not special.</summary>
+    public static bool IsSpecialType(ObjectType type) => ItemCatalogue.Find(type)?.Reaction is not null;
 
     /// <summary>The strike on the student the teacher chased.</summary>
     public void Attack()

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Spitball.Game.Content.Chapters;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
@@ -10,9 +12,9 @@ namespace Spitball.Game.Classroom;
 
 /// <summary>
 /// The teacher's walking and turning for every state, the panic run, vomiting, tripping and sitting down.
-/// The variants differ only in which way the teacher faces the board.
+/// The variant says only which way the teacher faces the board.
 /// </summary>
-public class BossMovement : Behaviour, IBossBehaviour
+public sealed class BossMovement : Behaviour, IBossBehaviour
 {
     public const float TurnTime = 0.5f;
     public const float TargetHeightOffset = 0.15f;
@@ -40,6 +42,7 @@ public class BossMovement : Behaviour, IBossBehaviour
     public Student? target;
     public Transform? teachingPos;
     public int countPanicTime;
+    public BossMovementVariant variant;
 
     public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
 
@@ -96,13 +99,11 @@ public class BossMovement : Behaviour, IBossBehaviour
         }
     }
 
-    public virtual void Teach() => TeachFacing(0f);
-
-    /// <summary>Teaching animation on, turned to the board at world yaw <paramref name="yaw"/>.</summary>
-    protected void TeachFacing(float yaw)
+    /// <summary>Teaching animation on, turned to the board at the variant's world yaw.</summary>
+    public void Teach()
     {
         bossAnimation?.Teach(true);
-        Turn(new Vector3(0f, yaw, 0f), TurnTime);
+        Turn(new Vector3(0f, variant.TeachingYaw(), 0f), TurnTime);
     }
 
     private Action? _lookOneWay, _lookOtherWay;
@@ -163,14 +164,14 @@ public class BossMovement : Behaviour, IBossBehaviour
 
     public void HitSpecial(ObjectType type)
     {
-        switch (type)
+        switch (ItemCatalogue.Find(type)?.Reaction?.Motion)
         {
-            case ObjectType.Diaper:
+            case SpecialMotion.Vomit:
                 bossAnimation?.Vomit();
                 StopAgent();
                 _reactionEnds.Set(Time.Time + ReactionTime);
                 break;
-            case ObjectType.VoChuoi:
+            case SpecialMotion.Slip:
                 bossAnimation?.Slip();
                 StopAgent();
                 _reactionEnds.Set(Time.Time + ReactionTime);

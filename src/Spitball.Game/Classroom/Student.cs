@@ -46,6 +46,9 @@ public class Student : Behaviour
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
 
+    /// <summary>The player at the desk rather than a classmate: what it throws can tell without knowing the player.</summary>
+    public virtual bool IsPlayer => false;
+
     /// <summary>True while the idle timer runs: a new pose is due.</summary>
     public bool IsIdleTimerRunning => _nextIdlePose.IsSet;
 

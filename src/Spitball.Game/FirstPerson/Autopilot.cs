@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
@@ -36,17 +37,14 @@ public sealed partial class Autopilot : Behaviour
     public int throws, hits, caught;
 
     private readonly List<BasePanel> _panels = new();
-    private readonly List<Button> _buttons = new();
     private readonly List<ActionItem> _choices = new();
-    private InputSystem? _input;
+    private AutopilotInput? _hands;
     private Boss? _boss;
-    private SponsorBreak? _sponsorBreak;
-    private Key _keyDown = Key.None;
-    private bool _mouseDown;
     private Button? _barTarget;
     private float _nextDecision, _lastThrow = float.NegativeInfinity;
     private bool _wasCaught;
     private Action<Student?>? _onHit;
+    private PopupMinigame? _offer;
 
     /// <summary>Puts an autopilot at the controls of the loaded chapter's player; null in a scene without one.</summary>
     public static Autopilot? Attach(Runtime runtime)
@@ -61,22 +59,16 @@ public sealed partial class Autopilot : Behaviour
     }
 
     private ActionUI? Bar => ui?.actionUI;
-    private HeadlessInputDevice? Device => _input?.Headless;
 
     protected override void Start()
     {
-        _input = InputSystem.Of(Runtime!);
-        if (Device is null)
-        {
-            Runtime!.Log.Warning("Autopilot: no headless input device to drive; it stays idle.");
-            Enabled = false;
-            return;
-        }
+        _hands = AutopilotInput.For(this, "Autopilot");
+        if (_hands is null) return;
         _boss = player?.boss;
-        _sponsorBreak = ManagerAds.ins!.GetComponent<AdPlacements>()?.sponsorBreak;
         _onHit = owner => { if (owner == player) hits++; };
         if (_boss is not null) _boss.HitBy += _onHit;
         ui?.GameObject.GetComponentsInChildren(_panels, includeInactive: true);
+        _offer = ui?.GetComponent<MinigameFlow>()?.popupMinigame;
         _panels.RemoveAll(p => p is ActionUI);
     }
 
@@ -87,12 +79,11 @@ public sealed partial class Autopilot : Behaviour
 
     protected override void Update()
     {
-        if (player is null || Device is not { } device) return;
+        if (player is null || _hands is not { } hands) return;
         CountCatches();
         // A press lasts one frame, so the input layer sees it go down and come up.
-        if (_keyDown != Key.None) { device.ReleaseKey(_keyDown); _keyDown = Key.None; return; }
-        if (_mouseDown) { device.ReleaseMouse(); _mouseDown = false; return; }
-        if (PlayMinigames(device)) return;
+        if (hands.LiftTap() || hands.LiftClick()) return;
+        if (PlayMinigames()) return;
 
         if (Time.TimeScale > 0f && !player.InMiniGame) Aim();
         var now = Time.UnscaledTime;
@@ -103,12 +94,7 @@ public sealed partial class Autopilot : Behaviour
 
     private void Decide(float now)
     {
-        // The break lies over every popup: it is answered first, once its reward is in.
-        if (_sponsorBreak is { GameObject.ActiveInHierarchy: true } sponsor)
-        {
-            if (sponsor.IsRewarded && sponsor.continueButton?.GetComponent<Button>() is { } next && Usable(next)) Click(next);
-            return;
-        }
+        if (_hands!.SitThroughSponsorBreak()) return;
         if (OpenPopup() is { } popup) { AnswerPopup(popup); return; }
         if (Time.TimeScale == 0f || player!.InMiniGame) return;   // something else holds the lesson: wait
         if (Bar is { } bar && bar.isShowing)
@@ -168,17 +154,13 @@ public sealed partial class Autopilot : Behaviour
     private void AnswerPopup(BasePanel popup)
     {
         if (popup is RewardCardFlipUI cards) { AnswerCards(cards); return; }
-        if (popup is MinigameQuiz quiz) { AnswerQuiz(quiz); return; }
-        if (popup is MinigameCleanBoard board) { StartWipe(board); return; }
+        if (AnswerMinigame(popup)) return;
         if (popup is PopupMinigame offer && offer.playButton is { } play && Usable(play) && Runtime!.Random.Value < PlayMinigameChance)
         {
             Click(play);
             return;
         }
-        _buttons.Clear();
-        popup.GameObject.GetComponentsInChildren(_buttons);
-        _buttons.RemoveAll(b => !Usable(b));
-        if (_buttons.Count > 0) Click(_buttons[Runtime!.Random.Range(0, _buttons.Count)]);
+        _hands!.ClickAnyIn(popup.GameObject);
     }
 
     // The free card first; the paid ones only when ads are off (they are then granted at once); then continue.
@@ -195,7 +177,7 @@ public sealed partial class Autopilot : Behaviour
     // Being caught shows the minigame offer or the busted popup; each showing is one catch.
     private void CountCatches()
     {
-        var shown = ui is not null && (ui.popupMinigame is { GameObject.ActiveInHierarchy: true } || ui.popupBusted is { GameObject.ActiveInHierarchy: true });
+        var shown = ui is not null && (_offer is { GameObject.ActiveInHierarchy: true } || ui.popupBusted is { GameObject.ActiveInHierarchy: true });
         if (shown && !_wasCaught) caught++;
         _wasCaught = shown;
     }
@@ -208,26 +190,12 @@ public sealed partial class Autopilot : Behaviour
         var chest = _boss.Transform.Position + new Vector3(0, _boss.GetComponent<CapsuleCollider>()?.Height * 0.7f ?? 0.3f, 0);
         var to = chest - eye;
         if (to.LengthSquared() < 1e-6f) return;
-        to = Vector3.Normalize(to);
-        var yaw = MathF.Atan2(to.X, to.Z) * Euler.Rad2Deg;
-        var pitch = MathF.Asin(Math.Clamp(to.Y, -1f, 1f)) * Euler.Rad2Deg;
-        look.OnDragFPP(Euler.Wrap180(yaw - look.rotationX), 1f, pitch - look.rotationY, 1f);
+        AutopilotInput.Turn(look, AutopilotInput.AnglesOf(Vector3.Normalize(to)));
     }
 
-    private void Press(Key key)
-    {
-        Device!.PressKey(key);
-        _keyDown = key;
-    }
+    private void Press(Key key) => _hands!.Tap(key);
 
-    private void Click(Button button)
-    {
-        if (button.GameObject.GetComponent<RectTransform>() is not { } rect) return;
-        // A captured pointer is mouse look: moving it would turn the view, and its click throws anyway.
-        if (!_input!.PointerCaptured) Device!.MoveMouse(rect.ScreenCenter);
-        Device!.PressMouse();
-        _mouseDown = true;
-    }
+    private void Click(Button button) => _hands!.Click(button);
 
-    private static bool Usable(Button? button) => button is { CanPress: true };
+    private static bool Usable(Button? button) => AutopilotInput.Usable(button);
 }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
@@ -19,9 +18,6 @@ namespace Spitball.Game.FirstPerson;
 /// </summary>
 public sealed partial class DesktopControls : Behaviour
 {
-    /// <summary>A press that moves less than this before it lifts is a click, not a drag.</summary>
-    public const float ClickSlop = 8f;
-
     public Player? player;
     public PlayerCam? playerCam;
     public ActionUI? actionUI;
@@ -35,8 +31,7 @@ public sealed partial class DesktopControls : Behaviour
     private Observer.CallBackObserver? _onSetting;
     private static readonly (int, InputScheme, int, int) Unlabelled = (-1, default, -1, -1);
     private (int Count, InputScheme Scheme, int Previous, int Next) _labelled = Unlabelled;
-    private Vector2 _pressAt;
-    private bool _pressOnRoom;
+    private readonly SceneClick _roomClick = new();
 
     private InputSystem Input => InputSystem.Of(Runtime!);
 
@@ -94,7 +89,8 @@ public sealed partial class DesktopControls : Behaviour
             player.ThrowBall();
             Used = true;
         }
-        if (playerCam is not { MouseLook: true }) CaptureOnClick(input);
+        // With the pointer free, a click on the room goes back to mouse look, unless the bar is open to be clicked.
+        if (playerCam is not { MouseLook: true } && _roomClick.Clicked(Runtime!) && actionUI is not { isShowing: true }) Capture(true);
     }
 
     // Entries appear once the strings are loaded; each shows the key that picks it, or, with the pad in use, the
@@ -137,21 +133,6 @@ public sealed partial class DesktopControls : Behaviour
     }
 
     private void Capture(bool on) => playerCam?.SetMouseLook(on);
-
-    // With the pointer free, a click on the room (not on a control, not a drag) goes back to mouse look.
-    private void CaptureOnClick(InputSystem input)
-    {
-        if (input.IsMouseButtonPressed(MouseButton.Left))
-        {
-            _pressAt = input.MousePosition;
-            _pressOnRoom = !(Runtime!.GetSystem<UiWorld>()?.Events.IsPointerOverUI(0) ?? false);
-        }
-        else if (input.IsMouseButtonReleased(MouseButton.Left) && _pressOnRoom)
-        {
-            _pressOnRoom = false;
-            if (Vector2.Distance(_pressAt, input.MousePosition) < ClickSlop && actionUI is not { isShowing: true }) Capture(true);
-        }
-    }
 
     /// <summary>Equips entry <paramref name="index"/> when it can be used now; an empty or cooling entry waits.</summary>
     public bool Pick(int index)

@@ -1,5 +1,6 @@
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
+using Spitball.Platform.Preferences;
 using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.FirstPerson;
@@ -15,8 +16,8 @@ public static class LookSettings
 
     public static bool InvertY
     {
-        get => Prefs.Store.GetInt(KEY_INVERT_Y, 0) == 1;
-        set => Prefs.Store.SetInt(KEY_INVERT_Y, value ? 1 : 0);
+        get => Prefs.Store.GetBool(KEY_INVERT_Y);
+        set => Prefs.Store.SetBool(KEY_INVERT_Y, value);
     }
 
     /// <summary>Degrees, kept within 40…100; a stored value outside them reads as the default.</summary>

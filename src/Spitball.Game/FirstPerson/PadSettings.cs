@@ -24,7 +24,7 @@ public static class PadSettings
 
     public static float DeadZone
     {
-        get => Read(KEY_DEAD_ZONE, DefaultDeadZone, MinimumDeadZone, MaximumDeadZone);
+        get => Prefs.GetFloat(KEY_DEAD_ZONE, DefaultDeadZone, MinimumDeadZone, MaximumDeadZone);
         set
         {
             Prefs.Store.SetFloat(KEY_DEAD_ZONE, Math.Clamp(value, MinimumDeadZone, MaximumDeadZone));
@@ -34,16 +34,10 @@ public static class PadSettings
 
     public static float LookSensitivity
     {
-        get => Read(KEY_LOOK_SENSITIVITY, DefaultLookSensitivity, MinimumLookSensitivity, MaximumLookSensitivity);
+        get => Prefs.GetFloat(KEY_LOOK_SENSITIVITY, DefaultLookSensitivity, MinimumLookSensitivity, MaximumLookSensitivity);
         set => Prefs.Store.SetFloat(KEY_LOOK_SENSITIVITY, Math.Clamp(value, MinimumLookSensitivity, MaximumLookSensitivity));
     }
 
     /// <summary>Gives the input layer the stored dead zone.</summary>
     public static void Apply(Runtime runtime) => InputSystem.Of(runtime).PadDeadZone = DeadZone;
-
-    private static float Read(string key, float fallback, float min, float max)
-    {
-        var value = Prefs.Store.GetFloat(key, fallback);
-        return float.IsFinite(value) && value >= min && value <= max ? value : fallback;
-    }
 }

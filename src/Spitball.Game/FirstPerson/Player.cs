@@ -35,6 +35,8 @@ public sealed class Player : Student
     public ActionItem? currentActionItem;
     public FirstPersonHand? hand;
 
+    public override bool IsPlayer => true;
+
     private Action? _onSpecialFilled;
     private Action? _onClassmateFilled;
     private Action<bool>? _onSpecialReward;

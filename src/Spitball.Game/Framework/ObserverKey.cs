@@ -11,4 +11,7 @@ public static class ObserverKey
 
     /// <summary>Ours: one of the player's own settings (keys, view, display) changed; whoever uses them re-reads them.</summary>
     public const string SettingChange = "SettingChange";
+
+    /// <summary>Ours: coins already saved took off for the coin counter or landed there; the counter shows them as they land.</summary>
+    public const string CoinsArriving = "CoinsArriving";
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Framework;
@@ -64,12 +65,8 @@ public static class Prefs
         }
     }
 
-    /// <summary>The sun's shadows; on until the player turns them off.</summary>
-    public static bool SAVE_SETTING_SHADOWS
-    {
-        get => Store.GetInt(StringConst.SAVE_SETTING_SHADOWS, 1) == 1;
-        set => SetBool(StringConst.SAVE_SETTING_SHADOWS, value);
-    }
+    /// <summary>The window's and the 3D view's settings, which the window reads too as it opens.</summary>
+    public static WindowSettings Window => new(Store);
 
     public static int Get_Item(int id) => GetInt(StringConst.SAVE_ITEM_ + Id(id), 0, min: 0);
     public static void Set_Item(int id, int value) => Store.SetInt(StringConst.SAVE_ITEM_ + Id(id), value);
@@ -85,8 +82,8 @@ public static class Prefs
 
     public static bool Save_Complete_Tutorial
     {
-        get => GetBool(StringConst.SAVE_COMPLETE_TUTORIAL);
-        set => SetBool(StringConst.SAVE_COMPLETE_TUTORIAL, value);
+        get => Store.GetBool(StringConst.SAVE_COMPLETE_TUTORIAL);
+        set => Store.SetBool(StringConst.SAVE_COMPLETE_TUTORIAL, value);
     }
 
     /// <summary>Chapter 1 is always open.</summary>
@@ -109,21 +106,21 @@ public static class Prefs
     /// <summary>Easier minigames (longer countdowns, a wider flute track); off until the player turns it on.</summary>
     public static bool SAVE_SETTING_ASSIST
     {
-        get => GetBool(StringConst.SAVE_SETTING_ASSIST);
-        set => SetBool(StringConst.SAVE_SETTING_ASSIST, value);
+        get => Store.GetBool(StringConst.SAVE_SETTING_ASSIST);
+        set => Store.SetBool(StringConst.SAVE_SETTING_ASSIST, value);
     }
 
     public static bool SAVE_RATE
     {
-        get => GetBool(StringConst.SAVE_RATE);
-        set => SetBool(StringConst.SAVE_RATE, value);
+        get => Store.GetBool(StringConst.SAVE_RATE);
+        set => Store.SetBool(StringConst.SAVE_RATE, value);
     }
 
     /// <summary>Ad-free play: rewarded requests are granted at once and no ad placement shows.</summary>
     public static bool SAVE_NO_ADS
     {
-        get => GetBool(StringConst.SAVE_NO_ADS);
-        set => SetBool(StringConst.SAVE_NO_ADS, value);
+        get => Store.GetBool(StringConst.SAVE_NO_ADS);
+        set => Store.SetBool(StringConst.SAVE_NO_ADS, value);
     }
 
     /// <summary>"x y z" with invariant decimals, the form <see cref="StringToVector3"/> reads.</summary>
@@ -156,9 +153,6 @@ public static class Prefs
         var value = Store.GetFloat(key, defaultValue);
         return value >= min && value <= max ? value : defaultValue;
     }
-
-    private static bool GetBool(string key) => Store.GetInt(key, 0) == 1;
-    private static void SetBool(string key, bool value) => Store.SetInt(key, value ? 1 : 0);
 
     // Plain decimal, minus sign kept: item -3 is "Save.Item.-3".
     private static string Id(int id) => id.ToString(CultureInfo.InvariantCulture);

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Spitball.Game.Framework;
 
-/// <summary>Names of the scenes the game loads; chapters and boss fights are numbered 1 to 4.</summary>
+/// <summary>Names of the scenes the game loads; chapters and boss fights are numbered from 1.</summary>
 public static class SceneNames
 {
     public const string MainMenu = "MainMenu";

@@ -10,7 +10,6 @@ public static class StringConst
     // Saved keys; the families ending in a dot take an id in decimal.
     public const string SAVE_MONEY = "Money";
     public const string SAVE_SETTING_SENSITIVITY = "Save.Sensitivity";
-    public const string SAVE_SETTING_SHADOWS = Spitball.Platform.Hosting.WindowSettings.Shadows;
     public const string SAVE_ITEM_ = "Save.Item.";
     public const string SAVE_UNLOCK_SKIN_ = "Save.Unlock.Skin.";
     public const string SAVE_CURRENT_SKIN_ = "Save.Current.Skin.";

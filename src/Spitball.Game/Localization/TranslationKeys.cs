@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Spitball.Game.Content.Items;
 
 namespace Spitball.Game.Localization;
 
@@ -59,40 +60,8 @@ public static class TranslationKeys
         "I can't take this anymore!",
     ];
 
-    /// <summary>Item names of the item bar, in the order of the object kinds (paper ball = 0 … banana peel = 29).</summary>
-    public static readonly ImmutableArray<string> Items =
-    [
-        "Paper Ball",
-        "Paper Clip",
-        "Eraser",
-        "Water Balloon",
-        "Mouse",
-        "Beehive",
-        "Electric Gun",
-        "Diaper",
-        "Fire Box",
-        "Poison",
-        "Molotov",
-        "Bomb",
-        "Clock",
-        "Compass",
-        "Saw",
-        "Big Eraser",
-        "Eraser Pen",
-        "Guitar",
-        "Pencil Sharpener",
-        "Ruler",
-        "Long Ruler",
-        "Scissors",
-        "Capybara",
-        "Spider",
-        "Milk",
-        "Chili Sauce",
-        "Flute",
-        "Shoe",
-        "Siren",
-        "Banana Peel",
-    ];
+    /// <summary>The throwables' names, in kind order: the catalogue's rows name them.</summary>
+    public static readonly ImmutableArray<string> Items = [.. ItemCatalogue.Kinds.Select(kind => kind.Name)];
 
     /// <summary>Labels of our own HUD, popups and menus. New labels go here and into every table.</summary>
     public static readonly ImmutableArray<string> Interface =

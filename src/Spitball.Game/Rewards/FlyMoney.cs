@@ -9,8 +9,10 @@ namespace Spitball.Game.Rewards;
 
 /// <summary>
 /// The coin flight: a few coin sprites burst from where coins were earned, swerve to the coin counter and land
-/// one by one. It runs on real time, so coins still fly while a popup holds the game; the caller's action (which
-/// adds the coins) runs 0.7 s after the start. Positions are screen pixels (the sprites sit on a screen canvas).
+/// one by one. It runs on real time, so coins still fly while a popup holds the game; the flight ends (and the
+/// caller's action runs) 0.7 s after the start. It only shows coins: whoever earns them has saved them already,
+/// and the counter leaves out those still flying (<see cref="CoinsArriving"/>) until their flight ends.
+/// Positions are screen pixels (the sprites sit on a screen canvas).
 /// </summary>
 public sealed class FlyMoney : GameSingleton<FlyMoney>
 {
@@ -31,6 +33,9 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     private readonly Stack<Flight> _spareFlights = new();
     private readonly Dictionary<Transform, Action> _landings = new();
 
+    /// <summary>Coins already in the balance whose flight has not ended yet.</summary>
+    public int CoinsArriving { get; private set; }
+
     /// <summary>How many sprites carry <paramref name="moneyCount"/> coins: 1 below 5, else one per 5, at most 10.</summary>
     public static int SpriteCount(int moneyCount) => moneyCount < 5 ? 1 : Math.Min(moneyCount / 5, MaxSprites);
 
@@ -40,14 +45,17 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     public void DoFlyMoney(Vector3 start, int moneyCount, Action? action, bool isEnd) =>
         MoneyFly(start, target?.Position ?? start, moneyCount, action);
 
-    /// <summary>Coins earned at <paramref name="start"/> (screen pixels), banked when their flight lands.</summary>
-    public void FlyCoins(Transform start, int coins) => FlyCoins(start.Position, coins);
+    /// <summary>
+    /// Coins just added to the balance, flying from where they were earned (<paramref name="start"/>, screen
+    /// pixels); the counter shows them when the flight ends, and then <paramref name="landed"/> runs.
+    /// </summary>
+    public void FlyCoins(Transform start, int coins, Action? landed = null) => FlyCoins(start.Position, coins, landed);
 
-    public void FlyCoins(Vector3 start, int coins) => Fly(start, target?.Position ?? start, coins, null, coins);
+    public void FlyCoins(Vector3 start, int coins, Action? landed = null) => Fly(start, target?.Position ?? start, coins, landed, coins);
 
     public void MoneyFly(Vector3 start, Vector3 end, int moneyCount, Action? action) => Fly(start, end, moneyCount, action, 0);
 
-    private void Fly(Vector3 start, Vector3 end, int moneyCount, Action? action, int credit)
+    private void Fly(Vector3 start, Vector3 end, int moneyCount, Action? action, int arriving)
     {
         var flight = _spareFlights.Count > 0 ? _spareFlights.Pop() : new Flight();
         // The coins are taken now, so two flights started in one frame never share a sprite.
@@ -61,10 +69,11 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
         flight.Start = start;
         flight.End = end;
         flight.Action = action;
-        flight.Credit = credit;
+        flight.Arriving = arriving;
         flight.Next.Set(Time.UnscaledTimeAsDouble + SpreadSeconds, Time.FrameCount);
         flight.Swerved = false;
         _flights.Add(flight);
+        ShowArriving(arriving);
     }
 
     // Flights go on in real time: the coins spread, then swerve to the counter, and the flight ends a moment later.
@@ -107,11 +116,18 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
             effect.Play();
         }
         var action = flight.Action;
-        if (flight.Credit > 0) Prefs.SAVE_MONEY += flight.Credit;
+        ShowArriving(-flight.Arriving);
         flight.Coins.Clear();
         flight.Action = null;
         _spareFlights.Push(flight);
         action?.Invoke();
+    }
+
+    private void ShowArriving(int change)
+    {
+        if (change == 0) return;
+        CoinsArriving += change;
+        Observer.Instance.Notify(ObserverKey.CoinsArriving);
     }
 
     // One landing per sprite, made once, so a flight makes no garbage.
@@ -131,12 +147,14 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     }
 
     /// <summary>Coins in the air together, from their start to the counter; kept for the next flight.</summary>
-    private sealed class Flight
+    // Internal, not private: the generated copy of the list of them names it.
+    internal sealed class Flight
     {
         public readonly List<Transform> Coins = new();
         public Vector3 Start, End;
         public Action? Action;
-        public int Credit;
+        /// <summary>The coins of the balance it shows arriving; 0 for a flight that only runs its action.</summary>
+        public int Arriving;
         /// <summary>The swerve, then the end once it has swerved.</summary>
         public FrameGuardedDeadline Next;
         public bool Swerved;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
 using Spitball.Game.Scenes.Gallery;
@@ -37,18 +38,18 @@ public static class GalleryScene
 
         Stage(scene);
 
-        string[] bossLabels = ["Log boss", "Monkey boss", "Shark boss", "Coffee boss"];
-        for (var i = 0; i < 4; i++)
+        var teachers = ChapterTeacher.All;
+        for (var i = 0; i < teachers.Length; i++)
         {
-            var boss = Teachers.BuildBoss(scene, i + 1);
+            var boss = Teachers.BuildBoss(scene, teachers[i].Rig);
             Place(boss.Root, new Vector3(-1.1f + i * 0.74f, 0, 1.6f));
-            Cycle(scene, boss, bossLabels[i], boss: true, i, 0.66f);
+            Cycle(scene, boss, teachers[i].BossName, boss: true, i, 0.66f);
         }
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < teachers.Length; i++)
         {
-            var teacher = Teachers.Build(scene, i + 1);
+            var teacher = Teachers.Build(scene, teachers[i].Rig);
             Place(teacher.Root, new Vector3(-0.93f + i * 0.62f, 0, 0.85f));
-            Cycle(scene, teacher, Teachers.Names[i], boss: false, i * 3, 0.52f);
+            Cycle(scene, teacher, teachers[i].Rig.Name, boss: false, i * 3, 0.52f);
         }
         for (var i = 0; i < Classmates.Looks.Length; i++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Audio;
+using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Localization;
@@ -60,7 +61,7 @@ public static class MainMenuScene
         ChapterDecor.Build(scene, look);
 
         var stage = scene.CreateObject("Menu Stage").AddComponent<MenuStage>();
-        var teacher = Teachers.Build(scene, look.Chapter);
+        var teacher = Teachers.Build(scene, ChapterTeacher.Of(look.Chapter).Rig);
         stage.teacher = teacher.Animator;
         stage.paceFrom = look.TeachingSpot + new Vector3(-0.3f, 0, 0);
         stage.paceTo = look.TeachingSpot + new Vector3(0.3f, 0, 0);
@@ -75,7 +76,7 @@ public static class MainMenuScene
                 kid.Root.Transform.Position = at - new Vector3(0, 0, Furniture.ChairBehind);
                 stage.classmates.Add(kid.Animator);
             }
-        var camera = SceneKit.MainCamera(scene, new Vector3(0, 0.62f, ClassroomShell.Back + 0.25f), look.TeachingSpot + new Vector3(0, 0.2f, 0));
+        var camera = SceneKit.MainCamera(scene, new Vector3(0, 0.62f, RoomSize.Back + 0.25f), look.TeachingSpot + new Vector3(0, 0.2f, 0));
         camera.ClearColor = new Color(0.62f, 0.82f, 0.98f);
         stage.view = camera.Transform;
         return stage;

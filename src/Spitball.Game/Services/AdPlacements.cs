@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Content.Ads;
+using Spitball.Game.UI;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -49,7 +50,7 @@ public sealed class AdPlacements : Behaviour, IHouseAdView
         if (mrecHeadline is not null) mrecHeadline.Text = sponsor.Headline;
         if (mrecTagline is not null) mrecTagline.Text = sponsor.Tagline;
         if (mrecBand is not null) mrecBand.Color = sponsor.Accent;
-        if (mrecIcon is not null) mrecIcon.Sprite = sponsor.Icon();
+        if (mrecIcon is not null) mrecIcon.Sprite = UiArt.SponsorIcon(sponsor);
     }
 
     private static void Pin(RectTransform rect, Vector2 anchor, Vector2 position)

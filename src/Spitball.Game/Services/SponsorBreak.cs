@@ -108,7 +108,7 @@ public sealed class SponsorBreak : Behaviour
             callToActionBackground.BorderColor = UiKit.Darker(sponsor.Accent, 0.72f);
         }
         if (iconBackdrop is not null) iconBackdrop.Color = sponsor.Accent.WithAlpha(0.22f);
-        if (icon is not null) icon.Sprite = sponsor.Icon();
+        if (icon is not null) icon.Sprite = UiArt.SponsorIcon(sponsor);
         if (countdown is not null) countdown.Color = Color.White;
         countdownGroup?.SetActive(true);
         rewardBadge?.SetActive(false);

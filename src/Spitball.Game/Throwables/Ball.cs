@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -21,6 +20,8 @@ public class Ball : ItemPool
     public const float LifeTime = 15f;
 
     public ObjectType type;
+    /// <summary>Set on the template from the kind's row.</summary>
+    public LaunchMode launch;
     public Student? owner;
     public bool isHitted;
     public int damage;
@@ -62,7 +63,7 @@ public class Ball : ItemPool
     /// <summary>The player's throw that lands anywhere but on the teacher leaves a splat where it first struck.</summary>
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (isGhost || _landed || isHitted || owner is not Player || collision.GameObject.CompareTag(Tags.Boss)) return;
+        if (isGhost || _landed || isHitted || owner is not { IsPlayer: true } || collision.GameObject.CompareTag(Tags.Boss)) return;
         _landed = true;
         if (collision.ContactCount == 0) return;
         var contact = collision.GetContact(0);
@@ -99,9 +100,9 @@ public class Ball : ItemPool
         Analytics.LogEvent("THROW_ARC_MISS");
     }
 
-    public bool IsDropable() => LaunchModes.IsDropable(type);
-    public bool IsStraght() => LaunchModes.IsStraght(type);
-    public bool HaveTrajectory() => LaunchModes.HaveTrajectory(type);
+    public bool IsDropable() => launch == LaunchMode.Arc;
+    public bool IsStraght() => launch == LaunchMode.Straight;
+    public bool HaveTrajectory() => launch != LaunchMode.SpecialAction;
 
     /// <summary>A straight item fires one shot along <paramref name="direction"/>; other kinds do nothing.</summary>
     public void DoAction(Vector3 direction, bool isGhost = false)

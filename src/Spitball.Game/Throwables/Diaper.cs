@@ -16,6 +16,7 @@ public sealed class Diaper : Ball
         owner?.boss?.OnHitBall(this);
         var screen = Runtime!.Screen;
         var coins = money;
+        Prefs.SAVE_MONEY += coins;
         FlyMoney.Instance.FlyCoins(new Vector3(screen.Width / 2f, screen.Height / 2f, 0f), coins);
         ReturnToPool();
     }

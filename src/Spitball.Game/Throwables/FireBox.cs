@@ -73,6 +73,7 @@ public sealed class FireBox : Ball
 
     private void FlyCoins()
     {
+        Prefs.SAVE_MONEY += money;
         if (RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
         FlyMoney.Instance.FlyCoins(camera.WorldToScreenPoint(hit.Point), money);
     }

@@ -2,6 +2,7 @@ using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Preferences;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
@@ -30,8 +31,8 @@ public sealed class ControlHints : Behaviour
 
     public static bool Seen
     {
-        get => Prefs.Store.GetInt(KEY_SEEN, 0) == 1;
-        set => Prefs.Store.SetInt(KEY_SEEN, value ? 1 : 0);
+        get => Prefs.Store.GetBool(KEY_SEEN);
+        set => Prefs.Store.SetBool(KEY_SEEN, value);
     }
 
     /// <summary>The line for <paramref name="c"/>'s keys: look, throw, pick, the bar, settings.</summary>

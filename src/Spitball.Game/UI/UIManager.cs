@@ -43,12 +43,6 @@ public sealed class UIManager : Behaviour
     public PopupSetting? popupSetting;
     public PopupFailed? popupFailed;
     public PopupGetCoin? popupGetCoin;
-    public PopupMinigame? popupMinigame;
-    public PopupCompleteMinigame? popupCompleteMinigame;
-    public PopupLoseMinigame? popupLoseMinigame;
-    public PopupMoveBallTutorial? popupMoveBallTutorial;
-    public MinigameQuiz? minigameQuiz;
-    public MinigameCleanBoard? minigameCleanBoard;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
     /// <summary>The boss fight's HUD; a chapter has none.</summary>
@@ -67,9 +61,14 @@ public sealed class UIManager : Behaviour
         add200CoinButton?.OnClick.AddListener(OnAdd200CoinButtonClick);
         settingButton?.OnClick.AddListener(OnSettingButtonClick);
         Observer.Instance.AddObserver(ObserverKey.MoneyChange, SetMoneyText);
+        Observer.Instance.AddObserver(ObserverKey.CoinsArriving, SetMoneyText);
     }
 
-    protected override void OnDestroy() => Observer.Instance.RemoveObserver(ObserverKey.MoneyChange, SetMoneyText);
+    protected override void OnDestroy()
+    {
+        Observer.Instance.RemoveObserver(ObserverKey.MoneyChange, SetMoneyText);
+        Observer.Instance.RemoveObserver(ObserverKey.CoinsArriving, SetMoneyText);
+    }
 
     public void SetAngry(int point, int maxPoint)
     {
@@ -93,10 +92,14 @@ public sealed class UIManager : Behaviour
         if (statusImageBG is not null && index < spriteBGs.Count) statusImageBG.Sprite = spriteBGs[index];
     }
 
-    /// <summary>The payload is not read: the balance is read from the saved coins.</summary>
+    /// <summary>
+    /// The payload is not read: the balance is read from the saved coins, less those still flying to the counter
+    /// (never below 0: coins in the air can already be spent).
+    /// </summary>
     public void SetMoneyText(object? data)
     {
-        if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Prefs.SAVE_MONEY);
+        var arriving = FlyMoney.HasInstance ? FlyMoney.Instance.CoinsArriving : 0;
+        if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Math.Max(0, Prefs.SAVE_MONEY - arriving));
     }
 
     public void OnSettingButtonClick()
@@ -120,6 +123,7 @@ public sealed class UIManager : Behaviour
     private void OnAdd200CoinRewarded(bool earned)
     {
         if (!earned || add200CoinButton is null) return;
+        Prefs.SAVE_MONEY += AdCoins;
         FlyMoney.Instance.FlyCoins(add200CoinButton.Transform, AdCoins);
     }
 }

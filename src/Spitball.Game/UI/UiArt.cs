@@ -1,5 +1,7 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Spitball.Game.Content.Ads;
+using Spitball.Game.Content.Art;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
@@ -11,7 +13,7 @@ namespace Spitball.Game.UI;
 /// </summary>
 public static partial class UiArt
 {
-    private delegate bool Shape(Vector2 p);
+    internal delegate bool Shape(Vector2 p);
 
     private static readonly Lazy<Sprite> CoinSprite = new(() => Paint("Coin", 96,
         (p => InDisc(p, 0.48f), new Color(0.78f, 0.47f, 0.08f)),
@@ -83,6 +85,9 @@ public static partial class UiArt
     /// <summary>The ring behind each mood face.</summary>
     public static Sprite MoodBackground(int mood) => MoodBackgroundSprites[Math.Clamp(mood, 0, MoodBackgroundSprites.Length - 1)].Value;
 
+    /// <summary>A house ad's picture: its item's, or else its mood face.</summary>
+    public static Sprite SponsorIcon(HouseSponsor sponsor) => sponsor.Item is { } item ? ItemIcon(item) : MoodIcon(sponsor.Mood);
+
     private static Sprite MoodFace(int mood)
     {
         var (skin, brow, mouth) = Moods[mood];
@@ -112,7 +117,7 @@ public static partial class UiArt
     public static Sprite Chevron => ChevronSprite.Value;
     public static Sprite AngryFace => FaceSprite.Value;
 
-    private static Sprite Paint(string name, int size, params (Shape Shape, Color Color)[] layers)
+    internal static Sprite Paint(string name, int size, params (Shape Shape, Color Color)[] layers)
     {
         var sprite = new Sprite(name, size, size);
         const int ss = 3;
@@ -141,14 +146,9 @@ public static partial class UiArt
         return sprite;
     }
 
-    private static bool InDisc(Vector2 p, float r) => p.LengthSquared() <= r * r;
+    private static bool InDisc(Vector2 p, float r) => FlatShapes.InDisc(p, r);
 
-    private static bool Line(Vector2 p, Vector2 a, Vector2 b, float halfWidth)
-    {
-        var ab = b - a;
-        var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
-        return Vector2.DistanceSquared(p, a + ab * t) <= halfWidth * halfWidth;
-    }
+    private static bool Line(Vector2 p, Vector2 a, Vector2 b, float halfWidth) => FlatShapes.Line(p, a, b, halfWidth);
 
     private static bool InStar(Vector2 p, float outer, float inner)
     {
@@ -187,15 +187,5 @@ public static partial class UiArt
         new Vector2(-0.1f, -0.46f) * k, new Vector2(0.24f, 0.06f) * k, new Vector2(0.02f, 0.06f) * k,
     ];
 
-    private static bool Polygon(Vector2 p, Vector2[] points)
-    {
-        var inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            var a = points[i];
-            var b = points[j];
-            if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < (b.X - a.X) * (p.Y - a.Y) / (b.Y - a.Y) + a.X) inside = !inside;
-        }
-        return inside;
-    }
+    private static bool Polygon(Vector2 p, Vector2[] points) => FlatShapes.Polygon(p, points);
 }

@@ -18,11 +18,8 @@ namespace Spitball.Platform.Core;
 /// - quitting: OnApplicationQuit on every running behaviour, then every scene is torn down as by destroy.
 /// Hooks that throw are caught, logged and counted; the game goes on.
 ///
-/// At each of those points the engine systems run in one declared order, <see cref="SystemOrder"/>, whichever
-/// was made first: main-thread queue → localization → navigation → input → UI events → physics → animation
-/// → tweens → rendering → audio → UI layout → haptics. So the frame starts with posted actions, table loads,
-/// navmesh bakes, the device read and then the UI events it causes; after update come agents, animators,
-/// tweens and then particles; the frame ends by feeding audio and laying out the UI.
+/// At each of those points the engine systems run in the one order declared by <see cref="SystemOrder"/>,
+/// whichever was made first; each of its steps says at which points it runs.
 /// </summary>
 public sealed class Lifecycle
 {

@@ -5,20 +5,13 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>Uploads our meshes to the GPU on first draw and again when their version changes.</summary>
-internal sealed unsafe class MeshCache : IDisposable
+internal sealed unsafe class MeshCache : GpuCache<PMesh, Mesh>
 {
-    private readonly Dictionary<PMesh, (Mesh Gpu, int Version)> _meshes = new(ReferenceEqualityComparer.Instance);
+    protected override int VersionOf(PMesh mesh) => mesh.Version;
 
-    public Mesh Get(PMesh mesh)
-    {
-        if (_meshes.TryGetValue(mesh, out var entry) && entry.Version == mesh.Version) return entry.Gpu;
-        if (_meshes.ContainsKey(mesh)) RL.UnloadMesh(entry.Gpu);
-        var gpu = Upload(mesh);
-        _meshes[mesh] = (gpu, mesh.Version);
-        return gpu;
-    }
+    protected override void Unload(Mesh gpu) => RL.UnloadMesh(gpu);
 
-    private static Mesh Upload(PMesh source)
+    protected override Mesh Upload(PMesh source)
     {
         var mesh = new Mesh(source.Positions.Length, source.Indices.Length / 3);
         mesh.Vertices = (float*)RL.MemAlloc((uint)(source.Positions.Length * 3 * sizeof(float)));
@@ -38,11 +31,5 @@ internal sealed unsafe class MeshCache : IDisposable
         for (var i = 0; i < source.Indices.Length; i++) mesh.Indices[i] = (ushort)source.Indices[i];
         RL.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _meshes.Values) RL.UnloadMesh(gpu);
-        _meshes.Clear();
     }
 }

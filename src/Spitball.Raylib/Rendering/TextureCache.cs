@@ -6,20 +6,13 @@ using RL = Raylib_cs.Raylib;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>Uploads our textures on first use and again when their version changes; repeats them, and smooth ones with their mipmaps.</summary>
-internal sealed unsafe class TextureCache : IDisposable
+internal sealed unsafe class TextureCache : GpuCache<PTexture, Texture2D>
 {
-    private readonly Dictionary<PTexture, (Texture2D Gpu, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
+    protected override int VersionOf(PTexture texture) => texture.Version;
 
-    public Texture2D Get(PTexture texture)
-    {
-        if (_textures.TryGetValue(texture, out var entry) && entry.Version == texture.Version) return entry.Gpu;
-        if (_textures.ContainsKey(texture)) RL.UnloadTexture(entry.Gpu);
-        var gpu = Upload(texture);
-        _textures[texture] = (gpu, texture.Version);
-        return gpu;
-    }
+    protected override void Unload(Texture2D gpu) => RL.UnloadTexture(gpu);
 
-    private static Texture2D Upload(PTexture source)
+    protected override Texture2D Upload(PTexture source)
     {
         // Rows go up from the first pixel as texture coordinates do, so no flip is needed.
         Texture2D texture;
@@ -46,10 +39,4 @@ internal sealed unsafe class TextureCache : IDisposable
         Mipmaps = mipmaps,
         Format = PixelFormat.UncompressedR8G8B8A8,
     };
-
-    public void Dispose()
-    {
-        foreach (var (gpu, _) in _textures.Values) RL.UnloadTexture(gpu);
-        _textures.Clear();
-    }
 }

@@ -1,11 +1,28 @@
 using System.Runtime.InteropServices;
+using Spitball.Game.UI.Settings;
+using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Preferences;
 using Spitball.Raylib;
 
 namespace Spitball.Commands;
 
 /// <summary>Vsync, the frame cap, the render scale, shadows and edge smoothing as the command line set them; null leaves the stored setting alone.</summary>
-internal sealed record DisplayChoice(bool? VSync = null, int? FrameCap = null, float? RenderScale = null, bool? Shadows = null, bool? SmoothEdges = null);
+internal sealed record DisplayChoice(bool? VSync = null, int? FrameCap = null, float? RenderScale = null, bool? Shadows = null, bool? SmoothEdges = null)
+{
+    /// <summary>Stores what was given, for this start and later ones, and hands it to <paramref name="runtime"/>'s game as the settings page would.</summary>
+    public WindowSettings Keep(Runtime runtime, IPreferenceStore store)
+    {
+        var settings = new WindowSettings(store);
+        if (VSync is { } vsync) settings.VSync = vsync;
+        if (FrameCap is { } cap) settings.FrameCap = cap;
+        if (RenderScale is { } scale) settings.RenderScale = scale;
+        if (Shadows is { } shadows) settings.Shadows = shadows;
+        if (SmoothEdges is { } smooth) settings.SmoothEdges = smooth;
+        DisplaySettings.Apply(runtime);
+        return settings;
+    }
+}
 
 internal static class PlayCommand
 {
@@ -14,12 +31,7 @@ internal static class PlayCommand
         Display.EnsureAvailable();   // before anything starts: with no display there is nothing to run
         using var game = new Boot(boot);
         var runtime = game.CreateRuntime();
-        if (display.VSync is { } vsync) game.Preferences.SetInt(WindowSettings.VSync, vsync ? 1 : 0);
-        if (display.FrameCap is { } cap) game.Preferences.SetInt(WindowSettings.FrameCap, cap);
-        if (display.RenderScale is { } scale) game.Preferences.SetFloat(WindowSettings.RenderScale, scale);
-        if (display.Shadows is { } shadows) game.Preferences.SetInt(WindowSettings.Shadows, shadows ? 1 : 0);
-        if (display.SmoothEdges is { } smooth) game.Preferences.SetInt(WindowSettings.SmoothEdges, smooth ? 1 : 0);
-        using var host = new WindowHost(window, game.DataFolder, runtime.Log, game.Preferences);
+        using var host = new WindowHost(window, game.DataFolder, runtime.Log, display.Keep(runtime, game.Preferences));
         // Ctrl+C and a polite kill end the run the way closing the window does.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; runtime.Quit(); });
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; runtime.Quit(); });

@@ -37,7 +37,7 @@ internal static class SimulateCommand
         var runtime = game.CreateRuntime();
         using var host = new HeadlessHost(runtime, FrameDelta);
         var report = Simulate(host, scene, seconds, autopilot, monkey ? new Monkey(runtime, runtime.Random.Seed) : null);
-        Console.WriteLine(json ? JsonSerializer.Serialize(report) : Text(report));
+        Console.WriteLine(json ? JsonSerializer.Serialize(report, ReportJson.Default.Report) : Text(report));
         return report.exceptions > 0 ? 1 : 0;
     }
 

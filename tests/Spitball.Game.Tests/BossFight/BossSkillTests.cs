@@ -102,6 +102,33 @@ public class BossSkillTests
         Assert.Equal(fromPlayer ? 0 : 1, fight.Events.Count(e => e == "NPC_ATTACK_1"));
     }
 
+    public static TheoryData<ObjectType, int, string?, string?, string?, string?> SpecialHits => new()
+    {
+        // type, chapter, voice, second sound, effect, analytics
+        { ObjectType.BeeHive, 1, "Scream-Long", "bee_hive", "Bees", "THROW_ARC_SUCCESS" },
+        { ObjectType.ElectricGun, 1, "teacher_zap", "electric", "Lightning", "THROW_SHOOT_SUCCESS" },
+        { ObjectType.FireBox, 2, "monkey_scream_long", "FireToonish", "Fire", "THROW_SHOOT_SUCCESS" },
+        { ObjectType.Siren, 1, "Scream-Long", null, null, null },
+        { ObjectType.Mouse, 1, null, null, null, null },   // special to the teacher, a plain hit to the boss
+    };
+
+    [Theory]
+    [MemberData(nameof(SpecialHits))]
+    public void A_special_throwable_brings_its_voice_sound_effect_and_event(ObjectType type, int chapter, string? voice, string? sound, string? effect, string? analytics)
+    {
+        using var fight = new Fight(chapter).Start();
+        fight.Said.Clear();
+        var events = fight.Events.Count();
+        fight.Boss.OnHit(type);
+
+        // After the hit's clank and the hurt voice.
+        Assert.Equal(new[] { voice, sound }.OfType<string>(), fight.Said.Skip(2).Select(s => s.Name));
+        string[] effects = ["Bees", "Lightning", "Fire"];
+        var shown = new[] { fight.Boss.beeFx, fight.Boss.lightningFx, fight.Boss.fireFx }.Select(fx => fx!.GameObject.ActiveSelf);
+        Assert.Equal(effects.Select(e => e == effect), shown);
+        Assert.Equal(new[] { analytics }.OfType<string>(), fight.Events.Skip(events));
+    }
+
     [Fact]
     public void A_special_throwable_already_marked_neither_damages_nor_pays_again()
     {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
-using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
@@ -29,11 +29,11 @@ public class ChapterSceneTests
     });
 
     [Theory]
-    [InlineData(1, typeof(BossMovement), 0f)]
-    [InlineData(2, typeof(BossMovement3), 290f)]
-    [InlineData(3, typeof(BossMovement), 0f)]
-    [InlineData(4, typeof(BossMovement), 0f)]
-    public void Each_chapter_loads_with_its_teacher_teaching_at_its_board_in_the_players_view(int chapter, Type movement, float yaw)
+    [InlineData(1, BossMovementVariant.BossMovement, 0f)]
+    [InlineData(2, BossMovementVariant.BossMovement3, 290f)]
+    [InlineData(3, BossMovementVariant.BossMovement, 0f)]
+    [InlineData(4, BossMovementVariant.BossMovement, 0f)]
+    public void Each_chapter_loads_with_its_teacher_teaching_at_its_board_in_the_players_view(int chapter, BossMovementVariant movement, float yaw)
     {
         using var world = Load(chapter);
         world.Host.StepSeconds(1f);   // the teacher starts teaching and turns to its board
@@ -41,8 +41,8 @@ public class ChapterSceneTests
         var boss = world.Runtime.FindObjectOfType<Boss>()!;
 
         Assert.Equal(SceneNames.Chapter(chapter), SceneNames.Chapter(GameManager.currentChapter));
-        Assert.NotNull(boss.Transform.Find(Teachers.Names[chapter - 1]));
-        Assert.Equal(movement, boss.bossMovement!.GetType());
+        Assert.NotNull(boss.Transform.Find(ChapterTeacher.Of(chapter).Rig.Name));
+        Assert.Equal(movement, boss.bossMovement!.variant);
         Assert.Equal(BossState.Teaching, boss.bossBehaviour!.currentState);
         Assert.Equal(yaw, boss.Transform.EulerAngles.Y, 1);
 

@@ -1,4 +1,5 @@
-using Spitball.Game.Content.Chapters;
+using Spitball.Game.Classroom;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 
 namespace Spitball.Game.Tests.Content;
@@ -9,6 +10,6 @@ public class SpecialReactionTests
     public void Every_special_kind_and_no_other_has_a_reaction()
     {
         var kinds = Enum.GetValues<ObjectType>();
-        Assert.Equal(kinds.Where(SpecialHits.IsSpecial), kinds.Where(SpecialReaction.ByType.ContainsKey));
+        Assert.Equal(kinds.Where(Boss.IsSpecialType), kinds.Where(kind => ItemCatalogue.Of(kind).Reaction is not null));
     }
 }

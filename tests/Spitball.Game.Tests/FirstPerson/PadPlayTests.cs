@@ -137,15 +137,15 @@ public class PadPlayTests
         void Tap(PadButton b) { device.PressPad(b); room.Room.World.Step(); device.ReleasePad(b); room.Step(0.1f); }
 
         Tap(PadButton.DPadDown);   // wakes the focus on the offer
-        Assert.Same(room.Ui.popupMinigame!.playButton, focus.Focused);
+        Assert.Same(room.Minigames.popupMinigame!.playButton, focus.Focused);
         Tap(PadButton.A);
-        Assert.True(room.StepUntil(() => room.Ui.popupMoveBallTutorial!.GameObject.ActiveSelf, 2f), "the flute's how-to");
+        Assert.True(room.StepUntil(() => room.Flute.popupMoveBallTutorial!.GameObject.ActiveSelf, 2f), "the flute's how-to");
         room.Step(Minigames.MinigameRoom.PopIn);
-        Assert.Same(room.Ui.popupMoveBallTutorial!.tutButton, focus.Focused);
+        Assert.Same(room.Flute.popupMoveBallTutorial!.tutButton, focus.Focused);
         Tap(PadButton.A);
-        Assert.False(room.Ui.popupMoveBallTutorial.GameObject.ActiveSelf);
+        Assert.False(room.Flute.popupMoveBallTutorial.GameObject.ActiveSelf);
 
-        var ball = room.Flute!.circleObject!.Transform;
+        var ball = room.Flute.circleObject!.Transform;
         float Steer(Vector2 stick)
         {
             var from = ball.LocalPosition.X;
@@ -329,9 +329,9 @@ public class PadPlayTests
         var device = room.Device;
         void Tap(PadButton b) { device.PressPad(b); room.Room.World.Step(); device.ReleasePad(b); room.Step(0.1f); }
         Tap(PadButton.DPadDown);
-        Assert.Same(room.Ui.popupMinigame!.playButton, FocusNavigator.Of(room.Room.World.Runtime).Focused);
+        Assert.Same(room.Minigames.popupMinigame!.playButton, FocusNavigator.Of(room.Room.World.Runtime).Focused);
         Tap(PadButton.B);
-        Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
+        Assert.False(room.Minigames.popupMinigame.GameObject.ActiveSelf);
         Assert.False(room.Flute is { IsPlaying: true });
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Skins;
 using Spitball.Game.FirstPerson;
@@ -143,7 +144,7 @@ public class RewardCardTests
 
     [Theory]
     [MemberData(nameof(Grants))]
-    public void The_free_card_grants_coins_on_landing_items_onto_the_stock_or_a_skin(string what, RewardCard reward)
+    public void The_free_card_grants_coins_shown_on_landing_items_onto_the_stock_or_a_skin(string what, RewardCard reward)
     {
         using var won = new Won(panel => panel.cardDataCommon = [reward]);
         Prefs.Set_Item((int)ObjectType.Eraser, 2);
@@ -154,9 +155,11 @@ public class RewardCardTests
         switch (what)
         {
             case "coins":
-                Assert.Equal(coins, Prefs.SAVE_MONEY);   // still in flight
+                Assert.Equal(coins + 150, Prefs.SAVE_MONEY);   // saved at the turn
+                Assert.Equal(coins.ToString(CultureInfo.InvariantCulture), won.Room.Ui.moneyText!.Text);   // still in flight
                 won.Room.Step(1f);
                 Assert.Equal(coins + 150, Prefs.SAVE_MONEY);
+                Assert.Equal((coins + 150).ToString(CultureInfo.InvariantCulture), won.Room.Ui.moneyText.Text);
                 break;
             case "items":
                 Assert.Equal(5, Prefs.Get_Item((int)ObjectType.Eraser));

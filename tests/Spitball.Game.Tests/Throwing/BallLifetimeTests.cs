@@ -1,6 +1,6 @@
 using System.Numerics;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
-using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Core;
@@ -73,7 +73,7 @@ public class BallLifetimeTests
         second.Center = new Vector3(0.02f, 0, 0);
         second.Radius = 0.02f;
         var body = go.AddComponent<Rigidbody>();
-        body.Mass = ThrowableTemplates.Medium;
+        body.Mass = ThrowableBody.Medium;
         var ball = go.AddComponent<Ball>();
         ball.owner = room.Classmate;
         ball.damage = 7;

@@ -1,3 +1,4 @@
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Throwables;
@@ -19,7 +20,7 @@ public class TemplateTests
             Assert.Equal(type, ball.type);
             Assert.Equal(Tags.Ball, ball.Tag);
             Assert.True(ball.damage > 0, $"{type} scores nothing");
-            Assert.InRange(ball.GetComponent<Rigidbody>()!.Mass, ThrowableTemplates.Light, ThrowableTemplates.Heavy);
+            Assert.InRange(ball.GetComponent<Rigidbody>()!.Mass, ThrowableBody.Light, ThrowableBody.Heavy);
             Assert.True(ball.GetComponent<Rigidbody>()!.IsKinematic, $"{type} should wait kinematic in its pool");
             var collider = ball.GetComponent<Collider>();
             Assert.NotNull(collider);
@@ -33,6 +34,20 @@ public class TemplateTests
             Assert.True(thinnest >= 0.0199f, $"{type} is {thinnest} thin");
             Assert.True(ball.GetComponentsInChildren<MeshRenderer>().Length >= 2, $"{type} is a bare shape");
             Assert.NotNull(ball.spawnBulletPos);
+        }
+    }
+
+    [Fact]
+    public void Two_kinds_fire_a_shot_three_act_on_their_own_and_every_other_is_thrown_in_an_arc()
+    {
+        ObjectType[] straight = [ObjectType.PaperClip, ObjectType.ElectricGun];
+        ObjectType[] special = [ObjectType.Diaper, ObjectType.FireBox, ObjectType.Siren];
+        foreach (var type in Enum.GetValues<ObjectType>())
+        {
+            var ball = ThrowableTemplates.Of(type);
+            Assert.Equal(straight.Contains(type), ball.IsStraght());
+            Assert.Equal(!straight.Contains(type) && !special.Contains(type), ball.IsDropable());
+            Assert.Equal(!special.Contains(type), ball.HaveTrajectory());
         }
     }
 

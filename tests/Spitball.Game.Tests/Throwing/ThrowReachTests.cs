@@ -1,4 +1,5 @@
 using Spitball.Game.Framework;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.Throwables;
 
 namespace Spitball.Game.Tests.Throwing;
@@ -9,7 +10,7 @@ public class ThrowReachTests
     {
         var data = new TheoryData<ObjectType>();
         foreach (var type in Enum.GetValues<ObjectType>())
-            if (LaunchModes.IsDropable(type)) data.Add(type);
+            if (ThrowableTemplates.Of(type).IsDropable()) data.Add(type);
         return data;
     }
 

@@ -81,7 +81,7 @@ internal sealed class ThrowingRoom : IDisposable
 
         var spot = scene.CreateObject("Teaching Spot").Transform;
         spot.Position = TeachingSpot;
-        Boss = TeacherSetup.Build<BossMovement>(scene, 1, spot);
+        Boss = TeacherSetup.Build(scene, 1, spot);
 
         Classmate = MakeClassmate(scene);
         var students = scene.CreateObject("Students").AddComponent<StudentManager>();

@@ -59,8 +59,8 @@ public class HudLayoutTests
         Resize(room, width, height);
         BasePanel[] popups =
         [
-            ui.popupBusted!, ui.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
-            ui.minigameQuiz!, ui.minigameCleanBoard!, ui.popupMoveBallTutorial!, ui.popupCompleteMinigame!, ui.popupLoseMinigame!,
+            ui.popupBusted!, room.Minigames.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
+            room.Quiz, room.Board, room.Flute.popupMoveBallTutorial!, room.Minigames.popupCompleteMinigame!, room.Minigames.popupLoseMinigame!,
         ];
         var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;
         // The medium rectangle as the ad service places it beside a popup: 50 points in from the right, centred (1080 points high).

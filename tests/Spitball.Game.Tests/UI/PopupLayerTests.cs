@@ -11,13 +11,13 @@ public class PopupLayerTests
 {
     private static Transform TopLevel(Transform t, Transform canvas) => t.Parent == canvas ? t : TopLevel(t.Parent!, canvas);
 
-    private static BasePanel Popup(UIManager ui, string name) => name switch
+    private static BasePanel Popup(Room room, string name) => name switch
     {
-        "reward cards" => ui.rewardCardFlipUI!,
-        "busted" => ui.popupBusted!,
-        "minigame offer" => ui.popupMinigame!,
-        "coins" => ui.popupGetCoin!,
-        "settings" => ui.popupSetting!,
+        "reward cards" => room.Ui.rewardCardFlipUI!,
+        "busted" => room.Ui.popupBusted!,
+        "minigame offer" => room.Minigames.popupMinigame!,
+        "coins" => room.Ui.popupGetCoin!,
+        "settings" => room.Ui.popupSetting!,
         _ => throw new ArgumentException(name),
     };
 
@@ -34,8 +34,8 @@ public class PopupLayerTests
     {
         using var room = new Room();
         var ui = room.Ui;
-        var first = Popup(ui, open);
-        var second = Popup(ui, asked);
+        var first = Popup(room, open);
+        var second = Popup(room, asked);
 
         first.Open();
         room.World.Step();

@@ -129,6 +129,31 @@ public class UIManagerTests
         Assert.Equal([UIManager.Add200CoinEvent], Analytics.SentEvents);
     }
 
+    // The counter still counts them in as they land; they can be spent before, and a scene left before then loses nothing.
+    [Fact]
+    public void Earned_coins_are_saved_before_their_flight_ends_and_kept_when_the_scene_ends_first()
+    {
+        var (world, ui) = Load();
+        using var _ = world;
+        Prefs.SAVE_NO_ADS = true;   // the reward comes at once
+        Prefs.SAVE_MONEY = 50;
+        var button = ui.add200CoinButton!.GetComponent<RectTransform>()!;
+
+        world.Host.Click(button);
+        Assert.Equal(250, world.Preferences.GetInt(StringConst.SAVE_MONEY));
+        Assert.Equal("50", ui.moneyText!.Text);
+        Prefs.UseMoney(240, null, null);
+        Assert.Equal("0", ui.moneyText.Text);
+        world.Host.StepSeconds(1f);
+        Assert.Equal("10", ui.moneyText.Text);
+
+        world.Host.Click(button);
+        Assert.Equal(210, world.Preferences.GetInt(StringConst.SAVE_MONEY));
+        world.Host.Load("Other");
+        world.Host.StepSeconds(1f);
+        Assert.Equal(210, world.Preferences.GetInt(StringConst.SAVE_MONEY));
+    }
+
     [Fact]
     public void Settings_button_opens_the_settings_popup_and_its_close_button_hides_it()
     {

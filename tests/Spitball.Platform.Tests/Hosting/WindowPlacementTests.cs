@@ -41,44 +41,71 @@ public class WindowPlacementTests
     public void The_placement_survives_the_store_and_a_broken_one_reads_as_none()
     {
         var store = new MemoryPreferenceStore();
-        Assert.Null(WindowSettings.LoadPlacement(store));
+        var settings = new WindowSettings(store);
+        Assert.Null(settings.Placement);
 
         var placement = new WindowPlacement(new DesktopRect(-1800, 40, 1600, 900), Fullscreen: true);
-        WindowSettings.SavePlacement(store, placement);
-        Assert.Equal(placement, WindowSettings.LoadPlacement(store));
+        settings.Placement = placement;
+        Assert.Equal(placement, settings.Placement);
 
-        store.SetInt(WindowSettings.Width, 0);
-        Assert.Null(WindowSettings.LoadPlacement(store));
-        store.SetInt(WindowSettings.Width, 1600);
-        store.SetString(WindowSettings.Height, "tall");
-        Assert.Null(WindowSettings.LoadPlacement(store));
+        store.SetInt(WindowSettings.WidthKey, 0);
+        Assert.Null(settings.Placement);
+        store.SetInt(WindowSettings.WidthKey, 1600);
+        store.SetString(WindowSettings.HeightKey, "tall");
+        Assert.Null(settings.Placement);
     }
 
     [Fact]
     public void Vsync_is_on_and_the_frame_cap_the_games_until_the_player_sets_them()
     {
         var store = new MemoryPreferenceStore();
-        Assert.True(WindowSettings.VSyncOn(store));
-        Assert.Null(WindowSettings.FrameCapOf(store));
+        var settings = new WindowSettings(store);
+        Assert.True(settings.VSync);
+        Assert.Null(settings.FrameCap);
 
-        store.SetInt(WindowSettings.VSync, 0);
-        store.SetInt(WindowSettings.FrameCap, 0);
-        Assert.False(WindowSettings.VSyncOn(store));
-        Assert.Equal(0, WindowSettings.FrameCapOf(store));
+        store.SetInt(WindowSettings.VSyncKey, 0);
+        store.SetInt(WindowSettings.FrameCapKey, 0);
+        Assert.False(settings.VSync);
+        Assert.Equal(0, settings.FrameCap);
     }
 
     [Fact]
     public void The_render_scale_is_full_until_the_player_sets_it_and_a_stored_one_out_of_range_is_brought_in()
     {
         var store = new MemoryPreferenceStore();
-        Assert.Equal(1f, WindowSettings.RenderScaleOf(store));
+        var settings = new WindowSettings(store);
+        Assert.Equal(1f, settings.RenderScale);
 
-        store.SetFloat(WindowSettings.RenderScale, 0.75f);
-        Assert.Equal(0.75f, WindowSettings.RenderScaleOf(store));
+        store.SetFloat(WindowSettings.RenderScaleKey, 0.75f);
+        Assert.Equal(0.75f, settings.RenderScale);
 
-        store.SetFloat(WindowSettings.RenderScale, 0.1f);
-        Assert.Equal(WindowSettings.MinimumRenderScale, WindowSettings.RenderScaleOf(store));
-        store.SetFloat(WindowSettings.RenderScale, float.NaN);
-        Assert.Equal(1f, WindowSettings.RenderScaleOf(store));
+        store.SetFloat(WindowSettings.RenderScaleKey, 0.1f);
+        Assert.Equal(WindowSettings.MinimumRenderScale, settings.RenderScale);
+        store.SetFloat(WindowSettings.RenderScaleKey, float.NaN);
+        Assert.Equal(1f, settings.RenderScale);
+    }
+
+    // Written as earlier versions wrote them: a save from before still reads, and a write lands under the same key.
+    public static TheoryData<string, Action<IPreferenceStore, string>, Func<WindowSettings, bool>, Action<WindowSettings>> StoredKeys => new()
+    {
+        { "Save.Shadows", (s, k) => s.SetInt(k, 0), w => !w.Shadows, w => w.Shadows = true },
+        { "Window.SmoothEdges", (s, k) => s.SetInt(k, 0), w => !w.SmoothEdges, w => w.SmoothEdges = true },
+        { "Window.VSync", (s, k) => s.SetInt(k, 0), w => !w.VSync, w => w.VSync = true },
+        { "Window.Fullscreen", (s, k) => s.SetInt(k, 1), w => w.Fullscreen, w => w.Fullscreen = false },
+        { "Window.FrameCap", (s, k) => s.SetInt(k, 30), w => w.FrameCap == 30, w => w.FrameCap = 144 },
+        { "Window.RenderScale", (s, k) => s.SetFloat(k, 0.75f), w => w.RenderScale == 0.75f, w => w.RenderScale = 1f },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredKeys))]
+    public void Each_setting_keeps_the_key_earlier_saves_used(string key, Action<IPreferenceStore, string> saved, Func<WindowSettings, bool> reads, Action<WindowSettings> change)
+    {
+        var store = new MemoryPreferenceStore();
+        var settings = new WindowSettings(store);
+        Assert.False(reads(settings));
+        saved(store, key);
+        Assert.True(reads(settings));
+        change(settings);   // read back through the same key, so it was written there
+        Assert.False(reads(settings));
     }
 }

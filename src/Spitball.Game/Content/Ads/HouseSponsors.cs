@@ -1,30 +1,44 @@
-using Spitball.Game.UI;
+using System.Collections.Immutable;
+using System.Globalization;
+using Spitball.Game.Content.Chapters;
+using Spitball.Game.Framework;
 using Spitball.Platform.Rendering;
-using Spitball.Platform.UI;
 
 namespace Spitball.Game.Content.Ads;
 
-/// <summary>One house ad: a chapter or an item of the game itself, with its picture and colour.</summary>
-public sealed record HouseSponsor(string Kicker, string Headline, string Tagline, string CallToAction, Func<Sprite> Icon, Color Accent);
+/// <summary>One house ad: a chapter or an item of the game itself, with its colour and its picture: the item's, or else a mood face.</summary>
+public sealed record HouseSponsor(string Kicker, string Headline, string Tagline, string CallToAction, Color Accent)
+{
+    public ObjectType? Item { get; init; }
+
+    /// <summary>The teacher's mood face shown when no item is: 0 calm to 4 insane.</summary>
+    public int Mood { get; init; }
+}
 
 /// <summary>What the sponsor break and the medium rectangle advertise: the game's own chapters and items.</summary>
 public static class HouseSponsors
 {
-    public static readonly HouseSponsor[] All =
+    public static readonly ImmutableArray<HouseSponsor> All =
     [
-        new("COMING UP: CHAPTER 2", "THE MONKEY'S CLASS", "Biology with a banana-mad teacher. Drive it wild, then face it in the boss fight.",
-            "WIN CHAPTER 1 TO GO", () => UiArt.MoodIcon(1), Color.FromHex("#F2B705")),
-        new("COMING UP: CHAPTER 3", "THE SHARK IN SNEAKERS", "Ocean studies, sharp teeth, squeaky shoes. Make waves while its back is turned.",
-            "WIN CHAPTER 2 TO GO", () => UiArt.MoodIcon(3), Color.FromHex("#1E96C8")),
-        new("COMING UP: CHAPTER 4", "THE COFFEE-CUP TEACHER", "Chemistry at full roast. One prank too many and it boils over.",
-            "THE LAST CLASSROOM", () => UiArt.MoodIcon(4), Color.FromHex("#B3001B")),
+        .. ChapterTeacher.All.Where(teacher => teacher.Teaser is not null).Select(Coming),
         new("ON YOUR ITEM BAR", "THE BEE HIVE", "Let a swarm loose on the teacher: it flails, you score.",
-            "PICK IT FROM THE BAR", () => UiArt.BeeHive, Color.FromHex("#E89A00")),
+            "PICK IT FROM THE BAR", Color.FromHex("#E89A00")) { Item = ObjectType.BeeHive },
         new("ON YOUR ITEM BAR", "THE WATER BALL", "Splash! A soaked teacher is an angry teacher.",
-            "PICK IT FROM THE BAR", () => UiArt.WaterBall, Color.FromHex("#2F80ED")),
+            "PICK IT FROM THE BAR", Color.FromHex("#2F80ED")) { Item = ObjectType.WaterBall },
         new("ON YOUR ITEM BAR", "THE ELECTRIC GUN", "One straight zap from your desk, and the whole class sees it.",
-            "PICK IT FROM THE BAR", () => UiArt.ElectricGun, Color.FromHex("#7B4FE0")),
+            "PICK IT FROM THE BAR", Color.FromHex("#7B4FE0")) { Item = ObjectType.ElectricGun },
         new("ON YOUR ITEM BAR", "THE PAPER BALL", "Free, light and classic. Every legendary prank starts with one.",
-            "ALWAYS IN YOUR HAND", () => UiArt.PaperBall, Color.FromHex("#2E9E4F")),
+            "ALWAYS IN YOUR HAND", Color.FromHex("#2E9E4F")) { Item = ObjectType.PaperBall },
     ];
+
+    // A chapter to come: the one before it opens it, and the last says so.
+    private static HouseSponsor Coming(ChapterTeacher teacher)
+    {
+        var teaser = teacher.Teaser!;
+        var callToAction = teacher.Chapter == ChapterTeacher.All.Length
+            ? "THE LAST CLASSROOM"
+            : "WIN CHAPTER " + (teacher.Chapter - 1).ToString(CultureInfo.InvariantCulture) + " TO GO";
+        return new HouseSponsor("COMING UP: CHAPTER " + teacher.Chapter.ToString(CultureInfo.InvariantCulture), teaser.Headline, teaser.Tagline,
+            callToAction, teaser.Accent) { Mood = teaser.Mood };
+    }
 }

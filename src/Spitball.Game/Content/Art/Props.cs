@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Content.Characters;
 using Spitball.Platform.Core;
+using Spitball.Platform.Physics;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
 
@@ -15,6 +16,22 @@ public static class Props
     /// <summary>A shape at the root of <paramref name="scene"/>, placed in world space.</summary>
     public static GameObject Shape(Scene scene, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null) =>
         Dress(scene.CreateObject(name), mesh, material, position, size, euler);
+
+    /// <summary>A visual part: no collider, casts no shadow unless asked (walls must let the sun in).</summary>
+    public static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null, bool shadows = false)
+    {
+        var go = Shape(parent, name, mesh, material, position, size, euler);
+        go.GetComponent<MeshRenderer>()!.CastShadows = shadows;
+        return go;
+    }
+
+    /// <summary>A part with a box collider of its own size.</summary>
+    public static GameObject Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null, bool shadows = false)
+    {
+        var go = Part(parent, name, mesh, material, position, size, euler, shadows);
+        go.AddComponent<BoxCollider>();
+        return go;
+    }
 
     private static GameObject Dress(GameObject go, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler)
     {

@@ -29,7 +29,7 @@ public sealed record BossFightVariant
     /// <summary>Said in place of the voice a special hit brings.</summary>
     public string? SpecialCry { get; init; }
 
-    public static readonly BossFightVariant[] All =
+    public static readonly ImmutableArray<BossFightVariant> All =
     [
         new() { Chapter = 1, TransformSound = StringConst.SOUND_BOSS_TUNG_TUNG },
         new()

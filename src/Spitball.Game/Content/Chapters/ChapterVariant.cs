@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 
 namespace Spitball.Game.Content.Chapters;
@@ -31,7 +32,7 @@ public sealed record ChapterVariant
 
     public string StrikeSound { get; init; } = StringConst.SOUND_BOSS_ATTACK;
 
-    public static readonly ChapterVariant[] All =
+    public static readonly ImmutableArray<ChapterVariant> All =
     [
         new() { Chapter = 1, CaughtMinigame = MinigameType.Quizz },
         // The monkey chatters through everything: its own hurt voice, cries, scolding and slap.
@@ -57,12 +58,9 @@ public sealed record ChapterVariant
         new() { Chapter = 4, CaughtMinigame = MinigameType.Quizz },
     ];
 
-    /// <summary>How this chapter's teacher takes a special hit of <paramref name="type"/>, its own cry in place of the usual.</summary>
-    public SpecialReaction ReactionTo(ObjectType type)
-    {
-        var reaction = SpecialReaction.ByType[type];
-        return reaction.LoopIsCry && SpecialCry is { } cry ? reaction with { Loop = cry } : reaction;
-    }
+    /// <summary>How this chapter's teacher takes a special hit's <paramref name="reaction"/>, its own cry in place of the usual.</summary>
+    public SpecialReaction ReactionTo(SpecialReaction reaction) =>
+        reaction.LoopIsCry && SpecialCry is { } cry ? reaction with { Loop = cry } : reaction;
 
     public static ChapterVariant Of(int chapter) => chapter >= 1 && chapter <= All.Length ? All[chapter - 1] : new() { Chapter = chapter };
 }

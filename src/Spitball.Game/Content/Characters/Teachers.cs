@@ -8,75 +8,42 @@ using Spitball.Platform.Scenes;
 namespace Spitball.Game.Content.Characters;
 
 /// <summary>
-/// The four chapter teachers, each with its own silhouette: a log-bodied brute with a bat (chapter 1), a monkey
-/// (2), a shark in sneakers (3) and a coffee-cup assassin (4); and their transformed boss forms.
+/// Builds a teacher from its rig, in its classroom body or its transformed boss form, and the parts that give
+/// each chapter's teacher its silhouette: a log-bodied brute with a bat, a monkey, a shark in sneakers and a
+/// coffee-cup assassin.
 /// </summary>
 public static class Teachers
 {
     public const float TeacherScale = 1.5f;
     public const float BossScale = 2.1f;
 
-    public static readonly string[] Names = ["Log Brute", "Monkey", "Shark", "Coffee Assassin"];
+    /// <summary>The teacher in its classroom body (classroom controller).</summary>
+    public static Rig Build(Scene scene, TeacherRig teacher, Transform? parent = null) => Make(scene, teacher, parent, boss: false);
 
-    /// <summary>The chapter's teacher in its classroom body (classroom controller).</summary>
-    public static Rig Build(Scene scene, int chapter, Transform? parent = null) => Make(scene, chapter, parent, boss: false);
+    /// <summary>The transformed boss (boss controller).</summary>
+    public static Rig BuildBoss(Scene scene, TeacherRig teacher, Transform? parent = null) => Make(scene, teacher, parent, boss: true);
 
-    /// <summary>The chapter's transformed boss (boss controller).</summary>
-    public static Rig BuildBoss(Scene scene, int chapter, Transform? parent = null) => Make(scene, chapter, parent, boss: true);
-
-    private static Rig Make(Scene scene, int chapter, Transform? parent, bool boss)
+    private static Rig Make(Scene scene, TeacherRig teacher, Transform? parent, bool boss)
     {
-        var index = Math.Clamp(chapter, 1, 4) - 1;
-        var (shape, paint) = Body(index, boss);
+        var (shape, paint) = Body(teacher, boss);
         var controller = boss ? CharacterControllers.Boss : CharacterControllers.Classroom;
-        var rig = RigBuilder.Build(scene, (boss ? "Boss " : "") + Names[index], shape, paint, controller, parent);
+        var rig = RigBuilder.Build(scene, (boss ? "Boss " : "") + teacher.Name, shape, paint, controller, parent);
         rig.Root.Transform.LocalScale = new Vector3(boss ? BossScale : TeacherScale);
-        switch (index)
-        {
-            case 0: LogBrute(rig, boss); break;
-            case 1: Monkey(rig, boss); break;
-            case 2: Shark(rig, boss); break;
-            default: CoffeeAssassin(rig, boss); break;
-        }
-        if (boss) Horns(rig, index);
+        teacher.Dress(rig, boss);
+        if (boss) Horns(rig, teacher);
         return rig;
     }
 
-    private static (RigShape, BodyPaint) Body(int index, bool boss)
+    // The boss form is broader, with heavier arms, hands and legs, and glowing eyes.
+    private static (RigShape, BodyPaint) Body(TeacherRig teacher, bool boss)
     {
-        RigShape shape;
-        BodyPaint paint;
-        switch (index)
+        if (!boss) return (teacher.Shape, teacher.Body);
+        var shape = teacher.Shape with
         {
-            case 0:
-                shape = new RigShape { TorsoWidth = 0.1f, TorsoDepth = 0.095f, TorsoHeight = 0.1f, HeadSize = 0.1f, ThighLength = 0.036f, ShinLength = 0.036f, LegThickness = 0.032f, ArmThickness = 0.021f, UpperArmLength = 0.046f, ForearmLength = 0.044f };
-                paint = new BodyPaint(Paint.Hex("#C8955C"), Paint.Hex("#7A5230"), Paint.Hex("#5E3B1E"), Paint.Hex("#3B2616")) { Sleeve = Paint.Hex("#A8743F") };
-                break;
-            case 1:
-                shape = new RigShape { TorsoWidth = 0.08f, HeadSize = 0.112f, ThighLength = 0.036f, ShinLength = 0.036f, UpperArmLength = 0.054f, ForearmLength = 0.052f, ArmThickness = 0.02f };
-                var fur = boss ? Paint.Hex("#4A2F1A") : Paint.Hex("#8B5A2B");
-                paint = new BodyPaint(fur, fur, fur, Paint.Hex("#D9B38C"));   // same fur as the monkey's extras
-                break;
-            case 2:
-                shape = new RigShape { TorsoWidth = 0.092f, TorsoDepth = 0.08f, HeadSize = 0.112f, ThighLength = 0.034f, ShinLength = 0.034f, ArmThickness = 0.025f, UpperArmLength = 0.036f, ForearmLength = 0.034f, ShoeLength = 0.05f };
-                var skin = boss ? Paint.Hex("#3E5C7E") : Paint.Hex("#6E8FAF");
-                paint = new BodyPaint(skin, skin, skin, boss ? Paint.Hex("#E63946") : Paint.Hex("#2F80ED"));
-                break;
-            default:
-                shape = new RigShape { TorsoWidth = 0.072f, TorsoDepth = 0.05f, HeadSize = 0.13f, ArmThickness = 0.019f };
-                var suit = Paint.Hex("#24242C");
-                paint = new BodyPaint(suit, suit, suit, Paint.Hex("#111114"));
-                break;
-        }
-        if (boss)
-        {
-            shape = shape with
-            {
-                TorsoWidth = shape.TorsoWidth * 1.25f, TorsoDepth = shape.TorsoDepth * 1.15f, ArmThickness = shape.ArmThickness * 1.45f,
-                HandSize = shape.HandSize * 1.6f, LegThickness = shape.LegThickness * 1.3f,
-            };
-            paint = paint with { GlowingEyes = true, Eye = Paint.Hex("#FF3B1F"), Pupil = Paint.Hex("#2A0000") };
-        }
+            TorsoWidth = teacher.Shape.TorsoWidth * 1.25f, TorsoDepth = teacher.Shape.TorsoDepth * 1.15f, ArmThickness = teacher.Shape.ArmThickness * 1.45f,
+            HandSize = teacher.Shape.HandSize * 1.6f, LegThickness = teacher.Shape.LegThickness * 1.3f,
+        };
+        var paint = (teacher.BossBody ?? teacher.Body) with { GlowingEyes = true, Eye = Paint.Hex("#FF3B1F"), Pupil = Paint.Hex("#2A0000") };
         return (shape, paint);
     }
 
@@ -87,7 +54,7 @@ public static class Teachers
             rig.Part(eye, "Brow", Primitives.RoundedCube, color, new Vector3(0, h * 0.19f, h * 0.06f), new Vector3(h * 0.32f, h * 0.06f, h * 0.05f), new Vector3(0, 0, -side * angle));
     }
 
-    private static void LogBrute(Rig rig, bool boss)
+    public static void LogBrute(Rig rig, bool boss)
     {
         var s = rig.Shape;
         var h = s.HeadSize;
@@ -121,7 +88,7 @@ public static class Teachers
                 new Vector3((i - 1.5f) * d * 0.22f, h * 1.12f, (i % 2) * 0.01f), new Vector3(d * 0.25f, h * 0.35f, d * 0.25f));
     }
 
-    private static void Monkey(Rig rig, bool boss)
+    public static void Monkey(Rig rig, bool boss)
     {
         var h = rig.Shape.HeadSize;
         var face = Paint.Of(Paint.Hex("#E8C39E"));
@@ -156,7 +123,7 @@ public static class Teachers
         rig.Part(grip, "Tip", Primitives.Sphere, Paint.Hex("#5B4A1E"), new Vector3(0, -0.075f * size, -0.004f), new Vector3(0.008f * size));
     }
 
-    private static void Shark(Rig rig, bool boss)
+    public static void Shark(Rig rig, bool boss)
     {
         var s = rig.Shape;
         var h = s.HeadSize;
@@ -191,7 +158,7 @@ public static class Teachers
         Brows(rig, skin.BaseColor * 0.6f, boss ? 28f : 12f);
     }
 
-    private static void CoffeeAssassin(Rig rig, bool boss)
+    public static void CoffeeAssassin(Rig rig, bool boss)
     {
         var h = rig.Shape.HeadSize;
         var cup = Paint.Of(boss ? Paint.Hex("#1E1E24") : Paint.Hex("#F4F1EA"));
@@ -231,11 +198,11 @@ public static class Teachers
         rig.Part(grip, "Blade", Primitives.Cone, Paint.Hex("#D7DEE4"), new Vector3(0, -0.05f, 0), new Vector3(0.018f, 0.05f, 0.006f), new Vector3(0, 0, 180f));
     }
 
-    private static void Horns(Rig rig, int index)
+    private static void Horns(Rig rig, TeacherRig teacher)
     {
         var h = rig.Shape.HeadSize;
-        var horn = Paint.Of(index == 3 ? Paint.Hex("#FFD23F") : Paint.Hex("#F1E9DA"));
-        var top = index is 0 or 3 ? h * 1.05f : h * 0.95f;
+        var horn = Paint.Of(teacher.HornColor);
+        var top = h * teacher.HornHeight;
         foreach (var side in new[] { -1f, 1f })
             rig.Part(rig.Head, "Horn", Primitives.Cone, horn, new Vector3(side * h * 0.38f, top, 0), new Vector3(h * 0.18f, h * 0.4f, h * 0.18f), new Vector3(0, 0, -side * 25f));
         // Spikes down the back.

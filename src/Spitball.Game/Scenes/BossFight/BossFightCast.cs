@@ -40,8 +40,9 @@ internal static class BossFightCast
         root.Transform.Position = variant.BossStart;
         root.Transform.EulerAngles = new Vector3(0, 180f, 0);
 
-        var normal = Teachers.Build(scene, look.Chapter, root.Transform);
-        var changed = Teachers.BuildBoss(scene, look.Chapter, root.Transform);
+        var teacher = ChapterTeacher.Of(look.Chapter).Rig;
+        var normal = Teachers.Build(scene, teacher, root.Transform);
+        var changed = Teachers.BuildBoss(scene, teacher, root.Transform);
         var height = changed.Head.Position.Y - root.Transform.Position.Y + changed.Shape.HeadSize * Teachers.BossScale;
         AddBody(root, height);
         root.AddComponent<AudioSource>();

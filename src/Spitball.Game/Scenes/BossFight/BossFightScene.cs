@@ -5,7 +5,7 @@ using Spitball.Game.Content.BossFight;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Scenes.Chapters;
-using Spitball.Game.Throwables;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -52,7 +52,7 @@ public static class BossFightScene
         var player = BossFightCast.Player(scene, eye);
         var names = new List<string> { "YOU" };
         for (var i = 0; i < classmates.Count; i++) names.Add(Classmates.Looks[i % Classmates.Looks.Length].Name);
-        var hud = BossFightHud.Build(scene, Teachers.Names[look.Chapter - 1], names);
+        var hud = BossFightHud.Build(scene, ChapterTeacher.Of(look.Chapter).Rig.Name, names);
         Wire(scene, boss, player, classmates, hud);
     }
 

@@ -3,6 +3,7 @@ using System.Numerics;
 using Spitball.Game.Content.Chapters;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Time;
+using static Spitball.Game.Content.Chapters.BoardDoodles;
 
 namespace Spitball.Game.Scenes.Chapters;
 
@@ -17,8 +18,6 @@ public static class ChapterArt
     public static Material Poster(ChapterLook look) => Posters.GetOrAdd(look.Chapter, _ => new Material(Color.White, PaintPoster(look)));
     public static Material Sky => SkyMaterial.Value;
 
-    private static readonly Color Chalk = new(0.95f, 0.96f, 0.92f, 0.92f);
-
     /// <summary>A green board: the subject underlined, three lines of the lesson, the chapter's doodle, smudges, a frame.</summary>
     private static Texture PaintBoard(ChapterLook look)
     {
@@ -32,55 +31,10 @@ public static class ChapterArt
         Color[] inks = [Chalk, new(1f, 0.9f, 0.45f, 0.9f), new(0.6f, 0.85f, 1f, 0.9f)];
         for (var i = 0; i < look.Lesson.Length; i++)
             c.Text(look.Lesson[i], 40, 138 - i * 50, 6.5f, inks[i % inks.Length], 0.35f);
-        Doodle(c, look.Chapter);
+        look.Doodle(c);
         var frame = new Color(0.55f, 0.36f, 0.2f);
         c.Rect(0, 0, 512, 8, frame).Rect(0, 248, 512, 8, frame).Rect(0, 0, 8, 256, frame).Rect(504, 0, 8, 256, frame);
         return c.Noise(0.02f).Texture;
-    }
-
-    private static void Doodle(TextureCanvas c, int chapter)
-    {
-        var pink = new Color(1f, 0.65f, 0.7f, 0.9f);
-        switch (chapter)
-        {
-            case 1:   // a pine tree
-                c.Line(new Vector2(420, 40), new Vector2(420, 80), 8f, Chalk, 0.3f);
-                for (var i = 0; i < 3; i++)
-                {
-                    var y = 80 + i * 38;
-                    var w = 60 - i * 16;
-                    c.Line(new Vector2(420 - w, y), new Vector2(420, y + 48), 4f, Chalk, 0.3f).Line(new Vector2(420, y + 48), new Vector2(420 + w, y), 4f, Chalk, 0.3f)
-                        .Line(new Vector2(420 - w, y), new Vector2(420 + w, y), 4f, Chalk, 0.3f);
-                }
-                break;
-            case 2:   // a banana
-                for (var a = 0; a < 10; a++)
-                {
-                    var a0 = MathF.PI * (1.1f + a / 10f * 0.8f);
-                    var a1 = MathF.PI * (1.1f + (a + 1) / 10f * 0.8f);
-                    c.Line(new Vector2(420 + MathF.Cos(a0) * 70, 200 + MathF.Sin(a0) * 90), new Vector2(420 + MathF.Cos(a1) * 70, 200 + MathF.Sin(a1) * 90), 5f, new Color(1f, 0.9f, 0.4f, 0.9f), 0.3f);
-                    c.Line(new Vector2(420 + MathF.Cos(a0) * 50, 205 + MathF.Sin(a0) * 70), new Vector2(420 + MathF.Cos(a1) * 50, 205 + MathF.Sin(a1) * 70), 5f, new Color(1f, 0.9f, 0.4f, 0.9f), 0.3f);
-                }
-                break;
-            case 3:   // a fish with bubbles
-                for (var a = 0; a < 20; a++)
-                {
-                    var a0 = a / 20f * MathF.Tau;
-                    var a1 = (a + 1) / 20f * MathF.Tau;
-                    c.Line(new Vector2(410 + MathF.Cos(a0) * 50, 130 + MathF.Sin(a0) * 28), new Vector2(410 + MathF.Cos(a1) * 50, 130 + MathF.Sin(a1) * 28), 4f, Chalk, 0.3f);
-                }
-                c.Line(new Vector2(460, 130), new Vector2(490, 155), 4f, Chalk, 0.3f).Line(new Vector2(460, 130), new Vector2(490, 105), 4f, Chalk, 0.3f)
-                    .Line(new Vector2(490, 105), new Vector2(490, 155), 4f, Chalk, 0.3f).Circle(385, 137, 5, Chalk);
-                c.Circle(350, 170, 8, Chalk.WithAlpha(0.5f)).Circle(335, 200, 6, Chalk.WithAlpha(0.5f)).Circle(345, 225, 4, Chalk.WithAlpha(0.5f));
-                break;
-            default:   // a steaming mug
-                c.Line(new Vector2(380, 60), new Vector2(380, 140), 4f, Chalk, 0.3f).Line(new Vector2(380, 60), new Vector2(450, 60), 4f, Chalk, 0.3f)
-                    .Line(new Vector2(450, 60), new Vector2(450, 140), 4f, Chalk, 0.3f).Line(new Vector2(380, 140), new Vector2(450, 140), 4f, Chalk, 0.3f)
-                    .Line(new Vector2(450, 120), new Vector2(475, 110), 4f, Chalk, 0.3f).Line(new Vector2(475, 110), new Vector2(450, 80), 4f, Chalk, 0.3f);
-                for (var i = 0; i < 3; i++)
-                    c.Line(new Vector2(395 + i * 20, 155), new Vector2(405 + i * 20, 190), 3f, pink, 0.5f).Line(new Vector2(405 + i * 20, 190), new Vector2(395 + i * 20, 220), 3f, pink, 0.5f);
-                break;
-        }
     }
 
     /// <summary>Blue sky fading to the horizon, soft clouds, a green hill line at the bottom.</summary>
@@ -113,7 +67,7 @@ public static class ChapterArt
         c.Circle(64, 100, 34, new Color(1f, 1f, 1f, 0.9f));
         c.Circle(64, 100, 26, look.Trim);
         c.Rect(14, 18, 100, 30, new Color(1f, 1f, 1f, 0.9f));
-        c.Text(look.Chapter switch { 1 => "WOOD", 2 => "JUNGLE", 3 => "SEA", _ => "COFFEE" }, 20, 24, 4f, new Color(0.2f, 0.2f, 0.25f));
+        c.Text(look.PosterTitle, 20, 24, 4f, new Color(0.2f, 0.2f, 0.25f));
         return c.Noise(0.02f).Texture;
     }
 }

@@ -10,7 +10,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Minigames;
 using Spitball.Game.Scenes.Setups;
-using Spitball.Game.Throwables;
+using Spitball.Game.Scenes.Templates;
 using Spitball.Game.UI;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
@@ -43,21 +43,13 @@ internal static class ChapterCast
         strings.stringKeys = [.. TranslationKeys.All];
     }
 
-    /// <summary>
-    /// The teacher at its teaching spot. Chapters whose board hangs on the front wall use
-    /// <see cref="BossMovement"/> (teaching yaw 0: facing +z, the front wall); the chapter whose board rolls
-    /// uses <see cref="BossMovement3"/> (yaw 290, toward -x and a little +z, the board stood at the front-left).
-    /// <see cref="BossMovement4"/> (yaw 135) would face the class's side of the room, where no board can stand
-    /// clear of the desks, so no chapter uses it.
-    /// </summary>
+    /// <summary>The teacher at its teaching spot, turned to its board as the room's movement variant says.</summary>
     public static Boss Teacher(Scene scene, ChapterLook look)
     {
         var spot = scene.CreateObject("Teaching Spot").Transform;
         spot.Position = look.TeachingSpot;
         spot.EulerAngles = new Vector3(0, look.TeachingYaw, 0);
-        return look.Board == BoardPlace.FrontWall
-            ? TeacherSetup.Build<BossMovement>(scene, look.Chapter, spot)
-            : TeacherSetup.Build<BossMovement3>(scene, look.Chapter, spot);
+        return TeacherSetup.Build(scene, look.Chapter, spot);
     }
 
     /// <summary>
@@ -126,10 +118,7 @@ internal static class ChapterCast
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
-        // A chapter that offers the flute has its stage; the quiz and the board are panels of every HUD.
-        game.miniGameManager = GameManager.Variant.CaughtMinigame == MinigameType.Music
-            ? FluteSetup.Build(scene, ui)
-            : scene.CreateObject("Minigame Manager").AddComponent<MinigameManager>();
+        game.offerMinigame = ui.GetComponent<MinigameFlow>()!.Offer;
         var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;

@@ -7,20 +7,17 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
+using static Spitball.Game.Content.Art.Props;
+using static Spitball.Game.Content.Art.RoomSize;
 
 namespace Spitball.Game.Scenes.Chapters;
 
 /// <summary>
-/// The classroom's shell at the game's scale (1 unit ≈ 4 m): about 2 units across with its floor centred on the
-/// origin, the board wall at +z, the class facing it. Walls, floor, ceiling and furniture are static colliders;
-/// the floor is on the walkable layer the navigation is baked from.
+/// The classroom's shell, built to <see cref="RoomSize"/>. Walls, floor, ceiling and furniture are static
+/// colliders; the floor is on the walkable layer the navigation is baked from.
 /// </summary>
 public static class ClassroomShell
 {
-    public const float HalfWidth = 1.0f;
-    public const float Front = 1.0f;
-    public const float Back = -1.1f;
-    public const float Height = 1.0f;
     public const float WallThickness = 0.05f;
     public const float WainscotHeight = 0.26f;
 
@@ -47,22 +44,6 @@ public static class ClassroomShell
         foreach (var z in new[] { -0.6f, 0.05f, 0.7f }) Window(room, look, z);
         Door(room, look);
         return room;
-    }
-
-    /// <summary>A visual part: no collider, casts no shadow unless asked (walls must let the sun in).</summary>
-    public static GameObject Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null, bool shadows = false)
-    {
-        var go = Props.Shape(parent, name, mesh, material, position, size, euler);
-        go.GetComponent<MeshRenderer>()!.CastShadows = shadows;
-        return go;
-    }
-
-    /// <summary>A part with a box collider of its own size.</summary>
-    public static GameObject Solid(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 size, Vector3? euler = null, bool shadows = false)
-    {
-        var go = Part(parent, name, mesh, material, position, size, euler, shadows);
-        go.AddComponent<BoxCollider>();
-        return go;
     }
 
     // The lower band of darker panelling and a trim rail round the room.

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Scenes.Templates;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
@@ -57,7 +57,7 @@ public static class SpecialObjects
         var pet = new GameObject("Mouse", cage.GameObject.Scene!, cage).Transform;
         pet.LocalPosition = new Vector3(0, 0.02f, 0);
         pet.LocalEulerAngles = new Vector3(0, 200f, 0);   // faces the player
-        ThrowableLooks.Build(ObjectType.Mouse, pet);
+        ThrowableLooks.Build(pet, ItemCatalogue.Of(ObjectType.Mouse).Look);
         return new Vector3(0.07f, 0.064f, 0.06f);
     }
 
@@ -68,7 +68,7 @@ public static class SpecialObjects
         Props.Shape(jar, "Cloth", Primitives.Cylinder, Paint.Of(Paint.Hex("#E63946")), new Vector3(0, 0.072f, 0), new Vector3(0.064f, 0.006f, 0.064f));
         var hive = new GameObject("Hive", jar.GameObject.Scene!, jar).Transform;
         hive.LocalPosition = new Vector3(0, 0.03f, 0);
-        ThrowableLooks.Build(ObjectType.BeeHive, hive);
+        ThrowableLooks.Build(hive, ItemCatalogue.Of(ObjectType.BeeHive).Look);
         return new Vector3(0.064f, 0.076f, 0.064f);
     }
 }

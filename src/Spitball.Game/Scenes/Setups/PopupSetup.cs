@@ -16,14 +16,14 @@ public static class PopupSetup
     /// </summary>
     public static PopupTutorial Tutorial(Canvas canvas)
     {
-        var popup = HudSetup.Panel<PopupTutorial>(canvas, "Popup Tutorial");
+        var popup = PopupKit.Panel<PopupTutorial>(canvas, "Popup Tutorial");
         var card = popup.main!.AddChild("Card", new Image { Size = new(1000, 640), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
-        HudSetup.DimBehind(popup, card);
+        PopupKit.DimBehind(popup, card);
         Page(popup, card, "How to play", UiArt.PaperBall, "Throw when the teacher isn't looking!", "A hit while it looks sends it after you!");
         Page(popup, card, "Controls", UiArt.Chevron, "Drag to look around", "Click the room to look with the mouse; the left button throws.");
         KeysPage(popup, card);
         Page(popup, card, "Items", UiArt.Coin, "Open the item bar to pick what to throw. Hits pay coins!", "Fill the anger meter to win the chapter!");
-        popup.nextButton = HudSetup.Button(card, "Next Button", "Next", UiKit.Green);
+        popup.nextButton = PopupKit.Button(card, "Next Button", "Next", UiKit.Green);
         return popup;
     }
 

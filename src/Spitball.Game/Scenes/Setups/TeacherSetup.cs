@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
 using Spitball.Game.Framework;
@@ -18,20 +19,20 @@ namespace Spitball.Game.Scenes.Setups;
 /// <summary>
 /// Lays out a chapter's teacher as its scene should hold it: the body that takes hits, the walking agent, the
 /// chapter's rig with its animation driver, the effects, the ruler and the speech bubble, all wired together.
-/// <typeparamref name="TMovement"/> picks which way the teacher faces its board.
+/// The chapter's room picks which way the teacher faces its board.
 /// </summary>
 public static class TeacherSetup
 {
     public const float BodyRadius = 0.07f;
     public const float TriggerMargin = 0.02f;
 
-    public static Boss Build<TMovement>(Scene scene, int chapter, Transform teachingPos) where TMovement : BossMovement, new()
+    public static Boss Build(Scene scene, int chapter, Transform teachingPos)
     {
         var root = scene.CreateObject("Teacher");
         root.Tag = Tags.Boss;
         root.Transform.SetPositionAndRotation(teachingPos.Position, teachingPos.Rotation);
 
-        var rig = Teachers.Build(scene, chapter, root.Transform);
+        var rig = Teachers.Build(scene, ChapterTeacher.Of(chapter).Rig, root.Transform);
         var height = rig.Head.Position.Y - root.Transform.Position.Y + rig.Shape.HeadSize * Teachers.TeacherScale;
         AddBody(root, height);
 
@@ -39,7 +40,7 @@ public static class TeacherSetup
         root.AddComponent<NavMeshAgent>();
         var boss = root.AddComponent<Boss>();
         var behaviour = root.AddComponent<BossBehaviour>();
-        var movement = root.AddComponent<TMovement>();
+        var movement = root.AddComponent(new BossMovement { variant = ChapterLook.Of(chapter).Movement });
         var animation = rig.Root.AddComponent<BossAnimation>();
         animation.eyeLeft = rig.EyeLeft;
         animation.eyeRight = rig.EyeRight;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -11,7 +12,7 @@ namespace Spitball.Game.UI.Panels;
 /// <summary>The boss fight is won: on to the next chapter (after the last, a replay), or home.</summary>
 public sealed class PopupGameOver : BasePanel
 {
-    public const int LastChapter = 4;
+    public static int LastChapter => ChapterLook.All.Length;
 
     public Button? replayButton, nextButton, homeButton;
     public GameObject? contentContinue, endContent;
@@ -33,7 +34,7 @@ public sealed class PopupGameOver : BasePanel
         base.OnEnable();
         var chapter = GameManager.currentChapter;
         Analytics.LogEvent("LEVEL_" + chapter.ToString(CultureInfo.InvariantCulture) + "_WIN");
-        if (chapter is >= 1 and < LastChapter) ShowEnd(false);
+        if (chapter >= 1 && chapter < LastChapter) ShowEnd(false);
         else if (chapter == LastChapter) ShowEnd(true);
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
     }

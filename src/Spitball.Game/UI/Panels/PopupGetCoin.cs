@@ -40,12 +40,12 @@ public sealed class PopupGetCoin : BasePanel
     private void OnRewarded(bool earned)
     {
         if (!earned || getCoinButton is null) return;
-        FlyMoney.Instance.DoFlyMoney(getCoinButton.Transform, Coins, () =>
+        Prefs.SAVE_MONEY += Coins;
+        FlyMoney.Instance.FlyCoins(getCoinButton.Transform, Coins, () =>
         {
             ManagerAds.ins!.HideMRecAds();
-            Prefs.SAVE_MONEY += Coins;
             Close();
-        }, true);
+        });
     }
 
     public override void OnCloseButtonClick()

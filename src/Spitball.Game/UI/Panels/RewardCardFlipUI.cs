@@ -95,6 +95,7 @@ public sealed class RewardCardFlipUI : CardFlipUI
         if (reward.moneyAmount > 0)
         {
             var coins = reward.moneyAmount;
+            Prefs.SAVE_MONEY += coins;
             FlyMoney.Instance.FlyCoins(card.Transform, coins);
         }
         else if (reward.objectAmount > 0)

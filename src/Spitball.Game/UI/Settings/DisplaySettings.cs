@@ -1,32 +1,32 @@
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
-using Spitball.Platform.Hosting;
 using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.UI.Settings;
 
-/// <summary>The window and drawing settings: fullscreen, the sun's shadows, edge smoothing and the render scale, stored and applied at once.</summary>
+/// <summary>
+/// The window and drawing settings the settings page shows: fullscreen, the sun's shadows, edge smoothing and the
+/// render scale, kept in <see cref="Prefs.Window"/> and applied at once to the game that is running.
+/// </summary>
 public static class DisplaySettings
 {
-    /// <summary>The window's own memory of its fullscreen state, which the window also keeps as it closes.</summary>
-    public const string KEY_FULLSCREEN = WindowSettings.Fullscreen;
-
+    /// <summary>As the screen is now (F11 toggles it too); as stored before a game runs.</summary>
     public static bool FullScreen
     {
-        get => Runtime.Current?.Screen.FullScreen ?? Prefs.Store.GetInt(KEY_FULLSCREEN, 0) == 1;
+        get => Runtime.Current?.Screen.FullScreen ?? Prefs.Window.Fullscreen;
         set
         {
-            Prefs.Store.SetInt(KEY_FULLSCREEN, value ? 1 : 0);
+            Prefs.Window.Fullscreen = value;
             if (Runtime.Current is { } runtime) runtime.Screen.FullScreen = value;
         }
     }
 
     public static bool Shadows
     {
-        get => Prefs.SAVE_SETTING_SHADOWS;
+        get => Prefs.Window.Shadows;
         set
         {
-            Prefs.SAVE_SETTING_SHADOWS = value;
+            Prefs.Window.Shadows = value;
             if (Runtime.Current is { } runtime) RenderWorld.Of(runtime).Shadows = value;
         }
     }
@@ -34,10 +34,10 @@ public static class DisplaySettings
     /// <summary>Smoothing of the 3D view's edges; a one-core machine without a graphics card runs faster without it.</summary>
     public static bool SmoothEdges
     {
-        get => WindowSettings.SmoothEdgesOn(Prefs.Store);
+        get => Prefs.Window.SmoothEdges;
         set
         {
-            Prefs.Store.SetInt(WindowSettings.SmoothEdges, value ? 1 : 0);
+            Prefs.Window.SmoothEdges = value;
             if (Runtime.Current is { } runtime) RenderWorld.Of(runtime).SmoothEdges = value;
         }
     }
@@ -45,21 +45,23 @@ public static class DisplaySettings
     /// <summary>The share of the window's pixels the 3D view is drawn at, for slow machines.</summary>
     public static float RenderScale
     {
-        get => WindowSettings.RenderScaleOf(Prefs.Store);
+        get => Prefs.Window.RenderScale;
         set
         {
-            var scale = Math.Clamp(value, WindowSettings.MinimumRenderScale, 1f);
-            Prefs.Store.SetFloat(WindowSettings.RenderScale, scale);
-            if (Runtime.Current is { } runtime) RenderWorld.Of(runtime).RenderScale = scale;
+            var window = Prefs.Window;
+            window.RenderScale = value;
+            if (Runtime.Current is { } runtime) RenderWorld.Of(runtime).RenderScale = window.RenderScale;
         }
     }
 
     /// <summary>A new run starts as the player left it; the window host adds what the command line asks for.</summary>
     public static void Apply(Runtime runtime)
     {
-        runtime.Screen.FullScreen = Prefs.Store.GetInt(KEY_FULLSCREEN, 0) == 1;
-        RenderWorld.Of(runtime).Shadows = Prefs.SAVE_SETTING_SHADOWS;
-        RenderWorld.Of(runtime).RenderScale = WindowSettings.RenderScaleOf(Prefs.Store);
-        RenderWorld.Of(runtime).SmoothEdges = WindowSettings.SmoothEdgesOn(Prefs.Store);
+        var window = Prefs.Window;
+        var world = RenderWorld.Of(runtime);
+        runtime.Screen.FullScreen = window.Fullscreen;
+        world.Shadows = window.Shadows;
+        world.RenderScale = window.RenderScale;
+        world.SmoothEdges = window.SmoothEdges;
     }
 }
