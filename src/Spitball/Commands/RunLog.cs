@@ -1,6 +1,6 @@
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.Scenes;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Scenes;

@@ -1,5 +1,5 @@
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
+using Spitball.Game.Scenes;
 
 namespace Spitball.Game.Tests.BossFight;
 
@@ -21,6 +21,6 @@ public class BossFightAutopilotTests
         Assert.InRange(summary.playerHits, 1, summary.throws);
         Assert.True(summary.bossHp < 100);
         Assert.Contains(summary.outcome, new[] { "playing", "won", "lost" });
-        Assert.Equal(summary.outcome == "won" ? 2 : 1, GameManager.currentChapter);
+        Assert.Equal(summary.outcome == "won" ? 2 : 1, Spitball.Game.Framework.CurrentChapter.Number);
     }
 }

@@ -1,7 +1,5 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.UI;
@@ -29,7 +27,7 @@ public sealed class PopupFailed : BasePanel
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_LOSE, false);
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_LOSE, false);
         Time.TimeScale = 0f;
-        Analytics.LogEvent("LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture) + "_LOST");
+        Analytics.LogEvent("LEVEL_" + CurrentChapter.Number.ToString(CultureInfo.InvariantCulture) + "_LOST");
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
         base.OnEnable();
     }
@@ -47,9 +45,7 @@ public sealed class PopupFailed : BasePanel
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
         GameObject.SetActive(false);
-        var game = BF1GameManager.Instance;
-        game.uimanager?.bF1UI?.ResetStudentStateUI();
-        game.ReviveAll();
+        Observer.Instance.Notify(ObserverKey.ReviveAll);
     }
 
     /// <summary>The same boss fight from its intro: a lost fight needs no second lesson to reach it again.</summary>
@@ -58,7 +54,7 @@ public sealed class PopupFailed : BasePanel
         ManagerAds.ins!.HideMRecAds();
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
-        SceneLeave.LoadWithOverlay(this, SceneNames.BossFighter(GameManager.currentChapter));
+        SceneLeave.LoadWithOverlay(this, SceneNames.BossFighter(CurrentChapter.Number));
     }
 
     public void OnHomeButtonClick()

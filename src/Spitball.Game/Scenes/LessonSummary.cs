@@ -1,12 +1,13 @@
 using System.Text.Json.Serialization;
 using Spitball.Game.BossFight;
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Core;
 
-namespace Spitball.Game.Classroom;
+namespace Spitball.Game.Scenes;
 
 /// <summary>Where a scene of a run began: the simulated seconds, and the coins earned and spent until then.</summary>
 public readonly record struct SceneStart(double Seconds, long CoinsEarned, long CoinsSpent)
