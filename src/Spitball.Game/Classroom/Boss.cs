@@ -65,6 +65,7 @@ public sealed class Boss : Behaviour
         {
             animation.OnAttackCompleteAction = OnAttackComplete;
             animation.OnAttack2CompleteAction = OnAttack2Complete;
+            animation.OnPlayWalkAnimAction = bossMovement.Footstep;
         }
     }
 

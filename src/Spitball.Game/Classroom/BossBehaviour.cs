@@ -1,7 +1,9 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Time;
@@ -31,6 +33,12 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     /// murmur: the player's warning that it is about to turn. Part of the 5 seconds, so it turns when it always did.
     /// </summary>
     public const float WarningLead = 1f;
+
+    /// <summary>The warning's length with the lesson assist on: the turn still comes when it always did.</summary>
+    public const float AssistedWarningLead = 2f;
+
+    /// <summary>The warning's length now; read each frame, so turning the assist on changes the cycle under way.</summary>
+    public static float CurrentWarningLead => AccessibilitySettings.LessonAssist ? AssistedWarningLead : WarningLead;
 
     public Boss? boss;
     public BossMovement? bossMovement;
@@ -63,7 +71,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         var now = Time.Time;
         if (_glance.Passed(now)) Glance();
-        if (_warn.Passed(now)) WarnOfTurn();
+        // The warning's deadline is the turn itself, reached the lead early.
+        if (_warn.Passed(now + CurrentWarningLead)) WarnOfTurn();
         if (_stateChange.Passed(now))
         {
             var after = _afterStateChange;
@@ -176,7 +185,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         ChangeState(TeachingTime, BossState.Looking, null);
         _glance.Set(Time.Time + 1f);
-        _warn.Set(Time.Time + TeachingTime - WarningLead);
+        _warn.Set(Time.Time + TeachingTime);
     }
 
     private void Glance()
@@ -196,6 +205,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         bossMovement?.bossAnimation?.Teach(false);
         bossMovement?.bossAnimation?.LookBack();
         boss?.PlayAudio(StringConst.SOUND_TEACHER_GLANCE, false);
+        CaptionLine.Say(SoundCaptions.TeacherGlance);
     }
 
     public void Looking() => ChangeState(LookingTime, BossState.Teaching, _afterLooking ??= AfterLooking);

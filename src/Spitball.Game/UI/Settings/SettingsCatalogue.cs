@@ -17,7 +17,7 @@ namespace Spitball.Game.UI.Settings;
 /// </summary>
 public static class SettingsCatalogue
 {
-    public const string SoundPage = "Sound", ControlsPage = "Controls", DisplayPage = "Display";
+    public const string SoundPage = "Sound", ControlsPage = "Controls", DisplayPage = "Display", AccessibilityPage = "Accessibility";
 
     public static readonly SliderRow MusicVolume = new("Music volume", 0f, 1f,
         () => SoundManager.musicVolume, v => SoundManager.Instance.SetMusicVolme(v), Percent);
@@ -51,12 +51,23 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
 
+    public static readonly ToggleRow Captions = new("Sound captions", () => AccessibilitySettings.Captions, v => AccessibilitySettings.Captions = v);
+
+    public static readonly ToggleRow ColourSafe = new("Colour-blind palette", () => AccessibilitySettings.ColourSafe, v => AccessibilitySettings.ColourSafe = v);
+
+    public static readonly ToggleRow ReduceMotion = new("Reduce motion", () => AccessibilitySettings.ReduceMotion, v => AccessibilitySettings.ReduceMotion = v);
+
+    public static readonly ToggleRow PressNotHold = new("Press instead of hold", () => AccessibilitySettings.PressNotHold, v => AccessibilitySettings.PressNotHold = v);
+
+    public static readonly ToggleRow LessonAssist = new("Lesson assist", () => AccessibilitySettings.LessonAssist, v => AccessibilitySettings.LessonAssist = v);
+
     /// <summary>The rows of each page that the popup builds from data; the popup's own switches and the keys come with their pages.</summary>
     public static readonly IReadOnlyList<SettingPage> Pages =
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
-        new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
+        new(ControlsPage, [InvertY, FieldOfView]),
         new(DisplayPage, [Fullscreen, Shadows, SmoothEdges, RenderScale, InterfaceSize, HandSkin, NoAds]),
+        new(AccessibilityPage, [Captions, ColourSafe, ReduceMotion, PressNotHold, LessonAssist, MinigameAssist]),
     ];
 
     private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
