@@ -22,8 +22,8 @@ internal static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            // One line that names the option and what it takes.
-            error.WriteLine($"error: {Messages.Sentence(result.Errors[0].Message)}");
+            // One line that names the option and what it takes; the value given is shown escaped, never played to the terminal.
+            error.WriteLine($"error: {Messages.Sentence(Messages.Printable(result.Errors[0].Message))}");
             return BadUsage;
         }
         try
@@ -33,7 +33,7 @@ internal static class CommandLine
         }
         catch (StartupRefusedException e)
         {
-            error.WriteLine($"error: {Messages.Sentence(e.Message)}");
+            error.WriteLine($"error: {Messages.Sentence(Messages.Printable(e.Message))}");
             return e.ExitCode;
         }
     }

@@ -1,7 +1,6 @@
-using System.Globalization;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
@@ -32,7 +31,7 @@ public sealed partial class DesktopControls : Behaviour
     public const Key TakeKey = Key.E;
 
     // Written once: the entries are labelled again at every pick, which makes no garbage.
-    private static readonly string TakeKeyCaption = KeyCaption(TakeKey), TakePadCaption = PadCaption(TakeButton);
+    private static readonly string TakeKeyCaption = KeyBindings.KeyCaption(TakeKey), TakePadCaption = PadCaption(TakeButton);
 
     private Observer.CallBackObserver? _onSetting;
     private static readonly (int, InputScheme, int, int) Unlabelled = (-1, default, -1, -1);
@@ -115,16 +114,13 @@ public sealed partial class DesktopControls : Behaviour
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].keyText is not { } label) continue;
-            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "")
+            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyBindings.KeyCaption(itemKeys[i]) : "")
                 : i == held ? ""
                 : i == next ? PadCaption(NextButton)
                 : i == previous ? PadCaption(PreviousButton)
                 : "";
         }
     }
-
-    /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
-    public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
 
     private void OpenSettings()
     {

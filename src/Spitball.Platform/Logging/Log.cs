@@ -2,7 +2,16 @@ namespace Spitball.Platform.Logging;
 
 public enum LogLevel { Info, Warning, Error }
 
-public readonly record struct LogEntry(LogLevel Level, string Message);
+/// <summary>
+/// One fact for the log. Sinks write <see cref="Message"/> as one line with its control characters escaped
+/// (<see cref="Messages.Printable"/>), and an exception's <see cref="Trace"/> indented under it.
+/// </summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string? Trace = null)
+{
+    /// <summary>The stack trace's lines, each escaped to stay on its own line.</summary>
+    public IEnumerable<string> TraceLines() =>
+        Trace is null ? [] : Trace.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => Messages.Printable(line.TrimEnd('\r')));
+}
 
 /// <summary>Receives log lines: the console, a rotated file, a test's recorder.</summary>
 public interface ILogSink
@@ -26,7 +35,7 @@ public sealed class Log
     public void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
 
     public void Error(Exception exception, string context) =>
-        Write(new LogEntry(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}"));
+        Write(new LogEntry(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}", exception.StackTrace));
 
     private void Write(in LogEntry entry)
     {

@@ -1,6 +1,9 @@
 namespace Spitball.Platform.Logging;
 
-/// <summary>Appends to spitball.log in the data folder, rotated at 1 MiB into spitball.1.log … spitball.3.log.</summary>
+/// <summary>
+/// Appends to spitball.log in the data folder, rotated at 1 MiB into spitball.1.log … spitball.3.log. Each entry
+/// is one line, its control characters escaped, so text from outside cannot forge a line of its own.
+/// </summary>
 public sealed class RotatingFileLogSink(string folder, string fileName = RotatingFileLogSink.DefaultFileName, long maxBytes = 1 << 20, int keepFiles = 3)
     : ILogSink, IDisposable
 {
@@ -10,7 +13,11 @@ public sealed class RotatingFileLogSink(string folder, string fileName = Rotatin
 
     public string FilePath => _file.FilePath;
 
-    public void Write(in LogEntry entry) => _file.WriteLine($"{Prefix(entry.Level)} {entry.Message}");
+    public void Write(in LogEntry entry)
+    {
+        _file.WriteLine($"{Prefix(entry.Level)} {Messages.Printable(entry.Message)}");
+        foreach (var line in entry.TraceLines()) _file.WriteLine(line);
+    }
 
     private static string Prefix(LogLevel level) => level switch
     {

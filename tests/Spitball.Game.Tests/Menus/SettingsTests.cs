@@ -5,7 +5,6 @@ using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Sounds;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Localization;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
@@ -87,7 +86,7 @@ public class SettingsTests
         return a.Runtime.Time.Time - warned;
     }
 
-    private static Image UseButton(GameApp a) => a.Find<UIManager>().actionUI!.listActionItem[0].useButton!.GetComponent<Image>()!;
+    private static Image UseButton(GameApp a) => a.Find<Player>().actionUI!.listActionItem[0].useButton!.GetComponent<Image>()!;
 
     // Turned away, the strike's close-up either faces the teacher in the next frame (a cut) or is still swinging.
     private static bool CloseUpCuts(GameApp a)
@@ -186,7 +185,7 @@ public class SettingsTests
         app.Click(popup.closeButton!);
 
         var player = app.Find<Player>();
-        player.Equip(app.Find<UIManager>().actionUI!.listActionItem[0]);
+        player.Equip(player.actionUI!.listActionItem[0]);
         app.Host.Step();
         var thrown = player.currentBall;
         Assert.NotNull(thrown);

@@ -1,6 +1,7 @@
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 using static Spitball.Platform.UI.Anchors;
@@ -53,7 +54,7 @@ public static class PopupSetup
     private static void KeysPage(PopupTutorial popup, Image card)
     {
         var page = PageRoot(popup, card, "Keys");
-        static string Caption(KeyAction action) => DesktopControls.KeyCaption(KeyBindings.Get(action));
+        static string Caption(KeyAction action) => KeyBindings.KeyCaption(KeyBindings.Get(action));
         (string Key, string Pad, string Label)[] rows =
         [
             (Caption(KeyBindings.Throw), DesktopControls.PadCaption(KeyBindings.Throw), KeyBindings.Throw.Label),

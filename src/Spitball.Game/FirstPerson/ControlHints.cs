@@ -1,12 +1,13 @@
-using Spitball.Game.FirstPerson;
+using Spitball.Game.UI;
 using Spitball.Game.Framework;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Preferences;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// One line of the desktop controls along the bottom, with the keys bound now (the pad's buttons while the pad is
@@ -37,8 +38,8 @@ public sealed class ControlHints : Behaviour
 
     /// <summary>The line for <paramref name="c"/>'s keys: look, throw, pick, the bar, settings.</summary>
     public static string Line(DesktopControls c) =>
-        $"Mouse: look   ·   Left click, {DesktopControls.KeyCaption(c.throwKey)}: throw   ·   {DesktopControls.KeyCaption(c.itemKeys[0])}-{DesktopControls.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
-        $"{DesktopControls.KeyCaption(c.barKey)}: item bar   ·   {DesktopControls.KeyCaption(c.settingsKey)}: settings";
+        $"Mouse: look   ·   Left click, {KeyBindings.KeyCaption(c.throwKey)}: throw   ·   {KeyBindings.KeyCaption(c.itemKeys[0])}-{KeyBindings.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
+        $"{KeyBindings.KeyCaption(c.barKey)}: item bar   ·   {KeyBindings.KeyCaption(c.settingsKey)}: settings";
 
     /// <summary>The line for the pad's buttons, shown while the pad is the last device used.</summary>
     public static string PadLine() =>
