@@ -67,7 +67,7 @@ public sealed class BF1UI : Behaviour
     /// <summary>Two red flashes in 0.8 s; none with less flashing asked for (the hearts still show the hit).</summary>
     public void PlayHitEffect()
     {
-        if (playerHitImage is not { } flash || AccessibilitySettings.ReduceMotion) return;
+        if (playerHitImage is not { } flash || Prefs.SAVE_SETTING_REDUCE_MOTION) return;
         flash.KillTweens();
         flash.GameObject.SetActive(true);
         flash.Color = flash.Color.WithAlpha(0f);

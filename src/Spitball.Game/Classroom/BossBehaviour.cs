@@ -38,7 +38,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
     public const float AssistedWarningLead = 2f;
 
     /// <summary>The warning's length now; read each frame, so turning the assist on changes the cycle under way.</summary>
-    public static float CurrentWarningLead => AccessibilitySettings.LessonAssist ? AssistedWarningLead : WarningLead;
+    public static float CurrentWarningLead => Prefs.SAVE_SETTING_LESSON_ASSIST ? AssistedWarningLead : WarningLead;
 
     public Boss? boss;
     public BossMovement? bossMovement;

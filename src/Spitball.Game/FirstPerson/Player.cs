@@ -187,7 +187,7 @@ public sealed class Player : Student, IDeskPlayer
             isHittingSpecial = true;
             _lookedSpecial = hit.Collider.GetComponentInParent<SpecialItem>();
             _lookedSpecial?.outline?.Show();   // marks what the gaze is filling for
-            var press = AccessibilitySettings.PressNotHold;
+            var press = Prefs.SAVE_SETTING_PRESS_NOT_HOLD;
             ShowFill(true, press);
             if (!press) StartFill(_onSpecialFilled!);
         }
@@ -205,7 +205,7 @@ public sealed class Player : Student, IDeskPlayer
     /// <summary>The take key: with press-instead-of-hold on, takes the special object in view at once.</summary>
     public void TakeLookedAt()
     {
-        if (isHittingSpecial && AccessibilitySettings.PressNotHold && !InMiniGame) OnSpecialFilled();
+        if (isHittingSpecial && Prefs.SAVE_SETTING_PRESS_NOT_HOLD && !InMiniGame) OnSpecialFilled();
     }
 
     private void OnSpecialReward(bool granted)

@@ -187,7 +187,7 @@ public sealed class PlayerCam : Behaviour
         }
         cam.KillTweens();
         var look = Euler.LookRotation(face - at, Vector3.UnitY);
-        if (AccessibilitySettings.ReduceMotion)
+        if (Prefs.SAVE_SETTING_REDUCE_MOTION)
         {
             cam.SetPositionAndRotation(at, look);
             return;
@@ -208,7 +208,7 @@ public sealed class PlayerCam : Behaviour
         _seatEye = null;
         // On real time: the caught popup that follows holds the game, and the view glides home beneath it.
         if (Cam.Position == eye) return;
-        if (AccessibilitySettings.ReduceMotion) Cam.Position = eye;
+        if (Prefs.SAVE_SETTING_REDUCE_MOTION) Cam.Position = eye;
         else Cam.TweenMove(eye, CloseUpReturnTime).SetRealTime();
     }
 

@@ -28,7 +28,7 @@ public sealed class CaptionLine : GameSingleton<CaptionLine>
 
     public void Show(string key, string value)
     {
-        if (!AccessibilitySettings.Captions || panel is null || label is null) return;
+        if (!Prefs.SAVE_SETTING_CAPTIONS || panel is null || label is null) return;
         var text = LocalizationService.Of(Runtime!)?.GetLocalizedString(TranslationFiles.Collection, key) ?? key;
         label.Text = text.Replace(LocalizedStringWithChangeHandler.Placeholder, value, StringComparison.Ordinal);
         _hideAt = Time.UnscaledTime + Seconds;
@@ -40,6 +40,6 @@ public sealed class CaptionLine : GameSingleton<CaptionLine>
 
     protected override void Update()
     {
-        if (IsShowing && (Time.UnscaledTime >= _hideAt || !AccessibilitySettings.Captions)) panel!.SetActive(false);
+        if (IsShowing && (Time.UnscaledTime >= _hideAt || !Prefs.SAVE_SETTING_CAPTIONS)) panel!.SetActive(false);
     }
 }

@@ -78,7 +78,7 @@ public class FighterTests
     public void With_reduced_motion_a_hit_takes_a_heart_without_the_full_screen_flash()
     {
         using var fight = new Fight().Start();
-        AccessibilitySettings.ReduceMotion = true;
+        Prefs.SAVE_SETTING_REDUCE_MOTION = true;
         fight.Player.Hit();
         fight.Step(0.1f);
         Assert.Equal(2, fight.Hud.playerStateUI!.listHeartObject.Count(h => h.GameObject.ActiveSelf));
@@ -92,13 +92,13 @@ public class FighterTests
         var shown = fight.Hud.listStudentState.SelectMany(p => p.listHeartObject).Where(h => h.GameObject.ActiveInHierarchy).ToList();
         Assert.Equal(5 * BF1Student.FullHearts, shown.Count);
         Assert.All(shown, h => Assert.Same(UiArt.Heart, h.Sprite));
-        AccessibilitySettings.ColourSafe = true;
+        Prefs.SAVE_SETTING_COLOUR_SAFE = true;
         Assert.All(shown, h => Assert.Same(UiArt.HeartOf(CuePalette.ColourSafe), h.Sprite));
 
         fight.Player.currentHP = BF1Student.FullHearts + 1;   // a heart bought for an ad
         fight.World.Step();
         Assert.Same(UiArt.HeartOf(CuePalette.ColourSafe), fight.Hud.playerStateUI!.listHeartObject[BF1Student.FullHearts].Sprite);
-        AccessibilitySettings.ColourSafe = false;
+        Prefs.SAVE_SETTING_COLOUR_SAFE = false;
         Assert.All(shown, h => Assert.Same(UiArt.Heart, h.Sprite));
     }
 

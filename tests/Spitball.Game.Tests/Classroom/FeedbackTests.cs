@@ -53,7 +53,7 @@ public class FeedbackTests
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching && room.Behaviour.StateChangePending, 1f));
         var taught = room.Now;
         room.Step(1.5f);
-        AccessibilitySettings.LessonAssist = true;
+        Prefs.SAVE_SETTING_LESSON_ASSIST = true;
         Assert.True(room.StepUntil(() => room.Behaviour.IsAboutToTurn, 6f));
         Assert.Equal(BossBehaviour.TeachingTime - BossBehaviour.AssistedWarningLead, room.Now - taught, 0.05f);
         Assert.Single(room.TimesOf(StringConst.SOUND_TEACHER_GLANCE));

@@ -47,7 +47,7 @@ public class PlayerTests
         Assert.True(Vector3.Dot(mark.Forward, Vector3.Normalize(Eye(room).Position - mark.Position)) > 0.99f);
 
         // The palette changes the colour of the very next preview, not its shape.
-        AccessibilitySettings.ColourSafe = true;
+        Prefs.SAVE_SETTING_COLOUR_SAFE = true;
         room.World.Step();
         Assert.All(projection.listCircle, c => Assert.Equal(CuePalette.ColourSafe.Good, c.Material!.BaseColor));
         Assert.Equal(CuePalette.ColourSafe.Good, line.StartColor);
@@ -169,7 +169,7 @@ public class PlayerTests
     public void With_press_instead_of_hold_the_look_waits_with_the_key_shown_and_the_take_press_gives_the_item_at_once()
     {
         using var room = RoomWithASpecialObject(out var special, out var entry);
-        AccessibilitySettings.PressNotHold = true;
+        Prefs.SAVE_SETTING_PRESS_NOT_HOLD = true;
         LookAtIt(room, special);
         room.Step(Player.InteractTime + 1f);
         Assert.Equal(0, entry.amount);

@@ -22,7 +22,7 @@ public class CaptionTests
         Assert.True(room.StepUntil(() => room.Behaviour.IsAboutToTurn, 6f));
         Assert.False(line.IsShowing);   // off by default
 
-        AccessibilitySettings.Captions = true;
+        Prefs.SAVE_SETTING_CAPTIONS = true;
         var service = LocalizationService.Of(room.World.Runtime)!;
         service.SelectedLocale = service.AvailableLocales.Single(l => l.Code == "de");
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 2f));
@@ -35,7 +35,7 @@ public class CaptionTests
         Assert.False(line.IsShowing);
         room.World.Runtime.Time.TimeScale = 1f;
         CaptionLine.Say(SoundCaptions.TeacherGlance);
-        AccessibilitySettings.Captions = false;
+        Prefs.SAVE_SETTING_CAPTIONS = false;
         room.World.Step();
         Assert.False(line.IsShowing);
     }
@@ -44,7 +44,7 @@ public class CaptionTests
     public void The_teachers_footsteps_sound_and_are_captioned_on_its_way_to_the_players_seat_and_not_to_a_classmates()
     {
         using var room = new Classroom.Classroom();
-        AccessibilitySettings.Captions = true;
+        Prefs.SAVE_SETTING_CAPTIONS = true;
         var line = CaptionLine.Of(room.World.Runtime)!;
         bool Stepping() => room.Said.Any(s => StringConst.SOUND_WALK.Contains(s.Name));
 
@@ -68,7 +68,7 @@ public class CaptionTests
     public void The_bosss_wind_up_names_the_fighter_under_the_club_and_the_barrage_everyone()
     {
         using var fight = new Fight().Start();
-        AccessibilitySettings.Captions = true;
+        Prefs.SAVE_SETTING_CAPTIONS = true;
         fight.Boss.IsFighting = false;   // the test calls the skills
         var line = CaptionLine.Of(fight.World.Runtime)!;
         var fighters = fight.Game.listStudents.Cast<BF1Student>().Append(fight.Player).ToList();

@@ -19,5 +19,5 @@ public sealed record CuePalette(Color Good, Color Bad, Color Ready, Color Heart)
         Good: new Color(0f, 0.55f, 1f), Bad: new Color(0.9f, 0.38f, 0f), Ready: new Color(0.2f, 0.6f, 0.95f), Heart: new Color(0.95f, 0.62f, 0f));
 
     /// <summary>The palette the player chose.</summary>
-    public static CuePalette Current => AccessibilitySettings.ColourSafe ? ColourSafe : Standard;
+    public static CuePalette Current => Prefs.SAVE_SETTING_COLOUR_SAFE ? ColourSafe : Standard;
 }

@@ -49,15 +49,15 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
 
-    public static readonly ToggleRow Captions = new("Sound captions", () => AccessibilitySettings.Captions, v => AccessibilitySettings.Captions = v);
+    public static readonly ToggleRow Captions = new("Sound captions", () => Prefs.SAVE_SETTING_CAPTIONS, v => Prefs.SAVE_SETTING_CAPTIONS = v);
 
-    public static readonly ToggleRow ColourSafe = new("Colour-blind palette", () => AccessibilitySettings.ColourSafe, v => AccessibilitySettings.ColourSafe = v);
+    public static readonly ToggleRow ColourSafe = new("Colour-blind palette", () => Prefs.SAVE_SETTING_COLOUR_SAFE, v => Prefs.SAVE_SETTING_COLOUR_SAFE = v);
 
-    public static readonly ToggleRow ReduceMotion = new("Reduce motion", () => AccessibilitySettings.ReduceMotion, v => AccessibilitySettings.ReduceMotion = v);
+    public static readonly ToggleRow ReduceMotion = new("Reduce motion", () => Prefs.SAVE_SETTING_REDUCE_MOTION, v => Prefs.SAVE_SETTING_REDUCE_MOTION = v);
 
-    public static readonly ToggleRow PressNotHold = new("Press instead of hold", () => AccessibilitySettings.PressNotHold, v => AccessibilitySettings.PressNotHold = v);
+    public static readonly ToggleRow PressNotHold = new("Press instead of hold", () => Prefs.SAVE_SETTING_PRESS_NOT_HOLD, v => Prefs.SAVE_SETTING_PRESS_NOT_HOLD = v);
 
-    public static readonly ToggleRow LessonAssist = new("Lesson assist", () => AccessibilitySettings.LessonAssist, v => AccessibilitySettings.LessonAssist = v);
+    public static readonly ToggleRow LessonAssist = new("Lesson assist", () => Prefs.SAVE_SETTING_LESSON_ASSIST, v => Prefs.SAVE_SETTING_LESSON_ASSIST = v);
 
     /// <summary>The rows of each page that the popup builds from data; the popup's own switches and the keys come with their pages.</summary>
     public static readonly IReadOnlyList<SettingPage> Pages =
