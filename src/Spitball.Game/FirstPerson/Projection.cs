@@ -23,7 +23,7 @@ public sealed class Projection : Behaviour
     public const float CheckDistance = 20f;
     public const float CircleRadius = 0.006f;
     public const float LineWidth = 0.006f;
-    public const float MarkRadius = 0.016f;
+    public const float MarkRadius = 0.022f;
 
     /// <summary>How far the mark stands out of the teacher's body toward the eye, so none of it sinks in.</summary>
     public const float MarkLift = 0.01f;

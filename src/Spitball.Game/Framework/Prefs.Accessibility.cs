@@ -12,7 +12,7 @@ public static partial class Prefs
         set => Store.SetBool(StringConst.SAVE_SETTING_CAPTIONS, value);
     }
 
-    /// <summary>Blue and orange in place of the red and green that tell good from bad; what is painted repaints on the change.</summary>
+    /// <summary>Colours told apart under colour blindness in place of the red and green that tell good from bad; what is painted repaints on the change.</summary>
     public static bool SAVE_SETTING_COLOUR_SAFE
     {
         get => Store.GetBool(StringConst.SAVE_SETTING_COLOUR_SAFE);

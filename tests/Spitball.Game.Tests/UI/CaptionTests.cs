@@ -29,12 +29,15 @@ public class CaptionTests
         Assert.True(room.StepUntil(() => room.Behaviour.IsAboutToTurn, 12f));
         Assert.Equal("Lehrer: [murmelt, schaut sich um]", Shown(line));
 
-        // Real time: a popup holding play does not keep it up; turning captions off clears it at once.
+        // A popup holding play clears it, and says nothing new; turning captions off clears it at once.
         room.World.Runtime.Time.TimeScale = 0f;
-        room.Step(CaptionLine.Seconds + 0.1f);
+        room.World.Step();
+        Assert.False(line.IsShowing);
+        CaptionLine.Say(SoundCaptions.TeacherGlance);
         Assert.False(line.IsShowing);
         room.World.Runtime.Time.TimeScale = 1f;
         CaptionLine.Say(SoundCaptions.TeacherGlance);
+        Assert.True(line.IsShowing);
         Prefs.SAVE_SETTING_CAPTIONS = false;
         room.World.Step();
         Assert.False(line.IsShowing);

@@ -14,9 +14,12 @@ public sealed record CuePalette(Color Good, Color Bad, Color Ready, Color Heart)
     public static readonly CuePalette Standard = new(
         Good: new Color(0f, 1f, 0f), Bad: new Color(1f, 0f, 0f), Ready: new Color(0.3f, 0.78f, 0.36f), Heart: new Color(0.96f, 0.26f, 0.33f));
 
-    /// <summary>Blue for good, orange for bad and the hearts (Okabe and Ito's colours): apart under every common colour blindness.</summary>
+    /// <summary>
+    /// Okabe and Ito's colours, apart under every common colour blindness: blue for good, vermilion for bad, orange
+    /// hearts, and a bluish green for ready that stays clear of the coin buttons' yellow and the ad buttons' purple.
+    /// </summary>
     public static readonly CuePalette ColourSafe = new(
-        Good: new Color(0f, 0.55f, 1f), Bad: new Color(0.9f, 0.38f, 0f), Ready: new Color(0.2f, 0.6f, 0.95f), Heart: new Color(0.95f, 0.62f, 0f));
+        Good: new Color(0f, 0.55f, 1f), Bad: new Color(0.84f, 0.37f, 0f), Ready: new Color(0f, 0.62f, 0.45f), Heart: new Color(0.95f, 0.62f, 0f));
 
     /// <summary>The palette the player chose.</summary>
     public static CuePalette Current => Prefs.SAVE_SETTING_COLOUR_SAFE ? ColourSafe : Standard;

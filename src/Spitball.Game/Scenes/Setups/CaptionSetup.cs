@@ -20,11 +20,12 @@ public static class CaptionSetup
         var line = canvas.GameObject.AddComponent<CaptionLine>();
         var pill = canvas.AddChild("Caption", new Image
         {
-            Anchor = Bottom, Position = new(0, 300), Size = new(1120, 76), Color = new Color(0.05f, 0.06f, 0.14f, 0.82f), CornerRadius = 38, RaycastTarget = false,
+            Anchor = Bottom, Position = new(0, 300), Size = new(CaptionLine.MaxWidth, CaptionLine.MinHeight),
+            Color = new Color(0.05f, 0.06f, 0.14f, 0.82f), CornerRadius = CaptionLine.MinHeight * 0.5f, RaycastTarget = false,
         });
         line.label = pill.AddChild("Text", new Label { Stretch = true, FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
-        line.panel = pill.GameObject;
-        line.panel.SetActive(false);
+        line.pill = pill.RectTransform;
+        pill.GameObject.SetActive(false);
         return line;
     }
 }
