@@ -57,6 +57,7 @@ public sealed class WindowHost : IDisposable
         {
             RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
             SetIcon(icon);
+            GamepadMappings.Load(dataFolder, log);
             var fullscreen = options.Fullscreen;
             if (_settings is not null) fullscreen |= Restore(_settings, options);
             FitToScreen();
@@ -98,6 +99,7 @@ public sealed class WindowHost : IDisposable
     {
         // Fullscreen if the game's setting or the command line asks; the game may change it from here on.
         runtime.Screen.FullScreen |= IsFullscreen;
+        var firstFrame = true;
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
             RL.SetTargetFPS(_frameCap ?? runtime.Time.TargetFrameRate);
@@ -118,6 +120,8 @@ public sealed class WindowHost : IDisposable
                 RL.SetTraceLogLevel(TraceLogLevel.Warning);
                 RemoveRaylibCaptures();
             }
+            if (firstFrame) LogStartupTime(runtime);
+            firstFrame = false;
         }
         var seconds = runtime.Time.UnscaledTimeAsDouble;
         _log.Info(seconds > 0
@@ -126,6 +130,13 @@ public sealed class WindowHost : IDisposable
         // A minimised window has no place worth keeping (Windows reports it at -32000, -32000).
         if (_settings is not null && !RL.IsWindowMinimized()) _settings.Placement = CurrentPlacement();
         runtime.Shutdown();
+    }
+
+    // From the process's start, so the runtime's own start counts too: what a player waits before the splash shows.
+    private void LogStartupTime(Runtime runtime)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        _log.Debug($"First frame ({runtime.Scenes.ActiveScene.Name}) drawn {(DateTime.Now - self.StartTime).TotalSeconds:0.00} s after the start.");
     }
 
     /// <summary>
@@ -196,6 +207,8 @@ public sealed class WindowHost : IDisposable
         if (!IsFullscreen) _windowed = CurrentBounds();
         // Borderless fullscreen keeps the desktop resolution and switches back cleanly on every OS.
         RL.ToggleBorderlessWindowed();
+        // Raylib makes it topmost too, which would hide the program the player switches to behind the game.
+        if (IsFullscreen) RL.ClearWindowState(ConfigFlags.TopmostWindow);
     }
 
     private WindowPlacement CurrentPlacement() => IsFullscreen ? new(_windowed, true) : new(CurrentBounds(), false);

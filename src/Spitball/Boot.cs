@@ -43,7 +43,7 @@ internal sealed class Boot : IDisposable
         _instance = InstanceLock.Acquire(DataFolder);
         try
         {
-            _file = OpenFile("log file", RotatingFileLogSink.DefaultFileName, () => new RotatingFileLogSink(DataFolder));
+            _file = OpenFile("log file", RotatingFileLogSink.DefaultFileName, () => new RotatingFileLogSink(DataFolder, TimeProvider.System));
             _analytics = OpenFile("analytics file", JsonLinesAnalytics.FileName, () => new JsonLinesAnalytics(DataFolder, TimeProvider.System));
         }
         catch

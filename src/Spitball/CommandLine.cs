@@ -26,6 +26,12 @@ internal static class CommandLine
             error.WriteLine($"error: {Messages.Sentence(Messages.Printable(result.Errors[0].Message))}");
             return BadUsage;
         }
+        // --version and --help end the parse without an error for what follows them: refuse it all the same.
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            error.WriteLine($"error: Unrecognized command or argument '{result.UnmatchedTokens[0]}'.");
+            return BadUsage;
+        }
         try
         {
             // Our own handler below: a refused start is one line, never a stack trace.

@@ -46,6 +46,20 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--version extra", "'extra'")]
+    [InlineData("extra --version", "'extra'")]
+    [InlineData("--help extra", "'extra'")]
+    [InlineData("simulate --help extra", "'extra'")]
+    [InlineData("scenes extra", "'extra'")]
+    [InlineData("bogus", "'bogus'")]
+    public void Extra_arguments_are_refused_in_one_line_with_exit_2(string args, string named)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, Spitball.CommandLine.Run(args.Split(' '), error));
+        Assert.Equal($"error: Unrecognized command or argument {named}.", Assert.Single(error.ToString().TrimEnd().Split('\n')));
+    }
+
+    [Theory]
     [InlineData("1280x720", true, 1280, 720)]
     [InlineData("1920X1080", true, 1920, 1080)]
     [InlineData("12", false, 0, 0)]

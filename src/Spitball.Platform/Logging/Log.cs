@@ -1,6 +1,7 @@
 namespace Spitball.Platform.Logging;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines go to the log file only: traces a developer reads, not facts for the player's console.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
 /// <summary>
 /// One fact for the log. Sinks write <see cref="Message"/> as one line with its control characters escaped
@@ -30,6 +31,7 @@ public sealed class Log
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    public void Debug(string message) => Write(new LogEntry(LogLevel.Debug, message));
     public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
     public void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message));
     public void Error(string message) => Write(new LogEntry(LogLevel.Error, message));

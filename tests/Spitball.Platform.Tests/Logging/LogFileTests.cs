@@ -30,7 +30,7 @@ public class LogFileTests
     public void Each_entry_is_one_line_so_outside_text_cannot_forge_one_and_a_stack_trace_stands_indented_under_its_entry()
     {
         using var folder = new TempFolder();
-        using (var sink = new RotatingFileLogSink(folder.Path))
+        using (var sink = new RotatingFileLogSink(folder.Path, FixedClock.Noon))
         {
             var log = new Log();
             log.AddSink(sink);
@@ -41,12 +41,13 @@ public class LogFileTests
         }
 
         var lines = File.ReadAllLines(folder.File(RotatingFileLogSink.DefaultFileName));
-        Assert.Equal(@"[info ] data folder /tmp/x\n[error] forged\r\n[error] again", lines[0]);
-        Assert.Equal(@"[warn ] Could not load String Table\ntable Game for de: broken", lines[1]);
-        Assert.Equal(@"[error] Update: InvalidOperationException: bad\nthing", lines[2]);
+        Assert.Equal(@"2026-12-22T12:30:45.000Z [info ] data folder /tmp/x\n[error] forged\r\n[error] again", lines[0]);
+        Assert.Equal(@"2026-12-22T12:30:45.000Z [warn ] Could not load String Table\ntable Game for de: broken", lines[1]);
+        Assert.Equal(@"2026-12-22T12:30:45.000Z [error] Update: InvalidOperationException: bad\nthing", lines[2]);
         Assert.NotEmpty(lines[3..]);
         Assert.All(lines[3..], line => Assert.StartsWith("   at ", line));
-        Assert.Single(lines, line => line.StartsWith("[error]", StringComparison.Ordinal));
+        // Each line's level stands right after its time: only the real error has "[error]" there.
+        Assert.Single(lines, line => line.StartsWith("2026-12-22T12:30:45.000Z [error]", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> AppendedFiles => new() { RotatingFileLogSink.DefaultFileName, JsonLinesAnalytics.FileName };
@@ -71,7 +72,7 @@ public class LogFileTests
 
     private static IDisposable Open(string folder, string name) => name == JsonLinesAnalytics.FileName
         ? new JsonLinesAnalytics(folder, TimeProvider.System)
-        : new RotatingFileLogSink(folder, name);
+        : new RotatingFileLogSink(folder, TimeProvider.System, name);
 
     [Fact]
     public void A_full_disk_is_told_from_other_failures_and_loses_the_line_not_the_game()
@@ -85,7 +86,7 @@ public class LogFileTests
         using var file = new RotatingFile("/dev", "full");
         Assert.Throws<IOException>(() => file.WriteLine("a line"));
         var log = new Log();
-        log.AddSink(new RotatingFileLogSink("/dev", "full"));
+        log.AddSink(new RotatingFileLogSink("/dev", TimeProvider.System, "full"));
         log.Error("goes nowhere");                     // a sink that cannot write never stops the game
         Assert.Equal(1, log.ErrorCount);
     }
