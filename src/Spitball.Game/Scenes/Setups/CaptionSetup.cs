@@ -23,7 +23,7 @@ public static class CaptionSetup
             Anchor = Bottom, Position = new(0, 300), Size = new(CaptionLine.MaxWidth, CaptionLine.MinHeight),
             Color = new Color(0.05f, 0.06f, 0.14f, 0.82f), CornerRadius = CaptionLine.MinHeight * 0.5f, RaycastTarget = false,
         });
-        line.label = pill.AddChild("Text", new Label { Stretch = true, FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        line.label = pill.AddChild("Text", new Label { Stretch = true, FontSize = 44, OutlineWidth = 3, OutlineColor = UiKit.Ink });
         line.pill = pill.RectTransform;
         pill.GameObject.SetActive(false);
         return line;
