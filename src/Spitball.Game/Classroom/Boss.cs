@@ -64,6 +64,7 @@ public sealed class Boss : Behaviour, IBallTarget
         {
             animation.OnAttackCompleteAction = OnAttackComplete;
             animation.OnAttack2CompleteAction = OnAttack2Complete;
+            animation.OnPlayWalkAnimAction = bossMovement.Footstep;
         }
     }
 

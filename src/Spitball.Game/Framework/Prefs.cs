@@ -10,7 +10,7 @@ namespace Spitball.Game.Framework;
 /// Booleans are stored as 1 and 0, and read as true only for 1. A stored number outside what the setting can
 /// be (a negative balance, a sensitivity past the slider) reads as the setting's default.
 /// </summary>
-public static class Prefs
+public static partial class Prefs
 {
     private sealed class InUse
     {

@@ -34,6 +34,12 @@ public static class StringConst
     /// <summary>Our own: a chapter's best result, + chapter number: the most stars, the fewest seconds to win.</summary>
     public const string SAVE_BEST_STARS_ = "Save.Best.Stars.";
     public const string SAVE_BEST_SECONDS_ = "Save.Best.Seconds.";
+    // Our own accessibility settings.
+    public const string SAVE_SETTING_CAPTIONS = "Save.Setting.Captions";
+    public const string SAVE_SETTING_COLOUR_SAFE = "Save.Setting.ColourSafe";
+    public const string SAVE_SETTING_REDUCE_MOTION = "Save.Setting.ReduceMotion";
+    public const string SAVE_SETTING_PRESS_NOT_HOLD = "Save.Setting.PressNotHold";
+    public const string SAVE_SETTING_LESSON_ASSIST = "Save.Setting.LessonAssist";
 
     // Sound names; the lists are picked from at random.
     public const string SOUND_CLICK = "MouseClick";

@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Sounds;
 
 namespace Spitball.Game.Localization;
 
@@ -157,6 +158,12 @@ public static class TranslationKeys
         "Interface size",
         "Oh no!",
         "Well done!",
+        "Accessibility",
+        "Sound captions",
+        "Colour-blind palette",
+        "Reduce motion",
+        "Press instead of hold",
+        "Lesson assist",
         "Try again",
         "Your hits",
         "Best streak",
@@ -172,5 +179,8 @@ public static class TranslationKeys
         "Streak lost!",
     ];
 
-    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];
+    /// <summary>The captions of the sounds that warn the player.</summary>
+    public static readonly ImmutableArray<string> Captions = SoundCaptions.All;
+
+    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface, .. Captions];
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Content.Scoring;
+using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -11,8 +12,9 @@ namespace Spitball.Game.UI;
 
 /// <summary>
 /// The streak of hits the teacher did not see, beside the anger bar: how many, and what it multiplies a hit's
-/// coins by, popping at every hit and the more at every step up; when a catch or a seen hit ends it, "Streak
-/// lost!" for a moment. Hidden while there is no streak. Everything runs on real time.
+/// coins by, popping at every hit and the more at every step up (still, where motion is reduced); when a catch
+/// or a seen hit ends it, "Streak lost!" for a moment. Hidden while there is no streak. Everything runs on real
+/// time.
 /// </summary>
 public sealed class StreakBadge : Behaviour
 {
@@ -58,7 +60,7 @@ public sealed class StreakBadge : Behaviour
 
     private void Pop(float scale)
     {
-        if (badge is null) return;
+        if (badge is null || Prefs.SAVE_SETTING_REDUCE_MOTION) return;
         var t = badge.Transform;
         t.KillTweens();
         t.LocalScale = new Vector3(scale, scale, 1f);

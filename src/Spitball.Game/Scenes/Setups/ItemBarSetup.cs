@@ -69,6 +69,7 @@ public static class ItemBarSetup
 
         var use = face.AddChild("Use Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = new(136, 52), Color = UiKit.Green });
         entry.useButton = use.AsButton();
+        use.GameObject.AddComponent(new CueTint { cue = Cue.Ready });
         entry.useButtonText = use.AddCaption(new Label { Stretch = true, Text = "USE", FontSize = 32 });
         use.GameObject.SetActive(false);
 

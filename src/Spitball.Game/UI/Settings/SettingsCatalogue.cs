@@ -15,7 +15,7 @@ namespace Spitball.Game.UI.Settings;
 /// </summary>
 public static class SettingsCatalogue
 {
-    public const string SoundPage = "Sound", ControlsPage = "Controls", DisplayPage = "Display";
+    public const string SoundPage = "Sound", ControlsPage = "Controls", DisplayPage = "Display", AccessibilityPage = "Accessibility";
 
     public static readonly SliderRow MusicVolume = new("Music volume", 0f, 1f,
         () => SoundManager.musicVolume, v => SoundManager.Instance.SetMusicVolme(v), Percent);
@@ -52,12 +52,23 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
 
+    public static readonly ToggleRow Captions = new("Sound captions", () => Prefs.SAVE_SETTING_CAPTIONS, v => Prefs.SAVE_SETTING_CAPTIONS = v);
+
+    public static readonly ToggleRow ColourSafe = new("Colour-blind palette", () => Prefs.SAVE_SETTING_COLOUR_SAFE, v => Prefs.SAVE_SETTING_COLOUR_SAFE = v);
+
+    public static readonly ToggleRow ReduceMotion = new("Reduce motion", () => Prefs.SAVE_SETTING_REDUCE_MOTION, v => Prefs.SAVE_SETTING_REDUCE_MOTION = v);
+
+    public static readonly ToggleRow PressNotHold = new("Press instead of hold", () => Prefs.SAVE_SETTING_PRESS_NOT_HOLD, v => Prefs.SAVE_SETTING_PRESS_NOT_HOLD = v);
+
+    public static readonly ToggleRow LessonAssist = new("Lesson assist", () => Prefs.SAVE_SETTING_LESSON_ASSIST, v => Prefs.SAVE_SETTING_LESSON_ASSIST = v);
+
     /// <summary>The rows of each page that the popup builds from data; the popup's own switches and the keys come with their pages.</summary>
     public static readonly IReadOnlyList<SettingPage> Pages =
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
-        new(ControlsPage, [InvertY, FieldOfView, MinigameAssist, ClassHelps]),
+        new(ControlsPage, [InvertY, FieldOfView, ClassHelps]),
         new(DisplayPage, [Fullscreen, Shadows, SmoothEdges, RenderScale, InterfaceSize, HandSkin, NoAds]),
+        new(AccessibilityPage, [Captions, ColourSafe, ReduceMotion, PressNotHold, LessonAssist, MinigameAssist]),
     ];
 
     private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
