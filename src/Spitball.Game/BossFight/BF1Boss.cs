@@ -4,10 +4,12 @@ using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
+using Spitball.Game.UI;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
@@ -23,7 +25,7 @@ namespace Spitball.Game.BossFight;
 /// The boss of the fight: walks to its mark, transforms, takes hits from thrown room objects and special
 /// throwables, and attacks every six seconds, a club smash on one fighter or, every fourth time, a rocket barrage on all.
 /// </summary>
-public sealed class BF1Boss : Behaviour
+public sealed class BF1Boss : Behaviour, IBallTarget
 {
     public const int Damage = 5, HeavyDamage = 10;
     public const float SkillPeriod = 6f;
@@ -134,7 +136,10 @@ public sealed class BF1Boss : Behaviour
     public void Smash(BF1Student? target)
     {
         if (Variant.SmashVoice is { } voice) PlayAudio(voice);
-        if (target is not null) bossSkill?.DoSkill1(target.Transform.Position, target is BF1Player);
+        if (target is null) return;
+        if (target is BF1Player) CaptionLine.Say(SoundCaptions.SmashAtYou);
+        else CaptionLine.Say(SoundCaptions.SmashAt, target.stateUI?.studentNameText?.Text ?? "");
+        bossSkill?.DoSkill1(target.Transform.Position, target is BF1Player);
     }
 
     /// <summary>The player (drawn as −1) or one of the classmates, all with the same chance, down or not.</summary>
@@ -148,6 +153,7 @@ public sealed class BF1Boss : Behaviour
     private void AOE()
     {
         if (Variant.BarrageVoice is { } voice) PlayAudio(voice);
+        CaptionLine.Say(SoundCaptions.Rockets);
         var game = BF1GameManager.Instance;
         _barrageTargets.Clear();
         if (game.player is { } player) _barrageTargets.Add(player.Transform.Position);
@@ -169,6 +175,9 @@ public sealed class BF1Boss : Behaviour
         OnHitBullet(bullet);
         HitPayout.Pay(Runtime!, other.ClosestPoint(Transform.Position), bullet.money);
     }
+
+    /// <summary>The boss fighter takes every hit.</summary>
+    bool IBallTarget.IsImmortal => false;
 
     public void OnHitBall(Ball ball)
     {
@@ -223,6 +232,7 @@ public sealed class BF1Boss : Behaviour
         if (fromPlayer) damage *= dameExp;
         var game = BF1GameManager.Instance;
         game.currentBossHP -= damage;
+        game.CountHit(fromPlayer);
         if (!fromPlayer) Analytics.LogEvent(_npcAttackEvent ??= "NPC_ATTACK_" + Chapter);
         HitTaken?.Invoke(fromPlayer);
     }

@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
@@ -29,16 +30,25 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     public List<BF1Student> listStudents = new();
     public List<BF1Student> listStudentSurvive = new();
     public UIManager? uimanager;
+    /// <summary>The fight's HUD: the boss's bar, the fighters' panels, the jump and the ad buttons.</summary>
+    public BF1UI? bF1UI;
     public int bossMaxHP = 100;
     private int _currentBossHP = 100;
 
-    private Observer.CallBackObserver? _onEquipCard, _onOpenPopup;
+    private Observer.CallBackObserver? _onEquipCard, _onOpenPopup, _onReviveAll;
 
     /// <summary>Times the failed popup opened, fighters sent down and brought back, in this fight.</summary>
     public int FailedCount { get; private set; }
     public int DownCount { get; private set; }
     public int ReviveCount { get; private set; }
+    /// <summary>Hits on the boss by the player and by the classmates.</summary>
+    public int PlayerHitCount { get; private set; }
+    public int ClassHitCount { get; private set; }
     public bool IsWon { get; private set; }
+    /// <summary>Scaled seconds from the fight's start (the intro over) to its win, or to now while it goes on; 0 before it starts.</summary>
+    public float FightSeconds => _started ? (IsWon ? _wonAt : Time.Time) - _startedAt : 0f;
+
+    private float _startedAt, _wonAt;
 
     private static string Chapter => GameManager.currentChapter.ToString(CultureInfo.InvariantCulture);
 
@@ -60,8 +70,10 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         }
         _onEquipCard = OnEquipCard;
         _onOpenPopup = OnOpenPopup;
+        _onReviveAll = OnReviveAllGranted;
         Observer.Instance.AddObserver(ObserverKey.EquipCard, _onEquipCard);
         Observer.Instance.AddObserver(ObserverKey.SetActivePopup, _onOpenPopup);
+        Observer.Instance.AddObserver(ObserverKey.ReviveAll, _onReviveAll);
         Analytics.LogEvent("ENTER_FIGHT_" + Chapter);
     }
 
@@ -73,6 +85,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         if (SoundManager.HasInstance) SoundManager.Instance.StopMusic();
         if (_onEquipCard is not null) Observer.Instance.RemoveObserver(ObserverKey.EquipCard, _onEquipCard);
         if (_onOpenPopup is not null) Observer.Instance.RemoveObserver(ObserverKey.SetActivePopup, _onOpenPopup);
+        if (_onReviveAll is not null) Observer.Instance.RemoveObserver(ObserverKey.ReviveAll, _onReviveAll);
     }
 
     private bool _started;
@@ -88,6 +101,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         }
         if (player is not null) AddToSurviveList(player);
         _started = true;
+        _startedAt = Time.Time;
         boss?.StartUseSkill();
     }
 
@@ -103,7 +117,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         }
         if (crossed) boss?.PlayAudio(StringConst.SOUND_BOSS_TAUNT[Random.Range(0, StringConst.SOUND_BOSS_TAUNT.Length)]);
         _currentBossHP = value;
-        uimanager?.bF1UI?.SetTeacherHP(value, bossMaxHP);
+        bF1UI?.SetTeacherHP(value, bossMaxHP);
         // The first write at or below zero is the kill; later ones (the boss no longer takes hits) change nothing more.
         if (value <= 0 && old > 0) boss?.Die(GameComplete);
     }
@@ -111,8 +125,17 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     public void GameComplete()
     {
         IsWon = true;
+        _wonAt = Time.Time;
+        // The next chapter is earned here, as an ad would open it, whichever button the player takes next.
+        if (CurrentChapter.Number < ChapterLook.All.Length) Prefs.SET_UNLOCK_LEVEL(CurrentChapter.Number + 1);
         Analytics.LogEvent("PLAYER_WIN_BOSS_" + Chapter);
         uimanager?.popupGameOver?.GameObject.SetActive(true);
+    }
+
+    public void CountHit(bool byPlayer)
+    {
+        if (byPlayer) PlayerHitCount++;
+        else ClassHitCount++;
     }
 
     public void AddToSurviveList(BF1Student fighter)
@@ -141,6 +164,13 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     {
         player?.Revive();
         foreach (var student in listStudents) student.Revive();
+    }
+
+    // The failed popup's ad was watched: every fighter's panel starts over, then every fighter is back.
+    private void OnReviveAllGranted(object? data)
+    {
+        bF1UI?.ResetStudentStateUI();
+        ReviveAll();
     }
 
     public void SetPauseAllEntityAudio(bool pause)

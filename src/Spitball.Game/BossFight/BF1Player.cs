@@ -46,6 +46,8 @@ public sealed class BF1Player : BF1Student
     /// <summary>The player's own eye: the pickup search and the aim start from it.</summary>
     public Camera? eye;
 
+    public override bool IsPlayer => true;
+
     public Rigidbody? rgBody => _rgBody ??= GetComponent<Rigidbody>();
 
     public bool CanControl
@@ -91,7 +93,7 @@ public sealed class BF1Player : BF1Student
     private static string Chapter => Classroom.GameManager.currentChapter.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // A heart for an ad while the player is up and short of hearts; down, the revive button takes its place.
-    protected override void OnHeartsChanged(int hearts) => BF1GameManager.Instance.uimanager?.bF1UI?.SetActiveHeartQC(hearts is > 0 and < FullHearts);
+    protected override void OnHeartsChanged(int hearts) => BF1GameManager.Instance.bF1UI?.SetActiveHeartQC(hearts is > 0 and < FullHearts);
 
     protected override void Update()
     {
@@ -153,7 +155,7 @@ public sealed class BF1Player : BF1Student
         if (IsDown) return;   // a blast over a player already down flashes nothing
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
         base.Hit();
-        BF1GameManager.Instance.uimanager?.bF1UI?.PlayHitEffect();
+        BF1GameManager.Instance.bF1UI?.PlayHitEffect();
     }
 
     public override void OutOfHeart()
@@ -161,7 +163,7 @@ public sealed class BF1Player : BF1Student
         MarkDown(true);
         holdObject?.StopCarryItem();
         _projection?.SetActiveTrajectory(false);
-        BF1GameManager.Instance.uimanager?.bF1UI?.jumpButton?.SetActive(false);
+        BF1GameManager.Instance.bF1UI?.jumpButton?.SetActive(false);
         CanControl = false;
         holdObject?.DeactiveButton();
         BF1GameManager.Instance.RemoveFromSurviveList(this);
@@ -177,7 +179,7 @@ public sealed class BF1Player : BF1Student
     public override void Revive()
     {
         MarkDown(false);
-        BF1GameManager.Instance.uimanager?.bF1UI?.jumpButton?.SetActive(true);
+        BF1GameManager.Instance.bF1UI?.jumpButton?.SetActive(true);
         currentHP = FullHearts;
         spectatorCam?.SetActive(false);
         SetBodyShown(true);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Items;
-using Spitball.Game.FirstPerson;
+using Spitball.Game.Content.Scoring;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
@@ -20,7 +20,7 @@ namespace Spitball.Game.Classroom;
 /// The teacher's body: what a hit does (points, coins, voice, effects, immunity, the state change), the strike
 /// on a caught student and what follows it, and the teacher's own sound source.
 /// </summary>
-public sealed class Boss : Behaviour
+public sealed class Boss : Behaviour, IBallTarget
 {
     public const float StrikeTime = 2.5f;
     public const int ClassmateCaughtPoints = 15;
@@ -56,10 +56,9 @@ public sealed class Boss : Behaviour
 
     private Student? Target => bossMovement?.target;
     /// <summary>Whether the student the teacher is after is the player.</summary>
-    public bool TargetIsPlayer => IsPlayer(Target);
+    public bool TargetIsPlayer => Target is { IsPlayer: true };
 
-    /// <summary>The player, not a classmate: the player's own class exactly.</summary>
-    private static bool IsPlayer(Student? student) => student is not null && student.GetType() == typeof(Player);
+    bool IBallTarget.IsImmortal => IsImmortal;
 
     protected override void Start()
     {
@@ -68,6 +67,7 @@ public sealed class Boss : Behaviour
         {
             animation.OnAttackCompleteAction = OnAttackComplete;
             animation.OnAttack2CompleteAction = OnAttack2Complete;
+            animation.OnPlayWalkAnimAction = bossMovement.Footstep;
         }
     }
 
@@ -97,7 +97,7 @@ public sealed class Boss : Behaviour
         var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position;
         OnHitBall(ball);
         ShowHit(point, ball.damage, ball.owner);
-        if (IsPlayer(ball.owner)) HitPayout.Pay(Runtime!, point, ball.money);
+        if (ball.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, ball.money * StreakPayout.MultiplierAt(LessonRecord.Current.Streak));
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -107,11 +107,14 @@ public sealed class Boss : Behaviour
         var point = other.ClosestPoint(Transform.Position);
         OnHitBullet(bullet);
         ShowHit(point, bullet.dame, bullet.owner);
-        if (IsPlayer(bullet.owner)) HitPayout.Pay(Runtime!, point, bullet.money);
+        if (bullet.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, bullet.money * StreakPayout.MultiplierAt(LessonRecord.Current.Streak));
     }
 
-    private static void ShowHit(Vector3 point, int points, Student? thrower) =>
-        GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, IsPlayer(thrower));
+    private static void ShowHit(Vector3 point, int points, IThrower? thrower) =>
+        GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, thrower is { IsPlayer: true });
+
+    // Read before a hit turns the teacher: a hit it sees is one it chases.
+    private bool Sees => bossBehaviour?.IsWatching ?? false;
 
     /// <summary>Raised after every hit that counts, with whoever threw it.</summary>
     public event Action<Student?>? HitBy;
@@ -119,28 +122,32 @@ public sealed class Boss : Behaviour
     public void OnHitBall(Ball ball)
     {
         if (IsImmortal) return;
+        var seen = Sees;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
         PlayAudio(GameManager.Variant.BallHurtVoice, false);
         ball.isHitted = true;
         ball.Hit();
-        if (bossMovement is not null) bossMovement.target = ball.owner;
+        var thrower = ball.owner as Student;
+        if (bossMovement is not null) bossMovement.target = thrower;
         OnHit(ball.type);
-        GameManager.Instance.AddPoint(ball.damage);
-        HitBy?.Invoke(ball.owner);
+        GameManager.Instance.ScoreHit(ball.damage, ball.owner is { IsPlayer: true }, seen);
+        HitBy?.Invoke(thrower);
     }
 
     public void OnHitBullet(Bullet bullet)
     {
         if (IsImmortal) return;
+        var seen = Sees;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
         PlayAudio(GameManager.Variant.ShotHurtVoice, false);
         bullet.IsHitted = true;
         bullet.Hit();
         bullet.Transform.SetParent(model);
-        if (bossMovement is not null) bossMovement.target = bullet.owner;
+        var thrower = bullet.owner as Student;
+        if (bossMovement is not null) bossMovement.target = thrower;
         OnHit(bullet.type);
-        GameManager.Instance.AddPoint(bullet.dame);
-        HitBy?.Invoke(bullet.owner);
+        GameManager.Instance.ScoreHit(bullet.dame, bullet.owner is { IsPlayer: true }, seen);
+        HitBy?.Invoke(thrower);
     }
 
     public void OnHit(ObjectType type)
@@ -215,11 +222,7 @@ public sealed class Boss : Behaviour
         if (Target is { } target && bossMovement is { } movement)
         {
             movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike ??= Strike);
-            if (TargetIsPlayer && target is Player player && player.playerCam is { } cam)
-            {
-                cam.IsActive = false;
-                cam.CloseUp(Face(), BossMovement.TurnTime);
-            }
+            if (target is IDeskPlayer player) player.CloseUp(Face(), BossMovement.TurnTime);
         }
         _strikeEnds.Set(Time.Time + StrikeTime);
     }
@@ -251,12 +254,7 @@ public sealed class Boss : Behaviour
         if (!attackFlag) return;
         attackFlag = false;
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
-        if (TargetIsPlayer && Target is Player { playerCam: { } cam })
-        {
-            cam.EndCloseUp();
-            cam.ApplyCurrentRotation();
-            cam.IsActive = true;
-        }
+        if (Target is IDeskPlayer player) player.EndCloseUp();
         CheckShowPopupMiniGame();
     }
 

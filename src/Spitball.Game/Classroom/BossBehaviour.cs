@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.UI;
@@ -16,7 +17,7 @@ namespace Spitball.Game.Classroom;
 /// the scaled clock, checked each frame, so the lesson going round allocates nothing; they stop together, as
 /// routines would, on a hit and when the behaviour is switched off.
 /// </summary>
-public sealed class BossBehaviour : Behaviour, IBossBehaviour
+public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
 {
     public const float TeachingTime = 5f;
     public const float LookingTime = 4f;
@@ -31,6 +32,12 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     /// murmur: the player's warning that it is about to turn. Part of the 5 seconds, so it turns when it always did.
     /// </summary>
     public const float WarningLead = 1f;
+
+    /// <summary>The warning's length with the lesson assist on: the turn still comes when it always did.</summary>
+    public const float AssistedWarningLead = 2f;
+
+    /// <summary>The warning's length now; read each frame, so turning the assist on changes the cycle under way.</summary>
+    public static float CurrentWarningLead => Prefs.SAVE_SETTING_LESSON_ASSIST ? AssistedWarningLead : WarningLead;
 
     public Boss? boss;
     public BossMovement? bossMovement;
@@ -49,6 +56,26 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     /// <summary>True from the warning glance until the teacher's next change of state.</summary>
     public bool IsAboutToTurn { get; private set; }
 
+    /// <summary>True in the states where a hit starts a chase: a look, the walk to a desk after one, the scolding there.</summary>
+    public bool IsWatching => currentState switch
+    {
+        BossState.Looking or BossState.LookingArroundAtPlayerPos => true,
+        BossState.Moving => previousState == BossState.Finding,
+        _ => false,
+    };
+
+    /// <summary>How the teacher stands towards the class, as the HUD's cue and the tutorial read it.</summary>
+    public TeacherWatch Watch => TeacherWatching.Of(this);
+
+    /// <summary>True from the chase on the player to the end of its strike.</summary>
+    public bool IsComingForPlayer =>
+        bossMovement?.target is { IsPlayer: true } && currentState switch
+        {
+            BossState.Chase or BossState.Attack => true,
+            BossState.Moving => previousState == BossState.Chase,
+            _ => false,
+        };
+
     private Deadline _stateChange, _glance, _warn, _afterLookingEnds, _turnBack, _bubbleShow, _bubbleHide;
     private BossState _nextState;
     private Action? _afterStateChange, _afterLooking;
@@ -66,7 +93,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         var now = Time.Time;
         if (_glance.Passed(now)) Glance();
-        if (_warn.Passed(now)) WarnOfTurn();
+        // The warning's deadline is the turn itself, reached the lead early.
+        if (_warn.Passed(now + CurrentWarningLead)) WarnOfTurn();
         if (_stateChange.Passed(now))
         {
             var after = _afterStateChange;
@@ -179,7 +207,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
     {
         ChangeState(TeachingTime, BossState.Looking, null);
         _glance.Set(Time.Time + 1f);
-        _warn.Set(Time.Time + TeachingTime - WarningLead);
+        _warn.Set(Time.Time + TeachingTime);
     }
 
     private void Glance()
@@ -199,6 +227,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
         bossMovement?.bossAnimation?.Teach(false);
         bossMovement?.bossAnimation?.LookBack();
         boss?.PlayAudio(StringConst.SOUND_TEACHER_GLANCE, false);
+        CaptionLine.Say(SoundCaptions.TeacherGlance);
     }
 
     public void Looking() => ChangeState(LookingTime, BossState.Teaching, _afterLooking ??= AfterLooking);

@@ -1,11 +1,9 @@
 using System.Numerics;
 using Spitball.Game.Framework;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 
 namespace Spitball.Game.Classroom;
-
-/// <summary>What the teacher's body and state tell a thrower, from safe to caught.</summary>
-public enum TeacherWatch { BackTurned, Turning, Looking, ComingForPlayer }
 
 /// <summary>
 /// Reads <see cref="TeacherWatch"/> off the teacher. Through the teaching cycle it follows the head: turned to the
@@ -20,13 +18,13 @@ public static class TeacherWatching
 
     public static TeacherWatch Of(BossBehaviour teacher)
     {
-        if (IsComingForPlayer(teacher)) return TeacherWatch.ComingForPlayer;
+        if (teacher.IsComingForPlayer) return TeacherWatch.ComingForPlayer;
         if (teacher.currentState is BossState.Teaching or BossState.Looking)
         {
             if (teacher.boss is { } boss && AngleFromClass(boss) < FacingClassAngle) return TeacherWatch.Looking;
             return teacher.currentState == BossState.Looking || teacher.IsAboutToTurn ? TeacherWatch.Turning : TeacherWatch.BackTurned;
         }
-        return IsWatching(teacher) ? TeacherWatch.Looking : TeacherWatch.BackTurned;
+        return teacher.IsWatching ? TeacherWatch.Looking : TeacherWatch.BackTurned;
     }
 
     /// <summary>How far, in degrees across the floor, the teacher's head is turned from the class.</summary>
@@ -39,21 +37,4 @@ public static class TeacherWatching
         var towardClass = new Vector2(MathF.Sin(yaw), MathF.Cos(yaw));
         return MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(flat), towardClass), -1f, 1f)) / Euler.Deg2Rad;
     }
-
-    /// <summary>True in the states where a hit starts a chase.</summary>
-    public static bool IsWatching(BossBehaviour teacher) => teacher.currentState switch
-    {
-        BossState.Looking or BossState.LookingArroundAtPlayerPos => true,
-        BossState.Moving => teacher.previousState == BossState.Finding,
-        _ => false,
-    };
-
-    /// <summary>True from the chase on the player to the end of its strike.</summary>
-    public static bool IsComingForPlayer(BossBehaviour teacher) =>
-        teacher.boss is { TargetIsPlayer: true } && teacher.currentState switch
-        {
-            BossState.Chase or BossState.Attack => true,
-            BossState.Moving => teacher.previousState == BossState.Chase,
-            _ => false,
-        };
 }

@@ -19,7 +19,7 @@ public sealed class Tutorial : GameSingleton<Tutorial>
     public HighlightMarker? throwItemHighlight;
     public DimOverlay? tutFadeImage;
     public int tutorialProcess = 1;
-    public UI.Panels.PopupTutorial? popupTutorial;
+    public PopupTutorial? popupTutorial;
     public BossBehaviour? teacher;
     /// <summary>The throw step's caption and its two lines: wait for the teacher's back, then throw.</summary>
     public GameObject? throwCaption, waitLine, throwLine;

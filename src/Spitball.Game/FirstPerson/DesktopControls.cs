@@ -1,7 +1,6 @@
-using System.Globalization;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
@@ -12,7 +11,7 @@ namespace Spitball.Game.FirstPerson;
 /// The desktop scheme on top of the touch controls, as first-person players know it: a click on the room
 /// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
 /// the item bar and frees the pointer to click it (Tab again closes it and looks again), Space throws too, Esc
-/// frees the pointer and opens the settings. With the pointer free, dragging still looks round and every on-screen
+/// frees the pointer and opens the settings, E takes a special object at a press (with press-instead-of-hold on). With the pointer free, dragging still looks round and every on-screen
 /// button works with the mouse. The keys are the player's bindings (<see cref="KeyBindings"/>). A gamepad plays
 /// beside them (<c>DesktopControls.Pad.cs</c>).
 /// </summary>
@@ -27,6 +26,12 @@ public sealed partial class DesktopControls : Behaviour
     public Key settingsKey = Key.Escape;
     public Key throwKey = Key.Space;
     public Key[] itemKeys = [.. KeyBindings.Items.Select(action => action.Default)];
+
+    /// <summary>Takes the special object in view with press-instead-of-hold on; the boss fight's grab key.</summary>
+    public const Key TakeKey = Key.E;
+
+    // Written once: the entries are labelled again at every pick, which makes no garbage.
+    private static readonly string TakeKeyCaption = KeyBindings.KeyCaption(TakeKey), TakePadCaption = PadCaption(TakeButton);
 
     private Observer.CallBackObserver? _onSetting;
     private static readonly (int, InputScheme, int, int) Unlabelled = (-1, default, -1, -1);
@@ -84,6 +89,7 @@ public sealed partial class DesktopControls : Behaviour
         if (input.MouseWheel != 0f) PickNext(input.MouseWheel < 0f ? 1 : -1);
         PadStep(input);
 
+        if (input.IsKeyPressed(TakeKey) || input.IsPadPressed(TakeButton)) player.TakeLookedAt();
         if (input.IsKeyPressed(throwKey) || (playerCam is { MouseLook: true } && input.IsMouseButtonPressed(MouseButton.Left)))
         {
             player.ThrowBall();
@@ -103,41 +109,17 @@ public sealed partial class DesktopControls : Behaviour
         if (now == _labelled) return;
         _labelled = now;
         var (_, scheme, previous, next) = now;
+        if (player?.interactKeyText is { } take) take.Text = scheme == InputScheme.Gamepad ? TakePadCaption : TakeKeyCaption;
         var held = HeldIndex;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].keyText is not { } label) continue;
-            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "")
+            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyBindings.KeyCaption(itemKeys[i]) : "")
                 : i == held ? ""
                 : i == next ? PadCaption(NextButton)
                 : i == previous ? PadCaption(PreviousButton)
                 : "";
         }
-    }
-
-    /// <summary>How a key is written on screen: a digit or sign key as itself, any other by its name.</summary>
-    public static string KeyCaption(Key key) => key switch
-    {
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
-        Key.Minus => "-",
-        Key.Equal => "=",
-        _ => key.ToString(),
-    };
-
-    /// <summary>The item keys in one caption, a run of three or more digits in a row by its ends: "1–9, 0, -, =".</summary>
-    public static string KeysCaption(IReadOnlyList<Key> keys)
-    {
-        static bool Digit(Key k) => k is >= Key.Alpha0 and <= Key.Alpha9;
-        var parts = new List<string>();
-        for (var i = 0; i < keys.Count;)
-        {
-            var end = i;
-            while (end + 1 < keys.Count && Digit(keys[end]) && keys[end + 1] == keys[end] + 1 && Digit(keys[end + 1])) end++;
-            if (end - i >= 2) parts.Add(KeyCaption(keys[i]) + "–" + KeyCaption(keys[end]));
-            else for (var k = i; k <= end; k++) parts.Add(KeyCaption(keys[k]));
-            i = end + 1;
-        }
-        return string.Join(", ", parts);
     }
 
     private void OpenSettings()

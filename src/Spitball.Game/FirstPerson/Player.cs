@@ -15,9 +15,10 @@ namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// The first-person student at the desk: holds the item picked on the item bar, previews where it will fly,
-/// throws or fires it, and runs the two look gestures (a special object for an ad, a classmate for a wave).
+/// throws or fires it, and runs the two look gestures (a special object for an ad, a classmate for a wave). With
+/// press-instead-of-hold on, the special object waits for the take key in place of the three-second look.
 /// </summary>
-public sealed class Player : Student
+public sealed class Player : Student, IDeskPlayer
 {
     public const float InteractTime = 3f;
     public const float SpecialLookReach = 0.4f;
@@ -30,9 +31,14 @@ public sealed class Player : Student
     public RaycastHit hit;
     public Image? interactFillImage;
     public GameObject? interactFillAdsIcon;
+    /// <summary>The key to press beside the ring, shown instead of its drain while press-instead-of-hold is on.</summary>
+    public GameObject? interactKey;
+    public Label? interactKeyText;
     public bool isHittingSpecial;
     public bool isHittingStudent;
     public ActionItem? currentActionItem;
+    /// <summary>The item bar, which hands the player the entry picked.</summary>
+    public ActionUI? actionUI;
     public FirstPersonHand? hand;
 
     public override bool IsPlayer => true;
@@ -140,6 +146,33 @@ public sealed class Player : Student
     public void SetActiveTrajectoryWithCurrentItem() =>
         _projection?.SetActiveTrajectory(currentBall is not null && currentBall.HaveTrajectory());
 
+    public void HoldForMinigame(bool held)
+    {
+        actionUI?.SetVisibleActionBG(!held);
+        throwPos?.GameObject.SetActive(!held);
+        if (held) _projection?.SetActiveTrajectory(false);
+        else SetActiveTrajectoryWithCurrentItem();
+        InMiniGame = held;
+        if (playerCam is not { } cam) return;
+        cam.IsActive = !held;
+        if (held) cam.Transform.TweenLocalRotate(new Vector3(0f, -5f, 0f), BossMovement.TurnTime);
+    }
+
+    public void CloseUp(Vector3 face, float seconds)
+    {
+        if (playerCam is not { } cam) return;
+        cam.IsActive = false;
+        cam.CloseUp(face, seconds);
+    }
+
+    public void EndCloseUp()
+    {
+        if (playerCam is not { } cam) return;
+        cam.EndCloseUp();
+        cam.ApplyCurrentRotation();
+        cam.IsActive = true;
+    }
+
     /// <summary>The player's own reaction to a strike is the camera's; nothing here.</summary>
     public override void Hit() { }
 
@@ -159,21 +192,28 @@ public sealed class Player : Student
             isHittingSpecial = true;
             _lookedSpecial = hit.Collider.GetComponentInParent<SpecialItem>();
             _lookedSpecial?.outline?.Show();   // marks what the gaze is filling for
-            ShowFill(true);
-            StartFill(_onSpecialFilled!);
+            var press = Prefs.SAVE_SETTING_PRESS_NOT_HOLD;
+            ShowFill(true, press);
+            if (!press) StartFill(_onSpecialFilled!);
         }
         else if (!looking && isHittingSpecial)
         {
             isHittingSpecial = false;
             _lookedSpecial?.outline?.Hide();
             ResetFill();
-            ShowFill(false);
+            ShowFill(false, false);
         }
     }
 
     private void OnSpecialFilled()
     {
         if (_lookedSpecial?.actionItem is { } item) ManagerAds.ins!.ShowRewarded(_onSpecialReward!, item.Restocking);
+    }
+
+    /// <summary>The take key: with press-instead-of-hold on, takes the special object in view at once.</summary>
+    public void TakeLookedAt()
+    {
+        if (isHittingSpecial && Prefs.SAVE_SETTING_PRESS_NOT_HOLD && !InMiniGame) OnSpecialFilled();
     }
 
     private void OnSpecialReward(bool granted)
@@ -217,9 +257,10 @@ public sealed class Player : Student
         interactFillImage.FillAmount = 1f;
     }
 
-    private void ShowFill(bool show)
+    private void ShowFill(bool show, bool press)
     {
         interactFillImage?.GameObject.SetActive(show);
         interactFillAdsIcon?.SetActive(show);
+        interactKey?.SetActive(show && press);
     }
 }

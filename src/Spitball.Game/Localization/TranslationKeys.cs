@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Sounds;
 
 namespace Spitball.Game.Localization;
 
@@ -161,6 +162,25 @@ public static class TranslationKeys
         "Interface size",
         "Oh no!",
         "Well done!",
+        "Accessibility",
+        "Sound captions",
+        "Colour-blind palette",
+        "Reduce motion",
+        "Press instead of hold",
+        "Lesson assist",
+        "Try again",
+        "Your hits",
+        "Best streak",
+        "Caught",
+        "Minigames won",
+        "Time",
+        "Coins earned",
+        "Your share of the anger",
+        "Class helps",
+        "Stars come from your own hits, long streaks and not getting caught.",
+        "New best!",
+        "Streak",
+        "Streak lost!",
         "IT'S TURNING...",
         "IT'S LOOKING!",
         "IT SAW YOU!",
@@ -187,5 +207,8 @@ public static class TranslationKeys
         "Taken!",
     ];
 
-    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Bosses, .. Interface];
+    /// <summary>The captions of the sounds that warn the player.</summary>
+    public static readonly ImmutableArray<string> Captions = SoundCaptions.All;
+
+    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Bosses, .. Interface, .. Captions];
 }

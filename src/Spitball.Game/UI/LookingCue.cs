@@ -1,4 +1,3 @@
-using Spitball.Game.Classroom;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -7,7 +6,7 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.UI;
 
 /// <summary>
-/// The HUD's word on the teacher, as its body shows it (<see cref="TeacherWatching"/>): "IT'S TURNING..." while it
+/// The HUD's word on the teacher, as its body shows it (<see cref="ITeacherWatch.Watch"/>): "IT'S TURNING..." while it
 /// glances back or turns round, "IT'S LOOKING!" while it faces the class or walks to a desk, "IT SAW YOU!" while it
 /// comes for the player; nothing while its back is turned or a popup holds the game.
 /// </summary>
@@ -17,7 +16,7 @@ public sealed class LookingCue : Behaviour
     public const string LookingText = "IT'S LOOKING!";
     public const string SawYouText = "IT SAW YOU!";
 
-    public BossBehaviour? teacher;
+    public ITeacherWatch? teacher;
     public GameObject? chip;
     public Image? chipImage;
     public Label? label;
@@ -29,7 +28,7 @@ public sealed class LookingCue : Behaviour
     {
         if (teacher is null || chip is null) return;
         // Under a popup play stands still, and the popup says what it has to.
-        var text = Time.TimeScale == 0f ? null : TeacherWatching.Of(teacher) switch
+        var text = Time.TimeScale == 0f ? null : teacher.Watch switch
         {
             TeacherWatch.ComingForPlayer => SawYouText,
             TeacherWatch.Looking => LookingText,

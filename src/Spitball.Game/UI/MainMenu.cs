@@ -1,9 +1,9 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Scenes;
@@ -34,6 +34,8 @@ public sealed class MainMenu : Behaviour
     internal List<Button> chapterButton = new();
     internal Label? moneyCountText;
     internal List<GameObject> listLockObject = new();
+    /// <summary>Each chapter card's best result: its stars and its fastest time.</summary>
+    internal List<(StarRow Stars, Label Time)> bestResults = new();
     private SceneLoad? asyncLoadBossFight;
 
     // Ours.
@@ -64,6 +66,7 @@ public sealed class MainMenu : Behaviour
         for (var i = 0; i < chapterButton.Count; i++)
         {
             var chap = i + 1;
+            if (i < bestResults.Count) ShowBest(bestResults[i], chap);
             if (Prefs.GET_UNLOCK_LEVEL(chap))
             {
                 if (i < listLockObject.Count) listLockObject[i].SetActive(false);
@@ -82,13 +85,23 @@ public sealed class MainMenu : Behaviour
         }
     }
 
+    // Shown once the chapter has been won.
+    private static void ShowBest((StarRow Stars, Label Time) best, int chapter)
+    {
+        var seconds = Prefs.GET_BEST_SECONDS(chapter);
+        best.Stars.GameObject.SetActive(seconds > 0f);
+        if (seconds <= 0f) return;
+        best.Stars.Show(Prefs.GET_BEST_STARS(chapter));
+        best.Time.Text = PopupLessonResult.Clock(seconds);
+    }
+
     public void OnChapterButtonClick(int chapter)
     {
         // One chapter at a time: a second press while the overlay runs changes nothing.
         if (asyncLoadBossFight is not null) return;
         SoundManager.Instance.Click();
         LoadChapterWithTransition(chapter);
-        GameManager.currentChapter = chapter;
+        CurrentChapter.Number = chapter;
         Analytics.LogEvent("ENTER_LEVEL_" + chapter.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -126,7 +139,7 @@ public sealed class MainMenu : Behaviour
     protected override void Update()
     {
         if (popupSetting is null || popupSetting.GameObject.ActiveSelf || Time.TimeScale == 0f) return;
-        if (InputSystem.Of(Runtime!).IsKeyPressed(FirstPerson.KeyBindings.Get(FirstPerson.KeyBindings.Settings))) popupSetting.Open();
+        if (InputSystem.Of(Runtime!).IsKeyPressed(KeyBindings.Get(KeyBindings.Settings))) popupSetting.Open();
     }
 
     // The notice is built hidden, so its text takes the scene's name as it first shows.

@@ -37,29 +37,22 @@ public sealed class UIManager : Behaviour
 
     // The panel directory; a scene leaves unset the ones it has no use for.
     public LoadingCanvas? loadingCanvas;
-    public ActionUI? actionUI;
     public PopupBusted? popupBusted;
     public PopupGameOver? popupGameOver;
     public PopupSetting? popupSetting;
     public PopupFailed? popupFailed;
     public PopupGetCoin? popupGetCoin;
-    public PopupMinigame? popupMinigame;
-    public PopupCompleteMinigame? popupCompleteMinigame;
-    public PopupLoseMinigame? popupLoseMinigame;
-    public PopupMoveBallTutorial? popupMoveBallTutorial;
-    public MinigameQuiz? minigameQuiz;
-    public MinigameCleanBoard? minigameCleanBoard;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
-    /// <summary>The boss fight's HUD; a chapter has none.</summary>
-    public BossFight.BF1UI? bF1UI;
+    /// <summary>A won lesson's result, shown before the reward cards.</summary>
+    public PopupLessonResult? popupLessonResult;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
     /// <summary>The throw button's picture: what is in the hand, faded while the hand is empty.</summary>
     public Image? throwIcon;
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
-    public ControlHints? controlHints;
+    public StreakBadge? streakBadge;
     /// <summary>Keeps one popup on the screen at a time; a popup's <see cref="BasePanel.Open"/> goes through it.</summary>
     public PopupLayer? popups;
 

@@ -26,12 +26,15 @@ public static class UiKit
     public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
     public static readonly Color Shadow = new(0.05f, 0.05f, 0.15f, 0.35f);
 
+    /// <summary>How much darker a panel's rim is than its face.</summary>
+    public const float RimShade = 0.72f;
+
     /// <summary>The rounded panel: from the image's own colour, a lighter top, a darker rim and a soft shadow.</summary>
     public static Image AsPanel(this Image image)
     {
         image.TopTint = new Color(1.06f, 1.06f, 1.06f);
         image.BorderWidth = 5f;
-        image.BorderColor = Darker(image.Color, 0.72f);
+        image.BorderColor = Darker(image.Color, RimShade);
         image.ShadowColor = Shadow;
         image.ShadowOffset = new Vector2(0, -9f);
         return image;

@@ -1,6 +1,6 @@
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Services;
+using Spitball.Game.UI.Settings;
 using Spitball.Game.Tests.Classroom;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -11,7 +11,7 @@ namespace Spitball.Game.Tests.FirstPerson;
 /// <summary>The item bar of a real chapter: its entries' states, buying, the special objects and the desktop keys.</summary>
 public class ItemBarTests
 {
-    private static ActionUI Bar(Classroom.Classroom room) => room.Ui.actionUI!;
+    private static ActionUI Bar(Classroom.Classroom room) => room.Player.actionUI!;
 
     private static ActionItem Entry(Classroom.Classroom room, ObjectType type) => Bar(room).listActionItem[(int)type];
 
@@ -33,6 +33,18 @@ public class ItemBarTests
         Assert.Equal(controls, Shown(entry));
         if (stock > 0) Assert.Equal($"({stock})", entry.countButtonText!.Text);
         if (controls == "coin") Assert.Equal(entry.data.cost.ToString(), entry.useCoinButtonText!.Text);
+    }
+
+    [Fact]
+    public void Every_entry_shows_the_anger_and_the_coins_a_hit_with_its_item_brings()
+    {
+        using var room = new Classroom.Classroom();
+        foreach (var entry in Bar(room).listActionItem)
+        {
+            var kind = Game.Content.Items.ItemCatalogue.Find(entry.data.type)!;
+            Assert.Equal(($"+{kind.Damage}", $"+{kind.Coins}"), (entry.angerText!.Text, entry.coinsText!.Text));
+            Assert.True(entry.angerText.GameObject.ActiveInHierarchy == entry.GameObject.ActiveInHierarchy);
+        }
     }
 
     [Fact]
@@ -173,7 +185,7 @@ public class ItemBarTests
     [InlineData(new[] { Key.Alpha1, Key.Alpha2, Key.Q, Key.Alpha4 }, "1, 2, Q, 4")]
     [InlineData(new[] { Key.Alpha3, Key.Alpha4, Key.Alpha5 }, "3–5")]
     public void The_item_keys_read_as_one_caption(Key[] keys, string caption) =>
-        Assert.Equal(caption, DesktopControls.KeysCaption(keys));
+        Assert.Equal(caption, KeyBindings.KeysCaption(keys));
 
     [Fact]
     public void The_throw_button_shows_what_is_in_the_hand_and_fades_while_the_hand_is_empty()

@@ -2,8 +2,10 @@ using System.Numerics;
 using Spitball.Game.BossFight;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Ads;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Core;
@@ -30,8 +32,8 @@ public class ScreenLayoutTests
     {
         using var room = Lesson(width, height);
         var ui = room.Ui;
-        ui.actionUI!.OnActionButtonClick();
-        room.Step(ActionUI.SlideSeconds + 0.1f);
+        room.Player.actionUI!.OnActionButtonClick();
+        room.Step(Spitball.Game.FirstPerson.ActionUI.SlideSeconds + 0.1f);
         ui.lookingCue!.chip!.SetActive(true);
         ui.lookingCue.label!.Text = LookingCue.TurningText;
         var bubble = room.Behaviour.boxChat!;
@@ -48,14 +50,14 @@ public class ScreenLayoutTests
         AssertTextFits(screen, bubble);
 
         // The tutorial's throw step: the bar away, its caption over the dimmed lesson.
-        ui.actionUI.OnActionButtonClick();
-        room.Step(ActionUI.SlideSeconds + 0.1f);
+        room.Player.actionUI.OnActionButtonClick();
+        room.Step(Spitball.Game.FirstPerson.ActionUI.SlideSeconds + 0.1f);
         Tutorial.Instance.throwCaption!.SetActive(true);
         Tutorial.Instance.waitLine!.SetActive(true);
         Tutorial.Instance.throwLine!.SetActive(false);
         room.World.Step(3);
         screen = $"the tutorial's throw step at {width}×{height}";
-        var away = Leaves(ui.actionUI.content!.GameObject);   // the bar's entries wait off the screen's edge
+        var away = Leaves(room.Player.actionUI.content!.GameObject);   // the bar's entries wait off the screen's edge
         all = Leaves(ui.GameObject).Where(e => !away.Contains(e)).Append(Extent("speech bubble", bubble)).Append(Extent("ad banner", Ads().banner!.GameObject)).ToList();
         AssertOnScreen(screen, all, new(width, height));
         AssertApart(screen, all);
@@ -73,13 +75,14 @@ public class ScreenLayoutTests
         (string Name, BasePanel Popup, Action? Show)[] screens =
         [
             ("busted", ui.popupBusted!, null),
-            ("the minigame offer", ui.popupMinigame!, () => ui.popupMinigame!.InitMiniGame((int)MinigameType.Quizz)),
+            ("the minigame offer", room.Minigames.popupMinigame!, () => room.Minigames.popupMinigame!.InitMiniGame((int)MinigameType.Quizz)),
             ("the coin offer", ui.popupGetCoin!, null),
-            ("the quiz", ui.minigameQuiz!, null),
-            ("the board", ui.minigameCleanBoard!, null),
-            ("the flute's how-to", ui.popupMoveBallTutorial!, null),
-            ("a minigame won", ui.popupCompleteMinigame!, () => ui.popupCompleteMinigame!.SetValue(30, 10)),
-            ("a minigame lost", ui.popupLoseMinigame!, null),
+            ("the quiz", room.Quiz, null),
+            ("the board", room.Board, null),
+            ("the flute's how-to", room.Flute.popupMoveBallTutorial!, null),
+            ("a minigame won", room.Minigames.popupCompleteMinigame!, () => room.Minigames.popupCompleteMinigame!.SetValue(30, 10)),
+            ("a minigame lost", room.Minigames.popupLoseMinigame!, null),
+            ("the lesson's result", ui.popupLessonResult!, () => ui.popupLessonResult!.Show(LessonRecord.Current)),
             ("the how-to pages", Tutorial.Instance.popupTutorial!, null),
             ("the reward cards", ui.rewardCardFlipUI!, null),
         ];

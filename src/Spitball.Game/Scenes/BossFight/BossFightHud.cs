@@ -2,8 +2,8 @@ using System.Numerics;
 using Spitball.Game.BossFight;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
+using Spitball.Game.UI.Ads;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -36,7 +36,6 @@ internal static class BossFightHud
         var ui = canvas.GameObject.AddComponent<UIManager>();
         var root = canvas.AddChild("Boss Fight UI").Stretch();
         var hud = root.GameObject.AddComponent<BF1UI>();
-        ui.bF1UI = hud;
 
         var bar = BossBar(root, hud, bossName);
         for (var i = 0; i < fighterNames.Count; i++)
@@ -94,7 +93,7 @@ internal static class BossFightHud
         ui.popupSetting = SettingsSetup.Build(canvas, null, withHome: true);
         ui.loadingCanvas = HudSetup.LoadingOverlay(canvas);
         foreach (var panel in new BasePanel[] { ui.popupGameOver, ui.popupFailed, ui.popupSetting }) panel.loadingCanvas = ui.loadingCanvas;
-        HudSetup.KeepClear(canvas, [ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed, ui.popupSetting],
+        PopupKit.KeepClear(canvas, [ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed, ui.popupSetting],
             [bar, ui.moneyText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, ui.settingButton.GetComponent<RectTransform>()!]);
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
         return new BossFightUi(ui, hud, root.GameObject, stick, grab, grabAd.GameObject, throwButton, jump, transition, warning);
@@ -147,6 +146,7 @@ internal static class BossFightHud
         for (var i = 0; i < HeartIcons; i++)
         {
             var heart = hearts.AddChild("Heart " + (i + 1), new Image { Sprite = UiArt.Heart, Size = new(44, 44) }).AsIcon();
+            heart.GameObject.AddComponent(new CueTint { cue = Cue.Heart });
             heart.GameObject.SetActive(i < BF1Student.FullHearts);
             state.listHeartObject.Add(heart);
         }

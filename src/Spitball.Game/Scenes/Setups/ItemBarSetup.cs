@@ -1,8 +1,8 @@
 using System.Numerics;
+using Spitball.Game.Classroom;
 using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -14,14 +14,18 @@ namespace Spitball.Game.Scenes.Setups;
 /// <summary>
 /// The item bar at the left edge: a navy panel holding the catalogue's entries in a grid of three, with its tab
 /// sticking out to the right so it can be pulled in while the bar is away; and the template each entry is copied
-/// from (picture, name, key, and the use, coin and ad buttons, all but the picture hidden until the entry shows
-/// its state).
+/// from (picture, name, key, what a hit with it does: anger and coins, and the use, coin and ad buttons, all but
+/// the picture and the hit's worth hidden until the entry shows its state).
 /// </summary>
 public static class ItemBarSetup
 {
-    public static readonly Vector2 CellSize = new(160, 172);
+    public static readonly Vector2 CellSize = new(160, 196);
     public const int Columns = 3;
     private const float Gap = 10f, Edge = 16f;
+    // From the cell's foot: the buttons' lower edge, and that of the row of what a hit is worth above them; the
+    // middle band's centre above the cell's and the picture's side; the buttons' size.
+    private const float ButtonY = 6f, PerHitY = 54f, PictureY = 23f, PictureSize = 50f;
+    private static readonly Vector2 ButtonSize = new(140, 44);
 
     public static ActionUI Build(Scene scene, Component band)
     {
@@ -49,8 +53,8 @@ public static class ItemBarSetup
         return items;
     }
 
-    // Three bands, none over another: the name along the top; the key, the picture and the stock across the
-    // middle; the use, coin or ad button along the bottom.
+    // Four bands, none over another: the name along the top; the key, the picture and the stock; what a hit is
+    // worth; the use, coin or ad button along the bottom.
     private static ActionItem EntryTemplate()
     {
         var root = new GameObject("Item Entry");
@@ -58,21 +62,23 @@ public static class ItemBarSetup
         var entry = root.AddComponent<ActionItem>();
         entry.itemNameText = face.AddChild("Name", new Label
         {
-            Anchor = Top, Position = new(0, -6), Size = new(CellSize.X - 16, 30), FontSize = 24, MinFontSize = 15, Color = UiKit.Ink, Wrap = false,
+            Anchor = Top, Position = new(0, -4), Size = new(CellSize.X - 16, 30), FontSize = 24, MinFontSize = 15, Color = UiKit.Ink, Wrap = false,
         });
         entry.itemImage = face.AddChild("Picture", new Image { Position = new(0, PictureY), Size = new(PictureSize, PictureSize) }).AsIcon();
         entry.keyText = face.AddChild("Key", new Label
         {
-            Anchor = Left, Position = new(6, PictureY), Size = new(32, 34), FontSize = 28, Color = UiKit.Grey, OutlineWidth = 0,
+            Anchor = Left, Position = new(8, PictureY), Size = new(36, 34), FontSize = 28, Color = UiKit.Grey,
         });
+        (entry.angerText, entry.coinsText) = (PerHit(face, UiArt.AngryFace, -30f), PerHit(face, UiArt.Coin, 36f));
         entry.countButtonText = face.AddChild("Count", new Label
         {
-            Anchor = Right, Position = new(-4, PictureY), Size = new(36, 30), FontSize = 22, MinFontSize = 14, Color = UiKit.Ink, Wrap = false,
+            Anchor = Right, Position = new(-6, PictureY), Size = new(40, 30), FontSize = 22, MinFontSize = 14, Color = UiKit.Ink, Wrap = false,
         });
         entry.countButtonText.GameObject.SetActive(false);
 
         var use = face.AddChild("Use Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = ButtonSize, Color = UiKit.Green });
         entry.useButton = use.AsButton();
+        use.GameObject.AddComponent(new CueTint { cue = Cue.Ready });
         entry.useButtonText = use.AddCaption(new Label { Stretch = true, Text = "USE", FontSize = 30, MinFontSize = 18, Wrap = false });
         use.GameObject.SetActive(false);
 
@@ -92,8 +98,13 @@ public static class ItemBarSetup
         return entry;
     }
 
-    // The middle band's centre above the cell's, the picture's side, and the bottom button's lift and size (a
-    // control is placed by its anchored edge).
-    private const float PictureY = 12f, PictureSize = 66f, ButtonY = 8f;
-    private static readonly Vector2 ButtonSize = new(140, 46);
+    // What one hit is worth, over the buttons: an icon and the amount beside it.
+    private static Label PerHit(Image face, Sprite icon, float x)
+    {
+        face.AddChild(icon.Name + " Per Hit", new Image { Sprite = icon, Anchor = Bottom, Position = new(x - 20, PerHitY), Size = new(26, 26) }).AsIcon();
+        return face.AddChild(icon.Name + " Amount", new Label
+        {
+            Anchor = Bottom, Position = new(x + 12, PerHitY), Size = new(44, 26), FontSize = 22, MinFontSize = 14, Wrap = false, Color = UiKit.Ink, Align = TextAlign.Left,
+        });
+    }
 }

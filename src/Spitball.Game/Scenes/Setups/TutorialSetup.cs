@@ -16,8 +16,9 @@ public static class TutorialSetup
     public const string WaitText = "Wait until the teacher turns its back...";
     public const string ThrowText = "Its back is turned: throw now!";
 
-    public static Tutorial Build(Scene scene, UIManager ui, BossBehaviour teacher)
+    public static Tutorial Build(Scene scene, ChapterHud hud, BossBehaviour teacher)
     {
+        var ui = hud.Ui;
         var canvas = ui.GameObject.GetComponent<Canvas>()!;
         var tutorial = scene.CreateObject("Tutorial").AddComponent<Tutorial>();
         tutorial.popupTutorial = PopupSetup.Tutorial(canvas);
@@ -25,7 +26,7 @@ public static class TutorialSetup
         tutorial.popupTutorial.rank = PopupRank.Lesson;
         ui.popups?.popups.Add(tutorial.popupTutorial);
 
-        var tab = ui.actionUI!.actionButton!;
+        var tab = hud.Bar.actionButton!;
         tutorial.actionHighlight = Marker(tab, "Open Highlight");
         tutorial.closeHighlight = Marker(tab, "Close Highlight");
         tutorial.throwItemHighlight = Marker(ui.throwButton!, "Throw Highlight");
@@ -33,7 +34,7 @@ public static class TutorialSetup
 
         var dim = canvas.AddChild("Tutorial Dim", new DimOverlay { Stretch = true, Enabled = false });
         // The bar's band and the throw button are the canvas's own children.
-        dim.Transform.SetSiblingIndex(Math.Max(ui.actionUI.Transform.Parent!.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
+        dim.Transform.SetSiblingIndex(Math.Max(hud.Bar.Transform.Parent!.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
         tutorial.tutFadeImage = dim;
         (tutorial.throwCaption, tutorial.waitLine, tutorial.throwLine) = ThrowCaption(canvas);
         tutorial.throwCaption.Transform.SetSiblingIndex(dim.Transform.GetSiblingIndex() + 1);

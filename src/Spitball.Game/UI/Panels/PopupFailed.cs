@@ -1,17 +1,15 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>Every fighter is down: revive them all for an ad, or go home.</summary>
+/// <summary>Every fighter is down: revive them all for an ad, start the same fight anew, or go home.</summary>
 public sealed class PopupFailed : BasePanel
 {
-    public Button? homeButton, reviveAllButton;
+    public Button? homeButton, reviveAllButton, tryAgainButton;
 
     private Action<bool>? _onRevive;
 
@@ -20,6 +18,7 @@ public sealed class PopupFailed : BasePanel
         base.Start();
         homeButton?.OnClick.AddListener(OnHomeButtonClick);
         reviveAllButton?.OnClick.AddListener(OnReviveAllButtonClick);
+        tryAgainButton?.OnClick.AddListener(OnTryAgainButtonClick);
     }
 
     protected override void OnEnable()
@@ -28,7 +27,7 @@ public sealed class PopupFailed : BasePanel
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_LOSE, false);
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_LOSE, false);
         Time.TimeScale = 0f;
-        Analytics.LogEvent("LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture) + "_LOST");
+        Analytics.LogEvent("LEVEL_" + CurrentChapter.Number.ToString(CultureInfo.InvariantCulture) + "_LOST");
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
         base.OnEnable();
     }
@@ -46,9 +45,16 @@ public sealed class PopupFailed : BasePanel
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
         GameObject.SetActive(false);
-        var game = BF1GameManager.Instance;
-        game.uimanager?.bF1UI?.ResetStudentStateUI();
-        game.ReviveAll();
+        Observer.Instance.Notify(ObserverKey.ReviveAll);
+    }
+
+    /// <summary>The same boss fight from its intro: a lost fight needs no second lesson to reach it again.</summary>
+    public void OnTryAgainButtonClick()
+    {
+        ManagerAds.ins!.HideMRecAds();
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        SceneLeave.LoadWithOverlay(this, SceneNames.BossFighter(CurrentChapter.Number));
     }
 
     public void OnHomeButtonClick()

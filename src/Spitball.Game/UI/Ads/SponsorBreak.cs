@@ -1,0 +1,130 @@
+using Spitball.Game.Audio;
+using System.Globalization;
+using Spitball.Game.Localization;
+using Spitball.Game.Framework;
+using Spitball.Game.Services;
+using Spitball.Platform.Core;
+using Spitball.Platform.Rendering;
+using Spitball.Platform.UI;
+
+namespace Spitball.Game.UI.Ads;
+
+/// <summary>
+/// A rewarded ad of our own: a full-screen card showing the reward it grants, with a countdown on real time (it
+/// often opens over a popup that holds the game at time scale 0). At the end the reward is earned and the card
+/// says so; closing it earlier earns nothing. Opened during play, it holds the game as a popup does until it closes.
+/// </summary>
+public sealed class SponsorBreak : Behaviour
+{
+    public const float CountdownSeconds = 5f;
+    public const string Kicker = "Your reward", Promise = "Watch to the end and it is yours.";
+    public const string CountdownText = "Reward in {value} s", ReceivedText = "Reward received!";
+    public const string Title = "Sponsor break", LostHint = "Close it before the end and the reward is lost.", ContinueText = "Continue";
+    private static readonly Color Accent = UiKit.Purple;
+
+    // The card's widgets, set by the scene.
+    // Its words are set as it shows, in the language of the moment: it is built before the tables load.
+    internal Label? title, kicker, headline, tagline, countdown, hint, continueCaption;
+    internal Image? band, iconBackdrop, icon, progress;
+    /// <summary>The progress bar and the warning that closing early loses the reward.</summary>
+    internal GameObject? countdownGroup;
+    internal GameObject? rewardBadge, continueButton;
+
+    private Action? _rewardEarned, _closed;
+    private float _remaining;
+    private int _shownSeconds;
+    private float _heldTimeScale;
+    private bool _holdsGame;
+
+    /// <summary>What this break grants.</summary>
+    public AdReward? Reward { get; private set; }
+
+    /// <summary>Watched to the end: the reward has been earned.</summary>
+    public bool IsRewarded { get; private set; }
+
+    public void Show(AdReward? reward, Action rewardEarned, Action closed)
+    {
+        _rewardEarned = rewardEarned;
+        _closed = closed;
+        _remaining = CountdownSeconds;
+        _shownSeconds = -1;
+        IsRewarded = false;
+        Present(reward);
+        _holdsGame = Time.TimeScale > 0f;
+        if (_holdsGame)
+        {
+            _heldTimeScale = Time.TimeScale;
+            Time.TimeScale = 0f;
+            Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
+        }
+        GameObject.SetActive(true);
+        ShowCountdown();
+    }
+
+    protected override void Update()
+    {
+        if (IsRewarded) return;
+        _remaining -= Time.UnscaledDeltaTime;
+        ShowCountdown();
+        if (_remaining > 0f) return;
+        IsRewarded = true;
+        if (countdown is not null)
+        {
+            countdown.Text = Translate(ReceivedText);
+            countdown.Color = UiKit.Green;
+        }
+        countdownGroup?.SetActive(false);
+        rewardBadge?.SetActive(true);
+        continueButton?.SetActive(true);
+        var earned = _rewardEarned;
+        _rewardEarned = null;
+        earned?.Invoke();
+    }
+
+    /// <summary>The close and continue buttons: leaves the break, with the reward only if it was earned.</summary>
+    public void Close()
+    {
+        if (!GameObject.ActiveSelf) return;
+        SoundManager.Instance.Click();
+        GameObject.SetActive(false);
+        _rewardEarned = null;
+        if (_holdsGame)
+        {
+            // Left alone if something else moved the clock meanwhile.
+            if (Time.TimeScale == 0f) Time.TimeScale = _heldTimeScale;
+            Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
+        }
+        var closed = _closed;
+        _closed = null;
+        closed?.Invoke();
+    }
+
+    private void Present(AdReward? reward)
+    {
+        Reward = reward;
+        if (title is not null) title.Text = Translate(Title);
+        if (hint is not null) hint.Text = Translate(LostHint);
+        if (continueCaption is not null) continueCaption.Text = Translate(ContinueText);
+        if (kicker is not null) kicker.Text = Translate(Kicker);
+        if (headline is not null) headline.Text = reward is null ? "" : reward.Prefix + Translate(reward.Key, reward.Value);
+        if (tagline is not null) tagline.Text = Translate(Promise);
+        if (band is not null) band.Color = Accent;
+        if (iconBackdrop is not null) iconBackdrop.Color = Accent.WithAlpha(0.22f);
+        if (icon is not null) icon.Sprite = reward?.Picture;
+        if (countdown is not null) countdown.Color = Color.White;
+        countdownGroup?.SetActive(true);
+        rewardBadge?.SetActive(false);
+        continueButton?.SetActive(false);
+    }
+
+    private string Translate(string key, string value = "") => GameText.Of(Runtime!, key, value);
+
+    private void ShowCountdown()
+    {
+        if (progress is not null) progress.FillAmount = 1f - Math.Clamp(_remaining / CountdownSeconds, 0f, 1f);
+        var seconds = (int)MathF.Ceiling(Math.Max(_remaining, 0f));
+        if (seconds == _shownSeconds || seconds == 0 || countdown is null) return;
+        _shownSeconds = seconds;
+        countdown.Text = Translate(CountdownText, seconds.ToString(CultureInfo.InvariantCulture));
+    }
+}

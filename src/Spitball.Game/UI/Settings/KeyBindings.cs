@@ -1,0 +1,87 @@
+using System.Collections.Immutable;
+using System.Globalization;
+using Spitball.Game.Content.Items;
+using Spitball.Game.Framework;
+using Spitball.Platform.Input;
+
+namespace Spitball.Game.UI.Settings;
+
+/// <summary>One desktop action the player can bind: its label (a translation key) and the key it starts on.</summary>
+public sealed record KeyAction(string Id, string Label, Key Default, string LabelValue = "");
+
+/// <summary>
+/// The keys of the desktop actions, kept in the preference store by action ("Setting.Key.Throw" = "Space").
+/// An action never stored, or stored as a name that is no key, has its default.
+/// </summary>
+public static class KeyBindings
+{
+    public const string KEY_PREFIX = "Setting.Key.";
+
+    public static readonly KeyAction Throw = new("Throw", "Throw", Key.Space);
+    public static readonly KeyAction ItemBar = new("ItemBar", "Item bar", Key.Tab);
+    public static readonly KeyAction Settings = new("Settings", "Settings", Key.Escape);
+
+    /// <summary>The keys along the top row that pick the bar's entries in turn: 1 to 9, then 0, minus and equals.</summary>
+    public static readonly ImmutableArray<Key> NumberRow =
+        [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0, Key.Minus, Key.Equal];
+
+    /// <summary>One action per entry of the item bar, on the number row.</summary>
+    public static readonly ImmutableArray<KeyAction> Items =
+        [.. Enumerable.Range(1, ItemCatalogue.BarCount).Select(n => new KeyAction("Item" + n, "Item {value}", NumberRow[n - 1], n.ToString(CultureInfo.InvariantCulture)))];
+
+    public static readonly ImmutableArray<KeyAction> All = [Throw, ItemBar, Settings, .. Items];
+
+    public static Key Get(KeyAction action)
+    {
+        var name = Prefs.Store.GetString(KEY_PREFIX + action.Id, "");
+        // By name only: a number or an unknown name is no key.
+        return name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<Key>(name, out var key) && Enum.IsDefined(key) && key != Key.None
+            ? key : action.Default;
+    }
+
+    /// <summary>
+    /// Binds <paramref name="key"/> to <paramref name="action"/>; an action that had it takes the old key, so no
+    /// key does two things and none is lost.
+    /// </summary>
+    public static void Set(KeyAction action, Key key)
+    {
+        var old = Get(action);
+        foreach (var other in All)
+            if (other != action && Get(other) == key) Store(other, old);
+        Store(action, key);
+        Observer.Instance.Notify(ObserverKey.SettingChange);
+    }
+
+    public static void ResetToDefaults()
+    {
+        foreach (var action in All) Store(action, action.Default);
+        Observer.Instance.Notify(ObserverKey.SettingChange);
+    }
+
+    /// <summary>How a key is written on screen: a digit or sign key as itself, any other by its name.</summary>
+    public static string KeyCaption(Key key) => key switch
+    {
+        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
+        Key.Minus => "-",
+        Key.Equal => "=",
+        _ => key.ToString(),
+    };
+
+    /// <summary>The item keys in one caption, a run of three or more digits in a row by its ends: "1–9, 0, -, =".</summary>
+    public static string KeysCaption(IReadOnlyList<Key> keys)
+    {
+        static bool Digit(Key k) => k is >= Key.Alpha0 and <= Key.Alpha9;
+        var parts = new List<string>();
+        for (var i = 0; i < keys.Count;)
+        {
+            var end = i;
+            while (end + 1 < keys.Count && Digit(keys[end]) && keys[end + 1] == keys[end] + 1 && Digit(keys[end + 1])) end++;
+            if (end - i >= 2) parts.Add(KeyCaption(keys[i]) + "–" + KeyCaption(keys[end]));
+            else for (var k = i; k <= end; k++) parts.Add(KeyCaption(keys[k]));
+            i = end + 1;
+        }
+        return string.Join(", ", parts);
+    }
+
+    private static void Store(KeyAction action, Key key) => Prefs.Store.SetString(KEY_PREFIX + action.Id, key.ToString());
+}
