@@ -113,24 +113,10 @@ public class HudLayoutTests
         room.World.Step(3);   // the canvas fits the screen, the layout follows, then it is drawn
     }
 
-    /// <summary>The box round every graphic drawn in <paramref name="root"/>'s active subtree.</summary>
     private static (Vector2 Min, Vector2 Max) Extent(GameObject root)
     {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        void Walk(GameObject go)
-        {
-            if (!go.ActiveSelf) return;
-            if (go.GetComponent<Graphic>() is { IsActiveAndEnabled: true } && go.GetComponent<RectTransform>() is { } rect)
-            {
-                var (a, b) = rect.ScreenBounds;
-                min = Vector2.Min(min, a);
-                max = Vector2.Max(max, b);
-            }
-            foreach (var child in go.Transform.Children) Walk(child.GameObject);
-        }
-        Walk(root);
-        return (min, max);
+        var box = ScreenLayout.Extent(root.Name, root);
+        return (box.Min, box.Max);
     }
 
     private static void AssertOnScreen(string name, (Vector2 Min, Vector2 Max) box, int width, int height) =>
