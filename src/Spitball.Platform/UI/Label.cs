@@ -37,7 +37,10 @@ public sealed class Label : Graphic
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.85f);
 
-    public static FontFace Font => FontFace.Default;
+    private UiWorld? _world;
+
+    /// <summary>Its runtime's face.</summary>
+    public FontFace Font => (_world ??= UiWorld.Of(Runtime ?? throw new InvalidOperationException("A label measures text once it is in a scene."))).Font;
 
     public int LineCount
     {

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Spitball.Game.Localization;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Rendering;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Localization;
 
@@ -40,7 +41,7 @@ public sealed partial class TranslationTableTests
     [MemberData(nameof(Locales))]
     public void The_font_draws_every_character_of_every_table(string code)
     {
-        var font = FontCharacterMap.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Nunito-ExtraBold.ttf"));
+        var font = TrueTypeMetrics.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Nunito-ExtraBold.ttf"));
         var locale = Source.ReadLocales().Single(l => l.Code == code);
         var texts = Source.ReadTable(TranslationFiles.Collection, code).Values.Append(locale.Name);
         var missing = new SortedSet<string>();

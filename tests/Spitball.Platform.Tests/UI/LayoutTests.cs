@@ -116,6 +116,6 @@ public class LayoutTests
         var width = label.MeasureWidth(label.Text);
         Assert.True(width > 400);
         Assert.Equal((int)MathF.Ceiling(width / 400f), label.LineCount);
-        Assert.Equal(label.LineCount * FontFace.Default.LineHeight(40), rect.Size.Y, 3);
+        Assert.Equal(label.LineCount * label.Font.LineHeight(40), rect.Size.Y, 3);
     }
 }
