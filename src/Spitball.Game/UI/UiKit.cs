@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
@@ -96,14 +97,33 @@ public static class UiKit
 
     /// <summary>
     /// Shows the translation of <paramref name="key"/> (the English text) on the label, with "{value}" replaced
-    /// by <paramref name="value"/>, and follows every change of language.
+    /// by <paramref name="value"/>, in capitals when <paramref name="caps"/>, and follows every change of language.
+    /// Called again on the same label, it shows the new entry in place.
     /// </summary>
-    public static Label Translated(this Label label, string key, string value = "")
+    public static Label Translated(this Label label, string key, string value = "", bool caps = false) => label.Show(key, value, null, caps);
+
+    /// <summary>As <see cref="Translated(Label, string, string, bool)"/>, with a number written as the language writes numbers.</summary>
+    public static Label Translated(this Label label, string key, long number, bool caps = false) => label.Show(key, "", number, caps);
+
+    /// <summary>A number written as the selected language writes numbers, again after every change of language.</summary>
+    public static Label Number(this Label label, long number) => label.Show("", "", number, false);
+
+    /// <summary>A text that is the same in every language: a name, a key's letter or a sign-and-number such as "+5".</summary>
+    public static Label Verbatim(this Label label, string text) => label.Show("", text, null, false);
+
+    private static Label Show(this Label label, string key, string value, long? number, bool caps)
     {
-        label.Text = key.Replace(LocalizedStringWithChangeHandler.Placeholder, value, StringComparison.Ordinal);
-        var handler = label.GameObject.AddComponent<LocalizedStringWithChangeHandler>();
-        handler.stringRef = new LocalizedString(TranslationFiles.Collection, key);
-        handler.replaceString = value;
+        if (label.GameObject.GetComponent<LocalizedStringWithChangeHandler>() is { } handler)
+        {
+            handler.Show(key, value, number, caps);
+            return label;
+        }
+        // The English text until the table answers.
+        label.Text = key.Replace(LocalizedStringWithChangeHandler.Placeholder, number?.ToString(CultureInfo.InvariantCulture) ?? value, StringComparison.Ordinal);
+        label.GameObject.AddComponent(new LocalizedStringWithChangeHandler
+        {
+            stringRef = new LocalizedString(TranslationFiles.Collection, key), replaceString = value, replaceNumber = number, upperCase = caps,
+        });
         return label;
     }
 
