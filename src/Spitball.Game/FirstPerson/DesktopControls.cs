@@ -1,9 +1,11 @@
 using System.Globalization;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Localization;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.FirstPerson;
@@ -29,8 +31,8 @@ public sealed partial class DesktopControls : Behaviour
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
     private Observer.CallBackObserver? _onSetting;
-    private static readonly (int, InputScheme, int, int) Unlabelled = (-1, default, -1, -1);
-    private (int Count, InputScheme Scheme, int Previous, int Next) _labelled = Unlabelled;
+    private static readonly (int, InputScheme, int, int, Locale?) Unlabelled = (-1, default, -1, -1, null);
+    private (int Count, InputScheme Scheme, int Previous, int Next, Locale? Language) _labelled = Unlabelled;
     private readonly SceneClick _roomClick = new();
 
     private InputSystem Input => InputSystem.Of(Runtime!);
@@ -99,24 +101,21 @@ public sealed partial class DesktopControls : Behaviour
     {
         if (actionUI is null) return;
         var items = actionUI.listActionItem;
-        var now = (items.Count, Input.LastScheme, NextUsable(-1), NextUsable(1));
+        var now = (items.Count, Input.LastScheme, NextUsable(-1), NextUsable(1), Words.Locale(Runtime!));
         if (now == _labelled) return;
         _labelled = now;
-        var (_, scheme, previous, next) = now;
+        var (_, scheme, previous, next, _) = now;
         var held = HeldIndex;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].keyText is not { } label) continue;
-            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "")
+            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyNames.Caption(Runtime!, itemKeys[i]) : "")
                 : i == held ? ""
-                : i == next ? PadCaption(NextButton)
-                : i == previous ? PadCaption(PreviousButton)
+                : i == next ? KeyNames.Caption(Runtime!, NextButton)
+                : i == previous ? KeyNames.Caption(Runtime!, PreviousButton)
                 : "";
         }
     }
-
-    /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
-    public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
 
     private void OpenSettings()
     {

@@ -18,6 +18,9 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
     private Label? _text;
     private string? m_TranslatedString;
     private LocalizationService? _service;
+    private Action<string>? _onChanged;
+    // Texts already put in capitals, so a label that switches between a few makes no garbage.
+    private Dictionary<(string, string), string>? _capitals;
 
     public LocalizedString stringRef = new(TranslationFiles.Collection, "Demo");
     public string replaceString = "";
@@ -39,18 +42,31 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
 
     private bool HasEntry => stringRef.Entry.Length > 0;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => Connect(warn: false);
+
+    // A label made with the runtime, before its services are added, finds the service here.
+    protected override void Start()
     {
-        _service = LocalizationService.Of(Runtime!);
-        if (_service is null) Log.Warning($"No localization service: \"{stringRef.Entry}\" stays untranslated on {GameObject.Name}.");
-        else _service.SelectedLocaleChanged += OnLocaleChanged;
-        Follow();
+        if (_service is null) Connect(warn: true);
     }
 
     protected override void OnDisable()
     {
-        if (_service is not null) _service.SelectedLocaleChanged -= OnLocaleChanged;
-        if (HasEntry) stringRef.StringChanged -= UpdateString;
+        if (_service is null) return;
+        stringRef.StringChanged -= _onChanged;
+        _service = null;
+    }
+
+    private void Connect(bool warn)
+    {
+        _service = LocalizationService.Of(Runtime!);
+        if (_service is null)
+        {
+            if (warn) Log.Warning($"No localization service: \"{stringRef.Entry}\" stays untranslated on {GameObject.Name}.");
+            return;
+        }
+        stringRef.Bind(_service);
+        stringRef.StringChanged += _onChanged ??= UpdateString;
     }
 
     /// <summary>Shows another entry (empty: the value alone) or another value at once, and follows language changes from now on.</summary>
@@ -60,46 +76,37 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
         replaceString = value;
         replaceNumber = number;
         upperCase = caps;
-        if (!IsActiveAndEnabled)
+        if (stringRef.Entry != key)
         {
+            // Subscribed again, the reference reports the new entry's text at once.
+            if (_service is not null) stringRef.StringChanged -= _onChanged;
             stringRef.Entry = key;
-            return;
+            if (_service is not null)
+            {
+                stringRef.StringChanged += _onChanged;
+                return;
+            }
         }
-        if (stringRef.Entry == key && HasEntry)
-        {
-            if (stringRef.GetLocalizedString() is { } same) UpdateString(same);
-            return;
-        }
-        if (HasEntry) stringRef.StringChanged -= UpdateString;
-        stringRef.Entry = key;
-        Follow();
-    }
-
-    // An entry reports its text at once and after each change of language; a value alone is shown now.
-    private void Follow()
-    {
-        if (!HasEntry)
-        {
-            UpdateString(Placeholder);
-            return;
-        }
-        if (_service is not null) stringRef.Bind(_service);
-        stringRef.StringChanged += UpdateString;
-    }
-
-    private void OnLocaleChanged(Locale locale)
-    {
-        if (!HasEntry) UpdateString(Placeholder);
+        // With no service yet, the English text (the key itself); once connected, the table's.
+        if (IsActiveAndEnabled) UpdateString(_service is null ? key : stringRef.GetLocalizedString() ?? key);
     }
 
     public void UpdateString(string translatedValue)
     {
         var locale = _service?.SelectedLocale;
         var value = replaceNumber is { } n ? (locale?.Numbers ?? NumberFormat.English).Format(n) : replaceString ?? "";
-        m_TranslatedString = translatedValue.Replace(Placeholder, value);
-        if (upperCase && locale is not null) m_TranslatedString = locale.ToUpper(m_TranslatedString);
+        if (!HasEntry) translatedValue = Placeholder;
+        m_TranslatedString = translatedValue == Placeholder ? value : translatedValue.Replace(Placeholder, value);
+        if (upperCase && locale is not null) m_TranslatedString = Capitals(locale, m_TranslatedString);
         if (text is { } label) label.Text = m_TranslatedString;
         if (ForceResetTransform) RebuildParentLayout();
+    }
+
+    private string Capitals(Locale locale, string text)
+    {
+        _capitals ??= new Dictionary<(string, string), string>();
+        if (!_capitals.TryGetValue((locale.Code, text), out var upper)) _capitals[(locale.Code, text)] = upper = locale.ToUpper(text);
+        return upper;
     }
 
     private void RebuildParentLayout()
@@ -113,6 +120,8 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
         stringRef = stringRef.Clone();
         _text = null;
         _service = null;
+        _onChanged = null;
+        _capitals = null;
         m_TranslatedString = null;
     }
 }

@@ -10,6 +10,9 @@ namespace Spitball.Game.Localization;
 /// </summary>
 public static class Words
 {
+    /// <summary>A share out of a hundred: "{value} %" in French, "%{value}" in Turkish.</summary>
+    public const string Percent = "{value}%";
+
     private static readonly Locale English = new(LocalizationService.EnglishCode, "English");
 
     /// <summary>The selected language; English before the service is ready.</summary>
@@ -21,4 +24,6 @@ public static class Words
             .Replace(LocalizedStringWithChangeHandler.Placeholder, value, StringComparison.Ordinal);
 
     public static string Number(Runtime runtime, long value) => Locale(runtime).Numbers.Format(value);
+
+    public static string PercentOf(Runtime runtime, float share) => Text(runtime, Percent, Number(runtime, (long)MathF.Round(share * 100f)));
 }

@@ -51,7 +51,7 @@ public sealed class MainMenu : Behaviour
         ManagerAds.ins?.ShowBannerAll();
         SoundManager.Instance.PlayMusic(StringConst.SOUND_BGM_MAIN);
         InitButtonState();
-        if (moneyCountText is not null) moneyCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Prefs.SAVE_MONEY);
+        moneyCountText?.Number(Prefs.SAVE_MONEY);
         settingButton?.OnClick.AddListener(OnSettingButtonClick);
         quitButton?.OnClick.AddListener(OnQuitButtonClick);
         ShowNotice();

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
+using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
@@ -27,6 +28,12 @@ public static class UiKit
     public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
     public static readonly Color Shadow = new(0.05f, 0.05f, 0.15f, 0.35f);
 
+    /// <summary>The word on every ad badge and chip, in capitals.</summary>
+    public const string AdWord = "Ad";
+
+    /// <summary>The sign on every close button, the same in every language.</summary>
+    public const string CloseMark = "×";
+
     /// <summary>The rounded panel: from the image's own colour, a lighter top, a darker rim and a soft shadow.</summary>
     public static Image AsPanel(this Image image)
     {
@@ -49,6 +56,14 @@ public static class UiKit
         face.AsPanel().TopTint = new Color(1.18f, 1.18f, 1.18f);
         var button = face.GameObject.AddComponent<Button>();
         if (caption is not null) face.AddCaption(caption).RectTransform.Stretch();
+        return button;
+    }
+
+    /// <summary>A chunky button on <paramref name="face"/> captioned with the translation of <paramref name="key"/>, in capitals when <paramref name="caps"/>.</summary>
+    public static Button AsButton(this Image face, string key, float fontSize, bool caps = false)
+    {
+        var button = face.AsButton(new Label { FontSize = fontSize });
+        face.GameObject.GetComponentInChildren<Label>(true)!.Translated(key, caps: caps);
         return button;
     }
 
@@ -111,6 +126,14 @@ public static class UiKit
     /// <summary>A text that is the same in every language: a name, a key's letter or a sign-and-number such as "+5".</summary>
     public static Label Verbatim(this Label label, string text) => label.Show("", text, null, false);
 
+    /// <summary>A key as the player reads it: a named key ("Space") in the player's language, any other as printed on it.</summary>
+    public static Label Key(this Label label, Key key) =>
+        KeyNames.Name(key) is { } name ? label.Translated(name) : label.Verbatim(KeyNames.Printed(key));
+
+    /// <summary>A pad button as the player reads it: a named one ("Start") in the player's language, any other as printed on it.</summary>
+    public static Label Key(this Label label, PadButton button) =>
+        KeyNames.Name(button) is { } name ? label.Translated(name) : label.Verbatim(KeyNames.Printed(button));
+
     private static Label Show(this Label label, string key, string value, long? number, bool caps)
     {
         if (label.GameObject.GetComponent<LocalizedStringWithChangeHandler>() is { } handler)
@@ -119,7 +142,8 @@ public static class UiKit
             return label;
         }
         // The English text until the table answers.
-        label.Text = key.Replace(LocalizedStringWithChangeHandler.Placeholder, number?.ToString(CultureInfo.InvariantCulture) ?? value, StringComparison.Ordinal);
+        var shown = number?.ToString(CultureInfo.InvariantCulture) ?? value;
+        label.Text = key.Length == 0 ? shown : key.Replace(LocalizedStringWithChangeHandler.Placeholder, shown, StringComparison.Ordinal);
         label.GameObject.AddComponent(new LocalizedStringWithChangeHandler
         {
             stringRef = new LocalizedString(TranslationFiles.Collection, key), replaceString = value, replaceNumber = number, upperCase = caps,

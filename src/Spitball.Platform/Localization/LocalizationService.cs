@@ -20,6 +20,7 @@ public sealed class LocalizationService : EngineSystem
     private readonly List<(string Collection, LocalizationOperation<StringTable> Operation)> _pending = new();
     private readonly Dictionary<(string, string), (IReadOnlyDictionary<string, string>? Entries, string? Error)> _loaded = new();
     private readonly HashSet<(string, string)> _warnedMissing = new();
+    private readonly Dictionary<(string, string), StringTable> _tables = new();
     private readonly List<LocalizedString> _watched = new();
     private IReadOnlyList<Locale> _locales = [];
     private Locale? _selected;
@@ -96,7 +97,7 @@ public sealed class LocalizationService : EngineSystem
 
     /// <summary>The text of one entry in the selected locale at once, or null when no table can be read.</summary>
     public string? GetLocalizedString(string collection, string entry) =>
-        TryGetTable(collection, out var table, out _) ? table.GetEntry(entry).GetLocalizedString() : null;
+        TryGetTable(collection, out var table, out _) ? table.Text(entry) : null;
 
     internal void Watch(LocalizedString reference)
     {
@@ -138,8 +139,12 @@ public sealed class LocalizationService : EngineSystem
             error = loadError!;
             return false;
         }
-        var english = locale.Code == EnglishCode ? null : Load(collection, EnglishCode).Entries;
-        table = new StringTable(collection, locale, entries, english, WarnMissing);
+        // One table per collection and locale, so looking a text up makes no garbage.
+        if (!_tables.TryGetValue((collection, locale.Code), out table!))
+        {
+            var english = locale.Code == EnglishCode ? null : Load(collection, EnglishCode).Entries;
+            _tables[(collection, locale.Code)] = table = new StringTable(collection, locale, entries, english, WarnMissing);
+        }
         error = "";
         return true;
     }

@@ -22,6 +22,10 @@ public static class AdServiceSetup
     public const string MRecAdUnitId = "house-mrec";
     public const int SortingOrder = 100;
 
+    /// <summary>The game's name, the same in every language.</summary>
+    public const string GameName = "Spitball";
+    public const string Slogan = "{value}  ·  Four teachers. One desk. Zero chill.", Picks = "{value} picks";
+
     public static readonly Vector2 BannerSize = new(728, 90), MRecSize = new(300, 250);
 
     private static readonly Color Night = new(0.07f, 0.08f, 0.18f, 0.97f);
@@ -64,9 +68,8 @@ public static class AdServiceSetup
         back.AddChild("Icon", new Image { Sprite = UiArt.PaperBall, Anchor = Left, Position = new(86, 0), Size = new(64, 64) }).AsIcon();
         back.AddChild("Slogan", new Label
         {
-            Anchor = Left, Position = new(166, 0), Size = new(540, 80),
-            Text = "SPITBALL  ·  Four teachers. One desk. Zero chill.", FontSize = 32, Color = UiKit.Ink, Align = TextAlign.Left,
-        });
+            Anchor = Left, Position = new(166, 0), Size = new(540, 80), FontSize = 32, Color = UiKit.Ink, Align = TextAlign.Left,
+        }).Translated(Slogan, GameName);
         back.GameObject.SetActive(false);
         placements.banner = back.RectTransform;
         placements.bannerBackground = back;
@@ -82,8 +85,8 @@ public static class AdServiceSetup
         band.AddChild("Title", new Label
         {
             Anchor = Left, Position = new(16, 0), Size = new(200, 50),
-            Text = "SPITBALL PICKS", FontSize = 28, Align = TextAlign.Left, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink.WithAlpha(0.6f),
-        });
+            FontSize = 28, Align = TextAlign.Left, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink.WithAlpha(0.6f),
+        }).Translated(Picks, GameName, caps: true);
         AdChip(band, Right, new Vector2(-10, 0));
         placements.mrecBand = band;
         placements.mrecIcon = card.AddChild("Icon", new Image { Sprite = UiArt.BeeHive, Anchor = TopLeft, Position = new(14, -76), Size = new(100, 100) }).AsIcon();
@@ -103,7 +106,7 @@ public static class AdServiceSetup
     private static void AdChip(Image parent, Vector2 anchor, Vector2 position)
     {
         var chip = parent.AddChild("Ad Chip", new Image { Anchor = anchor, Position = position, Size = new(56, 34), Color = UiKit.Yellow, CornerRadius = 17, RaycastTarget = false });
-        chip.AddChild("Caption", new Label { Size = new(56, 34), Text = "AD", FontSize = 24, Color = UiKit.Ink });
+        chip.AddChild("Caption", new Label { Size = new(56, 34), FontSize = 24, Color = UiKit.Ink }).Translated(UiKit.AdWord, caps: true);
     }
 
     // A pill that slides up from below the screen, waits and slides back, on real time.
@@ -119,8 +122,8 @@ public static class AdServiceSetup
         });
         pill.AddChild("Message", new Label
         {
-            Size = new(960, 90), Text = "NO AD RIGHT NOW. TRY AGAIN IN A MOMENT.", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink,
-        });
+            Size = new(960, 90), FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        }).Translated("No ad ready. Try again later.", caps: true);
         return notice.GameObject.AddComponent(new Animator { Controller = NoticeController, UnscaledTime = true });
     }
 
@@ -152,10 +155,10 @@ public static class AdServiceSetup
         AdChip(backdrop, TopLeft, new Vector2(60, -50));
         backdrop.AddChild("Title", new Label
         {
-            Anchor = TopLeft, Position = new(132, -46), Size = new(500, 44), Text = "SPONSOR BREAK", FontSize = 36, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
-        });
+            Anchor = TopLeft, Position = new(132, -46), Size = new(500, 44), FontSize = 36, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
+        }).Translated("Sponsor break", caps: true);
         var close = backdrop.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(-50, -40), Size = new(96, 96), Color = UiKit.Grey })
-            .AsButton(new Label { Text = "X", FontSize = 52 });
+            .AsButton(new Label { Text = UiKit.CloseMark, FontSize = 52 });
         close.OnClick.AddListener(view.Close);
         close.IsCancel = true;   // the pad's B, as on the popups
 
@@ -204,12 +207,12 @@ public static class AdServiceSetup
         track.Color = Color.White.WithAlpha(0.16f);
         group.AddChild("Hint", new Label
         {
-            Anchor = Bottom, Size = new(1000, 50), Text = "Close it before the end and the reward is lost.", FontSize = 30, Color = Color.White.WithAlpha(0.6f),
-        });
+            Anchor = Bottom, Size = new(1000, 50), FontSize = 30, Color = Color.White.WithAlpha(0.6f),
+        }).Translated("Close it before the end and the reward is lost.");
         view.countdownGroup = group.GameObject;
 
         var next = backdrop.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 46), Size = new(440, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+            .AsButton("Continue", 50, caps: true);
         next.OnClick.AddListener(view.Close);
         view.continueButton = next.GameObject;
 

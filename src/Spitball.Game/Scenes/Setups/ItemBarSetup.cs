@@ -66,7 +66,7 @@ public static class ItemBarSetup
 
         var use = face.AddChild("Use Button", new Image { Anchor = Bottom, Position = new(0, 34), Size = new(136, 52), Color = UiKit.Green });
         entry.useButton = use.AsButton();
-        entry.useButtonText = use.AddCaption(new Label { Stretch = true, Text = "USE", FontSize = 32 });
+        entry.useButtonText = use.AddCaption(new Label { Stretch = true, FontSize = 32 }).Translated(ActionItem.UseCaption, caps: true);
         use.GameObject.SetActive(false);
 
         var coin = face.AddChild("Coin Button", new Image { Anchor = Bottom, Position = new(0, 34), Size = new(136, 52), Color = UiKit.Yellow });
@@ -77,7 +77,7 @@ public static class ItemBarSetup
 
         var ad = face.AddChild("Ads Button", new Image { Anchor = Bottom, Position = new(0, 34), Size = new(136, 52), Color = UiKit.Purple });
         entry.adsButton = ad.AsButton();
-        entry.adsButtonText = ad.AddCaption(new Label { Stretch = true, Text = "AD +", FontSize = 30 });
+        entry.adsButtonText = ad.AddCaption(new Label { Stretch = true, FontSize = 30 }).Translated("Ad +", caps: true);
         ad.GameObject.SetActive(false);
 
         entry.keyText = face.AddChild("Key", new Label

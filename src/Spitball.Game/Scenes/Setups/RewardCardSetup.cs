@@ -49,8 +49,7 @@ public static class RewardCardSetup
             Size = new(3 * CardSize.X + 2 * 70, CardSize.Y), Spacing = 70,
         }).Transform;
         panel.continueButton = main.AddChild("Continue Button", new Image { Position = new(0, -410), Size = new(460, 120), Color = UiKit.Green })
-            .AsButton(new Label { FontSize = 56 });
-        panel.continueButton.GetComponentInChildren<Label>(true)!.Translated("Continue");
+            .AsButton("Continue", 56);
         panel.cardTemplate = CardTemplate(main);
         panel.GameObject.SetActive(false);
         return panel;
@@ -106,7 +105,7 @@ public static class RewardCardSetup
         card.unboxVFX = ring.GameObject.AddComponent(new RingBurst { ring = ring });
 
         card.getButton = card.AddChild("Ad Button", new Image { Anchor = Bottom, Position = new(0, 80), Size = new(260, 96), Color = UiKit.Purple })
-            .AsButton(new Label { Text = "WATCH AD", FontSize = 40 });
+            .AsButton("Watch Ad", 40, caps: true);
         card.getButton.GameObject.SetActive(false);
         card.GameObject.SetActive(false);
         return card;
