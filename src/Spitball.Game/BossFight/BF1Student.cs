@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
@@ -17,7 +18,7 @@ namespace Spitball.Game.BossFight;
 /// none left sends it down until its revive countdown ends. A classmate runs about the room in a panic, grabs
 /// any free room object it bumps into and throws it at the boss.
 /// </summary>
-public class BF1Student : Behaviour
+public class BF1Student : Behaviour, IBlastTarget
 {
     public const int FullHearts = 3;
     public const float SnapDistance = 0.5f;
@@ -55,7 +56,7 @@ public class BF1Student : Behaviour
         get
         {
             if (_stateUI is not null) return _stateUI;
-            if (BF1GameManager.Instance.uimanager?.bF1UI is not { } hud) return null;
+            if (BF1GameManager.Instance.bF1UI is not { } hud) return null;
             foreach (var panel in hud.listStudentState)
                 if (panel.id == id) return _stateUI = panel;
             return null;
@@ -63,6 +64,9 @@ public class BF1Student : Behaviour
     }
 
     private bool _down;
+
+    /// <summary>The player's own fighter rather than a classmate.</summary>
+    public virtual bool IsPlayer => false;
 
     /// <summary>From running out of hearts until the revive.</summary>
     public bool IsDown => _down;

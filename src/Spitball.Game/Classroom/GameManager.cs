@@ -23,17 +23,11 @@ public sealed class GameManager : GameSingleton<GameManager>
     /// <summary>From here the teacher's anger shows as angry (lines, sounds, burning effect), and from the next as insane.</summary>
     public const int AngryPoint = 80, InsanePoint = 160;
 
-    /// <summary>The chapter being played, 1-based; set by the menu and the game-over popup, kept across loads.</summary>
-    private sealed class Chapter
-    {
-        public int Number;
-    }
-
     /// <summary>The chapter this game is in (0 before one is chosen); kept by the game's runtime.</summary>
     public static int currentChapter
     {
-        get => GameContext.Current.Part<Chapter>().Number;
-        set => GameContext.Current.Part<Chapter>().Number = value;
+        get => CurrentChapter.Number;
+        set => CurrentChapter.Number = value;
     }
 
     /// <summary>How the chapter being played differs: its teacher's voices and reactions, its caught minigame.</summary>

@@ -58,7 +58,7 @@ public sealed partial class Autopilot : Behaviour
         });
     }
 
-    private ActionUI? Bar => ui?.actionUI;
+    private ActionUI? Bar => player?.actionUI;
 
     protected override void Start()
     {

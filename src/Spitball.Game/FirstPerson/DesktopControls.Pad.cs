@@ -1,5 +1,6 @@
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 

@@ -1,8 +1,7 @@
-using System.Globalization;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;

@@ -5,6 +5,9 @@ namespace Spitball.Game.Localization;
 /// <summary>The parts the control prompts are put together from: "{value}" is a key or a pad button.</summary>
 public static class ControlWords
 {
+    /// <summary>Between the parts of a prompt line.</summary>
+    public const string Separator = "   ·   ";
+
     public const string Throw = "{value}: throw", Pick = "{value}: pick", ItemBar = "{value}: item bar", Settings = "{value}: settings",
         Move = "{value}: move", Jump = "{value}: jump", Grab = "{value}: grab";
 

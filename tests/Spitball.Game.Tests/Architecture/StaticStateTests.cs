@@ -2,6 +2,7 @@ using System.Collections.Frozen;
 using System.Collections.Immutable;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Spitball.Game.Scenes;
 
 namespace Spitball.Game.Tests.Architecture;
 

@@ -57,7 +57,8 @@ internal sealed class Classroom : IDisposable
         Game = runtime.FindObjectOfType<GameManager>()!;
         Students = Game.studentManager!;
         Ui = Game.uiManager!;
-        Player = Students.player!;
+        Player = (Player)Students.player!;
+        Hints = runtime.FindObjectOfType<ControlHints>(includeInactive: true)!;
         Left = Students.listStudent[0];
         Right = Students.listStudent[1];
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
@@ -81,6 +82,8 @@ internal sealed class Classroom : IDisposable
     public MinigameQuiz Quiz => (MinigameQuiz)Minigames.games[MinigameType.Quizz];
     public MinigameCleanBoard Board => (MinigameCleanBoard)Minigames.games[MinigameType.CleanBoard];
     public MusicMinigame Flute => (MusicMinigame)Minigames.games[MinigameType.Music];
+    /// <summary>The first-time line of the desktop controls.</summary>
+    public ControlHints Hints { get; }
     public List<(float Time, string Name)> Said { get; } = new();
     public List<string> Effects { get; } = new();
     public float Now => World.Runtime.Time.Time;

@@ -3,7 +3,6 @@ using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Preferences;
@@ -224,8 +223,8 @@ public class PadPlayTests
         });
         room.Step(0.5f);
         var device = InputSystem.Of(room.World.Runtime).Headless!;
-        var entries = room.Ui.actionUI!.listActionItem;
-        var hints = room.Ui.controlHints!;
+        var entries = room.Player.actionUI!.listActionItem;
+        var hints = room.Hints;
         string[] Captions() => entries.Select(e => e.keyText!.Text).ToArray();
         var keys = Captions();
         var keyLine = hints.label!.Text;

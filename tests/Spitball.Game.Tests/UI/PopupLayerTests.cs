@@ -79,7 +79,7 @@ public class PopupLayerTests
         var tutorial = room.World.Runtime.FindObjectOfType<Spitball.Game.Classroom.Tutorial>()!.popupTutorial!;
         Assert.True(tutorial.GameObject.ActiveSelf);
         Assert.Same(tutorial, ui.popups!.Current);
-        Assert.False(ui.controlHints!.backing!.IsActiveAndEnabled);
+        Assert.False(room.Hints.backing!.IsActiveAndEnabled);
         ui.popupBusted!.Open();
         room.World.Step();
         Assert.False(ui.popupBusted.GameObject.ActiveSelf);
@@ -92,7 +92,7 @@ public class PopupLayerTests
         using var room = new Room();
         var ui = room.Ui;
         var bubble = room.Behaviour.boxChat!;
-        var hints = ui.controlHints!;
+        var hints = room.Hints;
         var drawn = UiWorld.Of(room.World.Runtime).DrawList;
         Assert.True(hints.GameObject.ActiveSelf);
         room.World.Step();

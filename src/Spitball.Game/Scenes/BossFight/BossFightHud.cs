@@ -3,7 +3,6 @@ using Spitball.Game.BossFight;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -34,7 +33,6 @@ internal static class BossFightHud
         var ui = canvas.GameObject.AddComponent<UIManager>();
         var root = canvas.AddChild("Boss Fight UI").Stretch();
         var hud = root.GameObject.AddComponent<BF1UI>();
-        ui.bF1UI = hud;
 
         BossBar(root, hud, bossName);
         for (var i = 0; i < fighterNames.Count; i++)
@@ -143,7 +141,7 @@ internal static class BossFightHud
     private static string KeysLine(Runtime runtime)
     {
         var c = runtime.FindObjectOfType<BossFightControls>() ?? new BossFightControls();
-        return string.Join(ControlHints.Separator,
+        return string.Join(ControlWords.Separator,
             Words.Text(runtime, ControlWords.Move, "WASD"),
             Words.Text(runtime, ControlWords.MouseLook),
             Words.Text(runtime, ControlWords.Jump, KeyNames.Caption(runtime, c.jumpKey)),
@@ -155,7 +153,7 @@ internal static class BossFightHud
     private static string PadLine(Runtime runtime)
     {
         var c = runtime.FindObjectOfType<BossFightControls>() ?? new BossFightControls();
-        return string.Join(ControlHints.Separator,
+        return string.Join(ControlWords.Separator,
             Words.Text(runtime, ControlWords.StickMove),
             Words.Text(runtime, ControlWords.StickLook),
             Words.Text(runtime, ControlWords.Jump, KeyNames.Caption(runtime, c.jumpButton)),

@@ -2,6 +2,7 @@ using System.Numerics;
 using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Ads;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -31,7 +32,7 @@ public static class HudSetup
     private static readonly Vector2 ThrowPosition = new(-60, 60);
     private const float ThrowSize = 210f, ThrowCaptionWidth = 260f;
 
-    public static UIManager Build(Scene scene)
+    public static ChapterHud Build(Scene scene)
     {
         var canvas = Ui.CreateCanvas(scene, "Canvas");
         // The UI's scale follows the window's height; a narrow window still leaves room for the HUD in two rows.
@@ -43,19 +44,21 @@ public static class HudSetup
         ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = SettingsPosition, Size = new(SettingsSize), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
-        FeedbackSetup.Build(canvas, ui, anger);
+        var hints = FeedbackSetup.Build(canvas, ui, anger);
         var band = canvas.AddChild("Item Bar Band");
         band.AnchorMin = band.AnchorMax = band.Pivot = Vector2.Zero;
-        ui.actionUI = ItemBarSetup.Build(scene, band);
+        var bar = ItemBarSetup.Build(scene, band);
         Panels(scene, canvas, ui);
-        Arrange(canvas, ui, anger, band);
-        return ui;
+        hints.popups = ui.popups;
+        var hud = new ChapterHud(ui, bar, hints);
+        Arrange(canvas, hud, anger, band);
+        return hud;
     }
 
     // What the HUD's layout moves with the canvas's size, and how far the fixed corners reach.
-    private static void Arrange(Canvas canvas, UIManager ui, Image anger, RectTransform band)
+    private static void Arrange(Canvas canvas, ChapterHud hud, Image anger, RectTransform band)
     {
-        var hints = ui.controlHints!;
+        var (ui, bar, hints) = hud;
         canvas.GameObject.AddComponent(new HudLayout
         {
             canvas = canvas.RectTransform,
@@ -76,7 +79,7 @@ public static class HudSetup
             ringBelow = MoodRingSize * 0.5f - MoodRingDrop - AngerHeight * 0.5f,
             chipBelow = FeedbackSetup.ChipBelow,
             throwReach = -ThrowPosition.X + (ThrowSize + MathF.Max(ThrowSize, ThrowCaptionWidth)) * 0.5f,
-            itemBarHeight = ui.actionUI!.RectTransform.SizeDelta.Y,
+            itemBarHeight = bar.RectTransform.SizeDelta.Y,
         });
     }
 
@@ -175,7 +178,6 @@ public static class HudSetup
                 panel!.rank = rank;
                 layer.popups.Add(panel);
             }
-        ui.controlHints!.popups = layer;
     }
 
     private static PopupGetCoin CoinPopup(Canvas canvas)

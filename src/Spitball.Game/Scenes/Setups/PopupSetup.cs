@@ -1,8 +1,10 @@
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Localization;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 using static Spitball.Platform.UI.Anchors;

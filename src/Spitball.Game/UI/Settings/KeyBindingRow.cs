@@ -1,4 +1,3 @@
-using Spitball.Game.FirstPerson;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI.Panels;
+namespace Spitball.Game.Classroom;
 
 /// <summary>
 /// The first chapter's how-to pages, one after another; each pops in and its Next waits until it has. After the

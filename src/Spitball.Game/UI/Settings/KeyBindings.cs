@@ -1,8 +1,9 @@
 using System.Collections.Immutable;
+using System.Globalization;
 using Spitball.Game.Framework;
 using Spitball.Platform.Input;
 
-namespace Spitball.Game.FirstPerson;
+namespace Spitball.Game.UI.Settings;
 
 /// <summary>One desktop action the player can bind: its label (a translation key) and the key it starts on.</summary>
 public sealed record KeyAction(string Id, string Label, Key Default, string LabelValue = "");
@@ -21,7 +22,7 @@ public static class KeyBindings
 
     /// <summary>Items 1 to 9 of the bar, on the digit keys.</summary>
     public static readonly ImmutableArray<KeyAction> Items =
-        [.. Enumerable.Range(1, 9).Select(n => new KeyAction("Item" + n, "Item {value}", Key.Alpha0 + n, n.ToString(System.Globalization.CultureInfo.InvariantCulture)))];
+        [.. Enumerable.Range(1, 9).Select(n => new KeyAction("Item" + n, "Item {value}", Key.Alpha0 + n, n.ToString(CultureInfo.InvariantCulture)))];
 
     public static readonly ImmutableArray<KeyAction> All = [Throw, ItemBar, Settings, .. Items];
 

@@ -3,7 +3,7 @@ using Spitball.Platform.Core;
 using Spitball.Platform.Preferences;
 using Spitball.Platform.Rendering;
 
-namespace Spitball.Game.FirstPerson;
+namespace Spitball.Game.UI.Settings;
 
 /// <summary>The desktop look settings, kept in the preference store under keys of their own.</summary>
 public static class LookSettings

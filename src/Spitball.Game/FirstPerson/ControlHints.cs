@@ -1,6 +1,7 @@
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.UI;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
@@ -8,7 +9,7 @@ using Spitball.Platform.Preferences;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// One line of the desktop controls along the bottom, with the keys bound now (the pad's buttons while the pad is
@@ -37,13 +38,11 @@ public sealed class ControlHints : Behaviour
         set => Prefs.Store.SetBool(KEY_SEEN, value);
     }
 
-    public const string Separator = "   ·   ";
-
     /// <summary>The line for <paramref name="c"/>'s keys in the player's language: look, throw, pick, the bar, settings.</summary>
     public static string Line(Runtime runtime, DesktopControls c)
     {
         string Key(Key key) => KeyNames.Caption(runtime, key);
-        return string.Join(Separator,
+        return string.Join(ControlWords.Separator,
             Words.Text(runtime, ControlWords.MouseLook),
             Words.Text(runtime, ControlWords.ClickThrow, Key(c.throwKey)),
             Words.Text(runtime, ControlWords.Pick, Key(c.itemKeys[0]) + "-" + Key(c.itemKeys[^1])),
@@ -52,7 +51,7 @@ public sealed class ControlHints : Behaviour
     }
 
     /// <summary>The line for the pad's buttons, shown while the pad is the last device used.</summary>
-    public static string PadLine(Runtime runtime) => string.Join(Separator,
+    public static string PadLine(Runtime runtime) => string.Join(ControlWords.Separator,
         Words.Text(runtime, ControlWords.StickLook),
         Words.Text(runtime, ControlWords.Throw, DesktopControls.PadCaption(runtime, KeyBindings.Throw)),
         Words.Text(runtime, ControlWords.Pick, DesktopControls.PadCaption(runtime, KeyBindings.Items[0])),

@@ -1,13 +1,12 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Ads;
 using Spitball.Game.Framework;
-using Spitball.Game.UI;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Services;
+namespace Spitball.Game.UI.Ads;
 
 /// <summary>
 /// A rewarded ad of our own: a full-screen card advertising one of the game's chapters or items, with a

@@ -1,7 +1,7 @@
 using Spitball.Game.Framework;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.FirstPerson;
+namespace Spitball.Game.Content.Items;
 
 /// <summary>One prank item: its kind, picture, name key, points and coins per hit, and how it is restocked.</summary>
 public sealed class ActionItemData

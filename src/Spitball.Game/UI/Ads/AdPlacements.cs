@@ -1,12 +1,11 @@
 using System.Numerics;
 using Spitball.Game.Content.Ads;
-using Spitball.Game.UI;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.Services;
+namespace Spitball.Game.UI.Ads;
 
 /// <summary>
 /// Draws the house network's ads: the banner placeholder, the medium rectangle (a house ad for one of the

@@ -3,10 +3,11 @@ using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Preferences;
 
-namespace Spitball.Game;
+namespace Spitball.Game.Scenes;
 
 /// <summary>Makes a runtime ready for the game, the same way in the window, headless runs and tests.</summary>
 public static class GameRuntime
@@ -26,7 +27,7 @@ public static class GameRuntime
         Analytics.Service = services.Analytics;
         PadSettings.Apply(runtime);
         UiScale.Apply(runtime);
-        UI.Settings.DisplaySettings.Apply(runtime);
+        DisplaySettings.Apply(runtime);
         // Until the start-up loading scene holds it, the ad service comes with the runtime.
         AdServiceSetup.AddTo(runtime.Scenes.Kept, services);
     }

@@ -1,11 +1,12 @@
 using Spitball.Game.BossFight;
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Core;
 
-namespace Spitball.Game.Classroom;
+namespace Spitball.Game.Scenes;
 
 /// <summary>
 /// How a lesson stands: the anger meter, the coin balance, what the autopilot did and saw, the reward cards

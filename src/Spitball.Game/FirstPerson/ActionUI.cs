@@ -1,7 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
-using Spitball.Game.FirstPerson;
+using Spitball.Game.UI;
 using Spitball.Game.Localization;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -9,7 +9,7 @@ using Spitball.Platform.Rendering;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
-namespace Spitball.Game.UI.Panels;
+namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// The item bar: a panel that slides in from the left edge with its tab, one entry per catalogued item. It is
