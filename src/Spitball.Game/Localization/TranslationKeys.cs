@@ -146,7 +146,7 @@ public static class TranslationKeys
         "Press a key",
         "Reset keys",
         "Quit",
-        "Could not open {value}.",
+        "Could not open chapter {value}.",
         "How to play",
         "A hit while it looks sends it after you!",
         "Click the room to look with the mouse; the left button throws.",

@@ -124,7 +124,7 @@ public static class MainMenuScene
     private static void Notice(Canvas canvas, MainMenu menu)
     {
         var chip = canvas.AddChild("Notice", new Image { Anchor = Bottom, Position = new(0, 50), Size = new(1100, 90), Color = UiKit.Red, CornerRadius = 45 }).AsPanel();
-        var text = chip.AddCaption(new Label { Stretch = true, FontSize = 42 }).Translated("Could not open {value}.");
+        var text = chip.AddCaption(new Label { Stretch = true, FontSize = 42 }).Translated(MainMenu.NoticeText);
         menu.noticeText = text.GetComponent<LocalizedStringWithChangeHandler>();
         chip.GameObject.SetActive(false);
         menu.notice = chip.GameObject;

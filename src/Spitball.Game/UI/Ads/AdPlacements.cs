@@ -44,7 +44,7 @@ public sealed class AdPlacements : Behaviour, IHouseAdView
 
     public void ShowRewarded(AdInfo ad, Action rewardEarned, Action closed) => sponsorBreak?.Show(ad, rewardEarned, closed);
 
-    private void Present(HouseSponsor sponsor)
+    internal void Present(HouseSponsor sponsor)
     {
         mrecHeadline?.Translated(sponsor.Headline.Key, sponsor.Headline.Value, caps: true);
         mrecTagline?.Translated(sponsor.Tagline.Key, sponsor.Tagline.Value);

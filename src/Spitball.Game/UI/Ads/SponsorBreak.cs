@@ -94,7 +94,7 @@ public sealed class SponsorBreak : Behaviour
         closed?.Invoke();
     }
 
-    private void Present(HouseSponsor sponsor)
+    internal void Present(HouseSponsor sponsor)
     {
         Sponsor = sponsor;
         kicker?.Translated(sponsor.Kicker.Key, sponsor.Kicker.Value, caps: true);
