@@ -153,6 +153,7 @@ public sealed class Label : Graphic
 
         var text = Text;
         var scale = size / font.BakeSize;
+        var space = font.Get(' ').Advance * scale;
         var start = 0;
         var lineWidth = 0f;
         var lastSpace = -1;
@@ -162,7 +163,7 @@ public sealed class Label : Graphic
             var c = text[i];
             if (c == '\n')
             {
-                AddLine(start, i - start, lineWidth);
+                AddLine(start, i - start, lineWidth, space);
                 start = i + 1;
                 lineWidth = 0f;
                 lastSpace = -1;
@@ -173,13 +174,13 @@ public sealed class Label : Graphic
             {
                 if (lastSpace > start)
                 {
-                    AddLine(start, lastSpace - start, widthAtSpace);
-                    lineWidth -= widthAtSpace + font.Get(' ').Advance * scale;
+                    AddLine(start, lastSpace - start, widthAtSpace, space);
+                    lineWidth -= widthAtSpace + space;
                     start = lastSpace + 1;
                 }
                 else
                 {
-                    AddLine(start, i - start, lineWidth);
+                    AddLine(start, i - start, lineWidth, space);
                     start = i;
                     lineWidth = 0f;
                     _brokeWord = true;
@@ -189,12 +190,17 @@ public sealed class Label : Graphic
             if (c == ' ') { lastSpace = i; widthAtSpace = lineWidth; }
             lineWidth += advance;
         }
-        AddLine(start, text.Length - start, lineWidth);
+        AddLine(start, text.Length - start, lineWidth, space);
     }
 
-    private void AddLine(int start, int length, float width)
+    private void AddLine(int start, int length, float width, float space)
     {
-        // Trailing spaces take no room when a line is placed.
+        // Trailing spaces take no room when a line is placed (a wrap between several spaces leaves some at its end).
+        while (length > 0 && Text[start + length - 1] == ' ')
+        {
+            length--;
+            width -= space;
+        }
         _lineStart.Add(start);
         _lineLength.Add(length);
         _lineWidth.Add(width);

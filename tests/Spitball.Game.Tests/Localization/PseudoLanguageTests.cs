@@ -16,7 +16,7 @@ public class PseudoLanguageTests
     public void Every_visible_text_comes_from_the_tables(string part)
     {
         var strays = new SortedSet<string>();
-        void Look(string stop, Runtime runtime)
+        void Look(string stop, Runtime runtime, Action<int> _)
         {
             foreach (var label in ScreenTour.Visible(runtime))
                 if (TableTextRule.Stray(label.Text) is { } why)

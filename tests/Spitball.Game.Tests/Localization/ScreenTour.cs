@@ -22,9 +22,9 @@ namespace Spitball.Game.Tests.Localization;
 /// <summary>
 /// Every screen a player meets, reached through the game's own paths (clicks, keys, hits, the catch, the win),
 /// in one language, at one window size, with the real font's metrics: at each stop <c>look</c> is called with
-/// the stop's name and the runtime. The pseudo-language test and the fit test walk it.
+/// the stop's name, the runtime and a way to step its frames. The pseudo-language test and the fit test walk it.
 /// </summary>
-internal sealed class ScreenTour(string language, int width, int height, Action<string, Runtime> look)
+internal sealed class ScreenTour(string language, int width, int height, Action<string, Runtime, Action<int>> look)
 {
     public const string FontFile = "Nunito-ExtraBold.ttf";
 
@@ -52,7 +52,7 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
     private void Look(string stop, Runtime runtime, HeadlessHostSteps step)
     {
         step(3);   // laid out at the new size and text, then drawn
-        look(stop, runtime);
+        look(stop, runtime, frames => step(frames));
     }
 
     private delegate void HeadlessHostSteps(int frames);

@@ -138,4 +138,21 @@ public class LayoutTests
         Assert.Equal(40f, label.DrawnFontSize);
         Assert.Equal(text.Length == 10, label.Fits);
     }
+
+    [Fact]
+    public void A_line_wrapped_among_several_spaces_ends_at_its_last_word()
+    {
+        using var ui = new UiWorldFixture();
+        // 20 a glyph: "aaaa" and two of the spaces fill the 120 before "bbbb" wraps.
+        var label = ui.Canvas.AddChild("Text", new Label { Size = new(120, 80), Text = "aaaa   bbbb", FontSize = 40, Align = TextAlign.Right });
+        ui.Step();
+
+        Assert.Equal(2, label.LineCount);
+        Assert.True(label.Fits);
+        // The first line right-aligned on its last glyph (a glyph's box is a little narrower than its advance), not on the spaces.
+        var (min, max) = label.RectTransform.ScreenBounds;
+        var right = UiWorld.Of(ui.World.Runtime).DrawList.Vertices.ToArray().Where(v => v.Position.Y > (min.Y + max.Y) / 2f).Max(v => v.Position.X);
+        var edge = max.X;
+        Assert.InRange(right, edge - 3f, edge);
+    }
 }

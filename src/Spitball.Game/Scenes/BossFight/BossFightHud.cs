@@ -63,7 +63,7 @@ internal static class BossFightHud
         hud.jumpButton = jump.GameObject;
         var keys = root.AddChild("Keys", new Label
         {
-            Anchor = Bottom, Position = new(0, 34), Size = new(1200, 44), FontSize = 30, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
+            Anchor = Bottom, Position = new(0, 20), Size = new(1400, 72), FontSize = 30, MinFontSize = 24, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
         keys.GameObject.AddComponent(new SchemeCaption { label = keys, keys = KeysLine, pad = PadLine });
         HudSetup.Coins(root, ui);
@@ -132,8 +132,8 @@ internal static class BossFightHud
     // The small "AD" tag over a button that an ad pays for.
     private static GameObject AdBadge(Image face)
     {
-        var badge = face.AddChild("Ad Badge", new Image { Anchor = Top, Position = new(0, 10), Size = new(90, 44), Color = UiKit.Purple, CornerRadius = 18 });
-        badge.AddChild("Caption", new Label { Size = new(86, 40), FontSize = 30 }).Translated(UiKit.AdWord, caps: true);
+        var badge = face.AddChild("Ad Badge", new Image { Anchor = Top, Position = new(0, 10), Size = new(130, 44), Color = UiKit.Purple, CornerRadius = 18 });
+        badge.AddChild("Caption", new Label { Size = new(124, 40), FontSize = 30, MinFontSize = 22 }).Translated(UiKit.AdWord, caps: true);
         return badge.GameObject;
     }
 

@@ -55,9 +55,9 @@ public static class ItemBarSetup
         var entry = root.AddComponent<ActionItem>();
         entry.itemNameText = face.AddChild("Name", new Label
         {
-            Anchor = Top, Position = new(0, -20), Size = new(CellSize.X - 12, 32), FontSize = 24, Color = UiKit.Ink, Wrap = false,
+            Anchor = Top, Position = new(0, -8), Size = new(CellSize.X - 12, 46), FontSize = 24, MinFontSize = 22, Color = UiKit.Ink,
         });
-        entry.itemImage = face.AddChild("Picture", new Image { Position = new(0, 14), Size = new(76, 76) }).AsIcon();
+        entry.itemImage = face.AddChild("Picture", new Image { Position = new(0, 4), Size = new(60, 60) }).AsIcon();
         entry.countButtonText = face.AddChild("Count", new Label
         {
             Anchor = TopRight, Position = new(-30, -56), Size = new(64, 30), FontSize = 24, Color = UiKit.Ink, Align = TextAlign.Right,

@@ -88,7 +88,7 @@ public static class RewardCardSetup
         card.image = face.AddChild("Picture", new Image { Position = new(0, 40), Size = new(230, 230) }).AsIcon();
         card.titleText = face.AddChild("Title", new Label
         {
-            Position = new(0, -125), Size = new(330, 60), FontSize = 40, Color = UiKit.Ink,
+            Position = new(0, -125), Size = new(330, 60), FontSize = 40, MinFontSize = 28, Color = UiKit.Ink,
         });
         card.countText = face.AddChild("Count", new Label
         {
