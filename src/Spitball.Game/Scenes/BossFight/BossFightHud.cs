@@ -95,7 +95,7 @@ internal static class BossFightHud
         hud.teacherHPText = panel.AddChild("HP", new Label { Anchor = Bottom, Position = new(0, 18), Size = new(300, 52), Text = "100/100", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
     }
 
-    // One fighter's panel: the name over the hearts; while down, the countdown and its bar in their place.
+    // One fighter's panel: the name over the hearts, each across the panel; while down, the countdown and its bar in their place.
     private static StudentStateUI FighterPanel(RectTransform root, int index, string name, bool isPlayer)
     {
         var panel = root.AddChild(name + " State", new Image
@@ -103,9 +103,9 @@ internal static class BossFightHud
             Anchor = TopLeft, Position = new(200, -200 - index * 112), Size = new(320, 100), Color = isPlayer ? new Color(0.2f, 0.45f, 0.3f, 0.92f) : UiKit.Navy, CornerRadius = 28,
         }).AsPanel();
         var state = panel.GameObject.AddComponent(new StudentStateUI { id = isPlayer ? StudentStateUI.SecondsOnly : index });
-        state.studentNameText = panel.AddChild("Name", new Label { Anchor = TopLeft, Position = new(90, -22), Size = new(160, 40), Text = name, FontSize = 32, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        state.studentNameText = panel.AddChild("Name", new Label { Anchor = TopLeft, Position = new(24, -6), Size = new(272, 40), Text = name, FontSize = 32, MinFontSize = 24, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink });
         if (isPlayer) state.studentNameText.Translated(name, caps: true);
-        var hearts = panel.AddChild("Hearts", new HorizontalLayoutGroup { Anchor = BottomLeft, Position = new(150, 30), Size = new(280, 50), Spacing = 4 });
+        var hearts = panel.AddChild("Hearts", new HorizontalLayoutGroup { Anchor = BottomLeft, Position = new(20, 8), Size = new(280, 50), Spacing = 4 });
         for (var i = 0; i < HeartIcons; i++)
         {
             var heart = hearts.AddChild("Heart " + (i + 1), new Image { Sprite = UiArt.Heart, Size = new(48, 48) }).AsIcon();
