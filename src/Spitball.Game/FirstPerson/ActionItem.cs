@@ -32,6 +32,8 @@ public sealed class ActionItem : Behaviour
     public HighlightMarker? highlight;
     /// <summary>The desktop key that picks this entry, shown in its corner.</summary>
     public Label? keyText;
+    /// <summary>What a hit with the item does: the anger it raises and the coins it pays.</summary>
+    public Label? angerText, coinsText;
 
     /// <summary>Current stock; −1 is free and unlimited.</summary>
     public int amount = -1;
@@ -58,6 +60,8 @@ public sealed class ActionItem : Behaviour
     {
         data = itemData;
         if (itemImage is not null) itemImage.Sprite = data.itemSprite;
+        if (angerText is not null) angerText.Text = "+" + data.damage.ToString(CultureInfo.InvariantCulture);
+        if (coinsText is not null) coinsText.Text = "+" + data.rewardActionCoin.ToString(CultureInfo.InvariantCulture);
         ResetLocalizeString();
         if (data.IsStocked)
         {

@@ -1,6 +1,6 @@
 using Spitball.Game.Localization;
-using Spitball.Platform.Core;
 using Spitball.Game.UI.Settings;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 
@@ -9,7 +9,7 @@ namespace Spitball.Game.FirstPerson;
 /// <summary>
 /// The gamepad in a lesson: the right stick looks (at the pad's own sensitivity, through the dead zone), the right
 /// trigger throws, the bumpers and d-pad left/right pick the previous or next item, d-pad up opens the item bar,
-/// Start opens the settings as Esc does. While play reads the pad the UI's focus leaves its buttons alone; under
+/// X takes a special object at a press (with press-instead-of-hold on), Start opens the settings as Esc does. While play reads the pad the UI's focus leaves its buttons alone; under
 /// a popup (time held) play waits and the focus has the pad.
 /// </summary>
 public sealed partial class DesktopControls
@@ -18,6 +18,7 @@ public sealed partial class DesktopControls
     public const PadButton ThrowButton = PadButton.RightTrigger;
     public const PadButton SettingsButton = PadButton.Start;
     public const PadButton BarButton = PadButton.DPadUp;
+    public const PadButton TakeButton = PadButton.X;
     public const PadButton PreviousButton = PadButton.LeftBumper, NextButton = PadButton.RightBumper;
     private const PadButton PreviousAlso = PadButton.DPadLeft, NextAlso = PadButton.DPadRight;
 

@@ -13,7 +13,7 @@ namespace Spitball.Game.FirstPerson;
 /// The desktop scheme on top of the touch controls, as first-person players know it: a click on the room
 /// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
 /// the item bar and frees the pointer to click it (Tab again closes it and looks again), Space throws too, Esc
-/// frees the pointer and opens the settings. With the pointer free, dragging still looks round and every on-screen
+/// frees the pointer and opens the settings, E takes a special object at a press (with press-instead-of-hold on). With the pointer free, dragging still looks round and every on-screen
 /// button works with the mouse. The keys are the player's bindings (<see cref="KeyBindings"/>). A gamepad plays
 /// beside them (<c>DesktopControls.Pad.cs</c>).
 /// </summary>
@@ -28,6 +28,11 @@ public sealed partial class DesktopControls : Behaviour
     public Key settingsKey = Key.Escape;
     public Key throwKey = Key.Space;
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
+
+    /// <summary>Takes the special object in view with press-instead-of-hold on; the boss fight's grab key.</summary>
+    public const Key TakeKey = Key.E;
+
+    // Written once: the entries are labelled again at every pick, which makes no garbage.
 
     private Observer.CallBackObserver? _onSetting;
     private static readonly (int, InputScheme, int, int, Locale?) Unlabelled = (-1, default, -1, -1, null);
@@ -85,6 +90,7 @@ public sealed partial class DesktopControls : Behaviour
         if (input.MouseWheel != 0f) PickNext(input.MouseWheel < 0f ? 1 : -1);
         PadStep(input);
 
+        if (input.IsKeyPressed(TakeKey) || input.IsPadPressed(TakeButton)) player.TakeLookedAt();
         if (input.IsKeyPressed(throwKey) || (playerCam is { MouseLook: true } && input.IsMouseButtonPressed(MouseButton.Left)))
         {
             player.ThrowBall();
@@ -104,6 +110,7 @@ public sealed partial class DesktopControls : Behaviour
         if (now == _labelled) return;
         _labelled = now;
         var (_, scheme, previous, next, _) = now;
+        if (player?.interactKeyText is { } take) take.Text = scheme == InputScheme.Gamepad ? KeyNames.Caption(Runtime!, TakeButton) : KeyNames.Caption(Runtime!, TakeKey);
         var held = HeldIndex;
         for (var i = 0; i < items.Count; i++)
         {

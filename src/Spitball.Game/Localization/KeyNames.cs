@@ -36,12 +36,11 @@ public static class KeyNames
     /// <summary>The translation key of a named pad button; null for one written as printed.</summary>
     public static string? Name(PadButton button) => NamedButtons.GetValueOrDefault(button);
 
-    /// <summary>How a key is printed on it: a digit key as its digit, a letter or F key by its letters.</summary>
-    public static string Printed(Key key) =>
-        key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
+    // Written once: a key's name made anew would be garbage every time a prompt is redrawn.
+    private static readonly FrozenDictionary<Key, string> PrintedKeys = Enum.GetValues<Key>().ToFrozenDictionary(key => key,
+        key => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString());
 
-    /// <summary>How a pad button is printed on it (A, LB, RT, L3).</summary>
-    public static string Printed(PadButton button) => button switch
+    private static readonly FrozenDictionary<PadButton, string> PrintedButtons = Enum.GetValues<PadButton>().ToFrozenDictionary(button => button, button => button switch
     {
         PadButton.LeftBumper => "LB",
         PadButton.RightBumper => "RB",
@@ -50,7 +49,13 @@ public static class KeyNames
         PadButton.LeftStick => "L3",
         PadButton.RightStick => "R3",
         _ => button.ToString(),
-    };
+    });
+
+    /// <summary>How a key is printed on it: a digit key as its digit, a letter or F key by its letters.</summary>
+    public static string Printed(Key key) => PrintedKeys.GetValueOrDefault(key) ?? key.ToString();
+
+    /// <summary>How a pad button is printed on it (A, LB, RT, L3).</summary>
+    public static string Printed(PadButton button) => PrintedButtons.GetValueOrDefault(button) ?? button.ToString();
 
     /// <summary>The key as the player reads it in <paramref name="runtime"/>'s language.</summary>
     public static string Caption(Runtime runtime, Key key) => Name(key) is { } name ? Words.Text(runtime, name) : Printed(key);

@@ -4,6 +4,7 @@ using Spitball.Game.Content.Cards;
 using Spitball.Game.Content.Items;
 using Spitball.Game.Content.Skins;
 using Spitball.Game.Framework;
+using Spitball.Game.Content.Sounds;
 
 namespace Spitball.Game.Localization;
 
@@ -180,6 +181,25 @@ public static class TranslationKeys
         "{value} picks",
         "Close it before the end and the reward is lost.",
         "Reward received!",
+        "Accessibility",
+        "Sound captions",
+        "Colour-blind palette",
+        "Reduce motion",
+        "Press instead of hold",
+        "Lesson assist",
+        "Try again",
+        "Your hits",
+        "Best streak",
+        "Caught",
+        "Minigames won",
+        "Time",
+        "Coins earned",
+        "Your share of the anger",
+        "Class helps",
+        "Stars come from your own hits, long streaks and not getting caught.",
+        "New best!",
+        "Streak",
+        "Streak lost!",
     ];
 
     /// <summary>The names of keys and pad buttons, and the words the control prompts are made of.</summary>
@@ -198,5 +218,8 @@ public static class TranslationKeys
     /// <summary>The house ads' lines.</summary>
     public static readonly ImmutableArray<string> Ads = [.. HouseSponsors.Keys];
 
-    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface, .. Controls, .. Cards, .. Ads];
+    /// <summary>The captions of the sounds that warn the player.</summary>
+    public static readonly ImmutableArray<string> Captions = SoundCaptions.All;
+
+    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface, .. Captions, .. Controls, .. Cards, .. Ads];
 }

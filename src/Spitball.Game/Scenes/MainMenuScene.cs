@@ -22,7 +22,7 @@ namespace Spitball.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public static readonly Vector2 CardSize = new(340, 430);
+    public static readonly Vector2 CardSize = new(340, 480);
     public const float CardGap = 40f;
 
     public static void Build(Scene scene)
@@ -96,11 +96,24 @@ public static class MainMenuScene
             face.CornerRadius = 40;
             var art = face.AddChild("Portrait Ring", new Image { Sprite = UiArt.Disc, Position = new(0, 40), Size = new(250, 250), Color = ChapterLook.Of(chapter).Accent }).AsIcon();
             art.AddChild("Portrait", new Image { Sprite = UiArt.TeacherPortrait(chapter), Size = new(220, 220) }).AsIcon();
-            face.AddChild("Name", new Label { Anchor = Bottom, Position = new(0, 60), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink })
+            face.AddChild("Name", new Label { Anchor = Bottom, Position = new(0, 100), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink })
                 .Translated("Chapter {value}", chapter);
+            menu.bestResults.Add(Best(face));
             menu.chapterButton.Add(button);
             menu.listLockObject.Add(Lock(face));
         }
+    }
+
+    // The chapter's best result at the card's foot: its stars and its fastest time, shown once it is won.
+    private static (StarRow Stars, Label Time) Best(Image face)
+    {
+        var row = face.AddChild("Best", new Image { Anchor = Bottom, Position = new(0, 44), Size = new(300, 60), Color = Color.Clear, RaycastTarget = false });
+        var stars = row.GameObject.AddComponent<StarRow>();
+        for (var i = 0; i < 3; i++)
+            stars.stars.Add(row.AddChild($"Star {i + 1}", new Image { Sprite = UiArt.StarSlot, Anchor = Left, Position = new(16 + i * 50, 0), Size = new(50, 50) }).AsIcon());
+        var time = row.AddChild("Time", new Label { Anchor = Right, Position = new(-16, 0), Size = new(110, 56), FontSize = 40, Color = UiKit.Blue, Align = TextAlign.Right });
+        row.GameObject.SetActive(false);
+        return (stars, time);
     }
 
     // Over a locked card: a dark veil, the padlock and the way to open it.

@@ -36,6 +36,8 @@ public sealed class MainMenu : Behaviour
     internal List<Button> chapterButton = new();
     internal Label? moneyCountText;
     internal List<GameObject> listLockObject = new();
+    /// <summary>Each chapter card's best result: its stars and its fastest time.</summary>
+    internal List<(StarRow Stars, Label Time)> bestResults = new();
     private SceneLoad? asyncLoadBossFight;
 
     // Ours.
@@ -66,6 +68,7 @@ public sealed class MainMenu : Behaviour
         for (var i = 0; i < chapterButton.Count; i++)
         {
             var chap = i + 1;
+            if (i < bestResults.Count) ShowBest(bestResults[i], chap);
             if (Prefs.GET_UNLOCK_LEVEL(chap))
             {
                 if (i < listLockObject.Count) listLockObject[i].SetActive(false);
@@ -82,6 +85,16 @@ public sealed class MainMenu : Behaviour
                 chapterButton[chap - 1].OnClick.AddListener(() => OnChapterButtonClick(chap));
             }));
         }
+    }
+
+    // Shown once the chapter has been won.
+    private static void ShowBest((StarRow Stars, Label Time) best, int chapter)
+    {
+        var seconds = Prefs.GET_BEST_SECONDS(chapter);
+        best.Stars.GameObject.SetActive(seconds > 0f);
+        if (seconds <= 0f) return;
+        best.Stars.Show(Prefs.GET_BEST_STARS(chapter));
+        best.Time.Text = PopupLessonResult.Clock(seconds);
     }
 
     public void OnChapterButtonClick(int chapter)

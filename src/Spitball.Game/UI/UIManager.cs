@@ -44,10 +44,13 @@ public sealed class UIManager : Behaviour
     public PopupGetCoin? popupGetCoin;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
+    /// <summary>A won lesson's result, shown before the reward cards.</summary>
+    public PopupLessonResult? popupLessonResult;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
+    public StreakBadge? streakBadge;
     /// <summary>Keeps one popup on the screen at a time; a popup's <see cref="BasePanel.Open"/> goes through it.</summary>
     public PopupLayer? popups;
 

@@ -28,6 +28,9 @@ public static class UiKit
     public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
     public static readonly Color Shadow = new(0.05f, 0.05f, 0.15f, 0.35f);
 
+    /// <summary>How much darker a panel's rim is than its face.</summary>
+    public const float RimShade = 0.72f;
+
     /// <summary>The word on every ad badge and chip, in capitals.</summary>
     public const string AdWord = "Ad";
 
@@ -39,7 +42,7 @@ public static class UiKit
     {
         image.TopTint = new Color(1.06f, 1.06f, 1.06f);
         image.BorderWidth = 5f;
-        image.BorderColor = Darker(image.Color, 0.72f);
+        image.BorderColor = Darker(image.Color, RimShade);
         image.ShadowColor = Shadow;
         image.ShadowOffset = new Vector2(0, -9f);
         return image;
@@ -59,10 +62,13 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>A chunky button on <paramref name="face"/> captioned with the translation of <paramref name="key"/>, in capitals when <paramref name="caps"/>.</summary>
-    public static Button AsButton(this Image face, string key, float fontSize, bool caps = false)
+    /// <summary>
+    /// A chunky button on <paramref name="face"/> captioned with the translation of <paramref name="key"/>, in capitals
+    /// when <paramref name="caps"/>; a caption too long for the face shrinks down to <paramref name="minFontSize"/>.
+    /// </summary>
+    public static Button AsButton(this Image face, string key, float fontSize, bool caps = false, float minFontSize = 0f)
     {
-        var button = face.AsButton(new Label { FontSize = fontSize });
+        var button = face.AsButton(new Label { FontSize = fontSize, MinFontSize = minFontSize });
         face.GameObject.GetComponentInChildren<Label>(true)!.Translated(key, caps: caps);
         return button;
     }

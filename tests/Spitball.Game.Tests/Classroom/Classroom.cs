@@ -137,6 +137,17 @@ internal sealed class Classroom : IDisposable
         return bullet;
     }
 
+    /// <summary>Fills the anger meter and steps through the result that comes a real second later: the reward cards are being dealt.</summary>
+    public void WinToCards()
+    {
+        Game.AddPoint(Game.maxPoint - Game.currentPoint);
+        var result = Ui.popupLessonResult!;
+        Assert.True(StepUntil(() => result.GameObject.ActiveSelf, GameManager.RewardDelay + 0.1f), "the result shows first");
+        World.Step();   // its Start wires the button
+        result.continueButton!.OnClick.Invoke();
+        World.Step();
+    }
+
     public void Step(float seconds) => World.Host.StepSeconds(seconds);
 
     public bool StepUntil(Func<bool> condition, float maxSeconds) => World.Host.StepUntil(condition, maxSeconds);

@@ -46,6 +46,21 @@ public class FeedbackTests
         Assert.Single(room.TimesOf(StringConst.SOUND_TEACHER_GLANCE));
     }
 
+    [Fact]
+    public void The_lesson_assist_turned_on_mid_lesson_starts_this_cycles_warning_earlier_and_the_turn_keeps_its_time()
+    {
+        using var room = new Classroom();
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching && room.Behaviour.StateChangePending, 1f));
+        var taught = room.Now;
+        room.Step(1.5f);
+        Prefs.SAVE_SETTING_LESSON_ASSIST = true;
+        Assert.True(room.StepUntil(() => room.Behaviour.IsAboutToTurn, 6f));
+        Assert.Equal(BossBehaviour.TeachingTime - BossBehaviour.AssistedWarningLead, room.Now - taught, 0.05f);
+        Assert.Single(room.TimesOf(StringConst.SOUND_TEACHER_GLANCE));
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 3f));
+        Assert.Equal(BossBehaviour.TeachingTime, room.Now - taught, 0.05f);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -85,6 +85,7 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
         Ready(runtime);
         var ui = room.Ui;
         Prefs.SAVE_MONEY = 12345;
+        Prefs.SAVE_SETTING_CAPTIONS = true;   // the sounds' captions show too
         ui.SetMoneyText(null);
         host.Click(ui.add200CoinButton!.GetComponent<RectTransform>()!);   // before the first ad has loaded
         Look("no ad ready", runtime, host.Step);
@@ -224,12 +225,17 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
         step(30);
     }
 
-    // Full anger: the cards dealt, each turned (the two paid ones for an ad), and each reward shown on a face.
+    // Full anger: the chapter's result, then the cards dealt, each turned (the two paid ones for an ad), and each reward shown on a face.
     private void Rewards(MinigameRoom room, Runtime runtime, HeadlessHostSteps step)
     {
         Prefs.SAVE_NO_ADS = true;   // a paid card turns at once
         var panel = room.Ui.rewardCardFlipUI!;
         room.Game.AddPoint(room.Game.maxPoint);
+        var result = room.Ui.popupLessonResult!;
+        Assert.True(room.StepUntil(() => result.GameObject.ActiveSelf, 5f), "the chapter's result");
+        room.Step(MinigameRoom.PopIn);
+        Look("chapter result", runtime, step);
+        room.Click(result.continueButton!);
         Assert.True(room.StepUntil(() => panel.listGeneratedCardUI.Count == RewardCardFlipUI.Dealt, 5f), "the cards are dealt");
         room.Step(0.8f);
         Look("reward cards dealt", runtime, step);
@@ -254,6 +260,7 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
     {
         using var fight = new Fight(chapter, language: language);
         var runtime = fight.World.Runtime;
+        Prefs.SAVE_SETTING_CAPTIONS = true;
         var host = fight.World.Host;
         Ready(runtime);
         Assert.True(fight.StepUntil(() => fight.Ui.boostCardFlipUI!.GameObject.ActiveSelf, 20f), "the boost cards");

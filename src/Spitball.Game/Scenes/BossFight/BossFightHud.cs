@@ -109,6 +109,7 @@ internal static class BossFightHud
         for (var i = 0; i < HeartIcons; i++)
         {
             var heart = hearts.AddChild("Heart " + (i + 1), new Image { Sprite = UiArt.Heart, Size = new(48, 48) }).AsIcon();
+            heart.GameObject.AddComponent(new CueTint { cue = Cue.Heart });
             heart.GameObject.SetActive(i < BF1Student.FullHearts);
             state.listHeartObject.Add(heart);
         }

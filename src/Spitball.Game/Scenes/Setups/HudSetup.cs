@@ -154,6 +154,7 @@ public static class HudSetup
         var minigames = MinigameSetup.Build(scene, canvas, ui);
         ui.boostCardFlipUI = PopupKit.Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
+        ui.popupLessonResult = LessonResultSetup.Build(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
         ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
@@ -168,7 +169,7 @@ public static class HudSetup
         var layer = ui.popups = canvas.GameObject.AddComponent(new PopupLayer { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas });
         (PopupRank, BasePanel?[])[] ranks =
         [
-            (PopupRank.Chapter, [ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
+            (PopupRank.Chapter, [ui.popupLessonResult, ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
             (PopupRank.Lesson, [ui.popupBusted, .. minigames]),
             (PopupRank.Player, [ui.popupGetCoin, ui.popupSetting]),
         ];
