@@ -12,7 +12,7 @@ namespace Spitball.Game.UI;
 /// <summary>
 /// The game's interface style: bold rounded panels and chunky buttons with soft shadows. A widget is made and
 /// placed with <see cref="Ui.AddChild{T}"/> and an initialiser, then given its look here:
-/// <c>card.AddChild("Play Button", new Image { Anchor = Bottom, Size = new(400, 110), Color = UiKit.Green }).AsButton(new Label { Text = "PLAY", FontSize = 50 })</c>.
+/// <c>card.AddChild("Play Button", new Image { Anchor = Bottom, Size = new(400, 110), Color = UiKit.Green }).AsButton("Play", 50)</c>.
 /// </summary>
 public static class UiKit
 {
