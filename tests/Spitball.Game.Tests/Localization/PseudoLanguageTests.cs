@@ -9,7 +9,7 @@ namespace Spitball.Game.Tests.Localization;
 /// </summary>
 public class PseudoLanguageTests
 {
-    public static TheoryData<string> Parts => new() { "menus", "chapter 1", "chapter 2", "chapter 3", "boss fight" };
+    public static TheoryData<string> Parts => new(ScreenTour.Parts);
 
     [Theory]
     [MemberData(nameof(Parts))]
@@ -22,18 +22,8 @@ public class PseudoLanguageTests
                 if (TableTextRule.Stray(label.Text) is { } why)
                     strays.Add($"{stop}: {label.GameObject.Name} \"{label.Text}\": {why}");
         }
-        Walk(new ScreenTour(PseudoLocale.Code, 1280, 720, Look), part);
+        new ScreenTour(PseudoLocale.Code, 1280, 720, Look).Walk(part);
         Assert.True(strays.Count == 0, string.Join("\n", strays));
-    }
-
-    internal static void Walk(ScreenTour tour, string part)
-    {
-        switch (part)
-        {
-            case "menus": tour.Menus(); break;
-            case "boss fight": tour.BossFight(1); break;
-            default: tour.Chapter(int.Parse(part["chapter ".Length..])); break;
-        }
     }
 
     [Theory]

@@ -26,13 +26,24 @@ namespace Spitball.Game.Tests.Localization;
 /// </summary>
 internal sealed class ScreenTour(string language, int width, int height, Action<string, Runtime, Action<int>> look)
 {
-    public const string FontFile = "Nunito-ExtraBold.ttf";
+    private const string FontFile = "Nunito-ExtraBold.ttf";
 
     private static readonly Lazy<FontFace> Nunito = new(() =>
         TrueTypeMetrics.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", FontFile)).Face(80, 2f, GlyphSet.Codepoints()));
 
-    /// <summary>The chapters whose minigames differ: the quiz (and the first chapter's how-to), the board, the flute.</summary>
-    public static readonly int[] Chapters = [1, 2, 3];
+    /// <summary>The menus, the chapters whose minigames differ (the quiz with the first chapter's how-to, the board, the flute), a boss fight.</summary>
+    public static readonly string[] Parts = ["menus", "chapter 1", "chapter 2", "chapter 3", "boss fight"];
+
+    /// <summary>One of <see cref="Parts"/>.</summary>
+    public void Walk(string part)
+    {
+        switch (part)
+        {
+            case "menus": Menus(); break;
+            case "boss fight": BossFight(1); break;
+            default: Chapter(int.Parse(part["chapter ".Length..])); break;
+        }
+    }
 
     /// <summary>Every label drawn now: enabled, in an active object, with a text, not faded out, its canvas shown.</summary>
     public static IEnumerable<Label> Visible(Runtime runtime)
@@ -49,13 +60,11 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
         runtime.Screen.SetSize(width, height);
     }
 
-    private void Look(string stop, Runtime runtime, HeadlessHostSteps step)
+    private void Look(string stop, Runtime runtime, Action<int> step)
     {
         step(3);   // laid out at the new size and text, then drawn
-        look(stop, runtime, frames => step(frames));
+        look(stop, runtime, step);
     }
-
-    private delegate void HeadlessHostSteps(int frames);
 
     /// <summary>The splash, the menu with its locked chapters, its settings and its notice, and the languages board.</summary>
     public void Menus()
@@ -143,7 +152,7 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
     }
 
     // Caught, the chapter's minigame played to its end, its result, and back to the lesson.
-    private void Minigame(MinigameRoom room, Runtime runtime, HeadlessHostSteps step, bool win)
+    private void Minigame(MinigameRoom room, Runtime runtime, Action<int> step, bool win)
     {
         Catch(room, () => Look("hits, and the teacher coming", runtime, step));
         Look("minigame offer", runtime, step);
@@ -186,7 +195,7 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
     }
 
     // Every house ad on the break, its countdown, then its reward.
-    private void SponsorBreak(Runtime runtime, HeadlessHostSteps step, Action<float> seconds)
+    private void SponsorBreak(Runtime runtime, Action<int> step, Action<float> seconds)
     {
         var placements = ManagerAds.ins!.GetComponent<AdPlacements>()!;
         var view = placements.sponsorBreak!;
@@ -204,7 +213,7 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
     }
 
     // Each page of the settings, and a key waiting to be bound.
-    private void Settings(PopupSetting popup, Runtime runtime, HeadlessHostSteps step, Action<Button> click)
+    private void Settings(PopupSetting popup, Runtime runtime, Action<int> step, Action<Button> click)
     {
         popup.Open();
         for (var page = 0; page < popup.tabs.Count; page++)
@@ -226,7 +235,7 @@ internal sealed class ScreenTour(string language, int width, int height, Action<
     }
 
     // Full anger: the chapter's result, then the cards dealt, each turned (the two paid ones for an ad), and each reward shown on a face.
-    private void Rewards(MinigameRoom room, Runtime runtime, HeadlessHostSteps step)
+    private void Rewards(MinigameRoom room, Runtime runtime, Action<int> step)
     {
         Prefs.SAVE_NO_ADS = true;   // a paid card turns at once
         var panel = room.Ui.rewardCardFlipUI!;

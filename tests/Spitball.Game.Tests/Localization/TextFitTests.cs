@@ -18,7 +18,7 @@ public class TextFitTests
     public static TheoryData<string, int, int> Cases()
     {
         var cases = new TheoryData<string, int, int>();
-        foreach (var part in PseudoLanguageTests.Parts)
+        foreach (var part in ScreenTour.Parts)
             foreach (var (width, height) in new[] { (800, 600), (500, 700), (1280, 720), (1920, 1080), (2560, 1440) })
                 cases.Add(part, width, height);
         return cases;
@@ -42,7 +42,7 @@ public class TextFitTests
             service.SelectedLocale = shown;
             step(2);
         }
-        PseudoLanguageTests.Walk(new ScreenTour(PseudoLocale.Code, width, height, Look), part);
+        new ScreenTour(PseudoLocale.Code, width, height, Look).Walk(part);
         Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at {width}×{height}:\n" + string.Join("\n", faults));
     }
 
