@@ -83,7 +83,8 @@ public static class RewardCardSetup
         card.tierEmblem = face.AddChild("Emblem", new Image { Anchor = TopLeft, Position = new(46, -46), Size = new(56, 56) }).AsIcon();
         card.tierText = face.AddChild("Tier", new Label
         {
-            Anchor = Top, Position = new(20, -46), Size = new(220, 50), FontSize = 36, Color = UiKit.Ink,
+            // Beside the emblem, never under it, however long the tier's word.
+            Anchor = TopLeft, Position = new(112, -49), Size = new(200, 50), FontSize = 36, MinFontSize = 26, Color = UiKit.Ink, Align = TextAlign.Left,
         });
         card.image = face.AddChild("Picture", new Image { Position = new(0, 40), Size = new(230, 230) }).AsIcon();
         card.titleText = face.AddChild("Title", new Label
