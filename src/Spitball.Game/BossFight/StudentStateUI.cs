@@ -1,5 +1,5 @@
 using System.Collections;
-using System.Globalization;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
@@ -11,7 +11,8 @@ namespace Spitball.Game.BossFight;
 public sealed class StudentStateUI : Behaviour
 {
     public const int CountdownSeconds = 50;
-    public const string RevivingPrefix = "Reviving...";
+    /// <summary>The countdown's texts (translation keys): a classmate's, and the player's own, seconds only.</summary>
+    public const string Reviving = "Reviving...{value}s", Seconds = "{value}s";
     /// <summary>The id of a panel whose countdown shows only the seconds.</summary>
     public const int SecondsOnly = -1;
 
@@ -53,8 +54,8 @@ public sealed class StudentStateUI : Behaviour
     private IEnumerator IERevive(Action onRevive)
     {
         var t = CountdownSeconds;
-        var prefix = id == SecondsOnly ? "" : RevivingPrefix;
-        Show(prefix, t);
+        var text = id == SecondsOnly ? Seconds : Reviving;
+        Show(text, t);
         if (respawnProgress is not null)
         {
             respawnProgress.KillTweens();
@@ -72,14 +73,14 @@ public sealed class StudentStateUI : Behaviour
                 yield break;
             }
             t--;
-            Show(prefix, t);
+            Show(text, t);
         }
     }
 
-    private void Show(string prefix, int seconds)
+    private void Show(string text, int seconds)
     {
         SecondsLeft = seconds;
-        if (reviveText is not null) reviveText.Text = prefix + string.Format(CultureInfo.InvariantCulture, "{0}s", seconds);
+        reviveText?.Translated(text, seconds);
     }
 
     public void ResetUI()

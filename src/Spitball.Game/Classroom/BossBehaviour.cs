@@ -47,6 +47,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
     public Label? boxChatText;
     /// <summary>The HUD whose open view the bubble stays inside (the whole screen without one).</summary>
     public HudLayout? hud;
+    /// <summary>The classroom's view the bubble is read in, not a minigame's stage camera drawn over it (the screen's camera without one).</summary>
+    public Camera? view;
     public GameObject? ruler;
 
     public BossState previousState = BossState.Teaching;
@@ -277,7 +279,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
     /// </summary>
     public void UpdateBoxChat()
     {
-        if (boxChat is not { ActiveSelf: true } || RenderWorld.Of(Runtime!).MainCamera is not { } camera) return;
+        if (boxChat is not { ActiveSelf: true } || (view ?? RenderWorld.Of(Runtime!).MainCamera) is not { } camera) return;
         var t = boxChat.Transform;
         _bubbleRest ??= (t.LocalPosition, t.LocalScale.X);
         if (boxChat.GetComponent<RectTransform>() is not { } rect || t.Parent is not { } speaker) return;

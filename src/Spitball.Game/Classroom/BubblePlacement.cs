@@ -8,8 +8,8 @@ namespace Spitball.Game.Classroom;
 /// Where a speech bubble stands so it can be read: over its speaker where that is on screen, else held inside
 /// the part of the screen the HUD leaves open, towards the speaker; turned square to the view and never nearer
 /// than <see cref="MinDepth"/>; as big as the distance makes it, but never smaller than
-/// <see cref="MinHeightShare"/> of the screen's height nor larger than <see cref="MaxHeightShare"/> of it or
-/// <see cref="MaxWidthShare"/> of the open view's width.
+/// <see cref="MinHeightShare"/> of the screen's height (as far as the open view holds it) nor larger than
+/// <see cref="MaxHeightShare"/> of it or <see cref="MaxWidthShare"/> of the open view's width.
 /// </summary>
 public static class BubblePlacement
 {
@@ -34,7 +34,10 @@ public static class BubblePlacement
         var distance = MathF.Max(local.Length(), 1e-3f);
         var height = Math.Clamp(size.Y * restScale * focal / distance, MinHeightShare * screen.Y, MaxHeightShare * screen.Y);
         var openSize = Vector2.Max(open.Max - open.Min, Vector2.One);
-        height = MathF.Min(height, MathF.Min(MaxWidthShare * openSize.X * size.Y / size.X, openSize.Y));
+        // Within half the open view's width, but no smaller than the least height for that: a narrow open view
+        // (the item bar open on a small window) gives the bubble all its width before the text gets too small.
+        var fits = MathF.Min(openSize.X * size.Y / size.X, openSize.Y);
+        height = Math.Clamp(MathF.Min(height, MaxWidthShare * openSize.X * size.Y / size.X), MathF.Min(MinHeightShare * screen.Y, fits), fits);
         var half = new Vector2(height * size.X / size.Y, height) * 0.5f;
 
         var centre = screen * 0.5f;

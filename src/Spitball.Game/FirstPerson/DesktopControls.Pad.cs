@@ -1,4 +1,6 @@
+using Spitball.Game.Localization;
 using Spitball.Game.UI.Settings;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 
@@ -34,26 +36,10 @@ public sealed partial class DesktopControls
         playerCam?.LookWithPad(input);
     }
 
-    /// <summary>The pad's button for a bindable action, as written on screen (the items: both bumpers).</summary>
-    public static string PadCaption(KeyAction action) =>
-        action == KeyBindings.Throw ? PadCaption(ThrowButton)
-        : action == KeyBindings.ItemBar ? PadCaption(BarButton)
-        : action == KeyBindings.Settings ? PadCaption(SettingsButton)
-        : PadCaption(PreviousButton) + "/" + PadCaption(NextButton);
-
-    /// <summary>How a pad button is written on screen.</summary>
-    public static string PadCaption(PadButton button) => button switch
-    {
-        PadButton.LeftBumper => "LB",
-        PadButton.RightBumper => "RB",
-        PadButton.LeftTrigger => "LT",
-        PadButton.RightTrigger => "RT",
-        PadButton.LeftStick => "L3",
-        PadButton.RightStick => "R3",
-        PadButton.DPadUp => "D-pad up",
-        PadButton.DPadDown => "D-pad down",
-        PadButton.DPadLeft => "D-pad left",
-        PadButton.DPadRight => "D-pad right",
-        _ => button.ToString(),
-    };
+    /// <summary>The pad's button for a bindable action as the player reads it (the items: both bumpers).</summary>
+    public static string PadCaption(Runtime runtime, KeyAction action) =>
+        action == KeyBindings.Throw ? KeyNames.Caption(runtime, ThrowButton)
+        : action == KeyBindings.ItemBar ? KeyNames.Caption(runtime, BarButton)
+        : action == KeyBindings.Settings ? KeyNames.Caption(runtime, SettingsButton)
+        : KeyNames.Caption(runtime, PreviousButton) + "/" + KeyNames.Caption(runtime, NextButton);
 }

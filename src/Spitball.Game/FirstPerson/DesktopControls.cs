@@ -1,8 +1,10 @@
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Localization;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.FirstPerson;
@@ -31,11 +33,10 @@ public sealed partial class DesktopControls : Behaviour
     public const Key TakeKey = Key.E;
 
     // Written once: the entries are labelled again at every pick, which makes no garbage.
-    private static readonly string TakeKeyCaption = KeyBindings.KeyCaption(TakeKey), TakePadCaption = PadCaption(TakeButton);
 
     private Observer.CallBackObserver? _onSetting;
-    private static readonly (int, InputScheme, int, int) Unlabelled = (-1, default, -1, -1);
-    private (int Count, InputScheme Scheme, int Previous, int Next) _labelled = Unlabelled;
+    private static readonly (int, InputScheme, int, int, Locale?) Unlabelled = (-1, default, -1, -1, null);
+    private (int Count, InputScheme Scheme, int Previous, int Next, Locale? Language) _labelled = Unlabelled;
     private readonly SceneClick _roomClick = new();
 
     private InputSystem Input => InputSystem.Of(Runtime!);
@@ -105,19 +106,19 @@ public sealed partial class DesktopControls : Behaviour
     {
         if (actionUI is null) return;
         var items = actionUI.listActionItem;
-        var now = (items.Count, Input.LastScheme, NextUsable(-1), NextUsable(1));
+        var now = (items.Count, Input.LastScheme, NextUsable(-1), NextUsable(1), Words.Locale(Runtime!));
         if (now == _labelled) return;
         _labelled = now;
-        var (_, scheme, previous, next) = now;
-        if (player?.interactKeyText is { } take) take.Text = scheme == InputScheme.Gamepad ? TakePadCaption : TakeKeyCaption;
+        var (_, scheme, previous, next, _) = now;
+        if (player?.interactKeyText is { } take) take.Text = scheme == InputScheme.Gamepad ? KeyNames.Caption(Runtime!, TakeButton) : KeyNames.Caption(Runtime!, TakeKey);
         var held = HeldIndex;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].keyText is not { } label) continue;
-            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyBindings.KeyCaption(itemKeys[i]) : "")
+            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyNames.Caption(Runtime!, itemKeys[i]) : "")
                 : i == held ? ""
-                : i == next ? PadCaption(NextButton)
-                : i == previous ? PadCaption(PreviousButton)
+                : i == next ? KeyNames.Caption(Runtime!, NextButton)
+                : i == previous ? KeyNames.Caption(Runtime!, PreviousButton)
                 : "";
         }
     }

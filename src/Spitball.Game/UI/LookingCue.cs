@@ -6,15 +6,15 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.UI;
 
 /// <summary>
-/// The HUD's word on the teacher, as its body shows it (<see cref="ITeacherWatch.Watch"/>): "IT'S TURNING..." while it
-/// glances back or turns round, "IT'S LOOKING!" while it faces the class or walks to a desk, "IT SAW YOU!" while it
-/// comes for the player; nothing while its back is turned or a popup holds the game.
+/// The HUD's word on the teacher, in capitals, as its body shows it (<see cref="ITeacherWatch.Watch"/>): "It's turning..."
+/// while it glances back or turns round, "It's looking!" while it faces the class or walks to a desk, "It saw you!"
+/// while it comes for the player; nothing while its back is turned or a popup holds the game.
 /// </summary>
 public sealed class LookingCue : Behaviour
 {
-    public const string TurningText = "IT'S TURNING...";
-    public const string LookingText = "IT'S LOOKING!";
-    public const string SawYouText = "IT SAW YOU!";
+    public const string TurningText = "It's turning...";
+    public const string LookingText = "It's looking!";
+    public const string SawYouText = PopupKit.CaughtReason;
 
     public ITeacherWatch? teacher;
     public GameObject? chip;
@@ -36,9 +36,9 @@ public sealed class LookingCue : Behaviour
             _ => null,
         };
         if (chip.ActiveSelf != text is not null) chip.SetActive(text is not null);
-        if (text is null || text == _shown) { _shown = text; return; }
+        if (text is null || label is null || text == _shown) return;
         _shown = text;
-        if (label is not null) label.Text = LoadingMultipleStrings.Instance.Text(text);   // the chapter loads every key ahead: no lookup per change
+        label.Translated(text, caps: true);
         if (chipImage is not null) chipImage.Color = text == TurningText ? UiKit.Orange : UiKit.Red;
     }
 }

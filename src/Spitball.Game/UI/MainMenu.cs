@@ -23,6 +23,8 @@ public sealed class MainMenu : Behaviour
         public string? FailedScene;
     }
 
+    public const string NoticeText = "Could not open chapter {value}.";
+
     /// <summary>The scene that could not be loaded, for the menu's notice; kept by the game's runtime.</summary>
     public static string? failedScene
     {
@@ -53,7 +55,7 @@ public sealed class MainMenu : Behaviour
         ManagerAds.ins?.ShowBannerAll();
         SoundManager.Instance.PlayMusic(StringConst.SOUND_BGM_MAIN);
         InitButtonState();
-        if (moneyCountText is not null) moneyCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Prefs.SAVE_MONEY);
+        moneyCountText?.Number(Prefs.SAVE_MONEY);
         settingButton?.OnClick.AddListener(OnSettingButtonClick);
         quitButton?.OnClick.AddListener(OnQuitButtonClick);
         ShowNotice();
@@ -142,12 +144,14 @@ public sealed class MainMenu : Behaviour
         if (InputSystem.Of(Runtime!).IsKeyPressed(KeyBindings.Get(KeyBindings.Settings))) popupSetting.Open();
     }
 
-    // The notice is built hidden, so its text takes the scene's name as it first shows.
+    // The notice names the chapter whose scene (the classroom or its boss fight) could not be opened.
     private void ShowNotice()
     {
         if (notice is null || failedScene is null) return;
-        if (noticeText is not null) noticeText.replaceString = failedScene;
-        notice.SetActive(true);
+        var chapter = SceneNames.ChapterOf(failedScene);
         failedScene = null;
+        if (chapter is null) return;
+        noticeText?.Show(NoticeText, number: chapter);
+        notice.SetActive(true);
     }
 }

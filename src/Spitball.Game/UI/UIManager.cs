@@ -75,7 +75,7 @@ public sealed class UIManager : Behaviour
     {
         if (angryProgress is not null)
             angryProgress.TweenFill(maxPoint == 0 ? 0f : (float)point / maxPoint, AngryFillSeconds);
-        if (angryText is not null) angryText.Text = point.ToString(CultureInfo.InvariantCulture);
+        angryText?.Number(point);
         SetTeacherStatus(point);
     }
 
@@ -100,7 +100,7 @@ public sealed class UIManager : Behaviour
     public void SetMoneyText(object? data)
     {
         var arriving = FlyMoney.HasInstance ? FlyMoney.Instance.CoinsArriving : 0;
-        if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Math.Max(0, Prefs.SAVE_MONEY - arriving));
+        moneyText?.Number(Math.Max(0, Prefs.SAVE_MONEY - arriving));
     }
 
     /// <summary>Shows <paramref name="held"/> on the throw button; with nothing in hand the last picture stays, faded.</summary>

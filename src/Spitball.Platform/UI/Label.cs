@@ -8,8 +8,8 @@ public enum TextVerticalAlign { Top, Middle, Bottom }
 
 /// <summary>
 /// Text in the game font: size in reference pixels (the height of a line), colour, alignment, wrapping at the
-/// rectangle's width, and an optional outline. Line breaks are kept until the text, size or width change. With
-/// <see cref="MinFontSize"/> set, text too big for its rectangle is drawn smaller, as far down as that size.
+/// rectangle's width, and an optional outline. With a <see cref="MinFontSize"/>, text too long for the rectangle
+/// is drawn smaller, down to that floor. Line breaks are kept until the text, size or width change.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -24,15 +24,18 @@ public sealed class Label : Graphic
     private readonly List<float> _lineWidth = new();
     private string? _cachedText;
     private float _cachedSize = -1f, _cachedWidth = -1f;
-    private bool _cachedWrap;
+    private bool _cachedWrap, _brokeWord;
     private FontFace? _cachedFont;
-    private (string Text, float Size, float Min, float Width, float Height)? _fitKey;
+    private (string? Text, float Size, float Min, Vector2 Box, FontFace? Font) _fitKey;
     private float _fitSize;
 
     public Label() => RaycastTarget = false;
 
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 36f;
+
+    /// <summary>The smallest size the text may shrink to when it does not fit its rectangle at <see cref="FontSize"/>; 0 keeps it at that size.</summary>
+    public float MinFontSize { get; set; }
     public TextAlign Align { get; set; } = TextAlign.Center;
     public TextVerticalAlign VerticalAlign { get; set; } = TextVerticalAlign.Middle;
     public bool Wrap { get; set; } = true;
@@ -40,62 +43,48 @@ public sealed class Label : Graphic
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.85f);
 
-    /// <summary>
-    /// The smallest size the text may shrink to so it fits its rectangle: wrapped, every line within the height;
-    /// unwrapped, the line within the width. Zero (the default) keeps <see cref="FontSize"/> whatever the fit.
-    /// </summary>
-    public float MinFontSize { get; set; }
+    private UiWorld? _world;
 
-    /// <summary>The size the text is drawn at in its rectangle: <see cref="FontSize"/> unless it had to shrink.</summary>
+    /// <summary>Its runtime's face.</summary>
+    public FontFace Font => (_world ??= UiWorld.Of(Runtime ?? throw new InvalidOperationException("A label measures text once it is in a scene."))).Font;
+
+    public int LineCount
+    {
+        get { Lines(RectTransform.Size.X, DrawnFontSize); return _lineStart.Count; }
+    }
+
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller down to <see cref="MinFontSize"/> where that is what it takes to fit.</summary>
     public float DrawnFontSize
     {
         get
         {
-            var rect = RectTransform;
-            return FitSize(rect.Size.X, rect.Size.Y);
+            if (MinFontSize <= 0f || MinFontSize >= FontSize) return FontSize;
+            var box = RectTransform.Size;
+            var key = (Text, FontSize, MinFontSize, box, Font);
+            if (key == _fitKey) return _fitSize;
+            _fitKey = key;
+            return _fitSize = LargestFitting(box);
         }
     }
 
-    /// <summary>
-    /// Whether the text, as drawn, keeps to its rectangle: every line within the width, and no more lines than the
-    /// height holds (a line counts as held when at least half of it is inside), so no line runs into what is below.
-    /// </summary>
-    public bool TextFits
-    {
-        get
-        {
-            var size = RectTransform.Size;
-            var drawn = FitSize(size.X, size.Y);
-            Lines(size.X, drawn);
-            foreach (var w in _lineWidth)
-                if (w > size.X + 1f) return false;
-            return _lineStart.Count <= MathF.Max(1f, MathF.Floor(size.Y / LineStep(drawn) + 0.5f));
-        }
-    }
+    /// <summary>Whether the text at <see cref="DrawnFontSize"/> stays inside its rectangle: no line wider, no word broken, no line below it.</summary>
+    public bool Fits => FitsAt(RectTransform.Size, DrawnFontSize);
 
-    /// <summary>The text as drawn in the rectangle, in reference pixels: its widest line, and its lines' height (outline included).</summary>
+    /// <summary>The text as drawn in its rectangle, in reference pixels: its widest line and its lines' height, outline included.</summary>
     public Vector2 TextSize
     {
         get
         {
             if (Text.Length == 0) return Vector2.Zero;
-            var size = RectTransform.Size;
-            var drawn = FitSize(size.X, size.Y);
-            Lines(size.X, drawn);
+            var size = DrawnFontSize;
+            Lines(RectTransform.Size.X, size);
             var w = 0f;
             foreach (var x in _lineWidth) w = MathF.Max(w, x);
-            return new Vector2(w, _lineStart.Count * LineStep(drawn)) + new Vector2(OutlineWidth * 2f);
+            return new Vector2(w, _lineStart.Count * LineStep(size)) + new Vector2(OutlineWidth * 2f);
         }
     }
 
-    public static FontFace Font => FontFace.Default;
-
-    public int LineCount
-    {
-        get { Lines(RectTransform.Size.X, FontSize); return _lineStart.Count; }
-    }
-
-    /// <summary>Width of the longest line without wrapping.</summary>
+    /// <summary>Width of the longest line without wrapping, at <see cref="FontSize"/>.</summary>
     public float PreferredWidth
     {
         get
@@ -126,28 +115,6 @@ public sealed class Label : Graphic
 
     private float LineStep(float size) => Font.LineHeight(size) * LineSpacing;
 
-    // The largest size from FontSize down to MinFontSize, a step of a tenth at a time, at which the text fits;
-    // kept until the text, the sizes or the rectangle change.
-    private float FitSize(float width, float height)
-    {
-        if (MinFontSize <= 0f || MinFontSize >= FontSize || Text.Length == 0) return FontSize;
-        var key = (Text, FontSize, MinFontSize, width, height);
-        if (_fitKey is { } k && ReferenceEquals(k.Text, Text) && k == key) return _fitSize;
-        var size = FontSize;
-        while (size > MinFontSize && !Fits(width, height, size)) size = MathF.Max(MinFontSize, size * 0.9f);
-        (_fitKey, _fitSize) = (key, size);
-        return size;
-    }
-
-    private bool Fits(float width, float height, float size)
-    {
-        Lines(width, size);
-        if (_lineStart.Count * LineStep(size) + OutlineWidth * 2f > height + 0.5f) return false;
-        foreach (var w in _lineWidth)
-            if (w + OutlineWidth * 2f > width + 0.5f) return false;
-        return true;
-    }
-
     public float MeasureWidth(ReadOnlySpan<char> text)
     {
         var font = Font;
@@ -155,6 +122,30 @@ public sealed class Label : Graphic
         var w = 0f;
         foreach (var c in text) w += font.Get(c).Advance * scale;
         return w;
+    }
+
+    // Half a pixel either way: a line that just touches its box fits.
+    private bool FitsAt(Vector2 box, float size)
+    {
+        Lines(box.X, size);
+        if (_brokeWord || _lineStart.Count * LineStep(size) > box.Y + 0.5f) return false;
+        foreach (var w in _lineWidth)
+            if (w > box.X + 0.5f) return false;
+        return true;
+    }
+
+    // The text's width scales with the size but its line breaks do not: try sizes down from the largest.
+    private float LargestFitting(Vector2 box)
+    {
+        if (FitsAt(box, FontSize)) return FontSize;
+        float lo = MinFontSize, hi = FontSize;
+        if (!FitsAt(box, lo)) return lo;
+        for (var i = 0; i < 8 && hi - lo > 0.25f; i++)
+        {
+            var mid = (lo + hi) * 0.5f;
+            if (FitsAt(box, mid)) lo = mid; else hi = mid;
+        }
+        return lo;
     }
 
     private void Lines(float width, float size)
@@ -169,12 +160,14 @@ public sealed class Label : Graphic
         _cachedWidth = width;
         _cachedWrap = wrap;
         _cachedFont = font;
+        _brokeWord = false;
         _lineStart.Clear();
         _lineLength.Clear();
         _lineWidth.Clear();
 
         var text = Text;
         var scale = size / font.BakeSize;
+        var space = font.Get(' ').Advance * scale;
         var start = 0;
         var lineWidth = 0f;
         var lastSpace = -1;
@@ -184,7 +177,7 @@ public sealed class Label : Graphic
             var c = text[i];
             if (c == '\n')
             {
-                AddLine(start, i - start, lineWidth);
+                AddLine(start, i - start, lineWidth, space);
                 start = i + 1;
                 lineWidth = 0f;
                 lastSpace = -1;
@@ -195,27 +188,33 @@ public sealed class Label : Graphic
             {
                 if (lastSpace > start)
                 {
-                    AddLine(start, lastSpace - start, widthAtSpace);
-                    lineWidth -= widthAtSpace + font.Get(' ').Advance * scale;
+                    AddLine(start, lastSpace - start, widthAtSpace, space);
+                    lineWidth -= widthAtSpace + space;
                     start = lastSpace + 1;
                 }
                 else
                 {
-                    AddLine(start, i - start, lineWidth);
+                    AddLine(start, i - start, lineWidth, space);
                     start = i;
                     lineWidth = 0f;
+                    _brokeWord = true;
                 }
                 lastSpace = -1;
             }
             if (c == ' ') { lastSpace = i; widthAtSpace = lineWidth; }
             lineWidth += advance;
         }
-        AddLine(start, text.Length - start, lineWidth);
+        AddLine(start, text.Length - start, lineWidth, space);
     }
 
-    private void AddLine(int start, int length, float width)
+    private void AddLine(int start, int length, float width, float space)
     {
-        // Trailing spaces take no room when a line is placed.
+        // Trailing spaces take no room when a line is placed (a wrap between several spaces leaves some at its end).
+        while (length > 0 && Text[start + length - 1] == ' ')
+        {
+            length--;
+            width -= space;
+        }
         _lineStart.Add(start);
         _lineLength.Add(length);
         _lineWidth.Add(width);
@@ -226,7 +225,7 @@ public sealed class Label : Graphic
         if (Text.Length == 0) return;
         var min = rect.RectMin;
         var max = rect.RectMax;
-        var size = FitSize(max.X - min.X, max.Y - min.Y);
+        var size = DrawnFontSize;
         Lines(max.X - min.X, size);
         var font = Font;
         p.SetTexture(font);

@@ -29,14 +29,14 @@ public class FeedbackTests
         Assert.False(animator.GetBool(AnimParams.Teach));
         room.World.Step();
         Assert.True(cue.chip.ActiveSelf);
-        Assert.Equal(LookingCue.TurningText, cue.label!.Text);
+        Assert.Equal(LookingCue.TurningText.ToUpperInvariant(), cue.label!.Text);
 
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 2f));
         Assert.Equal(BossBehaviour.TeachingTime, room.Now - taught, 0.05f);
         room.World.Step();
-        Assert.Equal(LookingCue.TurningText, cue.label.Text);   // still turning round
+        Assert.Equal(LookingCue.TurningText.ToUpperInvariant(), cue.label.Text);   // still turning round
         room.Step(BossMovement.TurnTime);
-        Assert.Equal(LookingCue.LookingText, cue.label.Text);
+        Assert.Equal(LookingCue.LookingText.ToUpperInvariant(), cue.label.Text);
 
         // Back to teaching: the chip goes once it has turned away, and a hit in the next cycle cancels its warning with the turn.
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 5f));
@@ -58,6 +58,7 @@ public class FeedbackTests
         var cue = room.Ui.lookingCue!;
         var seen = new HashSet<string?>();
         var turningBeforeLook = false;
+        var (looking, turning) = (LookingCue.LookingText.ToUpperInvariant(), LookingCue.TurningText.ToUpperInvariant());
         var cycle = BossBehaviour.TeachingTime + BossBehaviour.LookingTime + 2f * BossMovement.TurnTime;
         for (var frame = 0; frame < cycle * 60f; frame++)
         {
@@ -66,12 +67,12 @@ public class FeedbackTests
             var shown = cue.chip!.ActiveSelf ? cue.label!.Text : null;
             seen.Add(shown);
             var when = $"at {room.Now:0.00} s, {room.Behaviour.currentState}, the head {angle:0}° from the class";
-            if (angle < TeacherWatching.FacingClassAngle) Assert.True(shown == LookingCue.LookingText, $"{shown ?? "no chip"} {when}");
-            else Assert.True(shown != LookingCue.LookingText, $"{shown} {when}");
-            turningBeforeLook |= shown == LookingCue.TurningText && !seen.Contains(LookingCue.LookingText);
+            if (angle < TeacherWatching.FacingClassAngle) Assert.True(shown == looking, $"{shown ?? "no chip"} {when}");
+            else Assert.True(shown != looking, $"{shown} {when}");
+            turningBeforeLook |= shown == turning && !seen.Contains(looking);
         }
         Assert.True(turningBeforeLook, "no warning before the look");
-        Assert.Contains(LookingCue.LookingText, seen);
+        Assert.Contains(looking, seen);
         Assert.Contains(null, seen);
     }
 
@@ -168,10 +169,10 @@ public class FeedbackTests
         var cue = room.Ui.lookingCue!;
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 6f));
         room.Step(BossMovement.TurnTime);
-        Assert.Equal(LookingCue.LookingText, cue.label!.Text);
+        Assert.Equal(LookingCue.LookingText.ToUpperInvariant(), cue.label!.Text);
         room.Hit(room.Player);
         room.World.Step();
-        Assert.Equal(LookingCue.SawYouText, cue.label.Text);
+        Assert.Equal(LookingCue.SawYouText.ToUpperInvariant(), cue.label.Text);
         Assert.True(room.StepUntil(() => room.Minigames.popupMinigame!.GameObject.ActiveSelf, 15f));
         Assert.Contains(room.Minigames.popupMinigame!.GetComponentsInChildren<Label>(), l => l.Text == "It saw you!");
         room.World.Step();

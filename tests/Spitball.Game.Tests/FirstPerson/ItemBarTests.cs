@@ -1,4 +1,5 @@
 using Spitball.Game.FirstPerson;
+using Spitball.Game.Localization;
 using Spitball.Game.Framework;
 using Spitball.Game.UI.Settings;
 using Spitball.Game.Tests.Classroom;
@@ -180,12 +181,19 @@ public class ItemBarTests
         }
     }
 
-    [Theory]
-    [InlineData(new[] { Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9, Key.Alpha0, Key.Minus, Key.Equal }, "1–9, 0, -, =")]
-    [InlineData(new[] { Key.Alpha1, Key.Alpha2, Key.Q, Key.Alpha4 }, "1, 2, Q, 4")]
-    [InlineData(new[] { Key.Alpha3, Key.Alpha4, Key.Alpha5 }, "3–5")]
-    public void The_item_keys_read_as_one_caption(Key[] keys, string caption) =>
-        Assert.Equal(caption, KeyBindings.KeysCaption(keys));
+    [Fact]
+    public void The_item_keys_read_as_one_caption()
+    {
+        using var room = new Classroom.Classroom();
+        (Key[] Keys, string Caption)[] cases =
+        [
+            ([.. KeyBindings.NumberRow], "1–9, 0, -, ="),
+            ([Key.Alpha1, Key.Alpha2, Key.Q, Key.Alpha4], "1, 2, Q, 4"),
+            ([Key.Alpha3, Key.Alpha4, Key.Alpha5], "3–5"),
+            ([Key.Alpha1, Key.Space, Key.Alpha2], "1, Space, 2"),
+        ];
+        foreach (var (keys, caption) in cases) Assert.Equal(caption, KeyNames.Captions(room.World.Runtime, keys));
+    }
 
     [Fact]
     public void The_throw_button_shows_what_is_in_the_hand_and_fades_while_the_hand_is_empty()

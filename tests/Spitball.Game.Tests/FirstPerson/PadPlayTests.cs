@@ -294,7 +294,7 @@ public class PadPlayTests
         Assert.Equal(["RT", "D-pad up", "LB/RB", "Start"], Keys());
 
         app.Press(Key.LeftShift);
-        Assert.Equal(["Space", "Tab", "1–9, 0, -, =", "Escape"], Keys());
+        Assert.Equal(["Space", "Tab", "1–9, 0, -, =", "Esc"], Keys());
     }
 
     [Fact]

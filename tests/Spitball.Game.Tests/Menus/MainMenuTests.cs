@@ -116,7 +116,7 @@ public class MainMenuTests
         Assert.True(app.WaitFor(SceneNames.MainMenu));
         var menu = app.Find<MainMenu>();
         Assert.True(menu.notice!.ActiveSelf);
-        Assert.Equal("Could not open Boss Fighter 5.", menu.noticeText!.TranslatedString);
+        Assert.Equal("Could not open chapter 5.", menu.noticeText!.TranslatedString);
         Assert.Single(app.Errors);
         Assert.Equal(1f, app.Runtime.Time.TimeScale);
 

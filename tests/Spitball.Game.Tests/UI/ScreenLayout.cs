@@ -84,7 +84,7 @@ internal static class ScreenLayout
     {
         foreach (var label in root.GetComponentsInChildren<Label>())
             if (label is { IsActiveAndEnabled: true, Text.Length: > 0 })
-                Assert.True(label.TextFits, $"{screen}: \"{label.Text}\" does not fit its {label.RectTransform.Size} box at {Path(label.GameObject)}");
+                Assert.True(label.Fits, $"{screen}: \"{label.Text}\" does not fit its {label.RectTransform.Size} box at {Path(label.GameObject)}");
     }
 
     public static bool Overlap(Element a, Element b) =>

@@ -35,7 +35,7 @@ public class ScreenLayoutTests
         room.Player.actionUI!.OnActionButtonClick();
         room.Step(Spitball.Game.FirstPerson.ActionUI.SlideSeconds + 0.1f);
         ui.lookingCue!.chip!.SetActive(true);
-        ui.lookingCue.label!.Text = LookingCue.TurningText;
+        ui.lookingCue.label!.Text = LookingCue.TurningText.ToUpperInvariant();
         var bubble = room.Behaviour.boxChat!;
         bubble.SetActive(true);
         room.Behaviour.boxChatText!.Text = "Bad students will be punished!";

@@ -3,7 +3,7 @@ using Spitball.Game.Framework;
 
 namespace Spitball.Game.Content.Cards;
 
-/// <summary>The boost cards dealt before a boss fight, by id: what each is called and what it says it does (keys of the translation tables).</summary>
+/// <summary>The boost cards dealt before a boss fight, by id: what each is called and what it says it does (translation keys).</summary>
 public static class BoostCards
 {
     public sealed record Entry(string Id, string Name, string Content);

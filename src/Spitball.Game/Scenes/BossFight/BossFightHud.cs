@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.BossFight;
+using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Ads;
@@ -29,6 +30,9 @@ internal static class BossFightHud
     private const float ArrowReach = 140f;
     // A fighter's panel: its width, the name's room, and where the hearts or the countdown begin.
     private const float PanelWidth = 380f, NameWidth = 100f, RowStart = 130f;
+
+    /// <summary>The player's panel is headed with this word (in capitals); the classmates' with their names.</summary>
+    public const string PlayerName = "You";
 
     public static BossFightUi Build(Scene scene, string bossName, IReadOnlyList<string> fighterNames)
     {
@@ -60,20 +64,19 @@ internal static class BossFightHud
         hud.heartQCButton.GameObject.SetActive(false);
 
         root.AddChild("Crosshair", new Image { Sprite = UiArt.Disc, Size = new(14, 14), Color = new Color(1f, 1f, 1f, 0.85f), RaycastTarget = false });
-        var grab = ActionButton(root, "Grab Button", new(-300, 60), 170, UiKit.Green, "GRAB");
-        var grabAd = grab.GetComponent<Image>()!.AddChild("Ad Badge", new Image { Anchor = Top, Position = new(0, 10), Size = new(90, 44), Color = UiKit.Purple, CornerRadius = 18 });
-        grabAd.AddChild("Caption", new Label { Size = new(86, 40), Text = "AD", FontSize = 30 });
+        var grab = ActionButton(root, "Grab Button", new(-300, 60), 170, UiKit.Green, "Grab");
+        var grabAd = AdBadge(grab.GetComponent<Image>()!);
         grab.GameObject.SetActive(false);
-        grabAd.GameObject.SetActive(false);
-        var throwButton = ActionButton(root, "Throw Button", new(-60, 60), 210, UiKit.Orange, "THROW");
+        grabAd.SetActive(false);
+        var throwButton = ActionButton(root, "Throw Button", new(-60, 60), 210, UiKit.Orange, "Throw");
         throwButton.GameObject.SetActive(false);
-        var jump = ActionButton(root, "Jump Button", new(-80, 300), 150, UiKit.Blue, "JUMP");
+        var jump = ActionButton(root, "Jump Button", new(-80, 300), 150, UiKit.Blue, "Jump");
         hud.jumpButton = jump.GameObject;
         var keys = root.AddChild("Keys", new Label
         {
-            Anchor = Bottom, Position = KeysPosition, Size = new(1200, 44), Text = "WASD move   mouse look   SPACE jump   E grab   click throw   ESC settings",
-            FontSize = 30, MinFontSize = 18, Wrap = false, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
+            Anchor = Bottom, Position = KeysPosition, Size = new(1200, 44), FontSize = 30, MinFontSize = 18, Wrap = false, Color = new Color(1f, 1f, 1f, 0.85f), OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
+        keys.GameObject.AddComponent(new SchemeCaption { label = keys, keys = KeysLine, pad = PadLine });
         keys.GameObject.AddComponent(new StandOnBanner { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas, rest = KeysPosition });
         HudSetup.Coins(root, ui);
         ui.settingButton = root.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
@@ -96,7 +99,7 @@ internal static class BossFightHud
         PopupKit.KeepClear(canvas, [ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed, ui.popupSetting],
             [bar, ui.moneyText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!, ui.settingButton.GetComponent<RectTransform>()!]);
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
-        return new BossFightUi(ui, hud, root.GameObject, stick, grab, grabAd.GameObject, throwButton, jump, transition, warning);
+        return new BossFightUi(ui, hud, root.GameObject, stick, grab, grabAd, throwButton, jump, transition, warning);
     }
 
     // A red "!" with its arrow and line, over everything but the popups; the warning places it.
@@ -131,7 +134,7 @@ internal static class BossFightHud
         return panel.RectTransform;
     }
 
-    // One fighter's panel: the name over the hearts; while down, the countdown and its bar in their place.
+    // One fighter's panel: the name beside the hearts; while down, the countdown and its bar in their place.
     private static StudentStateUI FighterPanel(RectTransform root, int index, string name, bool isPlayer)
     {
         var panel = root.AddChild(name + " State", new Image
@@ -141,7 +144,7 @@ internal static class BossFightHud
         var state = panel.GameObject.AddComponent(new StudentStateUI { id = isPlayer ? StudentStateUI.SecondsOnly : index });
         // One row: the name, then the hearts, or while down the countdown over its bar.
         state.studentNameText = panel.AddChild("Name", new Label { Anchor = Left, Position = new(24, 8), Size = new(NameWidth, 40), Text = name, FontSize = 32, MinFontSize = 20, Wrap = false, Align = TextAlign.Left, OutlineWidth = 3, OutlineColor = UiKit.Ink });
-        if (isPlayer) state.studentNameText.Translated(name);
+        if (isPlayer) state.studentNameText.Translated(name, caps: true);
         var hearts = panel.AddChild("Hearts", new HorizontalLayoutGroup { Anchor = Left, Position = new(RowStart, 8), Size = new(HeartIcons * 44 + (HeartIcons - 1) * 4, 44), Spacing = 4 });
         for (var i = 0; i < HeartIcons; i++)
         {
@@ -167,9 +170,42 @@ internal static class BossFightHud
     private static Button ActionButton(RectTransform root, string name, Vector2 at, float size, Color color, string caption)
     {
         var face = root.AddChild(name, new Image { Anchor = BottomRight, Position = at, Size = new(size, size), Color = color });
-        var button = face.AsButton(new Label { Text = caption, FontSize = size * 0.2f });
+        var button = face.AsButton(caption, size * 0.2f, caps: true);
         face.CornerRadius = size * 0.5f;
         return button;
+    }
+
+    // The small "AD" tag over a button that an ad pays for.
+    private static GameObject AdBadge(Image face)
+    {
+        var badge = face.AddChild("Ad Badge", new Image { Anchor = Top, Position = new(0, 10), Size = new(130, 44), Color = UiKit.Purple, CornerRadius = 18 });
+        badge.AddChild("Caption", new Label { Size = new(124, 40), FontSize = 30, MinFontSize = 22 }).Translated(UiKit.AdWord, caps: true);
+        return badge.GameObject;
+    }
+
+    // The fight's keys and the pad's buttons, as the fighter's controls have them.
+    private static string KeysLine(Runtime runtime)
+    {
+        var c = runtime.FindObjectOfType<BossFightControls>() ?? new BossFightControls();
+        return string.Join(ControlWords.Separator,
+            Words.Text(runtime, ControlWords.Move, "WASD"),
+            Words.Text(runtime, ControlWords.MouseLook),
+            Words.Text(runtime, ControlWords.Jump, KeyNames.Caption(runtime, c.jumpKey)),
+            Words.Text(runtime, ControlWords.Grab, KeyNames.Caption(runtime, c.grabKey)),
+            Words.Text(runtime, ControlWords.ClickOnlyThrow),
+            Words.Text(runtime, ControlWords.Settings, KeyNames.Caption(runtime, c.releaseKey)));
+    }
+
+    private static string PadLine(Runtime runtime)
+    {
+        var c = runtime.FindObjectOfType<BossFightControls>() ?? new BossFightControls();
+        return string.Join(ControlWords.Separator,
+            Words.Text(runtime, ControlWords.StickMove),
+            Words.Text(runtime, ControlWords.StickLook),
+            Words.Text(runtime, ControlWords.Jump, KeyNames.Caption(runtime, c.jumpButton)),
+            Words.Text(runtime, ControlWords.Grab, KeyNames.Caption(runtime, c.grabButton)),
+            Words.Text(runtime, ControlWords.Throw, KeyNames.Caption(runtime, c.throwButton)),
+            Words.Text(runtime, ControlWords.Settings, KeyNames.Caption(runtime, c.settingsButton)));
     }
 
     private static Joystick Stick(Canvas canvas)

@@ -55,7 +55,7 @@ public static class BossFightScene
         eye.ClearRadius = BossFightCast.EyeClearance;
         eye.GameObject.AddComponent<OutlineEffect>();
         var player = BossFightCast.Player(scene, eye);
-        var names = new List<string> { "YOU" };
+        var names = new List<string> { BossFightHud.PlayerName };
         for (var i = 0; i < classmates.Count; i++) names.Add(Classmates.Looks[i % Classmates.Looks.Length].Name);
         var hud = BossFightHud.Build(scene, ChapterTeacher.Of(look.Chapter).BossName, names);
         Wire(scene, boss, player, classmates, hud);

@@ -109,6 +109,7 @@ internal static class ChapterCast
         hud.Hints.controls = controls;
         ui.lookingCue!.teacher = boss.bossBehaviour;
         boss.bossBehaviour!.hud = ui.GetComponent<HudLayout>();
+        boss.bossBehaviour.view = player.playerCam?.camFPS?.GetComponent<Camera>();
         ui.GameObject.AddComponent(new FocusPause { popupSetting = ui.popupSetting });
         TutorialSetup.Build(scene, hud, boss.bossBehaviour!);
 

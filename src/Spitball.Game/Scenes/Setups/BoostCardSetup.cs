@@ -30,15 +30,14 @@ public static class BoostCardSetup
         main.AddChild("Title", new Label
         {
             Position = new(0, 420), Size = new(1400, 130), FontSize = 96, MinFontSize = 56, Wrap = false, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        }).Translated("Power up!");
+        }).Translated("Power up!", caps: true);
         main.AddChild("Hint", new Label
         {
             Position = new(0, 330), Size = new(1400, 70), FontSize = 46, MinFontSize = 30, OutlineWidth = 3, OutlineColor = UiKit.Ink,
         }).Translated("Take a boost for the whole fight");
         panel.content = main.AddChild("Cards", new HorizontalLayoutGroup { Size = new(3 * CardSize.X + 2 * 60, CardSize.Y), Spacing = 60 }).Transform;
         panel.continueButton = main.AddChild("Continue Button", new Image { Position = new(0, -420), Size = new(460, 120), Color = UiKit.Green })
-            .AsButton(new Label { FontSize = 60, MinFontSize = 36, Wrap = false });
-        panel.continueButton.GetComponentInChildren<Label>(true)!.Translated("Fight!");
+            .AsButton("Fight!", 60, caps: true, minFontSize: 36);
         panel.cardTemplate = CardTemplate(main);
         panel.GameObject.SetActive(false);
         return panel;
@@ -60,10 +59,9 @@ public static class BoostCardSetup
         card.titleText = face.AddChild("Title", new Label { Position = new(0, 38), Size = new(340, 60), FontSize = 50, MinFontSize = 30, Wrap = false, Color = UiKit.Ink });
         card.contentText = face.AddChild("Content", new Label { Position = new(0, -30), Size = new(330, 100), FontSize = 34, MinFontSize = 22, Color = UiKit.Ink });
         card.getButton = face.AddChild("Get Button", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Purple })
-            .AsButton(new Label { FontSize = 40, MinFontSize = 24, Wrap = false });
-        card.getButton.GetComponentInChildren<Label>(true)!.Translated("Watch Ad");
+            .AsButton("Watch Ad", 40, caps: true, minFontSize: 24);
         var badge = face.AddChild("Equipped", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Green, CornerRadius = 30 });
-        badge.AddChild("Caption", new Label { Size = new(270, 90), FontSize = 40, MinFontSize = 24, Wrap = false, OutlineWidth = 3, OutlineColor = UiKit.Ink }).Translated("Taken!");
+        badge.AddChild("Caption", new Label { Size = new(270, 90), FontSize = 40, MinFontSize = 24, OutlineWidth = 3, OutlineColor = UiKit.Ink }).Translated("Equipped", caps: true);
         card.equippedObject = badge.GameObject;
         badge.GameObject.SetActive(false);
         card.GameObject.SetActive(false);

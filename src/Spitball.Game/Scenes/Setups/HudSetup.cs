@@ -106,7 +106,7 @@ public static class HudSetup
         ui.angryText = panel.AddChild("Points", new Label
         {
             Anchor = TopRight, Position = new(-36, -4), Size = new(200, 56),
-            Text = "0", FontSize = 46, Align = TextAlign.Right, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+            FontSize = 46, Align = TextAlign.Right, OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
         // The bar spans the panel between the ring and the rim, however wide the layout makes the panel.
         ui.angryProgress = panel.AddChild("Anger Bar", new Image { Anchor = BottomLeft, Position = new(AngerBarLeft, 16), Size = new(BarWidth, 44) }).AsBar(UiKit.Red);
@@ -131,8 +131,8 @@ public static class HudSetup
         panel.AddChild("Coin Icon", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-46, 0), Size = new(CoinIconSize) }).AsIcon();
         ui.moneyText = panel.AddChild("Amount", new Label
         {
-            Position = new(-4, 0), Size = new(170, 70), Text = "0", FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink,
-        });
+            Position = new(-4, 0), Size = new(170, 70), FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        }).Number(0);
         ui.add200CoinButton = panel.AddChild("Add 200 Coins", new Image { Anchor = Right, Position = new(AddCoinsOverhang, 0), Size = new(72, 72), Color = UiKit.Green })
             .AsButton(new Label { Text = "+", FontSize = 58 });
     }

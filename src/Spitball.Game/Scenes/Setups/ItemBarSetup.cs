@@ -23,9 +23,12 @@ public static class ItemBarSetup
     public const int Columns = 3;
     private const float Gap = 10f, Edge = 16f;
     // From the cell's foot: the buttons' lower edge, and that of the row of what a hit is worth above them; the
-    // middle band's centre above the cell's and the picture's side; the buttons' size.
-    private const float ButtonY = 6f, PerHitY = 54f, PictureY = 23f, PictureSize = 50f;
+    // middle band's centre above the cell's (under the name's two lines) and the picture's side; the buttons' size.
+    private const float ButtonY = 6f, PerHitY = 54f, PictureY = 14f, PictureSize = 44f;
     private static readonly Vector2 ButtonSize = new(140, 44);
+
+    // The cells' small texts: the band shrinks the bar on a small window, and at 800×600 this still reads (10 pixels).
+    private const float TextSize = 26f;
 
     public static ActionUI Build(Scene scene, Component band)
     {
@@ -62,24 +65,25 @@ public static class ItemBarSetup
         var entry = root.AddComponent<ActionItem>();
         entry.itemNameText = face.AddChild("Name", new Label
         {
-            Anchor = Top, Position = new(0, -4), Size = new(CellSize.X - 16, 30), FontSize = 24, MinFontSize = 15, Color = UiKit.Ink, Wrap = false,
+            Anchor = Top, Position = new(0, -4), Size = new(CellSize.X - 12, 54), FontSize = TextSize, MinFontSize = TextSize - 1, Color = UiKit.Ink,
         });
+        // The middle band: the key, the picture and the stock side by side.
         entry.itemImage = face.AddChild("Picture", new Image { Position = new(0, PictureY), Size = new(PictureSize, PictureSize) }).AsIcon();
         entry.keyText = face.AddChild("Key", new Label
         {
-            Anchor = Left, Position = new(8, PictureY), Size = new(36, 34), FontSize = 28, Color = UiKit.Grey,
+            Anchor = Left, Position = new(8, PictureY), Size = new(44, 30), FontSize = TextSize, MinFontSize = 16, Color = UiKit.Grey, Align = TextAlign.Left,
         });
         (entry.angerText, entry.coinsText) = (PerHit(face, UiArt.AngryFace, -30f), PerHit(face, UiArt.Coin, 36f));
         entry.countButtonText = face.AddChild("Count", new Label
         {
-            Anchor = Right, Position = new(-6, PictureY), Size = new(40, 30), FontSize = 22, MinFontSize = 14, Color = UiKit.Ink, Wrap = false,
+            Anchor = Right, Position = new(-8, PictureY), Size = new(44, 30), FontSize = TextSize, MinFontSize = 16, Color = UiKit.Ink, Align = TextAlign.Right,
         });
         entry.countButtonText.GameObject.SetActive(false);
 
         var use = face.AddChild("Use Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = ButtonSize, Color = UiKit.Green });
         entry.useButton = use.AsButton();
         use.GameObject.AddComponent(new CueTint { cue = Cue.Ready });
-        entry.useButtonText = use.AddCaption(new Label { Stretch = true, Text = "USE", FontSize = 30, MinFontSize = 18, Wrap = false });
+        entry.useButtonText = use.AddCaption(new Label { Stretch = true, FontSize = 32 }).Translated(ActionItem.UseCaption, caps: true);
         use.GameObject.SetActive(false);
 
         var coin = face.AddChild("Coin Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = ButtonSize, Color = UiKit.Yellow });
@@ -90,7 +94,7 @@ public static class ItemBarSetup
 
         var ad = face.AddChild("Ads Button", new Image { Anchor = Bottom, Position = new(0, ButtonY), Size = ButtonSize, Color = UiKit.Purple });
         entry.adsButton = ad.AsButton();
-        entry.adsButtonText = ad.AddCaption(new Label { Stretch = true, Text = "AD +", FontSize = 28, MinFontSize = 18, Wrap = false });
+        entry.adsButtonText = ad.AddCaption(new Label { Stretch = true, FontSize = 30 }).Translated("Ad +", caps: true);
         ad.GameObject.SetActive(false);
 
         entry.highlight = face.AddChild("Highlight", new HighlightMarker { Stretch = true });
@@ -104,7 +108,7 @@ public static class ItemBarSetup
         face.AddChild(icon.Name + " Per Hit", new Image { Sprite = icon, Anchor = Bottom, Position = new(x - 20, PerHitY), Size = new(26, 26) }).AsIcon();
         return face.AddChild(icon.Name + " Amount", new Label
         {
-            Anchor = Bottom, Position = new(x + 12, PerHitY), Size = new(44, 26), FontSize = 22, MinFontSize = 14, Wrap = false, Color = UiKit.Ink, Align = TextAlign.Left,
+            Anchor = Bottom, Position = new(x + 12, PerHitY), Size = new(44, 28), FontSize = TextSize, Color = UiKit.Ink, Align = TextAlign.Left,
         });
     }
 }

@@ -74,13 +74,13 @@ public static class LessonResultSetup
         card.AddChild(caption + " Caption", new Label
         {
             Position = new(side * ColumnX - ValueWidth * 0.5f, RowTop - row * RowStep), Size = new(2 * ColumnHalf - ValueWidth, 60),
-            FontSize = 36, Color = UiKit.Ink, Align = TextAlign.Left,
+            FontSize = 36, MinFontSize = 26, Color = UiKit.Ink, Align = TextAlign.Left,
         }).Translated(caption);
 
     private static Label Value(Image card, int row, int side, string name) =>
         card.AddChild(name, new Label
         {
             Position = new(side * ColumnX + ColumnHalf - ValueWidth * 0.5f, RowTop - row * RowStep), Size = new(ValueWidth, 60),
-            FontSize = 40, Color = UiKit.Blue, Align = TextAlign.Right,
+            FontSize = 40, MinFontSize = 28, Color = UiKit.Blue, Align = TextAlign.Right,
         });
 }

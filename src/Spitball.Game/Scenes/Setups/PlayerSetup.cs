@@ -75,7 +75,7 @@ public static class PlayerSetup
             Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false,
         });
         var badge = ring.AddChild("Ads Icon", new Image { Position = new(0, -96), Size = new(96, 48), Color = UiKit.Orange, CornerRadius = 20, RaycastTarget = false }).AsPanel();
-        badge.AddChild("Caption", new Label { Size = new(90, 44), Text = "AD", FontSize = 32 });
+        badge.AddChild("Caption", new Label { Size = new(90, 44), FontSize = 32 }).Translated(UiKit.AdWord, caps: true);
         var key = ring.AddChild("Take Key", new Image { Position = new(104, 0), Size = new(64, 64), Color = UiKit.Cream, CornerRadius = 14, RaycastTarget = false }).AsPanel();
         var caption = key.AddChild("Caption", new Label { Stretch = true, FontSize = 36, Color = UiKit.Ink });
         key.GameObject.SetActive(false);

@@ -32,15 +32,14 @@ public static class SettingsSetup
         card.GameObject.AddComponent(new ShrinkToFit { Margin = 70 });   // whole, with its close button, on a small screen
         card.AddChild("Title", new Label { Anchor = Top, Position = new(0, -64), Size = new(700, 90), FontSize = 64, Color = UiKit.Ink }).Translated("Settings");
         popup.closeButton = card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
-            .AsButton(new Label { Text = "X", FontSize = 56 });
+            .AsButton(new Label { Text = UiKit.CloseMark, FontSize = 56 });
 
         string[] titles = [SettingsCatalogue.SoundPage, SettingsCatalogue.ControlsPage, "Keys", SettingsCatalogue.DisplayPage, SettingsCatalogue.AccessibilityPage];
         for (var i = 0; i < titles.Length; i++)
         {
             var x = (i - (titles.Length - 1) * 0.5f) * (TabSize.X + TabGap);
             var tab = card.AddChild(titles[i] + " Tab", new Image { Anchor = Top, Position = new(x, -150), Size = TabSize, Color = UiKit.Blue })
-                .AsButton(new Label { FontSize = 34 });
-            tab.GetComponentInChildren<Label>(true)!.Translated(titles[i]);
+                .AsButton(titles[i], 34, minFontSize: 26);
             popup.tabs.Add(tab);
             var page = card.AddChild(titles[i] + " Page").Stretch();
             page.GameObject.SetActive(false);
@@ -56,8 +55,7 @@ public static class SettingsSetup
         if (withHome)
         {
             popup.homeButton = card.AddChild("Home Button", new Image { Anchor = Bottom, Position = new(0, 60), Size = new(320, 96), Color = UiKit.Orange })
-                .AsButton(new Label { FontSize = 46 });
-            popup.homeButton.GetComponentInChildren<Label>(true)!.Translated("Home");
+                .AsButton("Home", 46);
         }
         popup.GameObject.SetActive(false);
         return popup;
@@ -109,8 +107,7 @@ public static class SettingsSetup
             popup.keyRows.Add(row);
         }
         popup.resetKeysButton = page.AddChild("Reset Keys Button", new Image { Anchor = Bottom, Position = new(0, 190), Size = new(360, 84), Color = UiKit.Purple })
-            .AsButton(new Label { FontSize = 40 });
-        popup.resetKeysButton.GetComponentInChildren<Label>(true)!.Translated("Reset keys");
+            .AsButton("Reset keys", 40);
     }
 
     /// <summary>A row for each of <paramref name="rows"/>, from row index <paramref name="first"/> down.</summary>

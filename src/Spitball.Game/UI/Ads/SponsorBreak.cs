@@ -1,5 +1,4 @@
 using Spitball.Game.Audio;
-using System.Globalization;
 using Spitball.Game.Localization;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
@@ -18,13 +17,13 @@ public sealed class SponsorBreak : Behaviour
 {
     public const float CountdownSeconds = 5f;
     public const string Kicker = "Your reward", Promise = "Watch to the end and it is yours.";
-    public const string CountdownText = "Reward in {value} s", ReceivedText = "Reward received!";
+    public const string RewardIn = "Reward in {value} s", RewardReceived = "Reward received!";
     public const string Title = "Sponsor break", LostHint = "Close it before the end and the reward is lost.", ContinueText = "Continue";
     private static readonly Color Accent = UiKit.Purple;
 
     // The card's widgets, set by the scene.
-    // Its words are set as it shows, in the language of the moment: it is built before the tables load.
-    internal Label? title, kicker, headline, tagline, countdown, hint, continueCaption;
+    // The reward's line is set as it shows, in the language of the moment.
+    internal Label? headline, countdown;
     internal Image? band, iconBackdrop, icon, progress;
     /// <summary>The progress bar and the warning that closing early loses the reward.</summary>
     internal GameObject? countdownGroup;
@@ -70,7 +69,7 @@ public sealed class SponsorBreak : Behaviour
         IsRewarded = true;
         if (countdown is not null)
         {
-            countdown.Text = Translate(ReceivedText);
+            countdown.Translated(RewardReceived);
             countdown.Color = UiKit.Green;
         }
         countdownGroup?.SetActive(false);
@@ -102,12 +101,7 @@ public sealed class SponsorBreak : Behaviour
     private void Present(AdReward? reward)
     {
         Reward = reward;
-        if (title is not null) title.Text = Translate(Title);
-        if (hint is not null) hint.Text = Translate(LostHint);
-        if (continueCaption is not null) continueCaption.Text = Translate(ContinueText);
-        if (kicker is not null) kicker.Text = Translate(Kicker);
-        if (headline is not null) headline.Text = reward is null ? "" : reward.Prefix + Translate(reward.Key, reward.Value);
-        if (tagline is not null) tagline.Text = Translate(Promise);
+        if (headline is not null) headline.Text = reward is null ? "" : reward.Prefix + GameText.Of(Runtime!, reward.Key, reward.Value);
         if (band is not null) band.Color = Accent;
         if (iconBackdrop is not null) iconBackdrop.Color = Accent.WithAlpha(0.22f);
         if (icon is not null) icon.Sprite = reward?.Picture;
@@ -117,14 +111,12 @@ public sealed class SponsorBreak : Behaviour
         continueButton?.SetActive(false);
     }
 
-    private string Translate(string key, string value = "") => GameText.Of(Runtime!, key, value);
-
     private void ShowCountdown()
     {
         if (progress is not null) progress.FillAmount = 1f - Math.Clamp(_remaining / CountdownSeconds, 0f, 1f);
         var seconds = (int)MathF.Ceiling(Math.Max(_remaining, 0f));
         if (seconds == _shownSeconds || seconds == 0 || countdown is null) return;
         _shownSeconds = seconds;
-        countdown.Text = Translate(CountdownText, seconds.ToString(CultureInfo.InvariantCulture));
+        countdown.Translated(RewardIn, seconds);
     }
 }

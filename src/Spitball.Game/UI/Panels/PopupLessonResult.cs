@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Game.Rewards;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
@@ -40,13 +41,13 @@ public sealed class PopupLessonResult : BasePanel
     public void Show(LessonRecord lesson)
     {
         stars?.Show(lesson.Stars);
-        Set(hitsText, Number(lesson.PlayerHits));
-        Set(streakText, Number(lesson.BestStreak));
-        Set(caughtText, Number(lesson.Caught));
-        Set(minigamesText, Number(lesson.MinigamesWon) + " / " + Number(lesson.MinigamesPlayed));
-        Set(coinsText, lesson.CoinsEarned.ToString(CultureInfo.InvariantCulture));
-        Set(shareText, Number((int)MathF.Round(lesson.OwnShare * 100f)) + "%");
-        Set(timeText, Clock(lesson.Seconds));
+        hitsText?.Number(lesson.PlayerHits);
+        streakText?.Number(lesson.BestStreak);
+        caughtText?.Number(lesson.Caught);
+        minigamesText?.Verbatim(Words.Number(Runtime!, lesson.MinigamesWon) + " / " + Words.Number(Runtime!, lesson.MinigamesPlayed));
+        coinsText?.Number(lesson.CoinsEarned);
+        shareText?.Translated(Words.Percent, (long)MathF.Round(lesson.OwnShare * 100f));
+        timeText?.Verbatim(Clock(lesson.Seconds));
         classHelpsOn?.SetActive(lesson.ClassHelps);
         classHelpsOff?.SetActive(!lesson.ClassHelps);
         newBest?.SetActive(lesson.NewBest);
@@ -67,10 +68,4 @@ public sealed class PopupLessonResult : BasePanel
         OnContinueAction?.Invoke();
     }
 
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    private static void Set(Label? label, string text)
-    {
-        if (label is not null) label.Text = text;
-    }
 }

@@ -1,5 +1,6 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
@@ -107,7 +108,7 @@ public sealed class PopupSetting : BasePanel
 
     private void ShowSensitivity()
     {
-        if (sensitivityText is not null) sensitivityText.Text = SettingsCatalogue.Percent(Prefs.LookSpeed);
+        if (sensitivityText is not null) sensitivityText.Text = Words.PercentOf(Runtime!, Prefs.LookSpeed);
     }
 
     public void OnHomeButtonClick()

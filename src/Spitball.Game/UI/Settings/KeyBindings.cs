@@ -58,30 +58,5 @@ public static class KeyBindings
         Observer.Instance.Notify(ObserverKey.SettingChange);
     }
 
-    /// <summary>How a key is written on screen: a digit or sign key as itself, any other by its name.</summary>
-    public static string KeyCaption(Key key) => key switch
-    {
-        >= Key.Alpha0 and <= Key.Alpha9 => ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture),
-        Key.Minus => "-",
-        Key.Equal => "=",
-        _ => key.ToString(),
-    };
-
-    /// <summary>The item keys in one caption, a run of three or more digits in a row by its ends: "1–9, 0, -, =".</summary>
-    public static string KeysCaption(IReadOnlyList<Key> keys)
-    {
-        static bool Digit(Key k) => k is >= Key.Alpha0 and <= Key.Alpha9;
-        var parts = new List<string>();
-        for (var i = 0; i < keys.Count;)
-        {
-            var end = i;
-            while (end + 1 < keys.Count && Digit(keys[end]) && keys[end + 1] == keys[end] + 1 && Digit(keys[end + 1])) end++;
-            if (end - i >= 2) parts.Add(KeyCaption(keys[i]) + "–" + KeyCaption(keys[end]));
-            else for (var k = i; k <= end; k++) parts.Add(KeyCaption(keys[k]));
-            i = end + 1;
-        }
-        return string.Join(", ", parts);
-    }
-
     private static void Store(KeyAction action, Key key) => Prefs.Store.SetString(KEY_PREFIX + action.Id, key.ToString());
 }

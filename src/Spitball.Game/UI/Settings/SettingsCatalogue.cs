@@ -71,7 +71,7 @@ public static class SettingsCatalogue
         new(AccessibilityPage, [Captions, ColourSafe, ReduceMotion, PressNotHold, LessonAssist, MinigameAssist]),
     ];
 
-    public static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(float v) => Runtime.Current is { } runtime ? Words.PercentOf(runtime, v) : "";
 
     private static void Changed(Action set)
     {
@@ -79,7 +79,8 @@ public static class SettingsCatalogue
         Observer.Instance.Notify(ObserverKey.SettingChange);
     }
 
-    private static IReadOnlyList<string> SkinNames() => [.. HandSkins.Unlocked().Select(s => s.Name)];
+    private static IReadOnlyList<string> SkinNames() =>
+        Runtime.Current is { } runtime ? [.. HandSkins.Unlocked().Select(s => Words.Text(runtime, s.Name))] : [];
 
     private static int WornSkin()
     {
