@@ -1,7 +1,5 @@
-using System.Collections;
 using System.Globalization;
 using Spitball.Platform.Core;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
@@ -23,12 +21,13 @@ public sealed class StudentStateUI : Behaviour
     public Label? studentNameText;
     public int heartRemaining = BF1Student.FullHearts;
     public int id;
-    public Routine? corRevive;
+    private Action? _tick, _onRevive;
+    private string[]? _secondsTexts, _revivingTexts;
 
     /// <summary>Seconds the running countdown still shows.</summary>
     public int SecondsLeft { get; private set; }
 
-    public bool IsCounting => corRevive is not null;
+    public bool IsCounting { get; private set; }
 
     public void SetHeart(int heart, Action outOfHeart)
     {
@@ -46,46 +45,52 @@ public sealed class StudentStateUI : Behaviour
     {
         heartObject?.SetActive(false);
         reviveObject?.SetActive(true);
-        StopRoutine(corRevive);
-        corRevive = StartRoutine(IERevive(onRevive));
-    }
-
-    private IEnumerator IERevive(Action onRevive)
-    {
-        var t = CountdownSeconds;
-        var prefix = id == SecondsOnly ? "" : RevivingPrefix;
-        Show(prefix, t);
+        CancelAfter(_tick ??= Tick);
+        _onRevive = onRevive;
+        IsCounting = true;
+        Show(CountdownSeconds);
         if (respawnProgress is not null)
         {
             respawnProgress.KillTweens();
             respawnProgress.FillAmount = 1f;
             respawnProgress.TweenFill(0f, CountdownSeconds);
         }
-        while (true)
-        {
-            yield return new WaitForSeconds(1f);
-            if (t <= 0)
-            {
-                corRevive = null;
-                onRevive();
-                ResetState();
-                yield break;
-            }
-            t--;
-            Show(prefix, t);
-        }
+        After(1f, _tick);
     }
 
-    private void Show(string prefix, int seconds)
+    // A second of the countdown: a delayed call rather than a routine, so a fighter going down makes no garbage.
+    private void Tick()
+    {
+        if (SecondsLeft <= 0)
+        {
+            IsCounting = false;
+            var revive = _onRevive;
+            _onRevive = null;
+            revive?.Invoke();
+            ResetState();
+            return;
+        }
+        Show(SecondsLeft - 1);
+        After(1f, _tick!);
+    }
+
+    private void Show(int seconds)
     {
         SecondsLeft = seconds;
-        if (reviveText is not null) reviveText.Text = prefix + string.Format(CultureInfo.InvariantCulture, "{0}s", seconds);
+        if (reviveText is null) return;
+        var texts = id == SecondsOnly ? _secondsTexts ??= Texts("") : _revivingTexts ??= Texts(RevivingPrefix);
+        reviveText.Text = texts[seconds];
     }
+
+    // Every text the countdown shows, made once.
+    private static string[] Texts(string prefix) =>
+        Enumerable.Range(0, CountdownSeconds + 1).Select(s => prefix + s.ToString(CultureInfo.InvariantCulture) + "s").ToArray();
 
     public void ResetUI()
     {
-        StopRoutine(corRevive);
-        corRevive = null;
+        if (_tick is not null) CancelAfter(_tick);
+        IsCounting = false;
+        _onRevive = null;
         ResetState();
     }
 
