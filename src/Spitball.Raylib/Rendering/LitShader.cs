@@ -13,6 +13,10 @@ internal enum SurfaceFeatures
     Unlit = 2,
     Shadows = 4,
     Highlight = 8,
+    /// <summary>The still batch: the light is in the vertex colours; a shadow lookup only darkens it for what moves.</summary>
+    Baked = 16,
+    /// <summary>Asked for: no shadow lookup though shadows are on (not a program of its own).</summary>
+    Unshadowed = 32,
 }
 
 /// <summary>
@@ -32,6 +36,9 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #if BAKED
+        in vec4 vertexTangent;   // what a full moving shadow takes off (rgb), the sun already let through (a)
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -47,12 +54,17 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        #if !BAKED
         out vec3 fragAmbient;
         out vec3 fragSun;
+        #endif
         #endif
         #if SHADOWS
         uniform mat4 lightVP;
         out vec3 fragShadow;
+        #if BAKED
+        out vec4 fragDelta;
+        #endif
         #endif
         void main()
         {
@@ -64,7 +76,11 @@ internal sealed class LitShader : IDisposable
             fragPosition = position;
             fragNormal = n;
         #endif
-        #if !UNLIT
+        #if BAKED
+        #if SHADOWS
+            fragDelta = vertexTangent;
+        #endif
+        #elif !UNLIT
             // The sun and the sky change slowly across our smooth, low-detail surfaces, so they are lit per
             // vertex; only the shadow, the lamps and the highlight are worked out per pixel.
             // Wrapped diffuse keeps the shadowed side readable, the way toy-like scenes look.
@@ -93,7 +109,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         #endif
-        #if !UNLIT
+        #if !UNLIT && !BAKED
         in vec3 fragAmbient;
         in vec3 fragSun;
         #endif
@@ -105,6 +121,9 @@ internal sealed class LitShader : IDisposable
         in vec3 fragShadow;
         uniform sampler2DShadow shadowMap;
         uniform float shadowStrength;
+        #if BAKED
+        in vec4 fragDelta;
+        #endif
         #endif
         #if LAMPS > 0
         uniform vec3 pointPos[LAMPS];
@@ -118,7 +137,16 @@ internal sealed class LitShader : IDisposable
         #if TEXTURED
             base *= texture(texture0, fragTexCoord);
         #endif
-        #if UNLIT
+        #if BAKED
+        #if SHADOWS
+            // The live map holds the still casters too, so where nothing moves this takes nothing off.
+            vec3 c = fragShadow;
+            float lit = texture(shadowMap, c);
+            if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) lit = 1.0;
+            base.rgb -= fragDelta.rgb * (fragDelta.a - lit);
+        #endif
+            finalColor = base;
+        #elif UNLIT
             finalColor = vec4(base.rgb + emissive, base.a);
         #else
             vec3 sun = fragSun;
@@ -156,7 +184,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Variant?[] _variants = new Variant?[16 * LampChoices];
+    private readonly Variant?[] _variants = new Variant?[32 * LampChoices];
     private readonly Vector3[] _lampPositions = new Vector3[PointLightsMax], _lampColors = new Vector3[PointLightsMax];
     private readonly float[] _lampInverseRanges = new float[PointLightsMax];
     private FrameValues _frame;
@@ -217,7 +245,8 @@ internal sealed class LitShader : IDisposable
                 #define SHADOWS {(_shadows ? 1 : 0)}
                 #define HIGHLIGHT {(_lit && (features & SurfaceFeatures.Highlight) != 0 ? 1 : 0)}
                 #define LAMPS {lamps}
-                #define PER_PIXEL {(_lit && (lamps > 0 || (features & SurfaceFeatures.Highlight) != 0) ? 1 : 0)}
+                #define BAKED {((features & SurfaceFeatures.Baked) != 0 ? 1 : 0)}
+                #define PER_PIXEL {(_lit && (features & SurfaceFeatures.Baked) == 0 && (lamps > 0 || (features & SurfaceFeatures.Highlight) != 0) ? 1 : 0)}
 
                 """;
             Shader = RL.LoadShaderFromMemory(header + Vertex, header + Fragment);

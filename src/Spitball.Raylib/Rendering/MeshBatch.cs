@@ -14,25 +14,33 @@ namespace Spitball.Raylib.Rendering;
 /// written once when it is added; each pass then picks which of the added meshes it draws, and in what
 /// order, by writing only the index buffer.
 /// </summary>
+/// <summary>The light a baked batch's vertex gets: its colour lit, and what a moving shadow takes off it (see <see cref="MeshBatch.BakeLight"/>).</summary>
+internal interface IVertexLight
+{
+    (Vector4 Lit, Vector4 Shadow) Light(Vector3 position, Vector3 normal, Vector4 albedo);
+}
+
 internal sealed unsafe class MeshBatch : IDisposable
 {
     private const int LargestChunk = ushort.MaxValue;
 
     private readonly List<Chunk> _chunks = new();
     private readonly int _chunkVertices;
-    private readonly bool _textured;
+    private readonly bool _textured, _baked;
     private int _used;
 
     /// <param name="chunkVertices">Room in each buffer, at most 65,535 (16-bit indices).</param>
     /// <param name="textured">Whether texture coordinates are kept.</param>
-    public MeshBatch(int chunkVertices = LargestChunk, bool textured = false)
+    /// <param name="baked">Whether each vertex carries baked light (<see cref="BakeLight"/>).</param>
+    public MeshBatch(int chunkVertices = LargestChunk, bool textured = false, bool baked = false)
     {
         _chunkVertices = Math.Clamp(chunkVertices, 3, LargestChunk);
         _textured = textured;
+        _baked = baked;
     }
 
-    /// <summary>Where an added mesh lives: its chunk and its run of indices there.</summary>
-    public readonly record struct Slot(int Chunk, int FirstIndex, int IndexCount, int VertexCount)
+    /// <summary>Where an added mesh lives: its chunk and its runs of indices and vertices there.</summary>
+    public readonly record struct Slot(int Chunk, int FirstIndex, int IndexCount, int VertexCount, int FirstVertex = 0)
     {
         public bool IsValid => IndexCount > 0;
     }
@@ -57,12 +65,14 @@ internal sealed unsafe class MeshBatch : IDisposable
         if (vertices > _chunkVertices || indices > _chunkVertices * 3 || indices == 0) return default;
         if (_used == 0 || !_chunks[_used - 1].Fits(vertices, indices))
         {
-            if (_used == _chunks.Count) _chunks.Add(new Chunk(_chunkVertices, _textured));
+            if (_used == _chunks.Count) _chunks.Add(new Chunk(_chunkVertices, _textured, _baked));
             _used++;
         }
-        var first = _chunks[_used - 1].Append(mesh, world, color);
+        var chunk = _chunks[_used - 1];
+        var firstVertex = chunk.VertexCount;
+        var first = chunk.Append(mesh, world, color);
         LiveVertices += vertices;
-        return new Slot(_used - 1, first, indices, vertices);
+        return new Slot(_used - 1, first, indices, vertices, firstVertex);
     }
 
     /// <summary>A mesh that is no longer drawn from here; its room comes back at the next <see cref="Clear"/>.</summary>
@@ -87,6 +97,20 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Draws this slot's mesh in the pass, after the ones included before it.</summary>
     public void Include(in Slot slot, in Bounds3 bounds) => _chunks[slot.Chunk].Include(slot, bounds);
 
+    /// <summary>
+    /// Writes the light of a slot's vertices (baked batches only): <paramref name="light"/> gets the world position,
+    /// normal and albedo of each and returns its lit colour, and what a full moving shadow takes off it (rgb) with
+    /// how lit by the sun it already is (a). Sent with the next <see cref="UploadLight"/>.
+    /// </summary>
+    public void BakeLight<TLight>(in Slot slot, ref TLight light) where TLight : struct, IVertexLight =>
+        _chunks[slot.Chunk].Bake(slot.FirstVertex, slot.VertexCount, ref light);
+
+    /// <summary>Sends every chunk's baked light to the GPU.</summary>
+    public void UploadLight()
+    {
+        for (var i = 0; i < _used; i++) _chunks[i].UploadLight();
+    }
+
     /// <summary>Chunks in use; each is one draw call when its pass has something in it.</summary>
     public int ChunkCount => _used;
 
@@ -110,12 +134,14 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         private Raylib_cs.Mesh _mesh;
         private readonly ushort* _source;
+        private readonly byte* _albedo;   // baked chunks: the vertex colours before the light went into them
         private readonly int _maxVertices, _maxIndices;
-        private readonly bool _textured;
+        private readonly bool _textured, _baked;
         private int _vertices, _indices, _uploaded;
 
-        public Chunk(int maxVertices, bool textured)
+        public Chunk(int maxVertices, bool textured, bool baked)
         {
+            _baked = baked;
             _maxVertices = maxVertices;
             _maxIndices = maxVertices * 3;
             _textured = textured;
@@ -125,6 +151,11 @@ internal sealed unsafe class MeshBatch : IDisposable
             _mesh.TexCoords = (float*)RL.MemAlloc((uint)(maxVertices * 2 * sizeof(float)));
             _mesh.Colors = (byte*)RL.MemAlloc((uint)(maxVertices * 4));
             _mesh.Indices = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
+            if (baked)
+            {
+                _mesh.Tangents = (float*)RL.MemAlloc((uint)(maxVertices * 4 * sizeof(float)));
+                _albedo = (byte*)RL.MemAlloc((uint)(maxVertices * 4));
+            }
             _source = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
             RL.UploadMesh(ref _mesh, true);
         }
@@ -132,6 +163,8 @@ internal sealed unsafe class MeshBatch : IDisposable
         public int PassIndices { get; private set; }
         public int PassVertices { get; private set; }
         public Bounds3 PassBounds { get; private set; }
+
+        public int VertexCount => _vertices;
 
         public bool Fits(int vertices, int indices) => _vertices + vertices <= _maxVertices && _indices + indices <= _maxIndices;
 
@@ -157,6 +190,7 @@ internal sealed unsafe class MeshBatch : IDisposable
                 n[0] = nn.X; n[1] = nn.Y; n[2] = nn.Z; n += 3;
                 col[0] = c.R; col[1] = c.G; col[2] = c.B; col[3] = c.A; col += 4;
             }
+            if (_baked) Buffer.MemoryCopy(_mesh.Colors + _vertices * 4, _albedo + _vertices * 4, positions.Length * 4, positions.Length * 4);
             if (_textured)
             {
                 var uvs = mesh.Uvs;
@@ -185,6 +219,31 @@ internal sealed unsafe class MeshBatch : IDisposable
             _uploaded = _vertices;
         }
 
+        public void Bake<TLight>(int first, int count, ref TLight light) where TLight : struct, IVertexLight
+        {
+            if (!_baked) return;
+            for (var i = first; i < first + count; i++)
+            {
+                var p = new Vector3(_mesh.Vertices[i * 3], _mesh.Vertices[i * 3 + 1], _mesh.Vertices[i * 3 + 2]);
+                var n = new Vector3(_mesh.Normals[i * 3], _mesh.Normals[i * 3 + 1], _mesh.Normals[i * 3 + 2]);
+                var a = _albedo + i * 4;
+                var (lit, shadow) = light.Light(p, n, new Vector4(a[0], a[1], a[2], a[3]) * (1f / 255f));
+                var c = _mesh.Colors + i * 4;
+                c[0] = ToByte(lit.X); c[1] = ToByte(lit.Y); c[2] = ToByte(lit.Z); c[3] = a[3];
+                var t = _mesh.Tangents + i * 4;
+                t[0] = shadow.X; t[1] = shadow.Y; t[2] = shadow.Z; t[3] = shadow.W;
+            }
+        }
+
+        private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
+
+        public void UploadLight()
+        {
+            if (!_baked || _vertices == 0) return;
+            RL.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
+            RL.UpdateMeshBuffer(_mesh, 4, _mesh.Tangents, _vertices * 4 * sizeof(float), 0);
+        }
+
         public void BeginPass()
         {
             PassIndices = PassVertices = 0;
@@ -210,6 +269,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         public void Dispose()
         {
             RL.MemFree(_source);
+            if (_baked) RL.MemFree(_albedo);
             RL.UnloadMesh(_mesh);
         }
     }

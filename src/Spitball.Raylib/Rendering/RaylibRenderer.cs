@@ -41,7 +41,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly UiRenderer _ui;
     private readonly TextureCache _textures = new();
-    private readonly RenderList _list = new();
+    private readonly RenderList _list;
+    private readonly StillLightBake _bake = new();
     private readonly EffectDrawer _effects = new();
     private readonly ViewTarget _view;
     private float _worldScale = 1f;
@@ -64,6 +65,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         settings ??= new RendererSettings();
         _lit = settings.Lit;
+        // The floor draws the room as it stands; a lit frame bakes the room's light into finer still meshes.
+        _list = new RenderList(_lit ? StillLightBake.Edge : 0f);
         _material = RL.LoadMaterialDefault();
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _defaultShader = _material.Shader;
@@ -82,6 +85,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats => _stats;
+
+    /// <summary>The last bake of the still room's light: its time and the vertices it lit.</summary>
+    public (double Milliseconds, int Vertices) LastBake => (_bake.LastMilliseconds, _bake.LastVertices);
 
     /// <summary>The 3D pass and the UI; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime)
@@ -105,7 +111,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
 
         _drawCalls = _vertices = 0;
-        if (_shadows) DrawShadowMaps(sun!);
+        var staticRedrawn = _shadows && DrawShadowMaps(sun!);
+        if (_lit) SetLamps(world);
+        if (_lit) _bake.Update(_list, world.Sun, _shadows ? _shadowMap : null, staticRedrawn, _lampCentres, _lampColors, _lampRanges, _lampCount);
         var (shadowCalls, shadowVertices) = (_drawCalls, _vertices);
         _drawCalls = _vertices = 0;
         _view.Target();
@@ -116,13 +124,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _ui.Draw(runtime);
     }
 
-    private void DrawShadowMaps(DirectionalLight sun)
+    // True when the static map was drawn again this frame.
+    private bool DrawShadowMaps(DirectionalLight sun)
     {
         var map = _shadowMap!;
         map.Aim(RaylibSpace.ToRaylib(sun.ShadowCenter), RaylibSpace.ToRaylib(sun.Transform.Forward), sun.ShadowExtent);
         if (_list.StillCastersChanged) map.InvalidateStatic();
         _list.StillCastersChanged = false;
-        if (!map.StaticValid)
+        var redrawn = !map.StaticValid;
+        if (redrawn)
         {
             map.BeginStatic();
             var batch = _list.StaticBatch;
@@ -134,7 +144,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
                 if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
             map.End();
         }
-        if (_list.MovingCasters.Count == 0) return;
+        if (_list.MovingCasters.Count == 0) return redrawn;
         map.BeginLive();
         var moving = _list.MovingBatch;
         moving.BeginPass();
@@ -144,6 +154,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var e in _list.MovingCasters)
             if (!e.ShadowSlot.IsValid) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);   // too big for a batch
         map.End();
+        return redrawn;
     }
 
     private void DrawScene(RenderWorld world, Camera camera)
@@ -161,7 +172,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var still = _list.StaticBatch;
         still.BeginPass();
         foreach (var e in _list.VisibleStill) still.Include(e.Slot, e.Bounds);
-        DrawBatch(still, forShadow: false);
+        DrawBatch(still, forShadow: false, _lit ? SurfaceFeatures.Baked : SurfaceFeatures.None);
         _list.StillMaterials.BeginPass();
         foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
         DrawMaterialBatches(_list.StillMaterials);
@@ -191,10 +202,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         RL.EndMode3D();
     }
 
-    private void SetLighting(RenderWorld world, Camera camera)
+    private void SetLamps(RenderWorld world)
     {
-        var sun = world.Sun;
-        var lightDir = sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward;
         _lampCount = 0;
         foreach (var lamp in world.PointLights)
         {
@@ -207,6 +216,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _lampInverseRanges[_lampCount] = 1f / range;
             _lampCount++;
         }
+    }
+
+    private void SetLighting(RenderWorld world, Camera camera)
+    {
+        var sun = world.Sun;
+        var lightDir = sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward;
+        if (!_lit) SetLamps(world);
         _shader.BeginFrame(new LitShader.FrameValues
         {
             ToLight = -Vector3.Normalize(RaylibSpace.ToRaylib(lightDir)),
@@ -240,15 +256,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _material.Shader = _defaultShader;
             return _material;
         }
-        if (_shadows && (features & SurfaceFeatures.Unlit) == 0) features |= SurfaceFeatures.Shadows;
-        var variant = _shader.Use(features, LampsReaching(bounds));
+        if (_shadows && (features & (SurfaceFeatures.Unlit | SurfaceFeatures.Unshadowed)) == 0) features |= SurfaceFeatures.Shadows;
+        var variant = _shader.Use(features & ~SurfaceFeatures.Unshadowed, (features & SurfaceFeatures.Baked) != 0 ? 0 : LampsReaching(bounds));
         variant.SetSurface(emissive, uvScale);
         _material.Shader = variant.Shader;
         return _material;
     }
 
-    private void DrawBatch(MeshBatch batch, bool forShadow)
+    private void DrawBatch(MeshBatch batch, bool forShadow, SurfaceFeatures features = SurfaceFeatures.None)
     {
+        // The baked room needs the shadow lookup only while something moves to cast one.
+        if ((features & SurfaceFeatures.Baked) != 0 && _list.MovingCasters.Count == 0) features |= SurfaceFeatures.Unshadowed;
         for (var i = 0; i < batch.ChunkCount; i++)
         {
             if (batch.PassIndices(i) == 0) continue;
@@ -256,7 +274,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (forShadow) material = _depthMaterial;
             else
             {
-                material = SurfaceMaterial(SurfaceFeatures.None, batch.PassBounds(i), Vector3.Zero, Vector2.One);
+                material = SurfaceMaterial(features, batch.PassBounds(i), Vector3.Zero, Vector2.One);
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
             }
             DrawChunk(batch, i, material);

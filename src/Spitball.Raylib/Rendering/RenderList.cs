@@ -30,7 +30,23 @@ internal sealed class RenderList : IDisposable
     private Vector3 _eye;
     private float _pixelsAtUnitDistance;
 
-    public MeshBatch StaticBatch { get; } = new();
+    /// <summary>
+    /// The still plain meshes; with <see cref="BakedEdge"/> set their light is baked into their vertices, and big
+    /// faces are cut until no edge is longer than that, so the bake can hold shadows and lamp falloff.
+    /// </summary>
+    public MeshBatch StaticBatch { get; }
+
+    /// <summary>The longest edge of a mesh in the baked still batch (0: the still batch is not baked).</summary>
+    public float BakedEdge { get; }
+
+    /// <summary>Set when what the still batch holds changed: its light must be baked again.</summary>
+    public bool StillBatchChanged { get; set; }
+
+    public RenderList(float bakedEdge = 0f)
+    {
+        BakedEdge = bakedEdge;
+        StaticBatch = new MeshBatch(baked: bakedEdge > 0f);
+    }
     public MeshBatch MovingBatch { get; } = new();
     public MaterialBatches StillMaterials { get; } = new();
     public MaterialBatches MovingMaterials { get; } = new();
@@ -76,6 +92,9 @@ internal sealed class RenderList : IDisposable
         public MeshBatch.Slot Slot, MovingSlot, ShadowSlot;
         /// <summary>Where <see cref="Slot"/> lives (the static batch or a still material batch), and <see cref="MovingSlot"/>.</summary>
         public MeshBatch? Batch, MovingMaterialBatch;
+
+        /// <summary>What the baked still batch holds: the mesh cut for the bake, made when it was last added.</summary>
+        public PMesh? StillMesh;
 
         /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
         public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
@@ -221,7 +240,9 @@ internal sealed class RenderList : IDisposable
         if (e.Kind != Kind.Transparent)
         {
             e.Batch = e.Kind == Kind.Batched ? StaticBatch : StillMaterials.Of(e.Material);
-            e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor);
+            e.StillMesh = e.Kind == Kind.Batched && BakedEdge > 0f ? MeshSubdivision.Subdivide(e.Mesh, e.World, BakedEdge) : e.Mesh;
+            e.Slot = e.Batch.Add(e.StillMesh, e.World, e.BatchColor);
+            if (e.Kind == Kind.Batched) StillBatchChanged = true;
             if (!e.Slot.IsValid)
             {
                 e.Promotion = int.MaxValue;   // too big for a batch: it is never drawn from one
@@ -237,7 +258,9 @@ internal sealed class RenderList : IDisposable
     {
         if (!e.IsStill) return;
         e.Batch?.Release(e.Slot);
+        if (ReferenceEquals(e.Batch, StaticBatch)) StillBatchChanged = true;
         e.Batch = null;
+        e.StillMesh = null;
         e.IsStill = false;
         e.Promotion = Math.Min(e.Promotion * 2, LastPromotion);
         _still.Remove(e);
@@ -264,7 +287,8 @@ internal sealed class RenderList : IDisposable
     {
         batch.Clear();
         foreach (var e in _still)
-            if (ReferenceEquals(e.Batch, batch)) e.Slot = batch.Add(e.Mesh, e.World, e.BatchColor);
+            if (ReferenceEquals(e.Batch, batch)) e.Slot = batch.Add(e.StillMesh ?? e.Mesh, e.World, e.BatchColor);
+        if (ReferenceEquals(batch, StaticBatch)) StillBatchChanged = true;
     }
 
     public void Dispose()

@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Spitball.Raylib.Rendering;
+
+/// <summary>
+/// The light that never changes, worked out per vertex of the still batch as the lit shader would per pixel: the
+/// sun's wrapped diffuse and the sky and ground fill, the still casters' shadow read from the static shadow map
+/// with the same four-texel comparison, and the lamps. Positions and normals are in our world frame; the shadow
+/// map's projection is in raylib's.
+/// </summary>
+internal struct StillLight : IVertexLight
+{
+    public Vector3 ToLight, LightColor, SkyAmbient, GroundAmbient;
+    public float ShadowStrength;
+    public Vector3[] LampPositions, LampColors;
+    public float[] LampRanges;
+    public int LampCount;
+    /// <summary>The static map's depths, row by row from the bottom (null: no shadows).</summary>
+    public float[]? Depths;
+    public int MapSize;
+    public Matrix4x4 LightViewProjection;
+
+    public readonly (Vector4 Lit, Vector4 Shadow) Light(Vector3 position, Vector3 normal, Vector4 albedo)
+    {
+        var facing = Vector3.Dot(normal, ToLight);
+        var sun = LightColor * Math.Clamp((facing + 0.25f) * 0.8f, 0f, 1f);
+        var light = Vector3.Lerp(GroundAmbient, SkyAmbient, normal.Y * 0.5f + 0.5f);
+        var lit = Depths is null ? 1f : Visible(position, facing);
+        light += sun * (1f + (lit - 1f) * ShadowStrength);
+        for (var i = 0; i < LampCount; i++)
+        {
+            var d = LampPositions[i] - position;
+            var distance = MathF.Max(d.Length(), 1e-4f);
+            var fall = Math.Clamp(1f - distance / LampRanges[i], 0f, 1f);
+            light += LampColors[i] * (fall * fall * Math.Clamp(Vector3.Dot(normal, d) / distance * 0.8f + 0.2f, 0f, 1f));
+        }
+        var colour = new Vector3(albedo.X, albedo.Y, albedo.Z);
+        // A moving shadow where the sun is lit by `lit` takes off colour × sun × strength × (lit − its own light).
+        var shadow = colour * sun * ShadowStrength;
+        return (new Vector4(colour * light, albedo.W), new Vector4(shadow, lit));
+    }
+
+    // The shader's lookup: the light's projection, a bias that grows as the face turns away, four compared texels.
+    private readonly float Visible(Vector3 position, float facing)
+    {
+        var p = RaylibSpace.ToRaylib(position);
+        var m = LightViewProjection;
+        var x = (m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14) * 0.5f + 0.5f;
+        var y = (m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24) * 0.5f + 0.5f;
+        var z = (m.M31 * p.X + m.M32 * p.Y + m.M33 * p.Z + m.M34) * 0.5f + 0.5f;
+        if (x < 0f || x > 1f || y < 0f || y > 1f) return 1f;
+        var reference = z - MathF.Max(0.0025f * (1f - facing), 0.0008f);
+        var u = x * MapSize - 0.5f;
+        var v = y * MapSize - 0.5f;
+        var u0 = (int)MathF.Floor(u);
+        var v0 = (int)MathF.Floor(v);
+        var fu = u - u0;
+        var fv = v - v0;
+        var a = Lit(u0, v0, reference);
+        var b = Lit(u0 + 1, v0, reference);
+        var c = Lit(u0, v0 + 1, reference);
+        var d = Lit(u0 + 1, v0 + 1, reference);
+        return (a * (1f - fu) + b * fu) * (1f - fv) + (c * (1f - fu) + d * fu) * fv;
+    }
+
+    private readonly float Lit(int u, int v, float reference)
+    {
+        u = Math.Clamp(u, 0, MapSize - 1);
+        v = Math.Clamp(v, 0, MapSize - 1);
+        return reference <= Depths![v * MapSize + u] ? 1f : 0f;
+    }
+}
