@@ -13,7 +13,7 @@ internal enum SurfaceFeatures
     Unlit = 2,
     Shadows = 4,
     Highlight = 8,
-    /// <summary>The still batch: the light is in the vertex colours; a shadow lookup only darkens it for what moves.</summary>
+    /// <summary>The still batch: its light is read from the light map; a shadow lookup only adds what moves.</summary>
     Baked = 16,
     /// <summary>Asked for: no shadow lookup though shadows are on (not a program of its own).</summary>
     Unshadowed = 32,
@@ -27,7 +27,7 @@ internal enum SurfaceFeatures
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int ShadowSlot = 10;
+    public const int ShadowSlot = 10, LightMapSlot = 11;
     private const int LampChoices = PointLightsMax + 1;
     private const int PointLightsMax = Spitball.Platform.Rendering.PointLight.MaxLit;
 
@@ -37,7 +37,8 @@ internal sealed class LitShader : IDisposable
         in vec3 vertexNormal;
         in vec4 vertexColor;
         #if BAKED
-        in vec4 vertexTangent;   // what a full moving shadow takes off (rgb), the sun already let through (a)
+        in vec2 vertexTexCoord2;   // its place in the light map
+        out vec2 fragLightUv;
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -61,9 +62,10 @@ internal sealed class LitShader : IDisposable
         #endif
         #if SHADOWS
         uniform mat4 lightVP;
+        uniform float shadowStrength;
         out vec3 fragShadow;
         #if BAKED
-        out vec4 fragDelta;
+        out vec3 fragSunShare;
         #endif
         #endif
         void main()
@@ -77,8 +79,10 @@ internal sealed class LitShader : IDisposable
             fragNormal = n;
         #endif
         #if BAKED
+            fragLightUv = vertexTexCoord2;
         #if SHADOWS
-            fragDelta = vertexTangent;
+            // What the sun gives here, as far as a shadow can take it away.
+            fragSunShare = lightColor * clamp((dot(n, lightDir) + 0.25) * 0.8, 0.0, 1.0) * shadowStrength;
         #endif
         #elif !UNLIT
             // The sun and the sky change slowly across our smooth, low-detail surfaces, so they are lit per
@@ -117,12 +121,16 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 viewPos;
         #endif
+        #if BAKED
+        in vec2 fragLightUv;
+        uniform sampler2D lightMap;
+        #endif
         #if SHADOWS
         in vec3 fragShadow;
         uniform sampler2DShadow shadowMap;
         uniform float shadowStrength;
         #if BAKED
-        in vec4 fragDelta;
+        in vec3 fragSunShare;
         #endif
         #endif
         #if LAMPS > 0
@@ -138,14 +146,16 @@ internal sealed class LitShader : IDisposable
             base *= texture(texture0, fragTexCoord);
         #endif
         #if BAKED
+            vec4 baked = texture(lightMap, fragLightUv);
+            vec3 light = baked.rgb * 2.0;
         #if SHADOWS
-            // The live map holds the still casters too, so where nothing moves this takes nothing off.
+            // The live map holds the still casters too: where nothing moves the lookup gives back the baked share.
             vec3 c = fragShadow;
             float lit = texture(shadowMap, c);
             if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) lit = 1.0;
-            base.rgb -= fragDelta.rgb * (fragDelta.a - lit);
+            light += fragSunShare * (lit - baked.a);
         #endif
-            finalColor = base;
+            finalColor = vec4(base.rgb * light, base.a);
         #elif UNLIT
             finalColor = vec4(base.rgb + emissive, base.a);
         #else
@@ -264,6 +274,7 @@ internal sealed class LitShader : IDisposable
             _emissive = Loc("emissive");
             _uvScale = Loc("uvScale");
             if (_shadows) RL.SetShaderValue(Shader, Loc("shadowMap"), ShadowSlot, ShaderUniformDataType.Int);
+            if ((features & SurfaceFeatures.Baked) != 0) RL.SetShaderValue(Shader, Loc("lightMap"), LightMapSlot, ShaderUniformDataType.Int);
         }
 
         public Shader Shader { get; }

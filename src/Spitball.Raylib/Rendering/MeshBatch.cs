@@ -14,12 +14,6 @@ namespace Spitball.Raylib.Rendering;
 /// written once when it is added; each pass then picks which of the added meshes it draws, and in what
 /// order, by writing only the index buffer.
 /// </summary>
-/// <summary>The light a baked batch's vertex gets: its colour lit, and what a moving shadow takes off it (see <see cref="MeshBatch.BakeLight"/>).</summary>
-internal interface IVertexLight
-{
-    (Vector4 Lit, Vector4 Shadow) Light(Vector3 position, Vector3 normal, Vector4 albedo);
-}
-
 internal sealed unsafe class MeshBatch : IDisposable
 {
     private const int LargestChunk = ushort.MaxValue;
@@ -31,7 +25,7 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     /// <param name="chunkVertices">Room in each buffer, at most 65,535 (16-bit indices).</param>
     /// <param name="textured">Whether texture coordinates are kept.</param>
-    /// <param name="baked">Whether each vertex carries baked light (<see cref="BakeLight"/>).</param>
+    /// <param name="baked">Whether each vertex carries a place in the light map (<see cref="SetLightUv"/>).</param>
     public MeshBatch(int chunkVertices = LargestChunk, bool textured = false, bool baked = false)
     {
         _chunkVertices = Math.Clamp(chunkVertices, 3, LargestChunk);
@@ -97,18 +91,15 @@ internal sealed unsafe class MeshBatch : IDisposable
     /// <summary>Draws this slot's mesh in the pass, after the ones included before it.</summary>
     public void Include(in Slot slot, in Bounds3 bounds) => _chunks[slot.Chunk].Include(slot, bounds);
 
-    /// <summary>
-    /// Writes the light of a slot's vertices (baked batches only): <paramref name="light"/> gets the world position,
-    /// normal and albedo of each and returns its lit colour, and what a full moving shadow takes off it (rgb) with
-    /// how lit by the sun it already is (a). Sent with the next <see cref="UploadLight"/>.
-    /// </summary>
-    public void BakeLight<TLight>(in Slot slot, ref TLight light) where TLight : struct, IVertexLight =>
-        _chunks[slot.Chunk].Bake(slot.FirstVertex, slot.VertexCount, ref light);
+    /// <summary>A slot's vertex <paramref name="index"/> as written: world position and normal (our frame).</summary>
+    public (Vector3 Position, Vector3 Normal) Vertex(in Slot slot, int index) => _chunks[slot.Chunk].Vertex(slot.FirstVertex + index);
 
-    /// <summary>Sends every chunk's baked light to the GPU.</summary>
-    public void UploadLight()
+    /// <summary>Where a slot's vertex reads the light map (baked batches); sent with the next <see cref="UploadLightUvs"/>.</summary>
+    public void SetLightUv(in Slot slot, int index, Vector2 uv) => _chunks[slot.Chunk].SetLightUv(slot.FirstVertex + index, uv);
+
+    public void UploadLightUvs()
     {
-        for (var i = 0; i < _used; i++) _chunks[i].UploadLight();
+        for (var i = 0; i < _used; i++) _chunks[i].UploadLightUvs();
     }
 
     /// <summary>Chunks in use; each is one draw call when its pass has something in it.</summary>
@@ -134,7 +125,6 @@ internal sealed unsafe class MeshBatch : IDisposable
     {
         private Raylib_cs.Mesh _mesh;
         private readonly ushort* _source;
-        private readonly byte* _albedo;   // baked chunks: the vertex colours before the light went into them
         private readonly int _maxVertices, _maxIndices;
         private readonly bool _textured, _baked;
         private int _vertices, _indices, _uploaded;
@@ -151,11 +141,7 @@ internal sealed unsafe class MeshBatch : IDisposable
             _mesh.TexCoords = (float*)RL.MemAlloc((uint)(maxVertices * 2 * sizeof(float)));
             _mesh.Colors = (byte*)RL.MemAlloc((uint)(maxVertices * 4));
             _mesh.Indices = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
-            if (baked)
-            {
-                _mesh.Tangents = (float*)RL.MemAlloc((uint)(maxVertices * 4 * sizeof(float)));
-                _albedo = (byte*)RL.MemAlloc((uint)(maxVertices * 4));
-            }
+            if (baked) _mesh.TexCoords2 = (float*)RL.MemAlloc((uint)(maxVertices * 2 * sizeof(float)));
             _source = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
             RL.UploadMesh(ref _mesh, true);
         }
@@ -190,7 +176,6 @@ internal sealed unsafe class MeshBatch : IDisposable
                 n[0] = nn.X; n[1] = nn.Y; n[2] = nn.Z; n += 3;
                 col[0] = c.R; col[1] = c.G; col[2] = c.B; col[3] = c.A; col += 4;
             }
-            if (_baked) Buffer.MemoryCopy(_mesh.Colors + _vertices * 4, _albedo + _vertices * 4, positions.Length * 4, positions.Length * 4);
             if (_textured)
             {
                 var uvs = mesh.Uvs;
@@ -219,29 +204,19 @@ internal sealed unsafe class MeshBatch : IDisposable
             _uploaded = _vertices;
         }
 
-        public void Bake<TLight>(int first, int count, ref TLight light) where TLight : struct, IVertexLight
+        public (Vector3, Vector3) Vertex(int i) =>
+            (new Vector3(_mesh.Vertices[i * 3], _mesh.Vertices[i * 3 + 1], _mesh.Vertices[i * 3 + 2]),
+             new Vector3(_mesh.Normals[i * 3], _mesh.Normals[i * 3 + 1], _mesh.Normals[i * 3 + 2]));
+
+        public void SetLightUv(int i, Vector2 uv)
         {
-            if (!_baked) return;
-            for (var i = first; i < first + count; i++)
-            {
-                var p = new Vector3(_mesh.Vertices[i * 3], _mesh.Vertices[i * 3 + 1], _mesh.Vertices[i * 3 + 2]);
-                var n = new Vector3(_mesh.Normals[i * 3], _mesh.Normals[i * 3 + 1], _mesh.Normals[i * 3 + 2]);
-                var a = _albedo + i * 4;
-                var (lit, shadow) = light.Light(p, n, new Vector4(a[0], a[1], a[2], a[3]) * (1f / 255f));
-                var c = _mesh.Colors + i * 4;
-                c[0] = ToByte(lit.X); c[1] = ToByte(lit.Y); c[2] = ToByte(lit.Z); c[3] = a[3];
-                var t = _mesh.Tangents + i * 4;
-                t[0] = shadow.X; t[1] = shadow.Y; t[2] = shadow.Z; t[3] = shadow.W;
-            }
+            _mesh.TexCoords2[i * 2] = uv.X;
+            _mesh.TexCoords2[i * 2 + 1] = uv.Y;
         }
 
-        private static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255f), 0f, 255f);
-
-        public void UploadLight()
+        public void UploadLightUvs()
         {
-            if (!_baked || _vertices == 0) return;
-            RL.UpdateMeshBuffer(_mesh, 3, _mesh.Colors, _vertices * 4, 0);
-            RL.UpdateMeshBuffer(_mesh, 4, _mesh.Tangents, _vertices * 4 * sizeof(float), 0);
+            if (_baked && _vertices > 0) RL.UpdateMeshBuffer(_mesh, 5, _mesh.TexCoords2, _vertices * 2 * sizeof(float), 0);
         }
 
         public void BeginPass()
@@ -269,7 +244,6 @@ internal sealed unsafe class MeshBatch : IDisposable
         public void Dispose()
         {
             RL.MemFree(_source);
-            if (_baked) RL.MemFree(_albedo);
             RL.UnloadMesh(_mesh);
         }
     }

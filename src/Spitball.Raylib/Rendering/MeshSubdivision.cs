@@ -29,6 +29,53 @@ internal static class MeshSubdivision
         return builder.Count > ushort.MaxValue ? mesh : builder.Build(mesh.Name);
     }
 
+    /// <summary>
+    /// <paramref name="mesh"/>'s triangles sorted into cells <paramref name="tile"/> across in the world, one mesh
+    /// per cell, so each can be drawn or shadowed on its own; a mesh within one cell comes back whole.
+    /// </summary>
+    public static List<PMesh> Tiles(PMesh mesh, in Matrix4x4 world, float tile)
+    {
+        var size = mesh.Bounds.Transform(world).Size;
+        if (MathF.Max(size.X, MathF.Max(size.Y, size.Z)) <= tile) return [mesh];
+        var cells = new Dictionary<(int, int, int), List<int>>();
+        var positions = mesh.Positions;
+        var indices = mesh.Indices;
+        for (var i = 0; i < indices.Length; i += 3)
+        {
+            var centre = Vector3.Transform((positions[indices[i]] + positions[indices[i + 1]] + positions[indices[i + 2]]) / 3f, world) / tile;
+            var key = ((int)MathF.Floor(centre.X), (int)MathF.Floor(centre.Y), (int)MathF.Floor(centre.Z));
+            if (!cells.TryGetValue(key, out var triangles)) cells.Add(key, triangles = new List<int>());
+            triangles.Add(i);
+        }
+        var pieces = new List<PMesh>(cells.Count);
+        foreach (var triangles in cells.Values) pieces.Add(Piece(mesh, triangles));
+        return pieces;
+    }
+
+    private static PMesh Piece(PMesh mesh, List<int> triangles)
+    {
+        var map = new Dictionary<int, int>();
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new int[triangles.Count * 3];
+        var n = 0;
+        foreach (var first in triangles)
+            for (var k = 0; k < 3; k++)
+            {
+                var source = mesh.Indices[first + k];
+                if (!map.TryGetValue(source, out var index))
+                {
+                    map.Add(source, index = positions.Count);
+                    positions.Add(mesh.Positions[source]);
+                    normals.Add(mesh.Normals[source]);
+                    uvs.Add(mesh.Uvs[source]);
+                }
+                indices[n++] = index;
+            }
+        return new PMesh(mesh.Name, [.. positions], [.. normals], [.. uvs], indices);
+    }
+
     private static bool TooLong(Vector3 a, Vector3 b, in Matrix4x4 world, float limit) =>
         Vector3.DistanceSquared(Vector3.Transform(a, world), Vector3.Transform(b, world)) > limit;
 

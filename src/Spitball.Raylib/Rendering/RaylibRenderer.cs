@@ -43,6 +43,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly RenderList _list;
     private readonly StillLightBake _bake = new();
+    private readonly MovingShadowGrid _movingShadows = new();
+    private readonly List<RenderList.Piece> _shaded = new();
+    private Frustum _view3D;
+    private DirectionalLight? _sun;
     private readonly EffectDrawer _effects = new();
     private readonly ViewTarget _view;
     private float _worldScale = 1f;
@@ -65,8 +69,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         settings ??= new RendererSettings();
         _lit = settings.Lit;
-        // The floor draws the room as it stands; a lit frame bakes the room's light into finer still meshes.
-        _list = new RenderList(_lit ? StillLightBake.Edge : 0f);
+        // The floor draws the room as it stands; a lit frame bakes the still room's light into a light map.
+        _list = new RenderList(baked: _lit);
         _material = RL.LoadMaterialDefault();
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _defaultShader = _material.Shader;
@@ -108,7 +112,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
         var eye = camera.Transform.Position;
         var pixelsAtUnitDistance = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Euler.Deg2Rad);
-        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
+        _view3D = Frustum.Of(camera, (float)width / height);
+        _sun = sun;
+        _list.Collect(world.Renderers, _view3D, eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
 
         _drawCalls = _vertices = 0;
         var staticRedrawn = _shadows && DrawShadowMaps(sun!);
@@ -138,7 +144,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var batch = _list.StaticBatch;
             batch.BeginPass();
             foreach (var e in _list.Still)
-                if (e.CastsShadow && e.Kind == RenderList.Kind.Batched) batch.Include(e.Slot, e.Bounds);
+                if (e.CastsShadow && e.Pieces is { } pieces)
+                    foreach (var piece in pieces) batch.Include(piece.Slot, piece.Bounds);
             DrawBatch(batch, forShadow: true);
             foreach (var e in _list.Still)
                 if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
@@ -169,10 +176,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var e in _list.VisibleMoving)
             if (e.MovingSlot.IsValid) moving.Include(e.MovingSlot, e.Bounds);
         DrawBatch(moving, forShadow: false);
-        var still = _list.StaticBatch;
-        still.BeginPass();
-        foreach (var e in _list.VisibleStill) still.Include(e.Slot, e.Bounds);
-        DrawBatch(still, forShadow: false, _lit ? SurfaceFeatures.Baked : SurfaceFeatures.None);
+        DrawStill();
         _list.StillMaterials.BeginPass();
         foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
         DrawMaterialBatches(_list.StillMaterials);
@@ -200,6 +204,33 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _effects.DrawParticles(world.Particles, eye, right, up, additive: true);
         Rlgl.EnableDepthMask();
         RL.EndMode3D();
+    }
+
+    // The still room in view, tile by tile: the tiles a moving shadow may reach take the shadow lookup, the others
+    // only their baked light.
+    private void DrawStill()
+    {
+        var still = _list.StaticBatch;
+        still.BeginPass();
+        _shaded.Clear();
+        var lookups = _lit && _shadows && _list.MovingCasters.Count > 0;
+        if (lookups) _movingShadows.Build(ShadowVolume.Of(_sun!), _list.MovingCasters);
+        foreach (var e in _list.VisibleStill)
+            foreach (var piece in e.Pieces!)
+            {
+                if (!_view3D.Intersects(piece.Bounds)) continue;
+                if (lookups && _movingShadows.MayShade(piece.Bounds)) _shaded.Add(piece);
+                else still.Include(piece.Slot, piece.Bounds);
+            }
+        if (!_lit) { DrawBatch(still, forShadow: false); return; }
+        Rlgl.ActiveTextureSlot(LitShader.LightMapSlot);
+        Rlgl.EnableTexture(_bake.LightMapTexture);
+        Rlgl.ActiveTextureSlot(0);
+        DrawBatch(still, forShadow: false, SurfaceFeatures.Baked | SurfaceFeatures.Unshadowed);
+        if (_shaded.Count == 0) return;
+        still.BeginPass();
+        foreach (var piece in _shaded) still.Include(piece.Slot, piece.Bounds);
+        DrawBatch(still, forShadow: false, SurfaceFeatures.Baked);
     }
 
     private void SetLamps(RenderWorld world)
@@ -265,8 +296,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     private void DrawBatch(MeshBatch batch, bool forShadow, SurfaceFeatures features = SurfaceFeatures.None)
     {
-        // The baked room needs the shadow lookup only while something moves to cast one.
-        if ((features & SurfaceFeatures.Baked) != 0 && _list.MovingCasters.Count == 0) features |= SurfaceFeatures.Unshadowed;
         for (var i = 0; i < batch.ChunkCount; i++)
         {
             if (batch.PassIndices(i) == 0) continue;
@@ -349,6 +378,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _ui.Dispose();
         _textures.Dispose();
         _list.Dispose();
+        _bake.Dispose();
         _effects.Dispose();
         _view.Dispose();
         _shadowMap?.Dispose();

@@ -31,21 +31,20 @@ internal sealed class RenderList : IDisposable
     private float _pixelsAtUnitDistance;
 
     /// <summary>
-    /// The still plain meshes; with <see cref="BakedEdge"/> set their light is baked into their vertices, and big
-    /// faces are cut until no edge is longer than that, so the bake can hold shadows and lamp falloff.
+    /// The still plain meshes; when <see cref="Baked"/>, their light comes from a light map, and big faces are cut
+    /// into tiles so a moving shadow's lookup runs only on the tiles it may reach.
     /// </summary>
     public MeshBatch StaticBatch { get; }
 
-    /// <summary>The longest edge of a mesh in the baked still batch (0: the still batch is not baked).</summary>
-    public float BakedEdge { get; }
+    public bool Baked { get; }
 
-    /// <summary>Set when what the still batch holds changed: its light must be baked again.</summary>
+    /// <summary>Set when what the still batch holds changed: its light map must be laid out and baked again.</summary>
     public bool StillBatchChanged { get; set; }
 
-    public RenderList(float bakedEdge = 0f)
+    public RenderList(bool baked = false)
     {
-        BakedEdge = bakedEdge;
-        StaticBatch = new MeshBatch(baked: bakedEdge > 0f);
+        Baked = baked;
+        StaticBatch = new MeshBatch(baked: baked);
     }
     public MeshBatch MovingBatch { get; } = new();
     public MaterialBatches StillMaterials { get; } = new();
@@ -74,6 +73,19 @@ internal sealed class RenderList : IDisposable
 
     public enum Kind { Batched, Single, Transparent }
 
+    /// <summary>A part of a still plain mesh in the still batch, with its own box: drawn and shadowed on its own.</summary>
+    public sealed class Piece(PMesh mesh, Bounds3 bounds, LightChart[] charts)
+    {
+        public PMesh Mesh { get; } = mesh;
+        public Bounds3 Bounds { get; } = bounds;
+        /// <summary>Its patches in the light map (none when the still batch is not baked).</summary>
+        public LightChart[] Charts { get; } = charts;
+        public MeshBatch.Slot Slot;
+    }
+
+    /// <summary>The side of a baked tile: big faces (the floor, the walls) are drawn and shadowed tile by tile.</summary>
+    public const float TileSize = 0.4f;
+
     /// <summary>What the list knows of one renderer: its state when last seen and where its mesh sits in a batch.</summary>
     public sealed class Entry
     {
@@ -93,8 +105,8 @@ internal sealed class RenderList : IDisposable
         /// <summary>Where <see cref="Slot"/> lives (the static batch or a still material batch), and <see cref="MovingSlot"/>.</summary>
         public MeshBatch? Batch, MovingMaterialBatch;
 
-        /// <summary>What the baked still batch holds: the mesh cut for the bake, made when it was last added.</summary>
-        public PMesh? StillMesh;
+        /// <summary>Where a still plain mesh lives in the still batch: cut for the bake and into tiles when baked, else whole.</summary>
+        public Piece[]? Pieces;
 
         /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
         public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
@@ -240,10 +252,8 @@ internal sealed class RenderList : IDisposable
         if (e.Kind != Kind.Transparent)
         {
             e.Batch = e.Kind == Kind.Batched ? StaticBatch : StillMaterials.Of(e.Material);
-            e.StillMesh = e.Kind == Kind.Batched && BakedEdge > 0f ? MeshSubdivision.Subdivide(e.Mesh, e.World, BakedEdge) : e.Mesh;
-            e.Slot = e.Batch.Add(e.StillMesh, e.World, e.BatchColor);
-            if (e.Kind == Kind.Batched) StillBatchChanged = true;
-            if (!e.Slot.IsValid)
+            var added = e.Kind == Kind.Batched ? AddPieces(e) : (e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor)).IsValid;
+            if (!added)
             {
                 e.Promotion = int.MaxValue;   // too big for a batch: it is never drawn from one
                 return;
@@ -257,14 +267,40 @@ internal sealed class RenderList : IDisposable
     private void MakeMoving(Entry e)
     {
         if (!e.IsStill) return;
-        e.Batch?.Release(e.Slot);
-        if (ReferenceEquals(e.Batch, StaticBatch)) StillBatchChanged = true;
+        if (e.Pieces is { } pieces)
+        {
+            foreach (var piece in pieces) StaticBatch.Release(piece.Slot);
+            StillBatchChanged = true;
+        }
+        else e.Batch?.Release(e.Slot);
         e.Batch = null;
-        e.StillMesh = null;
+        e.Pieces = null;
         e.IsStill = false;
         e.Promotion = Math.Min(e.Promotion * 2, LastPromotion);
         _still.Remove(e);
         if (e.CastsShadow) StillCastersChanged = true;
+    }
+
+    // A plain mesh joins the still batch: baked, it is cut into tiles with patches of their own; none is added
+    // unless all fit.
+    private bool AddPieces(Entry e)
+    {
+        var meshes = Baked
+            ? MeshSubdivision.Tiles(MeshSubdivision.Subdivide(e.Mesh, e.World, TileSize * 0.5f), e.World, TileSize)
+            : [e.Mesh];
+        var pieces = new Piece[meshes.Count];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var (mesh, charts) = Baked ? LightCharts.Unweld(meshes[i]) : (meshes[i], []);
+            var piece = pieces[i] = new Piece(mesh, mesh.Bounds.Transform(e.World), charts);
+            piece.Slot = StaticBatch.Add(piece.Mesh, e.World, e.Color);
+            if (piece.Slot.IsValid) continue;
+            for (var j = 0; j < i; j++) StaticBatch.Release(pieces[j].Slot);
+            return false;
+        }
+        e.Pieces = pieces;
+        StillBatchChanged = true;
+        return true;
     }
 
     // Still renderers that were not drawn this frame (disabled, destroyed) leave the static batch; entries of
@@ -287,7 +323,12 @@ internal sealed class RenderList : IDisposable
     {
         batch.Clear();
         foreach (var e in _still)
-            if (ReferenceEquals(e.Batch, batch)) e.Slot = batch.Add(e.StillMesh ?? e.Mesh, e.World, e.BatchColor);
+        {
+            if (!ReferenceEquals(e.Batch, batch)) continue;
+            if (e.Pieces is { } pieces)
+                foreach (var piece in pieces) piece.Slot = batch.Add(piece.Mesh, e.World, e.Color);
+            else e.Slot = batch.Add(e.Mesh, e.World, e.BatchColor);
+        }
         if (ReferenceEquals(batch, StaticBatch)) StillBatchChanged = true;
     }
 

@@ -3,12 +3,12 @@ using System.Numerics;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// The light that never changes, worked out per vertex of the still batch as the lit shader would per pixel: the
+/// The light that never changes, worked out for the still room's light map as the lit shader would per pixel: the
 /// sun's wrapped diffuse and the sky and ground fill, the still casters' shadow read from the static shadow map
 /// with the same four-texel comparison, and the lamps. Positions and normals are in our world frame; the shadow
 /// map's projection is in raylib's.
 /// </summary>
-internal struct StillLight : IVertexLight
+internal struct StillLight
 {
     public Vector3 ToLight, LightColor, SkyAmbient, GroundAmbient;
     public float ShadowStrength;
@@ -20,7 +20,8 @@ internal struct StillLight : IVertexLight
     public int MapSize;
     public Matrix4x4 LightViewProjection;
 
-    public readonly (Vector4 Lit, Vector4 Shadow) Light(Vector3 position, Vector3 normal, Vector4 albedo)
+    /// <summary>The light at a point (what the surface's colour is multiplied by) and the sun's share let through there.</summary>
+    public readonly (Vector3 Light, float Lit) Light(Vector3 position, Vector3 normal)
     {
         var facing = Vector3.Dot(normal, ToLight);
         var sun = LightColor * Math.Clamp((facing + 0.25f) * 0.8f, 0f, 1f);
@@ -34,10 +35,7 @@ internal struct StillLight : IVertexLight
             var fall = Math.Clamp(1f - distance / LampRanges[i], 0f, 1f);
             light += LampColors[i] * (fall * fall * Math.Clamp(Vector3.Dot(normal, d) / distance * 0.8f + 0.2f, 0f, 1f));
         }
-        var colour = new Vector3(albedo.X, albedo.Y, albedo.Z);
-        // A moving shadow where the sun is lit by `lit` takes off colour × sun × strength × (lit − its own light).
-        var shadow = colour * sun * ShadowStrength;
-        return (new Vector4(colour * light, albedo.W), new Vector4(shadow, lit));
+        return (light, lit);
     }
 
     // The shader's lookup: the light's projection, a bias that grows as the face turns away, four compared texels.

@@ -5,15 +5,14 @@ using Spitball.Platform.Rendering;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Keeps the still batch's baked light up to date: baked again when what the batch holds changes, when the still
-/// casters' shadow map is drawn again, or when the sun, the lamps or the shadow setting change; otherwise the
-/// room's light costs nothing per frame.
+/// Keeps the still room's light map up to date: laid out again when what the still batch holds changes, baked
+/// again then, when the still casters' shadow map is drawn again, or when the sun, the lamps or the shadow setting
+/// change; otherwise the room's light costs nothing per frame.
 /// </summary>
-internal sealed class StillLightBake
+internal sealed class StillLightBake : IDisposable
 {
-    /// <summary>The longest edge of a baked mesh: about a shadow's soft edge seen from a seat.</summary>
-    public const float Edge = 0.03f;
-
+    private readonly LightMap _map = new();
+    private readonly List<RenderList.Piece> _pieces = new();
     private float[] _depths = [];
     private StillLight _light = new()
     {
@@ -21,7 +20,10 @@ internal sealed class StillLightBake
     };
     private bool _baked;
 
-    /// <summary>How long the last bake took, and how many vertices it lit.</summary>
+    /// <summary>The light map, to bind while the still batch is drawn.</summary>
+    public uint LightMapTexture => _map.TextureId;
+
+    /// <summary>How long the last bake took, and how many vertices its patches cover.</summary>
     public double LastMilliseconds { get; private set; }
     public int LastVertices { get; private set; }
 
@@ -42,14 +44,15 @@ internal sealed class StillLightBake
             _light.LightViewProjection = shadows.LightViewProjection;
         }
         var vertices = 0;
-        var batch = list.StaticBatch;
-        foreach (var e in list.Still)
+        if (list.StillBatchChanged || !_baked)
         {
-            if (!ReferenceEquals(e.Batch, batch)) continue;
-            batch.BakeLight(e.Slot, ref _light);
-            vertices += e.Slot.VertexCount;
+            _pieces.Clear();
+            foreach (var e in list.Still)
+                if (e.Pieces is { } pieces) _pieces.AddRange(pieces);
+            _map.Lay(list.StaticBatch, _pieces);
         }
-        batch.UploadLight();
+        foreach (var piece in _pieces) vertices += piece.Slot.VertexCount;
+        _map.Bake(_light);
         _baked = true;
         list.StillBatchChanged = false;
         LastMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -77,4 +80,6 @@ internal sealed class StillLightBake
         lampRanges.AsSpan(0, lampCount).CopyTo(l.LampRanges);
         return true;
     }
+
+    public void Dispose() => _map.Dispose();
 }
