@@ -53,7 +53,7 @@ internal static class LightCharts
 
     // Two triangles sharing an edge whose four corners p, x, q, y (the shared edge x–y the diagonal) form a
     // parallelogram: the corners in order round it, and both triangles over them with their own winding.
-    private static (int[] Corners, int[] Triangles)? Quad(PMesh mesh, ReadOnlySpan<int> six)
+    public static (int[] Corners, int[] Triangles)? Quad(PMesh mesh, ReadOnlySpan<int> six)
     {
         int[] a = [six[0], six[1], six[2]], b = [six[3], six[4], six[5]];
         var shared = a.Where(b.Contains).ToArray();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Raylib_cs;
 using RL = Raylib_cs.Raylib;
 
@@ -14,13 +15,17 @@ internal sealed unsafe class LightMap : IDisposable
 {
     public const int Side = 2048;
     /// <summary>A texel's side in the world at first; coarser when the room does not fit.</summary>
-    public const float FinestTexel = 0.006f;
+    public const float FinestTexel = 0.008f;
 
     private readonly List<Patch> _patches = new();
     private byte[] _texels = [];
     private Texture2D _texture;
+    private int _rows;   // how far down the patches reach: only those rows are worked out and sent
 
     public uint TextureId => _texture.Id;
+
+    /// <summary>Texels the patches cover, margins included.</summary>
+    public int Texels { get; private set; }
 
     private struct Patch
     {
@@ -78,6 +83,8 @@ internal sealed unsafe class LightMap : IDisposable
         }
         var order = Enumerable.Range(0, _patches.Count).OrderByDescending(i => _patches[i].Height).ToArray();
         int x = 0, y = 0, row = 0;
+        _rows = 0;
+        Texels = 0;
         foreach (var i in order)
         {
             var p = _patches[i];
@@ -85,6 +92,8 @@ internal sealed unsafe class LightMap : IDisposable
             var h = p.Height + 2;
             if (x + w > Side) { x = 0; y += row; row = 0; }
             if (y + h > Side) return false;
+            _rows = Math.Max(_rows, y + h);
+            Texels += w * h;
             p.X = x;
             p.Y = y;
             _patches[i] = p;
@@ -109,10 +118,12 @@ internal sealed unsafe class LightMap : IDisposable
                 RL.SetTextureFilter(_texture, TextureFilter.Bilinear);
                 RL.SetTextureWrap(_texture, TextureWrap.Clamp);
             }
-            else RL.UpdateTexture(_texture, data);
+            else if (_rows > 0) RL.UpdateTextureRec(_texture, new Rectangle(0, 0, Side, _rows), data);
         }
     }
 
+    // Baked once, so never warm: compiled optimised from the first call rather than tiered up midway.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Fill(in Patch p, in StillLight light, byte[] texels)
     {
         for (var j = -1; j <= p.Height; j++)

@@ -4,29 +4,65 @@ using PMesh = Spitball.Platform.Rendering.Mesh;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Cuts a mesh's triangles until no edge is longer than a given length in the world, so light baked into its
-/// vertices can show shadows and lamp falloff across a big face. Every edge longer than the limit is cut at its
-/// middle, and so are the halves, whichever triangle it belongs to: two triangles sharing an edge cut it at the
-/// same points, and no crack opens between them.
+/// Cuts a mesh's big faces into pieces for the light map and the moving shadows: every parallelogram (two
+/// triangles, as a box's face has) longer than a cell in the world becomes a grid of smaller ones with the same
+/// winding, and the triangles are then sorted into tiles of the world.
 /// </summary>
 internal static class MeshSubdivision
 {
-    /// <summary><paramref name="mesh"/> cut for <paramref name="world"/>, or the mesh itself when no edge is too long or the result would not fit a batch.</summary>
-    public static PMesh Subdivide(PMesh mesh, in Matrix4x4 world, float maxEdge)
+    /// <summary><paramref name="mesh"/> with its parallelograms cut no longer than <paramref name="cell"/> in the world.</summary>
+    public static PMesh GridQuads(PMesh mesh, in Matrix4x4 world, float cell)
     {
-        var positions = mesh.Positions;
-        var indices = mesh.Indices;
-        var limit = maxEdge * maxEdge;
-        var any = false;
-        for (var i = 0; i < indices.Length && !any; i += 3)
-            any = TooLong(positions[indices[i]], positions[indices[i + 1]], world, limit)
-                  || TooLong(positions[indices[i + 1]], positions[indices[i + 2]], world, limit)
-                  || TooLong(positions[indices[i + 2]], positions[indices[i]], world, limit);
-        if (!any) return mesh;
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var uvs = new List<Vector2>();
+        var indices = new List<int>();
+        var source = mesh.Indices;
+        var cut = false;
+        for (var t = 0; t < source.Length; t += 3)
+        {
+            if (t + 5 < source.Length && LightCharts.Quad(mesh, source.AsSpan(t, 6)) is { } quad)
+            {
+                var c = quad.Corners;
+                var along = Vector3.Distance(Vector3.Transform(mesh.Positions[c[1]], world), Vector3.Transform(mesh.Positions[c[0]], world));
+                var across = Vector3.Distance(Vector3.Transform(mesh.Positions[c[3]], world), Vector3.Transform(mesh.Positions[c[0]], world));
+                var nu = Math.Max(1, (int)MathF.Ceiling(along / cell));
+                var nv = Math.Max(1, (int)MathF.Ceiling(across / cell));
+                cut |= nu * nv > 1;
+                for (var j = 0; j < nv; j++)
+                    for (var i = 0; i < nu; i++)
+                    {
+                        var first = positions.Count;
+                        // The cell's corners in the parallelogram's order: (0,0), (1,0), (1,1), (0,1).
+                        Corner(mesh, c, (float)i / nu, (float)j / nv, positions, normals, uvs);
+                        Corner(mesh, c, (float)(i + 1) / nu, (float)j / nv, positions, normals, uvs);
+                        Corner(mesh, c, (float)(i + 1) / nu, (float)(j + 1) / nv, positions, normals, uvs);
+                        Corner(mesh, c, (float)i / nu, (float)(j + 1) / nv, positions, normals, uvs);
+                        foreach (var k in quad.Triangles) indices.Add(first + k);
+                    }
+                t += 3;
+                continue;
+            }
+            for (var k = 0; k < 3; k++)
+            {
+                var i = source[t + k];
+                indices.Add(positions.Count);
+                positions.Add(mesh.Positions[i]);
+                normals.Add(mesh.Normals[i]);
+                uvs.Add(mesh.Uvs[i]);
+            }
+        }
+        return cut && positions.Count <= ushort.MaxValue ? new PMesh(mesh.Name, [.. positions], [.. normals], [.. uvs], [.. indices]) : mesh;
+    }
 
-        var builder = new Builder(mesh, world, limit);
-        for (var i = 0; i < indices.Length; i += 3) builder.Split(indices[i], indices[i + 1], indices[i + 2]);
-        return builder.Count > ushort.MaxValue ? mesh : builder.Build(mesh.Name);
+    // A point of the parallelogram c[0], c[1], c[2], c[3] at (s, t), its normal and uv carried with it.
+    private static void Corner(PMesh mesh, int[] c, float s, float t, List<Vector3> positions, List<Vector3> normals, List<Vector2> uvs)
+    {
+        float w0 = (1 - s) * (1 - t), w1 = s * (1 - t), w2 = s * t, w3 = (1 - s) * t;
+        positions.Add(mesh.Positions[c[0]] * w0 + mesh.Positions[c[1]] * w1 + mesh.Positions[c[2]] * w2 + mesh.Positions[c[3]] * w3);
+        var n = mesh.Normals[c[0]] * w0 + mesh.Normals[c[1]] * w1 + mesh.Normals[c[2]] * w2 + mesh.Normals[c[3]] * w3;
+        normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : mesh.Normals[c[0]]);
+        uvs.Add(mesh.Uvs[c[0]] * w0 + mesh.Uvs[c[1]] * w1 + mesh.Uvs[c[2]] * w2 + mesh.Uvs[c[3]] * w3);
     }
 
     /// <summary>
@@ -74,62 +110,5 @@ internal static class MeshSubdivision
                 indices[n++] = index;
             }
         return new PMesh(mesh.Name, [.. positions], [.. normals], [.. uvs], indices);
-    }
-
-    private static bool TooLong(Vector3 a, Vector3 b, in Matrix4x4 world, float limit) =>
-        Vector3.DistanceSquared(Vector3.Transform(a, world), Vector3.Transform(b, world)) > limit;
-
-    private sealed class Builder(PMesh mesh, Matrix4x4 world, float limit)
-    {
-        private readonly List<Vector3> _positions = [.. mesh.Positions];
-        private readonly List<Vector3> _normals = [.. mesh.Normals];
-        private readonly List<Vector2> _uvs = [.. mesh.Uvs];
-        private readonly List<Vector3> _world = mesh.Positions.Select(p => Vector3.Transform(p, world)).ToList();
-        private readonly List<int> _indices = new();
-        private readonly Dictionary<(int, int), int> _middles = new();
-        private readonly Stack<(int A, int B, int C)> _pending = new();
-
-        public int Count => _positions.Count;
-
-        // Longest edge first: the triangles stay well shaped, and an edge is cut the same way from either side.
-        public void Split(int a, int b, int c)
-        {
-            _pending.Push((a, b, c));
-            while (_pending.Count > 0 && _positions.Count <= ushort.MaxValue)
-            {
-                var (x, y, z) = _pending.Pop();
-                var xy = Length(x, y);
-                var yz = Length(y, z);
-                var zx = Length(z, x);
-                var longest = MathF.Max(xy, MathF.Max(yz, zx));
-                if (longest <= limit) { _indices.Add(x); _indices.Add(y); _indices.Add(z); continue; }
-                // Rotate so the edge to cut is x→y; the winding stays as it was.
-                if (longest == yz) (x, y, z) = (y, z, x);
-                else if (longest == zx) (x, y, z) = (z, x, y);
-                var m = Middle(x, y);
-                _pending.Push((x, m, z));
-                _pending.Push((m, y, z));
-            }
-        }
-
-        private float Length(int a, int b) => Vector3.DistanceSquared(_world[a], _world[b]);
-
-        private int Middle(int a, int b)
-        {
-            var key = a < b ? (a, b) : (b, a);
-            if (_middles.TryGetValue(key, out var m)) return m;
-            m = _positions.Count;
-            // Ordered by key, so both triangles of an edge compute the very same point.
-            var (p, q) = key;
-            _positions.Add((_positions[p] + _positions[q]) * 0.5f);
-            _world.Add((_world[p] + _world[q]) * 0.5f);
-            var n = _normals[p] + _normals[q];
-            _normals.Add(n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : _normals[p]);
-            _uvs.Add((_uvs[p] + _uvs[q]) * 0.5f);
-            _middles.Add(key, m);
-            return m;
-        }
-
-        public PMesh Build(string name) => new(name + " (subdivided)", [.. _positions], [.. _normals], [.. _uvs], [.. _indices]);
     }
 }

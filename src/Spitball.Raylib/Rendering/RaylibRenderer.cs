@@ -91,7 +91,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public RenderStats Stats => _stats;
 
     /// <summary>The last bake of the still room's light: its time and the vertices it lit.</summary>
-    public (double Milliseconds, int Vertices) LastBake => (_bake.LastMilliseconds, _bake.LastVertices);
+    public (double Milliseconds, int Vertices, int Texels, int Count) LastBake => (_bake.LastMilliseconds, _bake.LastVertices, _bake.LastTexels, _bake.Count);
 
     /// <summary>The 3D pass and the UI; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime)
@@ -115,6 +115,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _view3D = Frustum.Of(camera, (float)width / height);
         _sun = sun;
         _list.Collect(world.Renderers, _view3D, eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
+        // A paused lesson behind a popup looks as it did: its view is shown again, and only the interface is drawn.
+        var view = new ViewState(camera, sun, _shadows, Lamps(world), width, height);
+        if (_lit && !_list.Changed && view == _lastView && !Animated(world) && _view.CanShowAgain(width, height))
+        {
+            _view.ShowAgain();
+            _ui.Draw(runtime);
+            return;
+        }
+        _lastView = view;
 
         _drawCalls = _vertices = 0;
         var staticRedrawn = _shadows && DrawShadowMaps(sun!);
@@ -130,6 +139,36 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _ui.Draw(runtime);
     }
 
+    private ViewState _lastView;
+
+    /// <summary>What the view depends on besides the renderers: where the camera looks, the sun, the lamps, the size.</summary>
+    private readonly record struct ViewState(Matrix4x4 Eye, float FieldOfView, Color Clear, Matrix4x4 Sun, Color SunColor, float SunIntensity,
+        bool Shadows, Vector4 Lamps, int Width, int Height)
+    {
+        public ViewState(Camera camera, DirectionalLight? sun, bool shadows, Vector4 lamps, int width, int height)
+            : this(camera.Transform.LocalToWorldMatrix, camera.FieldOfView, camera.ClearColor, sun?.Transform.LocalToWorldMatrix ?? default,
+                sun?.Color ?? default, sun?.Intensity ?? 0f, shadows, lamps, width, height) { }
+    }
+
+    // The lamps folded into one value: a lamp that moves, dims or turns changes it.
+    private static Vector4 Lamps(RenderWorld world)
+    {
+        var sum = Vector4.Zero;
+        foreach (var lamp in world.PointLights)
+            sum += new Vector4(lamp.Transform.Position, 0) * (1 + lamp.Range) + new Vector4(RaylibSpace.ToVector3(lamp.Color) * lamp.Intensity, 1);
+        return sum;
+    }
+
+    // Effects, lines and outlines change without a renderer changing: while any shows, the view is drawn anew.
+    private static bool Animated(RenderWorld world)
+    {
+        foreach (var fx in world.Particles)
+            if (fx.ParticleCount > 0) return true;
+        if (world.Lines.Count > 0) return true;
+        var outline = world.Outline;
+        return outline is not null && outline.Registered.Count > 0;
+    }
+
     // True when the static map was drawn again this frame.
     private bool DrawShadowMaps(DirectionalLight sun)
     {
@@ -140,15 +179,17 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var redrawn = !map.StaticValid;
         if (redrawn)
         {
+            // Only the settled casters: the restless ones are drawn with the moving ones, every frame.
             map.BeginStatic();
-            var batch = _list.StaticBatch;
-            batch.BeginPass();
+            _list.StaticBatch.BeginPass();
+            _list.BakedBatch.BeginPass();
             foreach (var e in _list.Still)
-                if (e.CastsShadow && e.Pieces is { } pieces)
-                    foreach (var piece in pieces) batch.Include(piece.Slot, piece.Bounds);
-            DrawBatch(batch, forShadow: true);
+                if (e is { CastsShadow: true, Settled: true, Pieces: { } pieces })
+                    foreach (var piece in pieces) e.Batch!.Include(piece.Slot, piece.Bounds);
+            DrawBatch(_list.StaticBatch, forShadow: true);
+            DrawBatch(_list.BakedBatch, forShadow: true);
             foreach (var e in _list.Still)
-                if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
+                if (e is { CastsShadow: true, Settled: true, Kind: RenderList.Kind.Single }) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
             map.End();
         }
         if (_list.MovingCasters.Count == 0) return redrawn;
@@ -206,11 +247,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
         RL.EndMode3D();
     }
 
-    // The still room in view, tile by tile: the tiles a moving shadow may reach take the shadow lookup, the others
-    // only their baked light.
+    // The still meshes in view. The restless ones are lit as they are drawn; the settled room, tile by tile: the
+    // tiles a moving shadow may reach take the shadow lookup, the others only their baked light.
     private void DrawStill()
     {
-        var still = _list.StaticBatch;
+        var lit = _list.StaticBatch;
+        var still = _list.BakedBatch;
+        lit.BeginPass();
         still.BeginPass();
         _shaded.Clear();
         var lookups = _lit && _shadows && _list.MovingCasters.Count > 0;
@@ -219,10 +262,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
             foreach (var piece in e.Pieces!)
             {
                 if (!_view3D.Intersects(piece.Bounds)) continue;
-                if (lookups && _movingShadows.MayShade(piece.Bounds)) _shaded.Add(piece);
+                if (!ReferenceEquals(e.Batch, still)) lit.Include(piece.Slot, piece.Bounds);
+                else if (lookups && _movingShadows.MayShade(piece.Bounds)) _shaded.Add(piece);
                 else still.Include(piece.Slot, piece.Bounds);
             }
-        if (!_lit) { DrawBatch(still, forShadow: false); return; }
+        DrawBatch(lit, forShadow: false);
+        if (!_lit) return;
         Rlgl.ActiveTextureSlot(LitShader.LightMapSlot);
         Rlgl.EnableTexture(_bake.LightMapTexture);
         Rlgl.ActiveTextureSlot(0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Animation;
 using Spitball.Platform.Rendering;
 using PColor = Spitball.Platform.Rendering.Color;
 using PMesh = Spitball.Platform.Rendering.Mesh;
@@ -26,26 +27,26 @@ internal sealed class RenderList : IDisposable
     private readonly List<Entry> _still = new();
     private readonly List<MeshRenderer> _gone = new();
     private readonly List<Entry> _movingCasterCandidates = new();
-    private int _frame;
+    private int _frame, _lastSeen;
     private Vector3 _eye;
     private float _pixelsAtUnitDistance;
 
+    /// <summary>Still plain meshes lit as they are drawn: all of them unless <see cref="Baked"/>, else the restless ones.</summary>
+    public MeshBatch StaticBatch { get; } = new();
+
     /// <summary>
-    /// The still plain meshes; when <see cref="Baked"/>, their light comes from a light map, and big faces are cut
-    /// into tiles so a moving shadow's lookup runs only on the tiles it may reach.
+    /// When <see cref="Baked"/>, the settled plain meshes (still since they first came, as the room is): their light
+    /// comes from a light map, and big faces are cut into tiles so a moving shadow's lookup runs only where it may
+    /// fall.
     /// </summary>
-    public MeshBatch StaticBatch { get; }
+    public MeshBatch BakedBatch { get; } = new(baked: true);
 
     public bool Baked { get; }
 
-    /// <summary>Set when what the still batch holds changed: its light map must be laid out and baked again.</summary>
+    /// <summary>Set when what the baked batch holds changed: its light map must be laid out and baked again.</summary>
     public bool StillBatchChanged { get; set; }
 
-    public RenderList(bool baked = false)
-    {
-        Baked = baked;
-        StaticBatch = new MeshBatch(baked: baked);
-    }
+    public RenderList(bool baked = false) => Baked = baked;
     public MeshBatch MovingBatch { get; } = new();
     public MaterialBatches StillMaterials { get; } = new();
     public MaterialBatches MovingMaterials { get; } = new();
@@ -62,10 +63,19 @@ internal sealed class RenderList : IDisposable
     public List<Entry> Singles { get; } = new();
     public List<Entry> Transparent { get; } = new();
 
-    /// <summary>Moving shadow casters whose shadow can fall in view this frame.</summary>
+    /// <summary>
+    /// Shadow casters whose shadow can fall in view this frame and that the static map does not hold: the moving
+    /// ones, and the still ones that have moved before (a character's part at rest between clips).
+    /// </summary>
     public List<Entry> MovingCasters { get; } = new();
 
-    /// <summary>Set when a still shadow caster came, went or moved: the static shadow map must be redrawn.</summary>
+    /// <summary>
+    /// False when this frame's renderers show exactly what last frame's did (none came, went, moved or changed its
+    /// look): a paused lesson behind a popup. The view drawn last frame can then be shown again.
+    /// </summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>Set when a settled shadow caster came, went or moved: the static shadow map must be redrawn.</summary>
     public bool StillCastersChanged { get; set; }
 
     /// <summary>Every still renderer, for redrawing the static shadow map.</summary>
@@ -90,6 +100,8 @@ internal sealed class RenderList : IDisposable
     public sealed class Entry
     {
         public MeshRenderer Renderer = null!;
+        /// <summary>What the material looked like when last seen: a shared material can change under a still mesh.</summary>
+        public (PColor Base, PColor Emissive, int TextureVersion, bool Unlit) Look;
         public PMesh Mesh = null!;
         public Material Material = null!;
         public Matrix4x4 World;
@@ -99,7 +111,13 @@ internal sealed class RenderList : IDisposable
         public bool CastsShadow;
         public Bounds3 Bounds;
         public float Distance;
-        public int StillFrames, Promotion = FirstPromotion, Seen;
+        public int StillFrames, Promotion = FirstPromotion, Seen, FirstSeen;
+
+        /// <summary>
+        /// Still from the frame it first came to the first promotion and since (the room, not a thrown ball that came
+        /// to rest, nor a part of a character at rest between clips): the static shadow map and the light map hold it.
+        /// </summary>
+        public bool Settled;
         public bool IsStill, Visible, Coarse;
         public MeshBatch.Slot Slot, MovingSlot, ShadowSlot;
         /// <summary>Where <see cref="Slot"/> lives (the static batch or a still material batch), and <see cref="MovingSlot"/>.</summary>
@@ -136,6 +154,8 @@ internal sealed class RenderList : IDisposable
         _movingCasterCandidates.Clear();
         var receivers = default(Bounds3);
         var anyReceiver = false;
+        var seen = 0;
+        Changed = false;
 
         foreach (var renderer in renderers)
         {
@@ -143,7 +163,8 @@ internal sealed class RenderList : IDisposable
             var material = renderer.Material;
             if (mesh is null || material is null) continue;
             var e = Track(renderer, mesh, material);
-            if (!e.IsStill && e.CastsShadow && shadow is not null) _movingCasterCandidates.Add(e);
+            seen++;
+            if ((!e.IsStill || !e.Settled) && e.CastsShadow && shadow is not null) _movingCasterCandidates.Add(e);
             e.Visible = view.Intersects(e.Bounds);
             if (!e.Visible) continue;
             e.Distance = Vector3.DistanceSquared(e.Bounds.Center, eye);
@@ -161,6 +182,8 @@ internal sealed class RenderList : IDisposable
             }
         }
         SweepStill();
+        if (seen != _lastSeen) Changed = true;
+        _lastSeen = seen;
 
         if (shadow is { } v && anyReceiver)
         {
@@ -184,7 +207,7 @@ internal sealed class RenderList : IDisposable
         MovingBatch.Clear();
         foreach (var e in VisibleMoving) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
         foreach (var e in MovingCasters)
-            e.ShadowSlot = e.Kind == Kind.Batched && e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh)
+            e.ShadowSlot = !e.IsStill && e.Kind == Kind.Batched && e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh)
                 ? e.MovingSlot
                 : MovingBatch.Add(e.ShadowMesh, e.World, e.Color);
         MovingBatch.Upload();
@@ -198,6 +221,8 @@ internal sealed class RenderList : IDisposable
         MovingMaterials.Upload();
         if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact(StaticBatch);
         StaticBatch.Upload();
+        if (BakedBatch.DeadVertices > Math.Max(4096, BakedBatch.LiveVertices)) Compact(BakedBatch);
+        BakedBatch.Upload();
         foreach (var (_, batch) in StillMaterials)
             if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
         StillMaterials.Upload();
@@ -222,10 +247,12 @@ internal sealed class RenderList : IDisposable
         var casts = renderer.CastShadows && kind != Kind.Transparent && !material.Unlit;
         var color = material.BaseColor;
         var fresh = e.Seen == 0;
+        if (fresh) e.FirstSeen = _frame;
         if (fresh || world != e.World || !ReferenceEquals(mesh, e.Mesh) || mesh.Version != e.MeshVersion || kind != e.Kind
             || casts != e.CastsShadow || (kind == Kind.Batched && color != e.Color) || (kind == Kind.Single && !ReferenceEquals(material, e.Material)))
         {
             MakeMoving(e);
+            Changed = true;
             e.Mesh = mesh;
             e.World = world;
             e.MeshVersion = mesh.Version;
@@ -236,6 +263,9 @@ internal sealed class RenderList : IDisposable
             e.StillFrames = 0;
         }
         else if (!e.IsStill && kind != Kind.Transparent && ++e.StillFrames >= e.Promotion) MakeStill(e);
+        var look = (material.BaseColor, material.Emissive, material.Texture?.Version ?? -1, material.Unlit);
+        if (look != e.Look) Changed = true;
+        e.Look = look;
         e.Material = material;
         e.Seen = _frame;
         return e;
@@ -251,55 +281,60 @@ internal sealed class RenderList : IDisposable
     {
         if (e.Kind != Kind.Transparent)
         {
-            e.Batch = e.Kind == Kind.Batched ? StaticBatch : StillMaterials.Of(e.Material);
+            // A character's part may rest for a while and then move again: it never counts as the room.
+            e.Settled = e.Promotion == FirstPromotion && _frame - e.FirstSeen <= FirstPromotion
+                        && e.Renderer.GetComponentInParent<Animator>() is null;
+            e.Batch = e.Kind != Kind.Batched ? StillMaterials.Of(e.Material) : Baked && e.Settled ? BakedBatch : StaticBatch;
             var added = e.Kind == Kind.Batched ? AddPieces(e) : (e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor)).IsValid;
             if (!added)
             {
+                e.Settled = false;
                 e.Promotion = int.MaxValue;   // too big for a batch: it is never drawn from one
                 return;
             }
         }
         e.IsStill = true;
         _still.Add(e);
-        if (e.CastsShadow) StillCastersChanged = true;
+        if (e.CastsShadow && e.Settled) StillCastersChanged = true;
     }
 
     private void MakeMoving(Entry e)
     {
         if (!e.IsStill) return;
         if (e.Pieces is { } pieces)
-        {
-            foreach (var piece in pieces) StaticBatch.Release(piece.Slot);
-            StillBatchChanged = true;
-        }
+            foreach (var piece in pieces) e.Batch!.Release(piece.Slot);
         else e.Batch?.Release(e.Slot);
+        if (ReferenceEquals(e.Batch, BakedBatch)) StillBatchChanged = true;
+        if (e.CastsShadow && e.Settled) StillCastersChanged = true;
+        e.Settled = false;
         e.Batch = null;
         e.Pieces = null;
         e.IsStill = false;
         e.Promotion = Math.Min(e.Promotion * 2, LastPromotion);
         _still.Remove(e);
-        if (e.CastsShadow) StillCastersChanged = true;
     }
 
     // A plain mesh joins the still batch: baked, it is cut into tiles with patches of their own; none is added
     // unless all fit.
     private bool AddPieces(Entry e)
     {
-        var meshes = Baked
-            ? MeshSubdivision.Tiles(MeshSubdivision.Subdivide(e.Mesh, e.World, TileSize * 0.5f), e.World, TileSize)
+        var batch = e.Batch!;
+        var baked = ReferenceEquals(batch, BakedBatch);
+        var meshes = baked
+            ? MeshSubdivision.Tiles(MeshSubdivision.GridQuads(e.Mesh, e.World, TileSize * 0.5f), e.World, TileSize)
             : [e.Mesh];
         var pieces = new Piece[meshes.Count];
         for (var i = 0; i < pieces.Length; i++)
         {
-            var (mesh, charts) = Baked ? LightCharts.Unweld(meshes[i]) : (meshes[i], []);
+            var (mesh, charts) = baked ? LightCharts.Unweld(meshes[i]) : (meshes[i], []);
             var piece = pieces[i] = new Piece(mesh, mesh.Bounds.Transform(e.World), charts);
-            piece.Slot = StaticBatch.Add(piece.Mesh, e.World, e.Color);
+            piece.Slot = batch.Add(piece.Mesh, e.World, e.Color);
             if (piece.Slot.IsValid) continue;
-            for (var j = 0; j < i; j++) StaticBatch.Release(pieces[j].Slot);
+            for (var j = 0; j < i; j++) batch.Release(pieces[j].Slot);
             return false;
         }
         e.Pieces = pieces;
-        StillBatchChanged = true;
+        if (baked) StillBatchChanged = true;
         return true;
     }
 
@@ -329,12 +364,13 @@ internal sealed class RenderList : IDisposable
                 foreach (var piece in pieces) piece.Slot = batch.Add(piece.Mesh, e.World, e.Color);
             else e.Slot = batch.Add(e.Mesh, e.World, e.BatchColor);
         }
-        if (ReferenceEquals(batch, StaticBatch)) StillBatchChanged = true;
+        if (ReferenceEquals(batch, BakedBatch)) StillBatchChanged = true;
     }
 
     public void Dispose()
     {
         StaticBatch.Dispose();
+        BakedBatch.Dispose();
         MovingBatch.Dispose();
         StillMaterials.Dispose();
         MovingMaterials.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Spitball.Raylib.Rendering;
 
@@ -21,6 +22,7 @@ internal struct StillLight
     public Matrix4x4 LightViewProjection;
 
     /// <summary>The light at a point (what the surface's colour is multiplied by) and the sun's share let through there.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public readonly (Vector3 Light, float Lit) Light(Vector3 position, Vector3 normal)
     {
         var facing = Vector3.Dot(normal, ToLight);
@@ -39,6 +41,7 @@ internal struct StillLight
     }
 
     // The shader's lookup: the light's projection, a bias that grows as the face turns away, four compared texels.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly float Visible(Vector3 position, float facing)
     {
         var p = RaylibSpace.ToRaylib(position);
@@ -61,6 +64,7 @@ internal struct StillLight
         return (a * (1f - fu) + b * fu) * (1f - fv) + (c * (1f - fu) + d * fu) * fv;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly float Lit(int u, int v, float reference)
     {
         u = Math.Clamp(u, 0, MapSize - 1);

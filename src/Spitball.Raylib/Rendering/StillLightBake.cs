@@ -25,13 +25,17 @@ internal sealed class StillLightBake : IDisposable
 
     /// <summary>How long the last bake took, and how many vertices its patches cover.</summary>
     public double LastMilliseconds { get; private set; }
+    public int Count { get; private set; }
+    public int LastTexels { get; private set; }
     public int LastVertices { get; private set; }
 
     public void Update(RenderList list, DirectionalLight? sun, ShadowMap? shadows, bool staticRedrawn,
         Vector3[] lampCentres, Vector3[] lampColors, float[] lampRanges, int lampCount)
     {
-        var lightChanged = !_baked || (shadows is null) != (_light.Depths is null) || Changed(sun, lampCentres, lampColors, lampRanges, lampCount);
+        var lightChanged = Changed(sun, lampCentres, lampColors, lampRanges, lampCount) | !_baked | ((shadows is null) != (_light.Depths is null));
         if (!lightChanged && !staticRedrawn && !list.StillBatchChanged) return;
+        // Nothing settled yet (the scene's first frames): nothing to bake.
+        if (list.BakedBatch.LiveVertices == 0 && !list.StillBatchChanged) return;
         var start = Stopwatch.GetTimestamp();
         _light.Depths = null;
         if (shadows is not null)
@@ -48,14 +52,16 @@ internal sealed class StillLightBake : IDisposable
         {
             _pieces.Clear();
             foreach (var e in list.Still)
-                if (e.Pieces is { } pieces) _pieces.AddRange(pieces);
-            _map.Lay(list.StaticBatch, _pieces);
+                if (e.Pieces is { } pieces && ReferenceEquals(e.Batch, list.BakedBatch)) _pieces.AddRange(pieces);
+            _map.Lay(list.BakedBatch, _pieces);
         }
         foreach (var piece in _pieces) vertices += piece.Slot.VertexCount;
+        LastTexels = _map.Texels;
         _map.Bake(_light);
         _baked = true;
         list.StillBatchChanged = false;
         LastMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        Count++;
         LastVertices = vertices;
     }
 

@@ -42,6 +42,7 @@ internal sealed class ViewTarget : IDisposable
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             _target = RL.LoadRenderTexture(width, height);
+            _shown = default;
             RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
         return (width, height);
@@ -53,11 +54,23 @@ internal sealed class ViewTarget : IDisposable
         if (OwnPicture) RL.BeginTextureMode(_target);
     }
 
-    /// <summary>Puts the view on the window (render textures are stored bottom row first, hence the flip).</summary>
+    /// <summary>Whether the picture holds last frame's view at this frame's size and settings, to be shown again.</summary>
+    public bool CanShowAgain(int width, int height) => OwnPicture && _shown == (width, height, Smooth, _scale);
+
+    private (int, int, bool, float) _shown;
+
+    /// <summary>Ends the drawing into the view and puts it on the window.</summary>
     public void End()
     {
         if (!OwnPicture) return;
         RL.EndTextureMode();
+        _shown = (_target.Texture.Width, _target.Texture.Height, Smooth, _scale);
+        ShowAgain();
+    }
+
+    /// <summary>Puts the view on the window (render textures are stored bottom row first, hence the flip).</summary>
+    public void ShowAgain()
+    {
         var texture = _target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
         var screen = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
