@@ -80,8 +80,18 @@ public sealed class UIManager : Behaviour
     {
         if (angryProgress is not null)
             angryProgress.TweenFill(maxPoint == 0 ? 0f : (float)point / maxPoint, AngryFillSeconds);
-        if (angryText is not null) angryText.Text = point.ToString(CultureInfo.InvariantCulture);
+        if (angryText is not null) angryText.Text = PointText(point, maxPoint);
         SetTeacherStatus(point);
+    }
+
+    private string?[] _pointTexts = [];
+
+    // The bar's numbers, each made once: a hit then makes no garbage (a bar of sane length; past it, made each time).
+    private string PointText(int point, int maxPoint)
+    {
+        if (maxPoint is < 0 or > 100_000 || (uint)point > (uint)maxPoint) return point.ToString(CultureInfo.InvariantCulture);
+        if (_pointTexts.Length != maxPoint + 1) _pointTexts = new string?[maxPoint + 1];
+        return _pointTexts[point] ??= point.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetTeacherStatus(int point)
