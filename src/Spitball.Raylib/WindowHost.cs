@@ -48,20 +48,30 @@ public sealed class WindowHost : IDisposable
         // raylib's own F12 capture writes screenshotNNN.png into the folder that is current when the window
         // opens: open it from our screenshot folder, and drop those copies once ours is saved.
         FolderCheck.EnsureWritable(_screenshotFolder, "screenshot folder");
+        var icon = GameAssets.LoadIcon(GameAssets.IconPath(AssetsFolder));
         var startFolder = Environment.CurrentDirectory;
         Environment.CurrentDirectory = _screenshotFolder;
         try { RL.InitWindow(options.Width, options.Height, GameTitle); }
         finally { Environment.CurrentDirectory = startFolder; }
-        RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
-        SetIcon();
-        var fullscreen = options.Fullscreen;
-        if (_settings is not null) fullscreen |= Restore(_settings, options);
-        FitToScreen();
-        if (_settings is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
-        _windowed = CurrentBounds();
-        if (fullscreen) ToggleFullscreen();
-        _renderer = new RaylibRenderer(AssetsFolder, _settings is null ? options.Rendering
-            : RendererSettings.From(shadows: true, _settings.RenderScale));
+        try
+        {
+            RL.SetExitKey(KeyboardKey.Null);   // Esc belongs to the game (settings / pause)
+            SetIcon(icon);
+            GamepadMappings.Load(dataFolder, log);
+            var fullscreen = options.Fullscreen;
+            if (_settings is not null) fullscreen |= Restore(_settings, options);
+            FitToScreen();
+            if (_settings is not null) RL.ClearWindowState(ConfigFlags.HiddenWindow);
+            _windowed = CurrentBounds();
+            if (fullscreen) ToggleFullscreen();
+            _renderer = new RaylibRenderer(AssetsFolder, _settings is null ? options.Rendering
+                : RendererSettings.From(shadows: true, _settings.RenderScale));
+        }
+        catch
+        {
+            RL.CloseWindow();   // a font that went bad since the start's check refuses the start, with no window left open
+            throw;
+        }
     }
 
     // A window larger than its screen (asked for, or remembered from a larger one) shrinks to fit, keeping its shape.
@@ -89,6 +99,7 @@ public sealed class WindowHost : IDisposable
     {
         // Fullscreen if the game's setting or the command line asks; the game may change it from here on.
         runtime.Screen.FullScreen |= IsFullscreen;
+        var firstFrame = true;
         while (!RL.WindowShouldClose() && !runtime.QuitRequested)
         {
             RL.SetTargetFPS(_frameCap ?? runtime.Time.TargetFrameRate);
@@ -101,14 +112,31 @@ public sealed class WindowHost : IDisposable
             RL.BeginDrawing();
             _renderer.Draw(runtime);
             if (screenshot) SaveScreenshot(runtime);
+            // raylib's own capture (dropped below) would warn a second time about a picture that could not be written.
+            if (screenshot) RL.SetTraceLogLevel(TraceLogLevel.None);
             RL.EndDrawing();
-            if (screenshot) RemoveRaylibCaptures();
+            if (screenshot)
+            {
+                RL.SetTraceLogLevel(TraceLogLevel.Warning);
+                RemoveRaylibCaptures();
+            }
+            if (firstFrame) LogStartupTime(runtime);
+            firstFrame = false;
         }
         var seconds = runtime.Time.UnscaledTimeAsDouble;
-        if (seconds > 0) _log.Info($"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average.");
+        _log.Info(seconds > 0
+            ? $"Window closed after {runtime.Time.FrameCount} frames, {runtime.Time.FrameCount / seconds:0.0} fps on average."
+            : "Window closed before its first frame.");
         // A minimised window has no place worth keeping (Windows reports it at -32000, -32000).
         if (_settings is not null && !RL.IsWindowMinimized()) _settings.Placement = CurrentPlacement();
         runtime.Shutdown();
+    }
+
+    // From the process's start, so the runtime's own start counts too: what a player waits before the splash shows.
+    private void LogStartupTime(Runtime runtime)
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        _log.Debug($"First frame ({runtime.Scenes.ActiveScene.Name}) drawn {(DateTime.Now - self.StartTime).TotalSeconds:0.00} s after the start.");
     }
 
     /// <summary>
@@ -151,10 +179,10 @@ public sealed class WindowHost : IDisposable
         var path = Path.Combine(_screenshotFolder, $"{runtime.Scenes.ActiveScene.Name}-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png");
         Rlgl.DrawRenderBatchActive();
         var image = RL.LoadImageFromScreen();
-        var saved = ImageChecks.TrySave(image, path);
+        var problem = ImageChecks.Save(image, path);
         RL.UnloadImage(image);
-        if (saved) _log.Info($"Screenshot saved to {path}.");
-        else _log.Error($"The screenshot could not be saved to {path}.");
+        if (problem is null) _log.Info($"Screenshot saved to {path}.");
+        else _log.Error($"The screenshot could not be saved to {path} ({problem}).");
     }
 
     private void RemoveRaylibCaptures()
@@ -179,6 +207,8 @@ public sealed class WindowHost : IDisposable
         if (!IsFullscreen) _windowed = CurrentBounds();
         // Borderless fullscreen keeps the desktop resolution and switches back cleanly on every OS.
         RL.ToggleBorderlessWindowed();
+        // Raylib makes it topmost too, which would hide the program the player switches to behind the game.
+        if (IsFullscreen) RL.ClearWindowState(ConfigFlags.TopmostWindow);
     }
 
     private WindowPlacement CurrentPlacement() => IsFullscreen ? new(_windowed, true) : new(CurrentBounds(), false);
@@ -225,11 +255,8 @@ public sealed class WindowHost : IDisposable
         RL.SetWindowTitle($"{GameTitle} — {scene}");
     }
 
-    private void SetIcon()
+    private static void SetIcon(Image icon)
     {
-        var path = Path.Combine(AssetsFolder, "icon", "spitball.png");
-        if (!File.Exists(path)) { _log.Error($"The window icon {path} is missing."); return; }
-        var icon = RL.LoadImage(path);
         RL.ImageFormat(ref icon, PixelFormat.UncompressedR8G8B8A8);   // the only format a window icon takes
         RL.SetWindowIcon(icon);
         RL.UnloadImage(icon);

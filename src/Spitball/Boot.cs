@@ -5,6 +5,7 @@ using Spitball.Platform.Ads;
 using Spitball.Platform.Analytics;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
+using Spitball.Platform.Files;
 using Spitball.Platform.Haptics;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Localization;
@@ -18,6 +19,9 @@ namespace Spitball;
 /// <summary>What every way of starting the game shares.</summary>
 internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = false, bool NoAds = false, bool QuietConsole = false);
 
+/// <summary>What could not be saved by the end of a run: settings acknowledged to the game, and analytics events.</summary>
+internal readonly record struct SaveSummary(int UnsavedSettings, int UnwrittenAnalyticsEvents);
+
 /// <summary>Builds a runtime with the game's scenes, the log sinks and the services of the data folder.</summary>
 internal sealed class Boot : IDisposable
 {
@@ -25,10 +29,13 @@ internal sealed class Boot : IDisposable
     private readonly RotatingFileLogSink _file;
     private readonly JsonLinesAnalytics _analytics;
     private SqlitePreferenceStore? _preferences;
+    private Log? _firstLog;
+    private SaveSummary? _closed;
 
     /// <summary>Checks the data folder and takes it for this run; a <see cref="StartupRefusedException"/> says why not.</summary>
     public Boot(BootOptions options)
     {
+        NativeLibraries.EnsureSqlite();
         Options = options;
         DataFolder = Platform.Hosting.DataFolder.Resolve(options.DataDir);
         Platform.Hosting.DataFolder.Prepare(DataFolder);
@@ -36,7 +43,7 @@ internal sealed class Boot : IDisposable
         _instance = InstanceLock.Acquire(DataFolder);
         try
         {
-            _file = OpenFile("log file", RotatingFileLogSink.DefaultFileName, () => new RotatingFileLogSink(DataFolder));
+            _file = OpenFile("log file", RotatingFileLogSink.DefaultFileName, () => new RotatingFileLogSink(DataFolder, TimeProvider.System));
             _analytics = OpenFile("analytics file", JsonLinesAnalytics.FileName, () => new JsonLinesAnalytics(DataFolder, TimeProvider.System));
         }
         catch
@@ -55,7 +62,13 @@ internal sealed class Boot : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             var path = Path.Combine(DataFolder, fileName);
-            var reason = Directory.Exists(path) ? "a folder stands in its place" : e is UnauthorizedAccessException ? "access denied" : Messages.Quote(e);
+            var reason = e switch
+            {
+                LinkRefusedException => "it is a symbolic link, which the game does not write through; remove the link",
+                _ when Directory.Exists(path) => "a folder stands in its place",
+                UnauthorizedAccessException => "access denied",
+                _ => DiskErrors.Describe(e),
+            };
             throw new StartupRefusedException($"the {what} '{path}' cannot be written ({reason}).", StartupRefusedException.BadInput);
         }
     }
@@ -71,8 +84,9 @@ internal sealed class Boot : IDisposable
     public Runtime CreateRuntime()
     {
         var log = new Log();
-        if (!Options.QuietConsole) log.AddSink(new ConsoleLogSink());
+        log.AddSink(new ConsoleLogSink(errorsOnly: Options.QuietConsole));
         log.AddSink(_file);
+        _firstLog ??= log;
         var seed = Options.Seed ?? (ulong)Environment.TickCount64;
         var runtime = new Runtime(Registry, seed, log);
         log.Info($"Spitball {GameVersion.Text} starting: data folder {DataFolder}, seed {seed}.");
@@ -87,9 +101,23 @@ internal sealed class Boot : IDisposable
         return runtime;
     }
 
+    /// <summary>
+    /// Saves what the store still keeps and closes it; the log says in one line each what could not be saved
+    /// (the store, its settings) or written (analytics events). Runs once; later calls give the same summary.
+    /// </summary>
+    public SaveSummary Close()
+    {
+        if (_closed is { } closed) return closed;
+        var unsaved = _preferences?.Close() ?? 0;
+        if (_analytics.UnwrittenCount > 0)
+            _firstLog?.Error($"{_analytics.UnwrittenCount} analytics events could not be written to {_analytics.FilePath} ({_analytics.LastFailure}).");
+        _closed = new SaveSummary(unsaved, _analytics.UnwrittenCount);
+        return _closed.Value;
+    }
+
     public void Dispose()
     {
-        _preferences?.Dispose();
+        Close();
         _analytics.Dispose();
         _file.Dispose();
         _instance.Dispose();

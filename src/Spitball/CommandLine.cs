@@ -22,8 +22,14 @@ internal static class CommandLine
         var result = root.Parse(args);
         if (result.Errors.Count > 0)
         {
-            // One line that names the option and what it takes.
-            error.WriteLine($"error: {Messages.Sentence(result.Errors[0].Message)}");
+            // One line that names the option and what it takes; the value given is shown escaped, never played to the terminal.
+            error.WriteLine($"error: {Messages.Sentence(Messages.Printable(result.Errors[0].Message))}");
+            return BadUsage;
+        }
+        // --version and --help end the parse without an error for what follows them: refuse it all the same.
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            error.WriteLine($"error: Unrecognized command or argument '{result.UnmatchedTokens[0]}'.");
             return BadUsage;
         }
         try
@@ -33,7 +39,7 @@ internal static class CommandLine
         }
         catch (StartupRefusedException e)
         {
-            error.WriteLine($"error: {Messages.Sentence(e.Message)}");
+            error.WriteLine($"error: {Messages.Sentence(Messages.Printable(e.Message))}");
             return e.ExitCode;
         }
     }

@@ -2,5 +2,9 @@ namespace Spitball;
 
 internal static class Program
 {
-    private static int Main(string[] args) => CommandLine.Run(args);
+    private static int Main(string[] args)
+    {
+        ParentConsole.Attach();
+        return CommandLine.Run(args);
+    }
 }

@@ -1,3 +1,4 @@
+using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Logging;

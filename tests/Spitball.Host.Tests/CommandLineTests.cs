@@ -34,6 +34,32 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("--scene", "\u001b]0;owned\u0007\u001b[2J", @"\x1B]0;owned\x07\x1B[2J")]
+    [InlineData("--size", "1x1\n[error] forged", @"1x1\n[error] forged")]
+    public void A_value_with_control_characters_is_shown_escaped_on_one_line(string option, string value, string shown)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, Spitball.CommandLine.Run([option, value], error));
+        var line = Assert.Single(error.ToString().TrimEnd().Split('\n'));
+        Assert.Contains($"got '{shown}'", line);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+    }
+
+    [Theory]
+    [InlineData("--version extra", "'extra'")]
+    [InlineData("extra --version", "'extra'")]
+    [InlineData("--help extra", "'extra'")]
+    [InlineData("simulate --help extra", "'extra'")]
+    [InlineData("scenes extra", "'extra'")]
+    [InlineData("bogus", "'bogus'")]
+    public void Extra_arguments_are_refused_in_one_line_with_exit_2(string args, string named)
+    {
+        var error = new StringWriter();
+        Assert.Equal(2, Spitball.CommandLine.Run(args.Split(' '), error));
+        Assert.Equal($"error: Unrecognized command or argument {named}.", Assert.Single(error.ToString().TrimEnd().Split('\n')));
+    }
+
+    [Theory]
     [InlineData("1280x720", true, 1280, 720)]
     [InlineData("1920X1080", true, 1920, 1080)]
     [InlineData("12", false, 0, 0)]

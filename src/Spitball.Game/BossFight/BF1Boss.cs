@@ -23,7 +23,7 @@ namespace Spitball.Game.BossFight;
 /// The boss of the fight: walks to its mark, transforms, takes hits from thrown room objects and special
 /// throwables, and attacks every six seconds, a club smash on one fighter or, every fourth time, a rocket barrage on all.
 /// </summary>
-public sealed class BF1Boss : Behaviour
+public sealed class BF1Boss : Behaviour, IBallTarget
 {
     public const int Damage = 5, HeavyDamage = 10;
     public const float SkillPeriod = 6f;
@@ -166,6 +166,9 @@ public sealed class BF1Boss : Behaviour
         OnHitBullet(bullet);
         HitPayout.Pay(Runtime!, other.ClosestPoint(Transform.Position), bullet.money);
     }
+
+    /// <summary>The boss fighter takes every hit.</summary>
+    bool IBallTarget.IsImmortal => false;
 
     public void OnHitBall(Ball ball)
     {

@@ -29,10 +29,12 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     public List<BF1Student> listStudents = new();
     public List<BF1Student> listStudentSurvive = new();
     public UIManager? uimanager;
+    /// <summary>The fight's HUD: the boss's bar, the fighters' panels, the jump and the ad buttons.</summary>
+    public BF1UI? bF1UI;
     public int bossMaxHP = 100;
     private int _currentBossHP = 100;
 
-    private Observer.CallBackObserver? _onEquipCard, _onOpenPopup;
+    private Observer.CallBackObserver? _onEquipCard, _onOpenPopup, _onReviveAll;
 
     /// <summary>Times the failed popup opened, fighters sent down and brought back, in this fight.</summary>
     public int FailedCount { get; private set; }
@@ -60,8 +62,10 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         }
         _onEquipCard = OnEquipCard;
         _onOpenPopup = OnOpenPopup;
+        _onReviveAll = OnReviveAllGranted;
         Observer.Instance.AddObserver(ObserverKey.EquipCard, _onEquipCard);
         Observer.Instance.AddObserver(ObserverKey.SetActivePopup, _onOpenPopup);
+        Observer.Instance.AddObserver(ObserverKey.ReviveAll, _onReviveAll);
         Analytics.LogEvent("ENTER_FIGHT_" + Chapter);
     }
 
@@ -73,6 +77,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         if (SoundManager.HasInstance) SoundManager.Instance.StopMusic();
         if (_onEquipCard is not null) Observer.Instance.RemoveObserver(ObserverKey.EquipCard, _onEquipCard);
         if (_onOpenPopup is not null) Observer.Instance.RemoveObserver(ObserverKey.SetActivePopup, _onOpenPopup);
+        if (_onReviveAll is not null) Observer.Instance.RemoveObserver(ObserverKey.ReviveAll, _onReviveAll);
     }
 
     private bool _started;
@@ -103,7 +108,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         }
         if (crossed) boss?.PlayAudio(StringConst.SOUND_BOSS_TAUNT[Random.Range(0, StringConst.SOUND_BOSS_TAUNT.Length)]);
         _currentBossHP = value;
-        uimanager?.bF1UI?.SetTeacherHP(value, bossMaxHP);
+        bF1UI?.SetTeacherHP(value, bossMaxHP);
         // The first write at or below zero is the kill; later ones (the boss no longer takes hits) change nothing more.
         if (value <= 0 && old > 0) boss?.Die(GameComplete);
     }
@@ -141,6 +146,13 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     {
         player?.Revive();
         foreach (var student in listStudents) student.Revive();
+    }
+
+    // The failed popup's ad was watched: every fighter's panel starts over, then every fighter is back.
+    private void OnReviveAllGranted(object? data)
+    {
+        bF1UI?.ResetStudentStateUI();
+        ReviveAll();
     }
 
     public void SetPauseAllEntityAudio(bool pause)

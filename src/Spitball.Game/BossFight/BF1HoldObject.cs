@@ -14,7 +14,7 @@ namespace Spitball.Game.BossFight;
 /// The player's hand in the fight: finds the room object the eye rests on (outlined, the grab button shown),
 /// carries it at the hand, and throws it or the special throwable an ad gave along the previewed way.
 /// </summary>
-public sealed class BF1HoldObject : Behaviour
+public sealed class BF1HoldObject : Behaviour, ISpecialItemHolder
 {
     public const float SearchReach = 0.3f;
     public const float PreviewSpeed = 3f;

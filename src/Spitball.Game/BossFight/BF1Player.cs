@@ -46,6 +46,8 @@ public sealed class BF1Player : BF1Student
     /// <summary>The player's own eye: the pickup search and the aim start from it.</summary>
     public Camera? eye;
 
+    public override bool IsPlayer => true;
+
     public Rigidbody? rgBody => _rgBody ??= GetComponent<Rigidbody>();
 
     public bool CanControl
@@ -90,7 +92,7 @@ public sealed class BF1Player : BF1Student
 
     private static string Chapter => Classroom.GameManager.currentChapter.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    protected override void OnHeartsChanged(int hearts) => BF1GameManager.Instance.uimanager?.bF1UI?.SetActiveHeartQC(hearts < FullHearts);
+    protected override void OnHeartsChanged(int hearts) => BF1GameManager.Instance.bF1UI?.SetActiveHeartQC(hearts < FullHearts);
 
     protected override void Update()
     {
@@ -151,7 +153,7 @@ public sealed class BF1Player : BF1Student
     {
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
         base.Hit();
-        BF1GameManager.Instance.uimanager?.bF1UI?.PlayHitEffect();
+        BF1GameManager.Instance.bF1UI?.PlayHitEffect();
     }
 
     public override void OutOfHeart()
@@ -159,7 +161,7 @@ public sealed class BF1Player : BF1Student
         MarkDown(true);
         holdObject?.StopCarryItem();
         _projection?.SetActiveTrajectory(false);
-        BF1GameManager.Instance.uimanager?.bF1UI?.jumpButton?.SetActive(false);
+        BF1GameManager.Instance.bF1UI?.jumpButton?.SetActive(false);
         CanControl = false;
         holdObject?.DeactiveButton();
         BF1GameManager.Instance.RemoveFromSurviveList(this);
@@ -175,7 +177,7 @@ public sealed class BF1Player : BF1Student
     public override void Revive()
     {
         MarkDown(false);
-        BF1GameManager.Instance.uimanager?.bF1UI?.jumpButton?.SetActive(true);
+        BF1GameManager.Instance.bF1UI?.jumpButton?.SetActive(true);
         currentHP = FullHearts;
         spectatorCam?.SetActive(false);
         SetBodyShown(true);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
@@ -15,7 +16,7 @@ namespace Spitball.Game.BossFight;
 /// none left sends it down until its revive countdown ends. A classmate runs about the room in a panic, grabs
 /// any free room object it bumps into and throws it at the boss.
 /// </summary>
-public class BF1Student : Behaviour
+public class BF1Student : Behaviour, IBlastTarget
 {
     public const int FullHearts = 3;
     public const float SnapDistance = 0.5f;
@@ -53,7 +54,7 @@ public class BF1Student : Behaviour
         get
         {
             if (_stateUI is not null) return _stateUI;
-            if (BF1GameManager.Instance.uimanager?.bF1UI is not { } hud) return null;
+            if (BF1GameManager.Instance.bF1UI is not { } hud) return null;
             foreach (var panel in hud.listStudentState)
                 if (panel.id == id) return _stateUI = panel;
             return null;
@@ -61,6 +62,9 @@ public class BF1Student : Behaviour
     }
 
     private bool _down;
+
+    /// <summary>The player's own fighter rather than a classmate.</summary>
+    public virtual bool IsPlayer => false;
 
     /// <summary>From running out of hearts until the revive.</summary>
     public bool IsDown => _down;

@@ -84,7 +84,7 @@ public sealed class BossFightAutopilot : Behaviour
         if (!player.CanControl)
         {
             Hold(Key.None);
-            if (player.IsDown && game?.uimanager?.bF1UI?.reviveNowButton is { } revive && Usable(revive) && Runtime!.Random.Value < ReviveNowChance * 0.1f) Click(revive);
+            if (player.IsDown && game?.bF1UI?.reviveNowButton is { } revive && Usable(revive) && Runtime!.Random.Value < ReviveNowChance * 0.1f) Click(revive);
             return;
         }
         if (player.mouseLookCam is { MouseLook: false }) { ClickRoom(); return; }

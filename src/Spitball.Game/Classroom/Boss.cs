@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Items;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
@@ -20,7 +19,7 @@ namespace Spitball.Game.Classroom;
 /// The teacher's body: what a hit does (points, coins, voice, effects, immunity, the state change), the strike
 /// on a caught student and what follows it, and the teacher's own sound source.
 /// </summary>
-public sealed class Boss : Behaviour
+public sealed class Boss : Behaviour, IBallTarget
 {
     public const float StrikeTime = 2.5f;
     public const int ClassmateCaughtPoints = 15;
@@ -53,10 +52,9 @@ public sealed class Boss : Behaviour
     public Vector3 BodyCentre => Transform.TransformPoint((_body ??= GetComponent<CapsuleCollider>())?.Center ?? Vector3.Zero);
 
     private Student? Target => bossMovement?.target;
-    private bool TargetIsPlayer => IsPlayer(Target);
+    private bool TargetIsPlayer => Target is { IsPlayer: true };
 
-    /// <summary>The player, not a classmate: the player's own class exactly.</summary>
-    private static bool IsPlayer(Student? student) => student is not null && student.GetType() == typeof(Player);
+    bool IBallTarget.IsImmortal => IsImmortal;
 
     protected override void Start()
     {
@@ -92,7 +90,7 @@ public sealed class Boss : Behaviour
         var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position;
         OnHitBall(ball);
         ShowHit(point, ball.damage, ball.owner);
-        if (IsPlayer(ball.owner)) HitPayout.Pay(Runtime!, point, ball.money);
+        if (ball.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, ball.money);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -102,11 +100,11 @@ public sealed class Boss : Behaviour
         var point = other.ClosestPoint(Transform.Position);
         OnHitBullet(bullet);
         ShowHit(point, bullet.dame, bullet.owner);
-        if (IsPlayer(bullet.owner)) HitPayout.Pay(Runtime!, point, bullet.money);
+        if (bullet.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, bullet.money);
     }
 
-    private static void ShowHit(Vector3 point, int points, Student? thrower) =>
-        GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, IsPlayer(thrower));
+    private static void ShowHit(Vector3 point, int points, IThrower? thrower) =>
+        GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, thrower is { IsPlayer: true });
 
     /// <summary>Raised after every hit that counts, with whoever threw it.</summary>
     public event Action<Student?>? HitBy;
@@ -118,10 +116,11 @@ public sealed class Boss : Behaviour
         PlayAudio(GameManager.Variant.BallHurtVoice, false);
         ball.isHitted = true;
         ball.Hit();
-        if (bossMovement is not null) bossMovement.target = ball.owner;
+        var thrower = ball.owner as Student;
+        if (bossMovement is not null) bossMovement.target = thrower;
         OnHit(ball.type);
         GameManager.Instance.AddPoint(ball.damage);
-        HitBy?.Invoke(ball.owner);
+        HitBy?.Invoke(thrower);
     }
 
     public void OnHitBullet(Bullet bullet)
@@ -132,10 +131,11 @@ public sealed class Boss : Behaviour
         bullet.IsHitted = true;
         bullet.Hit();
         bullet.Transform.SetParent(model);
-        if (bossMovement is not null) bossMovement.target = bullet.owner;
+        var thrower = bullet.owner as Student;
+        if (bossMovement is not null) bossMovement.target = thrower;
         OnHit(bullet.type);
         GameManager.Instance.AddPoint(bullet.dame);
-        HitBy?.Invoke(bullet.owner);
+        HitBy?.Invoke(thrower);
     }
 
     public void OnHit(ObjectType type)
@@ -210,11 +210,7 @@ public sealed class Boss : Behaviour
         if (Target is { } target && bossMovement is { } movement)
         {
             movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike ??= Strike);
-            if (TargetIsPlayer && target is Player player && player.playerCam is { } cam)
-            {
-                cam.IsActive = false;
-                cam.CloseUp(Face(), BossMovement.TurnTime);
-            }
+            if (target is IDeskPlayer player) player.CloseUp(Face(), BossMovement.TurnTime);
         }
         _strikeEnds.Set(Time.Time + StrikeTime);
     }
@@ -246,12 +242,7 @@ public sealed class Boss : Behaviour
         if (!attackFlag) return;
         attackFlag = false;
         SoundManager.Instance.PlayLightHaptic(HapticPreset.MediumImpact);
-        if (TargetIsPlayer && Target is Player { playerCam: { } cam })
-        {
-            cam.EndCloseUp();
-            cam.ApplyCurrentRotation();
-            cam.IsActive = true;
-        }
+        if (Target is IDeskPlayer player) player.EndCloseUp();
         CheckShowPopupMiniGame();
     }
 

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Time;
@@ -15,7 +16,7 @@ namespace Spitball.Game.Classroom;
 /// the scaled clock, checked each frame, so the lesson going round allocates nothing; they stop together, as
 /// routines would, on a hit and when the behaviour is switched off.
 /// </summary>
-public sealed class BossBehaviour : Behaviour, IBossBehaviour
+public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
 {
     public const float TeachingTime = 5f;
     public const float LookingTime = 4f;
@@ -45,6 +46,23 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour
 
     /// <summary>True from the warning glance until the teacher's next change of state.</summary>
     public bool IsAboutToTurn { get; private set; }
+
+    /// <summary>True in the states where a hit starts a chase: a look, the walk to a desk after one, the scolding there.</summary>
+    public bool IsWatching => currentState switch
+    {
+        BossState.Looking or BossState.LookingArroundAtPlayerPos => true,
+        BossState.Moving => previousState == BossState.Finding,
+        _ => false,
+    };
+
+    /// <summary>True from the chase on the player to the end of its strike.</summary>
+    public bool IsComingForPlayer =>
+        bossMovement?.target is { IsPlayer: true } && currentState switch
+        {
+            BossState.Chase or BossState.Attack => true,
+            BossState.Moving => previousState == BossState.Chase,
+            _ => false,
+        };
 
     private Deadline _stateChange, _glance, _warn, _afterLookingEnds, _turnBack, _bubbleShow, _bubbleHide;
     private BossState _nextState;

@@ -3,7 +3,6 @@ using Spitball.Game.Audio;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Platform.Routines;
@@ -14,7 +13,8 @@ namespace Spitball.Game.Classroom;
 
 /// <summary>
 /// The chapter's referee: the teacher's anger meter, the end of the chapter at full anger (reward cards, the
-/// transition, the boss fight's load), the classroom minigames, and the characters' sounds paused under popups.
+/// transition, the boss fight's load), the caught player's minigame or busted penalty, and the characters' sounds
+/// paused under popups.
 /// </summary>
 public sealed class GameManager : GameSingleton<GameManager>
 {
@@ -23,17 +23,11 @@ public sealed class GameManager : GameSingleton<GameManager>
     /// <summary>From here the teacher's anger shows as angry (lines, sounds, burning effect), and from the next as insane.</summary>
     public const int AngryPoint = 80, InsanePoint = 160;
 
-    /// <summary>The chapter being played, 1-based; set by the menu and the game-over popup, kept across loads.</summary>
-    private sealed class Chapter
-    {
-        public int Number;
-    }
-
     /// <summary>The chapter this game is in (0 before one is chosen); kept by the game's runtime.</summary>
     public static int currentChapter
     {
-        get => GameContext.Current.Part<Chapter>().Number;
-        set => GameContext.Current.Part<Chapter>().Number = value;
+        get => CurrentChapter.Number;
+        set => CurrentChapter.Number = value;
     }
 
     /// <summary>How the chapter being played differs: its teacher's voices and reactions, its caught minigame.</summary>
@@ -44,7 +38,8 @@ public sealed class GameManager : GameSingleton<GameManager>
     public int currentPoint;
     public ScreenTransition? transitionAnimator;
     public StudentManager? studentManager;
-    public MinigameManager? miniGameManager;
+    /// <summary>Offers the caught player a minigame; set by the scene to the minigames', which stand above the lesson.</summary>
+    public Action<MinigameType>? offerMinigame;
     public bool IsGameOver;
     public SceneLoad? asyncLoadBossFight;
 
@@ -107,9 +102,7 @@ public sealed class GameManager : GameSingleton<GameManager>
     {
         if (Variant.CaughtMinigame is { } minigame)
         {
-            if (uiManager?.popupMinigame is not { } popup) return;
-            popup.InitMiniGame((int)minigame);
-            popup.Open();
+            offerMinigame?.Invoke(minigame);
             return;
         }
         uiManager?.popupBusted?.Open();
@@ -158,38 +151,4 @@ public sealed class GameManager : GameSingleton<GameManager>
         asyncLoadBossFight = Scenes.LoadSceneAsync(SceneNames.BossFighter(num));
         asyncLoadBossFight.AllowSceneActivation = false;
     }
-
-    public void PlayMiniGame(int id)
-    {
-        switch (id)
-        {
-            case (int)MinigameType.Music: EnterMiniGame(StartMiniGameFlute, "MINIGAME_ENTER_FLUTE"); break;
-            case (int)MinigameType.Quizz: EnterMiniGame(StartMiniGameQuizz, "MINIGAME_ENTER_QUIZZ"); break;
-            case (int)MinigameType.CleanBoard: EnterMiniGame(StartMiniGameCleanBoard, "MINIGAME_ENTER_CLEANBOARD"); break;
-        }
-    }
-
-    private void EnterMiniGame(Action starter, string enterEvent)
-    {
-        studentManager?.TurnToMiniGameState(starter);
-        Analytics.LogEvent(enterEvent);
-    }
-
-    public void StartMiniGameFlute() => miniGameManager?.StartMiniGame(BackToGame);
-
-    public void StartMiniGameQuizz()
-    {
-        if (uiManager?.minigameQuiz is not { } quiz) return;
-        quiz.GameObject.SetActive(true);
-        quiz.StartMiniGame(BackToGame);
-    }
-
-    public void StartMiniGameCleanBoard()
-    {
-        if (uiManager?.minigameCleanBoard is not { } board) return;
-        board.GameObject.SetActive(true);
-        board.StartMiniGame(BackToGame);
-    }
-
-    private void BackToGame() => studentManager?.BackToGameState();
 }

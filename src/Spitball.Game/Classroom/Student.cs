@@ -1,6 +1,5 @@
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
@@ -15,7 +14,7 @@ namespace Spitball.Game.Classroom;
 /// it, throws what its hand is given at the teacher, and sits down with the class; the player overrides the
 /// throwing operations.
 /// </summary>
-public class Student : Behaviour
+public class Student : Behaviour, IThrower, IBlastTarget
 {
     public const float MinIdleSeconds = 3f, MaxIdleSeconds = 5f;
     public const float TurnTime = 0.5f;
@@ -33,7 +32,7 @@ public class Student : Behaviour
 
     public bool HiPlayer;
     public Boss? boss;
-    public Player? player;
+    public IDeskPlayer? player;
     public BossAnimation? thisAnimation;
     public Transform? throwPos;
     public ParticleEffect? poisonEffect;
@@ -258,6 +257,8 @@ public class Student : Behaviour
 
     /// <summary>Struck by the teacher: the idle poses start over.</summary>
     public virtual void Hit() => RestartIdleTimer();
+
+    IBallTarget? IThrower.Teacher => boss;
 
     public void PlayPoisonEffect() => poisonEffect?.Play();
 

@@ -1,10 +1,7 @@
 using System.Collections;
-using System.Numerics;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Routines;
-using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.Classroom;
 
@@ -22,7 +19,7 @@ public sealed class StudentManager : Behaviour
     public const int WatchedThrowChance = 40;
 
     public Boss? boss;
-    public Player? player;
+    public IDeskPlayer? player;
     public List<Student> listStudent = new();
     public Routine? corRandomPrank;
     public int timeCount;
@@ -96,17 +93,9 @@ public sealed class StudentManager : Behaviour
     /// </summary>
     public void TurnToMiniGameState(Action action)
     {
-        SetThrowControls(false);
+        ShowThrowButton(false);
         StopRandomPrank();
-        if (player is not null)
-        {
-            player.InMiniGame = true;
-            if (player.playerCam is { } cam)
-            {
-                cam.IsActive = false;
-                cam.Transform.TweenLocalRotate(new Vector3(0f, -5f, 0f), BossMovement.TurnTime);
-            }
-        }
+        player?.HoldForMinigame(true);
         if (boss is null)
         {
             action();
@@ -119,7 +108,7 @@ public sealed class StudentManager : Behaviour
     /// <summary>After a minigame the controls, the pranks and the look come back, and the teacher walks back to teach.</summary>
     public void BackToGameState()
     {
-        SetThrowControls(true);
+        ShowThrowButton(true);
         if (boss is not null)
         {
             if (boss.bossBehaviour is { } behaviour) behaviour.currentState = BossState.Attack;
@@ -127,20 +116,10 @@ public sealed class StudentManager : Behaviour
             boss.IsImmortal = false;
         }
         RandomPrank();
-        if (player is null) return;
-        player.InMiniGame = false;
-        if (player.playerCam is { } cam) cam.IsActive = true;
+        player?.HoldForMinigame(false);
     }
 
-    private void SetThrowControls(bool visible)
-    {
-        var ui = GameManager.Instance.uiManager;
-        ui?.actionUI?.SetVisibleActionBG(visible);
-        ui?.throwButton?.GameObject.SetActive(visible);
-        player?.throwPos?.GameObject.SetActive(visible);
-        if (!visible) player?._projection?.SetActiveTrajectory(false);
-        else player?.SetActiveTrajectoryWithCurrentItem();
-    }
+    private static void ShowThrowButton(bool visible) => GameManager.Instance.uiManager?.throwButton?.GameObject.SetActive(visible);
 
     public void StopAllEntityAudio()
     {

@@ -1,5 +1,4 @@
 using Spitball.Game.Framework;
-using Spitball.Game.UI;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Classroom;
@@ -16,7 +15,7 @@ public sealed class Tutorial : GameSingleton<Tutorial>
     public HighlightMarker? throwItemHighlight;
     public DimOverlay? tutFadeImage;
     public int tutorialProcess = 1;
-    public UI.Panels.PopupTutorial? popupTutorial;
+    public PopupTutorial? popupTutorial;
 
     protected override void Start()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Services;

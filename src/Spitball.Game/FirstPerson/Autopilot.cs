@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
@@ -43,6 +44,7 @@ public sealed partial class Autopilot : Behaviour
     private float _nextDecision, _lastThrow = float.NegativeInfinity;
     private bool _wasCaught;
     private Action<Student?>? _onHit;
+    private PopupMinigame? _offer;
 
     /// <summary>Puts an autopilot at the controls of the loaded chapter's player; null in a scene without one.</summary>
     public static Autopilot? Attach(Runtime runtime)
@@ -56,7 +58,7 @@ public sealed partial class Autopilot : Behaviour
         });
     }
 
-    private ActionUI? Bar => ui?.actionUI;
+    private ActionUI? Bar => player?.actionUI;
 
     protected override void Start()
     {
@@ -66,6 +68,7 @@ public sealed partial class Autopilot : Behaviour
         _onHit = owner => { if (owner == player) hits++; };
         if (_boss is not null) _boss.HitBy += _onHit;
         ui?.GameObject.GetComponentsInChildren(_panels, includeInactive: true);
+        _offer = ui?.GetComponent<MinigameFlow>()?.popupMinigame;
         _panels.RemoveAll(p => p is ActionUI);
     }
 
@@ -80,7 +83,7 @@ public sealed partial class Autopilot : Behaviour
         CountCatches();
         // A press lasts one frame, so the input layer sees it go down and come up.
         if (hands.LiftTap() || hands.LiftClick()) return;
-        if (PlayMinigames(hands)) return;
+        if (PlayMinigames()) return;
 
         if (Time.TimeScale > 0f && !player.InMiniGame) Aim();
         var now = Time.UnscaledTime;
@@ -151,8 +154,7 @@ public sealed partial class Autopilot : Behaviour
     private void AnswerPopup(BasePanel popup)
     {
         if (popup is RewardCardFlipUI cards) { AnswerCards(cards); return; }
-        if (popup is MinigameQuiz quiz) { AnswerQuiz(quiz); return; }
-        if (popup is MinigameCleanBoard board) { StartWipe(board); return; }
+        if (AnswerMinigame(popup)) return;
         if (popup is PopupMinigame offer && offer.playButton is { } play && Usable(play) && Runtime!.Random.Value < PlayMinigameChance)
         {
             Click(play);
@@ -175,7 +177,7 @@ public sealed partial class Autopilot : Behaviour
     // Being caught shows the minigame offer or the busted popup; each showing is one catch.
     private void CountCatches()
     {
-        var shown = ui is not null && (ui.popupMinigame is { GameObject.ActiveInHierarchy: true } || ui.popupBusted is { GameObject.ActiveInHierarchy: true });
+        var shown = ui is not null && (_offer is { GameObject.ActiveInHierarchy: true } || ui.popupBusted is { GameObject.ActiveInHierarchy: true });
         if (shown && !_wasCaught) caught++;
         _wasCaught = shown;
     }

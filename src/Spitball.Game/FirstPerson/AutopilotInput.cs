@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Services;
+using Spitball.Game.UI.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;

@@ -1,3 +1,4 @@
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 

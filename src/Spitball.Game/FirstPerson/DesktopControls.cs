@@ -1,7 +1,6 @@
-using System.Globalization;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
@@ -107,16 +106,13 @@ public sealed partial class DesktopControls : Behaviour
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].keyText is not { } label) continue;
-            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyCaption(itemKeys[i]) : "")
+            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyBindings.KeyCaption(itemKeys[i]) : "")
                 : i == held ? ""
                 : i == next ? PadCaption(NextButton)
                 : i == previous ? PadCaption(PreviousButton)
                 : "";
         }
     }
-
-    /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
-    public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
 
     private void OpenSettings()
     {

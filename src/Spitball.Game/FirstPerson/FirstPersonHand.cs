@@ -1,4 +1,7 @@
 using System.Numerics;
+using Spitball.Game.Content.Characters;
+using Spitball.Game.Content.Skins;
+using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 
 namespace Spitball.Game.FirstPerson;
@@ -20,14 +23,28 @@ public sealed class FirstPersonHand : Behaviour
     private Vector3 _restPosition;
     private Quaternion _restRotation;
     private float _swingLeft;
+    private Observer.CallBackObserver? _onSkin;
 
     public bool IsSwinging => _swingLeft > 0f;
 
     protected override void Awake()
     {
+        _onSkin = Repaint;
+        Observer.Instance.AddObserver(ObserverKey.HandSkinChange, _onSkin);
         if (model is null) return;
         _restPosition = model.LocalPosition;
         _restRotation = model.LocalRotation;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_onSkin is not null) Observer.Instance.RemoveObserver(ObserverKey.HandSkinChange, _onSkin);
+    }
+
+    // In the skin the player wears from now on.
+    private void Repaint(object? data)
+    {
+        if (model is not null) PlayerView.PaintHand(model, HandSkins.PaintOf(HandSkins.Worn));
     }
 
     public void PlayThrow() => _swingLeft = ThrowSeconds;

@@ -17,7 +17,7 @@ namespace Spitball.Game.FirstPerson;
 /// The first-person student at the desk: holds the item picked on the item bar, previews where it will fly,
 /// throws or fires it, and runs the two look gestures (a special object for an ad, a classmate for a wave).
 /// </summary>
-public sealed class Player : Student
+public sealed class Player : Student, IDeskPlayer
 {
     public const float InteractTime = 3f;
     public const float SpecialLookReach = 0.4f;
@@ -33,6 +33,8 @@ public sealed class Player : Student
     public bool isHittingSpecial;
     public bool isHittingStudent;
     public ActionItem? currentActionItem;
+    /// <summary>The item bar, which hands the player the entry picked.</summary>
+    public ActionUI? actionUI;
     public FirstPersonHand? hand;
 
     public override bool IsPlayer => true;
@@ -134,6 +136,33 @@ public sealed class Player : Student
 
     public void SetActiveTrajectoryWithCurrentItem() =>
         _projection?.SetActiveTrajectory(currentBall is not null && currentBall.HaveTrajectory());
+
+    public void HoldForMinigame(bool held)
+    {
+        actionUI?.SetVisibleActionBG(!held);
+        throwPos?.GameObject.SetActive(!held);
+        if (held) _projection?.SetActiveTrajectory(false);
+        else SetActiveTrajectoryWithCurrentItem();
+        InMiniGame = held;
+        if (playerCam is not { } cam) return;
+        cam.IsActive = !held;
+        if (held) cam.Transform.TweenLocalRotate(new Vector3(0f, -5f, 0f), BossMovement.TurnTime);
+    }
+
+    public void CloseUp(Vector3 face, float seconds)
+    {
+        if (playerCam is not { } cam) return;
+        cam.IsActive = false;
+        cam.CloseUp(face, seconds);
+    }
+
+    public void EndCloseUp()
+    {
+        if (playerCam is not { } cam) return;
+        cam.EndCloseUp();
+        cam.ApplyCurrentRotation();
+        cam.IsActive = true;
+    }
 
     /// <summary>The player's own reaction to a strike is the camera's; nothing here.</summary>
     public override void Hit() { }

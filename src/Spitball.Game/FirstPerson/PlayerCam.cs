@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Framework;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Physics;

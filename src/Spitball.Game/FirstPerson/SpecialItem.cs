@@ -1,4 +1,3 @@
-using Spitball.Game.BossFight;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
@@ -33,6 +32,6 @@ public sealed class SpecialItem : Behaviour
         if (HolderOf(other) is { } hold) hold.StopCarrySpecialItem();
     }
 
-    private static BF1HoldObject? HolderOf(Collider other) =>
-        other.GameObject.Layer == Layers.NameToLayer(LayerNames.Player) ? other.GetComponentInParent<BF1Player>()?.holdObject : null;
+    private static ISpecialItemHolder? HolderOf(Collider other) =>
+        other.GameObject.Layer == Layers.NameToLayer(LayerNames.Player) ? other.GetComponentInParent<ISpecialItemHolder>() : null;
 }

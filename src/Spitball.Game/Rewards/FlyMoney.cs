@@ -147,7 +147,8 @@ public sealed class FlyMoney : GameSingleton<FlyMoney>
     }
 
     /// <summary>Coins in the air together, from their start to the counter; kept for the next flight.</summary>
-    private sealed class Flight
+    // Internal, not private: the generated copy of the list of them names it.
+    internal sealed class Flight
     {
         public readonly List<Transform> Coins = new();
         public Vector3 Start, End;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Content.Art;
+using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;

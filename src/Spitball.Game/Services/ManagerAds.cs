@@ -114,7 +114,7 @@ public sealed class ManagerAds : Behaviour
 
     private void StarCMP()
     {
-        Log.Info("CMP: START :isCMPConsent: " + (isCMPConsent() ? "True" : "False"));
+        Log.Debug("CMP: START :isCMPConsent: " + (isCMPConsent() ? "True" : "False"));
         InitLoadAds();
         if (isCMPConsent()) mediation.SetHasUserConsent(true);
         else ResetCMP();
@@ -123,7 +123,7 @@ public sealed class ManagerAds : Behaviour
     private void InitLoadAds()
     {
         consent.InitializeAdRuntime(static () => { });
-        Log.Info("Ads: starting the mediation network");
+        Log.Debug("Ads: starting the mediation network");
         InitializeMediation();
     }
 
@@ -148,7 +148,7 @@ public sealed class ManagerAds : Behaviour
             case DevicePlatform.Android: consentString = PlayerPrefsNative.GetString(ConsentStringKey, ""); break;
             default: return true;
         }
-        Log.Info("CMPString: " + consentString);
+        Log.Debug("CMPString: " + consentString);
         return consentString.Contains("2878", StringComparison.Ordinal) || consentString.Length > 3;
     }
 
@@ -182,7 +182,7 @@ public sealed class ManagerAds : Behaviour
             var given = false;
             if (consent.CanRequestAds)
             {
-                Log.Info("CMP: START 03 : " + (isCMPConsent() ? "True" : "False"));
+                Log.Debug("CMP: START 03 : " + (isCMPConsent() ? "True" : "False"));
                 given = isCMPConsent();
             }
             mediation.SetHasUserConsent(given);
@@ -258,7 +258,7 @@ public sealed class ManagerAds : Behaviour
 
     private void LoadBannerAd()
     {
-        Log.Info("Ads: loading the banner");
+        Log.Debug("Ads: loading the banner");
         mediation.LoadBanner(bannerAdUnitId);
     }
 
@@ -320,7 +320,7 @@ public sealed class ManagerAds : Behaviour
     public void ShowBannerAd()
     {
         if (IsAdFree) return;
-        Log.Info("Ads: showing the banner");
+        Log.Debug("Ads: showing the banner");
         mediation.ShowBanner(bannerAdUnitId);
     }
 
@@ -332,12 +332,12 @@ public sealed class ManagerAds : Behaviour
     {
         if (IsAdFree) return;
         mediation.ShowMRec(mrecAdUnitId);
-        Log.Info("SHOW MREC ADS");
+        Log.Debug("SHOW MREC ADS");
     }
 
     public void HideMRecAds()
     {
         mediation.HideMRec(mrecAdUnitId);
-        Log.Info("HIDE MREC ADS");
+        Log.Debug("HIDE MREC ADS");
     }
 }

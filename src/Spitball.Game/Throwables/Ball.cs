@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -22,7 +21,7 @@ public class Ball : ItemPool
     public ObjectType type;
     /// <summary>Set on the template from the kind's row.</summary>
     public LaunchMode launch;
-    public Student? owner;
+    public IThrower? owner;
     public bool isHitted;
     public int damage;
     public Transform? spawnBulletPos;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Physics;
@@ -15,7 +14,7 @@ public class Bullet : ItemPool
     public bool isFlying;
     public Vector3 direction;
     public ObjectType type;
-    public Student? owner;
+    public IThrower? owner;
     public bool IsHitted;
     public int dame;
     public int money;

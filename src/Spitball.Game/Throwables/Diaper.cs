@@ -1,7 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
-using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 
@@ -13,7 +12,7 @@ public sealed class Diaper : Ball
     public override void DoSpecialAction()
     {
         owner?.PlayPoisonEffect();
-        owner?.boss?.OnHitBall(this);
+        owner?.Teacher?.OnHitBall(this);
         var screen = Runtime!.Screen;
         var coins = money;
         Prefs.SAVE_MONEY += coins;

@@ -1,9 +1,6 @@
-using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
-using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
@@ -58,14 +55,9 @@ public sealed class FireBox : Ball
         var muzzle = spawnBulletPos ?? Transform;
         if (!GameObject.Scene!.Physics.Raycast(muzzle.Position, muzzle.Forward, out hit, FlameReach)) return;
         if (!hit.Collider.CompareTag(Tags.Boss)) return;
-        if (hit.Collider.GetComponentInParent<Boss>() is { } teacher && !isHitted && !teacher.IsImmortal)
+        if (hit.Collider.GetComponentInParent<IBallTarget>() is { IsImmortal: false } target && !isHitted)
         {
-            teacher.OnHitBall(this);
-            FlyCoins();
-        }
-        else if (hit.Collider.GetComponentInParent<BF1Boss>() is { } boss && !isHitted)
-        {
-            boss.OnHitBall(this);
+            target.OnHitBall(this);
             FlyCoins();
         }
         isHitted = true;

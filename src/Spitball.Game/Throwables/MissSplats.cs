@@ -1,5 +1,4 @@
 using System.Numerics;
-using Spitball.Game.Content.Characters;
 using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -19,6 +18,8 @@ public sealed class MissSplats : GameSingleton<MissSplats>
     /// <summary>A splat lifts this far off its surface, so it never flickers into it.</summary>
     public const float Lift = 0.002f;
 
+    // Paper white, one material for every splat of the game.
+    private readonly Material _paint = new(new Color(0.96f, 0.96f, 0.92f));
     private readonly List<(Transform Splat, float Until)> _splats = new();
     private int _next;
 
@@ -61,7 +62,7 @@ public sealed class MissSplats : GameSingleton<MissSplats>
         var go = new GameObject("Splat", GameObject.Scene!, Transform);
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.Mesh = Primitives.Sphere;
-        renderer.Material = Paint.Of(new Color(0.96f, 0.96f, 0.92f));
+        renderer.Material = _paint;
         renderer.CastShadows = false;
         go.SetActive(false);
         return go.Transform;

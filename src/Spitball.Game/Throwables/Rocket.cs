@@ -1,8 +1,5 @@
 using System.Numerics;
 using Spitball.Game.Audio;
-using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Audio;
@@ -80,17 +77,9 @@ public sealed class Rocket : ItemPool
         {
             var other = _blasted[i];
             _blasted[i] = null!;
-            if (!other.CompareTag(Tags.Student)) continue;
-            if (other.GetComponentInParent<BF1Student>() is { } fighter)
-            {
-                fighter.Hit();
-                if (fighter is BF1Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
-            }
-            else if (other.GetComponentInParent<Student>() is { } student)
-            {
-                student.Hit();
-                if (student is Player) Analytics.LogEvent("DAMAGE_AOE_" + GameManager.currentChapter);
-            }
+            if (!other.CompareTag(Tags.Student) || other.GetComponentInParent<IBlastTarget>() is not { } struck) continue;
+            struck.Hit();
+            if (struck.IsPlayer) Analytics.LogEvent("DAMAGE_AOE_" + CurrentChapter.Number);
         }
     }
 }

@@ -12,7 +12,7 @@ public sealed class Siren : Ball
     {
         LastWail = Random.Range(1, Wails + 1);
         owner?.PlayAudio("siren " + LastWail);
-        owner?.boss?.OnHitBall(this);
+        owner?.Teacher?.OnHitBall(this);
         ReturnToPool();
     }
 }

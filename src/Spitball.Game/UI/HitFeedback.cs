@@ -97,7 +97,8 @@ public sealed class HitFeedback : Behaviour
     }
 
     /// <summary>A number label of the pool with its fade-out and hide made once.</summary>
-    private sealed class RisingNumber
+    // Internal, not private: the generated copy of the list of them names it.
+    internal sealed class RisingNumber
     {
         public RisingNumber(Label label)
         {

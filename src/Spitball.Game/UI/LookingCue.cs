@@ -1,6 +1,3 @@
-using Spitball.Game.Classroom;
-using Spitball.Game.FirstPerson;
-using Spitball.Game.Framework;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
@@ -18,34 +15,17 @@ public sealed class LookingCue : Behaviour
     public const string LookingText = "IT'S LOOKING!";
     public const string SawYouText = "IT SAW YOU!";
 
-    public BossBehaviour? teacher;
+    public ITeacherWatch? teacher;
     public GameObject? chip;
     public Image? chipImage;
     public Label? label;
-
-    /// <summary>True in the states where a hit starts a chase.</summary>
-    public static bool IsWatching(BossBehaviour teacher) => teacher.currentState switch
-    {
-        BossState.Looking or BossState.LookingArroundAtPlayerPos => true,
-        BossState.Moving => teacher.previousState == BossState.Finding,
-        _ => false,
-    };
-
-    /// <summary>True from the chase on the player to the end of its strike.</summary>
-    public static bool IsComingForPlayer(BossBehaviour teacher) =>
-        teacher.bossMovement?.target is Player && teacher.currentState switch
-        {
-            BossState.Chase or BossState.Attack => true,
-            BossState.Moving => teacher.previousState == BossState.Chase,
-            _ => false,
-        };
 
     protected override void Update()
     {
         if (teacher is null || chip is null) return;
         // Under a popup play stands still, and the popup says what it has to.
         var text = Time.TimeScale == 0f ? null
-            : IsComingForPlayer(teacher) ? SawYouText : IsWatching(teacher) ? LookingText : teacher.IsAboutToTurn ? TurningText : null;
+            : teacher.IsComingForPlayer ? SawYouText : teacher.IsWatching ? LookingText : teacher.IsAboutToTurn ? TurningText : null;
         if (chip.ActiveSelf != text is not null) chip.SetActive(text is not null);
         if (text is null || label is null || label.Text == text) return;
         label.Text = text;

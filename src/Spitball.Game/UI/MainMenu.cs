@@ -1,9 +1,9 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Scenes;
@@ -88,7 +88,7 @@ public sealed class MainMenu : Behaviour
         if (asyncLoadBossFight is not null) return;
         SoundManager.Instance.Click();
         LoadChapterWithTransition(chapter);
-        GameManager.currentChapter = chapter;
+        CurrentChapter.Number = chapter;
         Analytics.LogEvent("ENTER_LEVEL_" + chapter.ToString(CultureInfo.InvariantCulture));
     }
 
@@ -126,7 +126,7 @@ public sealed class MainMenu : Behaviour
     protected override void Update()
     {
         if (popupSetting is null || popupSetting.GameObject.ActiveSelf || Time.TimeScale == 0f) return;
-        if (InputSystem.Of(Runtime!).IsKeyPressed(FirstPerson.KeyBindings.Get(FirstPerson.KeyBindings.Settings))) popupSetting.Open();
+        if (InputSystem.Of(Runtime!).IsKeyPressed(KeyBindings.Get(KeyBindings.Settings))) popupSetting.Open();
     }
 
     // The notice is built hidden, so its text takes the scene's name as it first shows.

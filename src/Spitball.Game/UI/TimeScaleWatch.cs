@@ -1,4 +1,4 @@
-using Spitball.Game.Services;
+using Spitball.Game.UI.Ads;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 

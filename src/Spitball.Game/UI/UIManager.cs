@@ -37,27 +37,17 @@ public sealed class UIManager : Behaviour
 
     // The panel directory; a scene leaves unset the ones it has no use for.
     public LoadingCanvas? loadingCanvas;
-    public ActionUI? actionUI;
     public PopupBusted? popupBusted;
     public PopupGameOver? popupGameOver;
     public PopupSetting? popupSetting;
     public PopupFailed? popupFailed;
     public PopupGetCoin? popupGetCoin;
-    public PopupMinigame? popupMinigame;
-    public PopupCompleteMinigame? popupCompleteMinigame;
-    public PopupLoseMinigame? popupLoseMinigame;
-    public PopupMoveBallTutorial? popupMoveBallTutorial;
-    public MinigameQuiz? minigameQuiz;
-    public MinigameCleanBoard? minigameCleanBoard;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
-    /// <summary>The boss fight's HUD; a chapter has none.</summary>
-    public BossFight.BF1UI? bF1UI;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
-    public ControlHints? controlHints;
     /// <summary>Keeps one popup on the screen at a time; a popup's <see cref="BasePanel.Open"/> goes through it.</summary>
     public PopupLayer? popups;
 

@@ -78,7 +78,7 @@ public static partial class UiArt
         return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
     }
 
-    private static bool Ellipse(Vector2 p, float rx, float ry) => p.X * p.X / (rx * rx) + p.Y * p.Y / (ry * ry) <= 1f;
+    internal static bool Ellipse(Vector2 p, float rx, float ry) => p.X * p.X / (rx * rx) + p.Y * p.Y / (ry * ry) <= 1f;
 
     // A rectangle of half-sizes (hx, hy) turned 20° and grown by g, about centre c.
     private static Vector2[] Tilted(float hx, float hy, float g, Vector2 c = default)

@@ -13,7 +13,7 @@ namespace Spitball.Game.UI;
 /// </summary>
 public static partial class UiArt
 {
-    private delegate bool Shape(Vector2 p);
+    internal delegate bool Shape(Vector2 p);
 
     private static readonly Lazy<Sprite> CoinSprite = new(() => Paint("Coin", 96,
         (p => InDisc(p, 0.48f), new Color(0.78f, 0.47f, 0.08f)),
@@ -117,7 +117,7 @@ public static partial class UiArt
     public static Sprite Chevron => ChevronSprite.Value;
     public static Sprite AngryFace => FaceSprite.Value;
 
-    private static Sprite Paint(string name, int size, params (Shape Shape, Color Color)[] layers)
+    internal static Sprite Paint(string name, int size, params (Shape Shape, Color Color)[] layers)
     {
         var sprite = new Sprite(name, size, size);
         const int ss = 3;

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Spitball.Platform.Files;
 using Spitball.Platform.Logging;
 
 namespace Spitball.Platform.Analytics;
@@ -34,6 +35,12 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
     }
 
     public string FilePath => _file.FilePath;
+
+    /// <summary>Events that could not be written (none of their line reached the file).</summary>
+    public int UnwrittenCount { get; private set; }
+
+    /// <summary>Why the last of them could not be written, in words for a sentence.</summary>
+    public string? LastFailure { get; private set; }
 
     /// <summary>The desktop needs nothing installed: always available.</summary>
     public Task<AnalyticsDependencyStatus> CheckDependenciesAsync() => Task.FromResult(AnalyticsDependencyStatus.Available);
@@ -79,10 +86,15 @@ public sealed class JsonLinesAnalytics : IAnalyticsService, IDisposable
         _json.Flush();
     }
 
+    // A full disk or a file gone read-only loses the event, never the game; the loss is counted for the run's end.
     private void Write(ReadOnlySpan<byte> line)
     {
         try { _file.WriteLine(line); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* a full disk or a file gone read-only loses analytics, never the game */ }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            UnwrittenCount++;
+            LastFailure = DiskErrors.Describe(e);
+        }
     }
 
     public void Dispose()

@@ -1,7 +1,3 @@
-using System.Collections;
-using System.Collections.Concurrent;
-using System.Reflection;
-
 namespace Spitball.Platform.Core;
 
 /// <summary>
@@ -9,11 +5,10 @@ namespace Spitball.Platform.Core;
 /// point inside the copied tree are redirected to the copy, references outside it (materials, meshes, scene
 /// managers) are shared, and lists and arrays are copied so template and copy never share one.
 /// A component with other state that must not be shared fixes it in <see cref="Component.OnCloned"/>.
+/// The fields are copied by code Spitball.Generators writes for each component class (<see cref="ComponentTypes"/>).
 /// </summary>
 public static class Prefab
 {
-    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-
     /// <summary>A template kept outside every scene: it never wakes, and copies of it are made with Instantiate.</summary>
     public static GameObject Create(string name, Action<GameObject> build)
     {
@@ -30,12 +25,12 @@ public static class Prefab
             Component c => c.GameObject,
             _ => throw new ArgumentException($"Only objects and components can be copied, not {typeof(T).Name}."),
         };
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
+        var map = new CopyMap();
         var copies = new List<Component>();
         CopyTree(sourceRoot, null, map, copies);
-        foreach (var c in copies) Remap(c, map);
+        foreach (var c in copies) CopyFields(c, map);
         foreach (var c in copies) c.OnCloned();
-        return (T)map[template];
+        return (T)map.CopyOf(template);
     }
 
     internal static GameObject RootOf(object copy) => copy switch
@@ -45,7 +40,7 @@ public static class Prefab
         _ => throw new ArgumentException($"Only objects and components can be copied, not {copy.GetType().Name}."),
     };
 
-    private static GameObject CopyTree(GameObject source, Transform? parent, Dictionary<object, object> map, List<Component> copies)
+    private static GameObject CopyTree(GameObject source, Transform? parent, CopyMap map, List<Component> copies)
     {
         var copy = new GameObject(source.Name) { Tag = source.Tag, Layer = source.Layer };
         if (!source.ActiveSelf) copy.SetActive(false);
@@ -54,8 +49,8 @@ public static class Prefab
         copy.Transform.LocalRotation = st.LocalRotation;
         copy.Transform.LocalScale = st.LocalScale;
         if (parent is not null) copy.Transform.SetParent(parent, keepWorld: false);
-        map[source] = copy;
-        map[st] = copy.Transform;
+        map.Add(source, copy);
+        map.Add(st, copy.Transform);
 
         foreach (var component in source.Components)
         {
@@ -63,47 +58,18 @@ public static class Prefab
             var clone = component.CloneShallow();
             clone.ResetForClone();
             copy.AddComponent(clone);
-            map[component] = clone;
+            map.Add(component, clone);
             copies.Add(clone);
         }
         foreach (var child in st.Children) CopyTree(child.GameObject, copy.Transform, map, copies);
         return copy;
     }
 
-    private static void Remap(Component component, Dictionary<object, object> map)
+    // Each class from the component's own up to the engine's bookkeeping in Component and Behaviour copies the
+    // fields it declares.
+    private static void CopyFields(Component component, CopyMap map)
     {
-        foreach (var field in FieldsOf(component.GetType()))
-        {
-            var value = field.GetValue(component);
-            switch (value)
-            {
-                case null:
-                    break;
-                case GameObject or Component:
-                    if (map.TryGetValue(value, out var mapped)) field.SetValue(component, mapped);
-                    break;
-                case Array array:
-                    var newArray = (Array)array.Clone();
-                    for (var i = 0; i < newArray.Length; i++)
-                        if (newArray.GetValue(i) is { } e && map.TryGetValue(e, out var m)) newArray.SetValue(m, i);
-                    field.SetValue(component, newArray);
-                    break;
-                case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-                    var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                    foreach (var e in list) newList.Add(e is not null && map.TryGetValue(e, out var m2) ? m2 : e);
-                    field.SetValue(component, newList);
-                    break;
-            }
-        }
+        for (var type = component.GetType(); type != typeof(Behaviour) && type != typeof(Component); type = type.BaseType!)
+            ComponentTypes.Of(type).CopyDeclaredFields?.Invoke(component, map);
     }
-
-    // Fields declared by game and engine components below the engine's own bookkeeping in Component/Behaviour.
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
-    {
-        var fields = new List<FieldInfo>();
-        for (var k = t; k is not null && k != typeof(Behaviour) && k != typeof(Component); k = k.BaseType)
-            foreach (var f in k.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (!f.FieldType.IsValueType) fields.Add(f);
-        return fields.ToArray();
-    });
 }

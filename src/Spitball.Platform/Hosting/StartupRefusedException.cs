@@ -13,4 +13,8 @@ public sealed class StartupRefusedException(string message, int exitCode) : Exce
     public const int CannotRun = 1;
 
     public int ExitCode { get; } = exitCode;
+
+    /// <summary>A file the game ships with (a library, the font, the icon) is missing or damaged: say so and how to mend it (exit 2).</summary>
+    public static StartupRefusedException BrokenInstall(string problem) =>
+        new($"{problem}; unpack the game's archive again, or build the game again from its source.", BadInput);
 }

@@ -1,8 +1,18 @@
 namespace Spitball.Platform.Logging;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>Debug lines go to the log file only: traces a developer reads, not facts for the player's console.</summary>
+public enum LogLevel { Debug, Info, Warning, Error }
 
-public readonly record struct LogEntry(LogLevel Level, string Message);
+/// <summary>
+/// One fact for the log. Sinks write <see cref="Message"/> as one line with its control characters escaped
+/// (<see cref="Messages.Printable"/>), and an exception's <see cref="Trace"/> indented under it.
+/// </summary>
+public readonly record struct LogEntry(LogLevel Level, string Message, string? Trace = null)
+{
+    /// <summary>The stack trace's lines, each escaped to stay on its own line.</summary>
+    public IEnumerable<string> TraceLines() =>
+        Trace is null ? [] : Trace.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(line => Messages.Printable(line.TrimEnd('\r')));
+}
 
 /// <summary>Receives log lines: the console, a rotated file, a test's recorder.</summary>
 public interface ILogSink
@@ -21,12 +31,13 @@ public sealed class Log
     public void AddSink(ILogSink sink) => _sinks.Add(sink);
     public void RemoveSink(ILogSink sink) => _sinks.Remove(sink);
 
+    public void Debug(string message) => Write(new LogEntry(LogLevel.Debug, message));
     public void Info(string message) => Write(new LogEntry(LogLevel.Info, message));
     public void Warning(string message) => Write(new LogEntry(LogLevel.Warning, message));
     public void Error(string message) => Write(new LogEntry(LogLevel.Error, message));
 
     public void Error(Exception exception, string context) =>
-        Write(new LogEntry(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}\n{exception.StackTrace}"));
+        Write(new LogEntry(LogLevel.Error, $"{context}: {exception.GetType().Name}: {exception.Message}", exception.StackTrace));
 
     private void Write(in LogEntry entry)
     {

@@ -3,8 +3,9 @@ using Spitball.Platform.Core;
 namespace Spitball.Platform.Preferences;
 
 /// <summary>
-/// Retries the sets a preference store kept while its file was locked by another program, a few times a
-/// second of real time, so they reach the file soon after the lock goes even if nothing else is set.
+/// Retries the sets a preference store kept while its file was locked by another program or failing (a full
+/// disk), a few times a second of real time, so they reach the file soon after it takes them again even if
+/// nothing else is set.
 /// </summary>
 public sealed class PreferenceSaver(Runtime runtime, SqlitePreferenceStore store) : EngineSystem
 {

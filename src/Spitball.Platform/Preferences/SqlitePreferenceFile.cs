@@ -6,8 +6,9 @@ namespace Spitball.Platform.Preferences;
 /// <summary>
 /// The SQLite side of the preference store: one connection, the schema, the full load and a prepared upsert.
 /// WAL with synchronous=FULL: each set is one fsync'd commit, so neither a killed process nor a power cut
-/// loses a set that returned. A write waits only a few milliseconds for another program's lock and then
-/// reports it instead, so a frame is never held up by the file.
+/// loses a set that returned. The log is checkpointed every few commits and kept to a small size, so a few
+/// kilobytes of settings never need more than about a hundred kilobytes of disk. A write waits only a few
+/// milliseconds for another program's lock and then reports it instead, so a frame is never held up by the file.
 /// </summary>
 internal sealed class SqlitePreferenceFile : IDisposable
 {
@@ -20,18 +21,29 @@ internal sealed class SqlitePreferenceFile : IDisposable
     private const string Schema =
         "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
 
-    private const string Upsert =
+    // A checkpoint every 16 pages of log, and a log left no larger than its steady size, which it then
+    // reuses: no new space is needed to go on saving once the disk has filled up around it.
+    private const int CheckpointPages = 16;
+    private const int LogSizeLimitBytes = 128 * 1024;
+
+    // No page may be added past this count (SQLite's largest): lowered in tests to stand for a full disk.
+    private const long NoPageLimit = 4294967294;
+
+    private const string UpsertSql =
         "INSERT INTO prefs (key, kind, value) VALUES (?1, ?2, ?3) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     private readonly SqliteConnection _connection;
-    private readonly sqlite3_stmt _upsert;
+    private readonly sqlite3_stmt _upsert, _begin, _commit, _rollback;
 
     private SqlitePreferenceFile(SqliteConnection connection)
     {
         _connection = connection;
-        // Written through the native statement: the ADO.NET command retries a busy file for whole seconds.
-        Check(raw.sqlite3_prepare_v2(connection.Handle, Upsert, out _upsert));
+        // Written through native statements: the ADO.NET command retries a busy file for whole seconds.
+        Check(raw.sqlite3_prepare_v2(connection.Handle, UpsertSql, out _upsert));
+        Check(raw.sqlite3_prepare_v2(connection.Handle, "BEGIN IMMEDIATE", out _begin));
+        Check(raw.sqlite3_prepare_v2(connection.Handle, "COMMIT", out _commit));
+        Check(raw.sqlite3_prepare_v2(connection.Handle, "ROLLBACK", out _rollback));
         WaitMilliseconds = WriteWaitMilliseconds;
     }
 
@@ -66,6 +78,8 @@ internal sealed class SqlitePreferenceFile : IDisposable
             }
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = FULL");
+            Execute(connection, $"PRAGMA wal_autocheckpoint = {CheckpointPages}");
+            Execute(connection, $"PRAGMA journal_size_limit = {LogSizeLimitBytes}");
             CheckIntegrity(connection);
             Execute(connection, Schema);
             Load(connection, into);
@@ -78,8 +92,48 @@ internal sealed class SqlitePreferenceFile : IDisposable
         }
     }
 
+    /// <summary>
+    /// For tests: while true no page may be added to the file, as on a full disk (a write that needs one fails
+    /// with SQLITE_FULL).
+    /// </summary>
+    internal bool Full
+    {
+        set => Execute(_connection, $"PRAGMA max_page_count = {(value ? 1 : NoPageLimit)}");   // never below the pages in use
+    }
+
+    /// <summary>
+    /// Commits the values together, all or none; false when another program holds the write lock (nothing was
+    /// written). A failure (a full disk) throws, and nothing of the values is in the file.
+    /// </summary>
+    public bool TryWriteAll(Dictionary<string, PreferenceValue> values)
+    {
+        var begin = Step(_begin);
+        if (IsBusy(begin)) return false;
+        if (begin != raw.SQLITE_DONE) throw Failure(begin);
+        try
+        {
+            foreach (var (key, value) in values) Upsert(key, value);
+            var commit = Step(_commit);
+            if (commit != raw.SQLITE_DONE) throw Failure(commit);
+            return true;
+        }
+        catch
+        {
+            // A failed statement or commit may have ended the transaction already.
+            if (raw.sqlite3_get_autocommit(_connection.Handle) == 0) Step(_rollback);
+            throw;
+        }
+    }
+
     /// <summary>Commits one value; false when another program holds the write lock (nothing was written).</summary>
     public bool TryWrite(string key, in PreferenceValue value)
+    {
+        try { Upsert(key, value); }
+        catch (SqliteException e) when (IsBusy(e.SqliteErrorCode)) { return false; }
+        return true;
+    }
+
+    private void Upsert(string key, in PreferenceValue value)
     {
         raw.sqlite3_bind_text(_upsert, 1, key);
         raw.sqlite3_bind_int(_upsert, 2, (int)value.Kind);
@@ -94,10 +148,17 @@ internal sealed class SqlitePreferenceFile : IDisposable
         var error = result == raw.SQLITE_DONE ? null : Failure(result);
         raw.sqlite3_reset(_upsert);
         raw.sqlite3_clear_bindings(_upsert);
-        if (error is null) return true;
-        if ((result & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED) return false;
-        throw error;
+        if (error is not null) throw error;
     }
+
+    private static int Step(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        return result;
+    }
+
+    private static bool IsBusy(int result) => (result & 0xFF) is raw.SQLITE_BUSY or raw.SQLITE_LOCKED;
 
     private SqliteException Failure(int result) =>
         new($"SQLite Error {result}: '{raw.sqlite3_errmsg(_connection.Handle).utf8_to_string()}'", result, raw.sqlite3_extended_errcode(_connection.Handle));
@@ -174,6 +235,9 @@ internal sealed class SqlitePreferenceFile : IDisposable
     public void Dispose()
     {
         _upsert.Dispose();
+        _begin.Dispose();
+        _commit.Dispose();
+        _rollback.Dispose();
         _connection.Dispose();
     }
 }

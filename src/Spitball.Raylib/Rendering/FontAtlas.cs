@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Spitball.Platform.Hosting;
 using Spitball.Platform.Rendering;
 using RL = Raylib_cs.Raylib;
 
@@ -10,10 +11,13 @@ internal sealed class FontAtlas : IDisposable
 {
     public const string DefaultFontFile = "Nunito-ExtraBold.ttf";
 
+    /// <param name="fontPath">A TrueType font, checked whole (<see cref="GameAssets.ReadFont"/>) before it is baked.</param>
     public FontAtlas(string fontPath, int bakeSize = 64)
     {
         var codepoints = GlyphSet.Codepoints();
-        Font = RL.LoadFontEx(fontPath, bakeSize, codepoints, codepoints.Length);
+        Font = RL.LoadFontFromMemory(Path.GetExtension(fontPath), GameAssets.ReadFont(fontPath), bakeSize, codepoints, codepoints.Length);
+        // The atlas's white corner draws every panel: without it the interface would be black.
+        if (!RL.IsFontValid(Font)) throw StartupRefusedException.BrokenInstall($"the game's font {fontPath} could not be made into glyphs");
         RL.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         BakeSize = bakeSize;
     }

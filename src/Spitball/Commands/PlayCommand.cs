@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
@@ -28,15 +27,19 @@ internal static class PlayCommand
 {
     public static int Run(BootOptions boot, string scene, WindowOptions window, DisplayChoice display)
     {
-        Display.EnsureAvailable();   // before anything starts: with no display there is nothing to run
+        // First of all: from here on a signal ends the run the way closing the window does.
+        using var signals = new QuitSignals();
+        // Before anything starts: with no display or a broken install there is nothing to run.
+        NativeLibraries.EnsureRaylib();
+        Display.EnsureAvailable();
+        GameAssets.EnsureUsable(WindowHost.AssetsFolder);
         using var game = new Boot(boot);
         var runtime = game.CreateRuntime();
         using var host = new WindowHost(window, game.DataFolder, runtime.Log, display.Keep(runtime, game.Preferences));
-        // Ctrl+C and a polite kill end the run the way closing the window does.
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, ctx => { ctx.Cancel = true; runtime.Quit(); });
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, ctx => { ctx.Cancel = true; runtime.Quit(); });
+        using var quit = signals.Received.Register(runtime.Quit);
         runtime.Scenes.LoadScene(scene);
         host.Run(runtime);
+        if (signals.Name is { } signal) runtime.Log.Info($"The game was ended by {signal}, as closing its window would.");
         return runtime.ExceptionCount > 0 ? 1 : 0;
     }
 }

@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.Scenes;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
@@ -20,32 +20,51 @@ internal static class SimulateCommand
 
     /// <summary>
     /// What a run cost, and how the lesson stood at its end (throws, hits and catches are the autopilot's).
+    /// <c>unsavedSettings</c> counts the settings the game set that did not reach the save file by the end, and
+    /// <c>unwrittenAnalyticsEvents</c> the events that did not reach theirs (both counted once the store closes);
     /// <c>monkeyActions</c> counts the monkey's gestures (0 without it); <c>timeScaleStuckSeconds</c> is the
     /// longest the time scale stood at 0 with nothing open that pauses.
     /// </summary>
     public sealed record Report(
         string scene, long frames, double simulatedSeconds, double msPerFrameMean, double msPerFrameP99,
-        double bytesAllocatedPerFrame, int exceptions, int logErrors,
+        double bytesAllocatedPerFrame, int exceptions, int logErrors, int unsavedSettings, int unwrittenAnalyticsEvents,
         int angerPoints, int coins, int throws, int hits, int caught, int rewardCardsOpened,
         SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances,
         int? bossHp, int fightersDown, int revives, string result,
         long monkeyActions, double timeScaleStuckSeconds);
 
+    /// <summary>
+    /// Runs the scene and prints the report, once the game has shut down and its store has closed. Exits 1 when
+    /// the game threw or something it set was not saved; a signal stops the run early, and the report of the
+    /// run so far is printed before it exits 128 + the signal's number.
+    /// </summary>
     public static int Run(BootOptions boot, string scene, double seconds, bool json, bool autopilot, bool monkey)
     {
+        using var signals = new QuitSignals();
         using var game = new Boot(boot with { QuietConsole = json || boot.QuietConsole });
         var runtime = game.CreateRuntime();
-        using var host = new HeadlessHost(runtime, FrameDelta);
-        var report = Simulate(host, scene, seconds, autopilot, monkey ? new Monkey(runtime, runtime.Random.Seed) : null);
-        Console.WriteLine(json ? JsonSerializer.Serialize(report) : Text(report));
-        return report.exceptions > 0 ? 1 : 0;
+        Report report;
+        using (var host = new HeadlessHost(runtime, FrameDelta))
+            report = Simulate(host, scene, seconds, autopilot, monkey ? new Monkey(runtime, runtime.Random.Seed) : null, signals.Received);
+        var saved = game.Close();
+        report = report with
+        {
+            exceptions = runtime.ExceptionCount,
+            logErrors = runtime.Log.ErrorCount,
+            unsavedSettings = saved.UnsavedSettings,
+            unwrittenAnalyticsEvents = saved.UnwrittenAnalyticsEvents,
+        };
+        try { Console.WriteLine(json ? JsonSerializer.Serialize(report, ReportJson.Default.Report) : Text(report)); }
+        catch (IOException) { /* the terminal has gone (SIGHUP): the exit code still tells */ }
+        if (signals.Name is not null) return signals.ExitCode;
+        return report.exceptions > 0 || report.unsavedSettings > 0 ? 1 : 0;
     }
 
     /// <summary>
     /// Runs <paramref name="scene"/> for <paramref name="seconds"/>, with the autopilot or the monkey at the
-    /// controls if asked (one of them: both play the one input device).
+    /// controls if asked (one of them: both play the one input device), or until <paramref name="stop"/>.
     /// </summary>
-    public static Report Simulate(HeadlessHost host, string scene, double seconds, bool autopilot = false, Monkey? monkey = null)
+    public static Report Simulate(HeadlessHost host, string scene, double seconds, bool autopilot = false, Monkey? monkey = null, CancellationToken stop = default)
     {
         var runtime = host.Runtime;
         runtime.Scenes.LoadScene(scene);
@@ -55,15 +74,16 @@ internal static class SimulateCommand
         var frames = (long)Math.Ceiling(seconds / FrameDelta - 1e-6);
         var warmup = Math.Min(WarmupFrames, frames / 2);
         var stats = new FrameStats();
-        long measuredBytes = 0;
+        long measuredBytes = 0, ran = 0;
         var clock = new Stopwatch();
-        for (long i = 0; i < frames; i++)
+        for (long i = 0; i < frames && !stop.IsCancellationRequested; i++)
         {
             monkey?.BeforeFrame();
             var before = GC.GetAllocatedBytesForCurrentThread();
             clock.Restart();
             runtime.Tick(FrameDelta);
             clock.Stop();
+            ran++;
             var after = GC.GetAllocatedBytesForCurrentThread();
             watch.AfterFrame();
             if (i < warmup) continue;
@@ -74,13 +94,14 @@ internal static class SimulateCommand
         var lesson = LessonSummary.Read(runtime, pilot, fightPilot);
         return new Report(
             scene,
-            frames,
+            ran,
             Math.Round(runtime.Time.UnscaledTimeAsDouble, 3),
             Math.Round(stats.Mean, 4),
             Math.Round(stats.Percentile(0.99), 4),
             stats.Count == 0 ? 0 : Math.Round((double)measuredBytes / stats.Count, 1),
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
+            0, 0,   // counted when the store closes (Run)
             lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.rewardCardsOpened, lesson.analyticsEvents, lesson.poolInstances,
             lesson.bossHp, lesson.fightersDown, lesson.revives, lesson.result,
             monkey?.Actions ?? 0,
@@ -97,6 +118,8 @@ internal static class SimulateCommand
         bytesAllocatedPerFrame: {r.bytesAllocatedPerFrame}
         exceptions: {r.exceptions}
         logErrors: {r.logErrors}
+        unsavedSettings: {r.unsavedSettings}
+        unwrittenAnalyticsEvents: {r.unwrittenAnalyticsEvents}
         angerPoints: {r.angerPoints}
         coins: {r.coins}
         throws: {r.throws}

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spitball.Game.Content.Sounds;
 using Spitball.Platform.Audio;
+using Spitball.Platform.Files;
 using Spitball.Platform.Logging;
 
 namespace Spitball.Commands;
@@ -19,12 +20,12 @@ internal static class SoundsCommand
                 WavFile.Write(file, clip);
                 output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{clip.Name,-30} {clip.Length,6:0.00} s{(SoundBank.IsLoop(clip.Name) ? "  loop" : "")}"));
             }
-            output.WriteLine($"{SoundBank.Names.Count} sounds written to {outDir.FullName}");
+            output.WriteLine($"{SoundBank.Names.Count} sounds written to {Messages.Printable(outDir.FullName)}");
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            errors.WriteLine($"error: could not write the sounds to {outDir.FullName} ({Messages.Quote(e)}).");
+            errors.WriteLine($"error: could not write the sounds to {Messages.Printable(outDir.FullName)} ({DiskErrors.Describe(e)}).");
             return 1;
         }
     }

@@ -1,4 +1,5 @@
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Logging;
 using Spitball.Raylib;
 using RL = Raylib_cs.Raylib;
 
@@ -10,10 +11,13 @@ internal static class TourCommand
     public static int Run(BootOptions boot, string outDir, int frames, WindowOptions window)
     {
         FolderCheck.EnsureWritable(Path.GetFullPath(outDir), "picture folder");
-        Display.EnsureAvailable();   // before anything starts: with no display there is nothing to run
+        // Before anything starts: with no display or a broken install there is nothing to run.
+        NativeLibraries.EnsureRaylib();
+        Display.EnsureAvailable();
+        GameAssets.EnsureUsable(WindowHost.AssetsFolder);
         using var game = new Boot(boot);
         var blank = new List<string>();
-        var unsaved = new List<string>();
+        var unsaved = new List<(string Path, string Problem)>();
         WindowHost? host = null;
         try
         {
@@ -24,21 +28,24 @@ internal static class TourCommand
                 runtime.Scenes.LoadScene(scene);
                 var image = host.RenderFrames(runtime, frames, out var times);
                 var path = Path.Combine(outDir, $"{scene}.png");
-                var saved = ImageChecks.TrySave(image, path);
+                var problem = ImageChecks.Save(image, path);
                 var isBlank = ImageChecks.IsBlank(image);
                 RL.UnloadImage(image);
                 runtime.Shutdown();
-                Console.WriteLine($"{scene}: {(saved ? path : "not saved")} ({Speed(times)}){(isBlank ? " blank!" : "")}");
-                if (!saved) unsaved.Add(path);
+                Console.WriteLine($"{scene}: {(problem is null ? Messages.Printable(path) : "not saved")} ({Speed(times)}){(isBlank ? " blank!" : "")}");
+                if (problem is not null) unsaved.Add((path, problem));
                 if (isBlank) blank.Add(scene);
             }
         }
         finally { host?.Dispose(); }
 
         if (unsaved.Count > 0)
-            Console.Error.WriteLine(unsaved.Count == 1
-                ? $"error: the picture could not be written to {unsaved[0]}."
-                : $"error: {unsaved.Count} pictures could not be written, the first to {unsaved[0]}.");
+        {
+            var (first, why) = unsaved[0];
+            Console.Error.WriteLine(Messages.Printable(unsaved.Count == 1
+                ? $"error: the picture could not be written to {first} ({why})."
+                : $"error: {unsaved.Count} pictures could not be written, the first to {first} ({why})."));
+        }
         if (blank.Count > 0) Console.Error.WriteLine($"error: blank picture for {string.Join(", ", blank)}.");
         return unsaved.Count + blank.Count == 0 ? 0 : 1;
     }

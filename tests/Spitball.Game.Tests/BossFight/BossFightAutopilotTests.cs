@@ -1,5 +1,5 @@
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
+using Spitball.Game.Scenes;
 
 namespace Spitball.Game.Tests.BossFight;
 

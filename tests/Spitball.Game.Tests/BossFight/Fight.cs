@@ -1,6 +1,4 @@
-using Spitball.Game.Audio;
 using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.Content.Sounds;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes.BossFight;
@@ -41,7 +39,7 @@ internal sealed class Fight : IDisposable
         Boss = Game.boss!;
         Player = Game.player!;
         Ui = Game.uimanager!;
-        Hud = Ui.bF1UI!;
+        Hud = Game.bF1UI!;
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
         World.Step();
     }

@@ -21,13 +21,13 @@ public class CaughtTests
         room.Step(1f);
         room.Hit(room.Player);                    // it turns to look
         room.Hit(room.Player);                    // caught: the chase and the strike
-        Assert.True(room.StepUntil(() => room.Ui.popupMinigame!.GameObject.ActiveSelf, 15f));
+        Assert.True(room.StepUntil(() => room.Minigames.popupMinigame!.GameObject.ActiveSelf, 15f));
         var boss = room.Boss.Transform.Position;
         var eye = room.Player.playerCam!.Transform.Position;
         Assert.True(Vector2.Distance(new(boss.X, boss.Z), new(eye.X, eye.Z)) > 0.06f, "the teacher stands beside the seat, not in it");
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
         var minigame = (int)ChapterVariant.Of(chapter).CaughtMinigame!;
-        Assert.Equal(minigame, room.Ui.popupMinigame!.MiniGameId);
+        Assert.Equal(minigame, room.Minigames.popupMinigame!.MiniGameId);
         Assert.Contains("MINIGAME_SHOW_" + MinigameNames[minigame], room.Events);
         room.Step(PopIn);                // the pop-in runs on real time while play stands still
         Assert.Equal(0f, room.World.Runtime.Time.TimeScale);
@@ -43,21 +43,21 @@ public class CaughtTests
     public void Playing_the_offer_starts_the_chapters_minigame_with_the_lesson_held(int chapter)
     {
         using var room = CaughtPlayer(points: 40, chapter);
-        room.World.Host.Click(room.Ui.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
-        Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
+        room.World.Host.Click(room.Minigames.popupMinigame!.playButton!.GetComponent<RectTransform>()!);
+        Assert.False(room.Minigames.popupMinigame.GameObject.ActiveSelf);
         // Time runs again, held once more only by the flute's how-to.
-        var howTo = room.Ui.popupMoveBallTutorial!.GameObject;
+        var howTo = room.Flute.popupMoveBallTutorial!.GameObject;
         Assert.Equal(howTo.ActiveSelf ? 0f : 1f, room.World.Runtime.Time.TimeScale);
-        Assert.Equal(room.Ui.popupMinigame.MiniGameId == (int)MinigameType.Music, howTo.ActiveSelf);
-        Assert.Contains("MINIGAME_ENTER_" + MinigameNames[room.Ui.popupMinigame.MiniGameId], room.Events);
+        Assert.Equal(room.Minigames.popupMinigame.MiniGameId == (int)MinigameType.Music, howTo.ActiveSelf);
+        Assert.Contains("MINIGAME_ENTER_" + MinigameNames[room.Minigames.popupMinigame.MiniGameId], room.Events);
         room.Step(1f);
         Assert.True(room.Player.InMiniGame);
         Assert.False(room.Player.playerCam!.IsActive);
         Assert.False(room.Ui.throwButton!.GameObject.ActiveSelf);
         Assert.True(room.Boss.IsImmortal);
         Assert.Null(room.Students.corRandomPrank);
-        var running = room.Game.miniGameManager is Game.Minigames.MusicMinigame { IsPlaying: true }
-                      || room.Ui.minigameQuiz!.GameObject.ActiveSelf || room.Ui.minigameCleanBoard!.GameObject.ActiveSelf;
+        var running = room.Flute is { IsPlaying: true }
+                      || room.Quiz.GameObject.ActiveSelf || room.Board.GameObject.ActiveSelf;
         Assert.True(running, "the minigame runs");
         Assert.False(room.Ui.popupBusted!.GameObject.ActiveSelf);
     }
@@ -67,8 +67,8 @@ public class CaughtTests
     {
         using var room = CaughtPlayer(points: 40);
         var before = room.Game.currentPoint;
-        room.World.Host.Click(room.Ui.popupMinigame!.closeButton!.GetComponent<RectTransform>()!);
-        Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
+        room.World.Host.Click(room.Minigames.popupMinigame!.closeButton!.GetComponent<RectTransform>()!);
+        Assert.False(room.Minigames.popupMinigame.GameObject.ActiveSelf);
         Assert.True(room.Ui.popupBusted!.GameObject.ActiveSelf);
         Assert.Equal(Math.Max(0, before - 25), room.Game.currentPoint);
         Assert.Contains("MINIGAME_QUIT_QUIZZ", room.Events);

@@ -76,9 +76,9 @@ public class ChapterFlowTests
     {
         using var room = new Classroom();
         var flute = room.World.Create("Flute").AddComponent<RecordingMinigame>();
-        room.Game.miniGameManager = flute;
+        room.Minigames.games[MinigameType.Music] = flute;
         room.Step(1f);
-        room.Game.PlayMiniGame(id);
+        room.Minigames.PlayMiniGame(id);
         Assert.Equal(new[] { enterEvent }.OfType<string>(), room.Events);
         Assert.Equal(id == 0, flute.OnStop is not null);
         if (enterEvent is not null) return;
@@ -93,9 +93,9 @@ public class ChapterFlowTests
         using var room = new Classroom();
         var flute = room.World.Create("Flute").AddComponent<RecordingMinigame>();
         flute.Boss = room.Boss;
-        room.Game.miniGameManager = flute;
+        room.Minigames.games[MinigameType.Music] = flute;
         room.Step(1f);
-        room.Game.PlayMiniGame((int)MinigameType.Music);
+        room.Minigames.PlayMiniGame((int)MinigameType.Music);
         Assert.True(flute.TeacherWasImmune);
         Assert.False(room.Ui.throwButton!.GameObject.ActiveSelf);
         Assert.True(room.Player.InMiniGame);

@@ -44,15 +44,15 @@ public class ChapterVariantTests
         Assert.True(room.Player.playerCam.IsActive);
         if (minigame is { } id)
         {
-            Assert.True(room.Ui.popupMinigame!.GameObject.ActiveSelf);
-            Assert.Equal(id, room.Ui.popupMinigame.MiniGameId);
+            Assert.True(room.Minigames.popupMinigame!.GameObject.ActiveSelf);
+            Assert.Equal(id, room.Minigames.popupMinigame.MiniGameId);
             Assert.False(room.Ui.popupBusted!.GameObject.ActiveSelf);
             Assert.Equal((BossState.Attack, true, 24), (room.Behaviour.currentState, room.Boss.IsImmortal, room.Game.currentPoint));
         }
         else
         {
             Assert.True(room.Ui.popupBusted!.GameObject.ActiveSelf);
-            Assert.False(room.Ui.popupMinigame!.GameObject.ActiveSelf);
+            Assert.False(room.Minigames.popupMinigame!.GameObject.ActiveSelf);
             Assert.Equal((BossState.Moving, false, 0), (room.Behaviour.currentState, room.Boss.IsImmortal, room.Game.currentPoint));
         }
 

@@ -5,6 +5,10 @@ using Spitball.Game.Content.Sounds;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.Minigames;
+using Spitball.Game.Minigames.CleanBoard;
+using Spitball.Game.Minigames.Flute;
+using Spitball.Game.Minigames.Quiz;
 using Spitball.Game.Scenes;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Scenes.Setups;
@@ -53,7 +57,8 @@ internal sealed class Classroom : IDisposable
         Game = runtime.FindObjectOfType<GameManager>()!;
         Students = Game.studentManager!;
         Ui = Game.uiManager!;
-        Player = Students.player!;
+        Player = (Player)Students.player!;
+        Hints = runtime.FindObjectOfType<ControlHints>(includeInactive: true)!;
         Left = Students.listStudent[0];
         Right = Students.listStudent[1];
         Boss.audioSource!.ClipStarted += clip => Said.Add((runtime.Time.Time, clip.Name));
@@ -73,6 +78,12 @@ internal sealed class Classroom : IDisposable
     public Student Right { get; }
     public Player Player { get; }
     public UIManager Ui { get; }
+    public MinigameFlow Minigames => Ui.GetComponent<MinigameFlow>()!;
+    public MinigameQuiz Quiz => (MinigameQuiz)Minigames.games[MinigameType.Quizz];
+    public MinigameCleanBoard Board => (MinigameCleanBoard)Minigames.games[MinigameType.CleanBoard];
+    public MusicMinigame Flute => (MusicMinigame)Minigames.games[MinigameType.Music];
+    /// <summary>The first-time line of the desktop controls.</summary>
+    public ControlHints Hints { get; }
     public List<(float Time, string Name)> Said { get; } = new();
     public List<string> Effects { get; } = new();
     public float Now => World.Runtime.Time.Time;

@@ -79,7 +79,7 @@ public class CloseUpTests
         if (besideTheSeat)
         {
             Assert.NotEqual(seat, camera.Transform.Position);
-            room.World.Host.Click(room.Ui.popupMinigame!.closeButton!.GetComponent<RectTransform>()!);
+            room.World.Host.Click(room.Minigames.popupMinigame!.closeButton!.GetComponent<RectTransform>()!);
             room.World.Host.Click(room.Ui.popupBusted!.continueButton!.GetComponent<RectTransform>()!);
             Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 15f));
         }

@@ -128,8 +128,8 @@ public class FeedbackTests
         room.Hit(room.Player);
         room.World.Step();
         Assert.Equal(LookingCue.SawYouText, cue.label.Text);
-        Assert.True(room.StepUntil(() => room.Ui.popupMinigame!.GameObject.ActiveSelf, 15f));
-        Assert.Contains(room.Ui.popupMinigame!.GetComponentsInChildren<Label>(), l => l.Text == "It saw you!");
+        Assert.True(room.StepUntil(() => room.Minigames.popupMinigame!.GameObject.ActiveSelf, 15f));
+        Assert.Contains(room.Minigames.popupMinigame!.GetComponentsInChildren<Label>(), l => l.Text == "It saw you!");
         room.World.Step();
         Assert.False(cue.chip!.ActiveSelf, "the popup says it; the chip under it goes");
     }

@@ -1,4 +1,5 @@
 using Spitball.Game.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
 using Spitball.Platform.UI;
@@ -73,17 +74,17 @@ public class ChapterTutorialTests
             Assert.True(tutorial.tutFadeImage!.Enabled);
 
             // Open the bar, use an item, close the bar, throw: as a player does it.
-            var ui = app.Find<UIManager>();
-            app.Click(ui.actionUI!.actionButton!);
+            var bar = app.Find<Player>().actionUI!;
+            app.Click(bar.actionButton!);
             Assert.True(tutorial.actionItemHighlight!.Enabled);
             app.Host.StepSeconds(0.5f);
-            app.Click(ui.actionUI.listActionItem[0].useButton!);
+            app.Click(bar.listActionItem[0].useButton!);
             Assert.True(tutorial.closeHighlight!.Enabled);
-            app.Click(ui.actionUI.actionButton!);
+            app.Click(bar.actionButton!);
             Assert.True(tutorial.throwItemHighlight!.Enabled);
             Assert.False(Prefs.Save_Complete_Tutorial);
             app.Host.StepSeconds(0.5f);
-            app.Click(ui.throwButton!);
+            app.Click(app.Find<UIManager>().throwButton!);
             Assert.False(tutorial.throwItemHighlight.Enabled);
             Assert.False(tutorial.tutFadeImage.Enabled);
             Assert.True(Prefs.Save_Complete_Tutorial);
@@ -111,7 +112,7 @@ public class ChapterTutorialTests
     [Fact]
     public void The_how_to_pages_name_the_keys_as_the_player_has_bound_them()
     {
-        using var app = new Menus.GameApp(SceneNames.Chapter(1), saved: () => Game.FirstPerson.KeyBindings.Set(Game.FirstPerson.KeyBindings.Throw, Platform.Input.Key.F));
+        using var app = new Menus.GameApp(SceneNames.Chapter(1), saved: () => Game.UI.Settings.KeyBindings.Set(Game.UI.Settings.KeyBindings.Throw, Platform.Input.Key.F));
         var keys = Tutorial.Instance.popupTutorial!.tutorial.Single(p => p.Name == "Keys Page");
         var captions = keys.GetComponentsInChildren<Label>(true).Select(l => l.Text).ToList();
         Assert.Contains("F", captions);

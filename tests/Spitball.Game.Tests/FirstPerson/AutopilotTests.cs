@@ -1,5 +1,5 @@
-using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.Scenes;
 
 namespace Spitball.Game.Tests.FirstPerson;
 

@@ -1,6 +1,5 @@
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Services;
 using Spitball.Game.Tests.Classroom;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
@@ -11,7 +10,7 @@ namespace Spitball.Game.Tests.FirstPerson;
 /// <summary>The item bar of a real chapter: its entries' states, buying, the special objects and the desktop keys.</summary>
 public class ItemBarTests
 {
-    private static ActionUI Bar(Classroom.Classroom room) => room.Ui.actionUI!;
+    private static ActionUI Bar(Classroom.Classroom room) => room.Player.actionUI!;
 
     private static ActionItem Entry(Classroom.Classroom room, ObjectType type) => Bar(room).listActionItem[(int)type];
 

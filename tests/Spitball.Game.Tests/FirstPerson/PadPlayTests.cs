@@ -3,7 +3,6 @@ using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Preferences;
@@ -137,15 +136,15 @@ public class PadPlayTests
         void Tap(PadButton b) { device.PressPad(b); room.Room.World.Step(); device.ReleasePad(b); room.Step(0.1f); }
 
         Tap(PadButton.DPadDown);   // wakes the focus on the offer
-        Assert.Same(room.Ui.popupMinigame!.playButton, focus.Focused);
+        Assert.Same(room.Minigames.popupMinigame!.playButton, focus.Focused);
         Tap(PadButton.A);
-        Assert.True(room.StepUntil(() => room.Ui.popupMoveBallTutorial!.GameObject.ActiveSelf, 2f), "the flute's how-to");
+        Assert.True(room.StepUntil(() => room.Flute.popupMoveBallTutorial!.GameObject.ActiveSelf, 2f), "the flute's how-to");
         room.Step(Minigames.MinigameRoom.PopIn);
-        Assert.Same(room.Ui.popupMoveBallTutorial!.tutButton, focus.Focused);
+        Assert.Same(room.Flute.popupMoveBallTutorial!.tutButton, focus.Focused);
         Tap(PadButton.A);
-        Assert.False(room.Ui.popupMoveBallTutorial.GameObject.ActiveSelf);
+        Assert.False(room.Flute.popupMoveBallTutorial.GameObject.ActiveSelf);
 
-        var ball = room.Flute!.circleObject!.Transform;
+        var ball = room.Flute.circleObject!.Transform;
         float Steer(Vector2 stick)
         {
             var from = ball.LocalPosition.X;
@@ -224,8 +223,8 @@ public class PadPlayTests
         });
         room.Step(0.5f);
         var device = InputSystem.Of(room.World.Runtime).Headless!;
-        var entries = room.Ui.actionUI!.listActionItem;
-        var hints = room.Ui.controlHints!;
+        var entries = room.Player.actionUI!.listActionItem;
+        var hints = room.Hints;
         string[] Captions() => entries.Select(e => e.keyText!.Text).ToArray();
         var keys = Captions();
         var keyLine = hints.label!.Text;
@@ -329,9 +328,9 @@ public class PadPlayTests
         var device = room.Device;
         void Tap(PadButton b) { device.PressPad(b); room.Room.World.Step(); device.ReleasePad(b); room.Step(0.1f); }
         Tap(PadButton.DPadDown);
-        Assert.Same(room.Ui.popupMinigame!.playButton, FocusNavigator.Of(room.Room.World.Runtime).Focused);
+        Assert.Same(room.Minigames.popupMinigame!.playButton, FocusNavigator.Of(room.Room.World.Runtime).Focused);
         Tap(PadButton.B);
-        Assert.False(room.Ui.popupMinigame.GameObject.ActiveSelf);
+        Assert.False(room.Minigames.popupMinigame.GameObject.ActiveSelf);
         Assert.False(room.Flute is { IsPlaying: true });
     }
 

@@ -3,7 +3,7 @@ using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Tests.Throwing;
-using Spitball.Game.UI;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.Rendering;

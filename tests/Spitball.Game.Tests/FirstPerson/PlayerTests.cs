@@ -1,10 +1,8 @@
 using System.Numerics;
-using Spitball.Game.Classroom;
+using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Services;
 using Spitball.Game.Tests.Throwing;
-using Spitball.Game.Throwables;
 using Spitball.Platform.Core;
 using Spitball.Platform.Physics;
 using Spitball.Platform.Rendering;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Logging;
 using Spitball.Platform.Preferences;
 

@@ -22,7 +22,7 @@ public class LanguagesSceneTests
         var seen = new HashSet<string>();
         service.SelectedLocaleChanged += l => seen.Add(l.Code);
         Assert.True(world.Host.StepUntil(() => seen.Count == service.AvailableLocales.Count, 60f));
-        Assert.DoesNotContain(world.Log.Entries, e => e.Level != LogLevel.Info);
+        Assert.DoesNotContain(world.Log.Entries, e => e.Level >= LogLevel.Warning);
         Assert.Equal(0, world.Runtime.ExceptionCount);
     }
 }

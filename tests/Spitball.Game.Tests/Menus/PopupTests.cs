@@ -1,6 +1,7 @@
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Minigames.Flute;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
@@ -66,7 +67,7 @@ public class PopupTests
         {
             "Busted" => ((BasePanel)ui.popupBusted!, (Component)ui.popupBusted!.continueButton!),
             "Setting" => (ui.popupSetting!, ui.popupSetting!.closeButton!),
-            _ => (ui.popupMoveBallTutorial!, ui.popupMoveBallTutorial!.tutButton!),
+            _ => (app.Find<PopupMoveBallTutorial>(), app.Find<PopupMoveBallTutorial>().tutButton!),
         };
         var sent = new List<object?>();
         Observer.Instance.AddObserver(ObserverKey.SetActivePopup, sent.Add);

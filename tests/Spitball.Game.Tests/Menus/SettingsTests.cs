@@ -1,7 +1,6 @@
 using Spitball.Game.Audio;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
-using Spitball.Game.Localization;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
@@ -115,7 +114,7 @@ public class SettingsTests
         app.Click(popup.closeButton!);
 
         var player = app.Find<Player>();
-        player.Equip(app.Find<UIManager>().actionUI!.listActionItem[0]);
+        player.Equip(player.actionUI!.listActionItem[0]);
         app.Host.Step();
         var thrown = player.currentBall;
         Assert.NotNull(thrown);

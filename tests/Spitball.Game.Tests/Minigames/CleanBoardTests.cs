@@ -1,6 +1,6 @@
 using System.Numerics;
 using Spitball.Game.Framework;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.Minigames.CleanBoard;
 
 namespace Spitball.Game.Tests.Minigames;
 
@@ -9,7 +9,7 @@ public class CleanBoardTests
     private static (MinigameRoom Room, MinigameCleanBoard Board, Func<int> Stops) Started(MinigameRoom? reuse = null, bool assist = false)
     {
         var room = reuse ?? new MinigameRoom(chapter: 2, assist: assist);
-        var board = room.Ui.minigameCleanBoard!;
+        var board = room.Board;
         var stops = 0;
         board.GameObject.SetActive(true);
         board.StartMiniGame(() => stops++);
@@ -32,7 +32,7 @@ public class CleanBoardTests
         Assert.Equal(shown, board.progressText!.Text);
         room.Step(1.2f);
         Assert.False(board.isCompleted);
-        Assert.False(room.Ui.popupCompleteMinigame!.GameObject.ActiveSelf);
+        Assert.False(room.Minigames.popupCompleteMinigame!.GameObject.ActiveSelf);
         Assert.Equal(0, stops());
     }
 
@@ -46,7 +46,7 @@ public class CleanBoardTests
         Assert.True(board.isCompleted);
         board.OnEraseProgress(1f);   // a second report at 1 starts nothing more
         room.Step(1.2f);
-        var win = room.Ui.popupCompleteMinigame!;
+        var win = room.Minigames.popupCompleteMinigame!;
         Assert.True(win.GameObject.ActiveSelf);
         Assert.Equal((30, 10), (win.money, win.angry));
         Assert.Equal(("+30", "-10"), (win.addMoneyText!.Text, win.subtractAngryText!.Text));
@@ -82,8 +82,8 @@ public class CleanBoardTests
         Assert.Contains(StringConst.SOUND_WRONG, room.Room.Effects);
         board.OnEraseProgress(1f);   // wiped clean too late: the loss stands
         room.Step(1.1f);
-        Assert.True(room.Ui.popupLoseMinigame!.GameObject.ActiveSelf);
-        Assert.False(room.Ui.popupCompleteMinigame!.GameObject.ActiveSelf);
+        Assert.True(room.Minigames.popupLoseMinigame!.GameObject.ActiveSelf);
+        Assert.False(room.Minigames.popupCompleteMinigame!.GameObject.ActiveSelf);
         Assert.Equal(1, stops());
     }
 }

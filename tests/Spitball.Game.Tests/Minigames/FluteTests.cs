@@ -1,7 +1,6 @@
-using Spitball.Game.Content.Minigames;
 using Spitball.Game.Content.Sounds.Recipes;
 using Spitball.Game.Framework;
-using Spitball.Game.Minigames;
+using Spitball.Game.Minigames.Flute;
 using Spitball.Platform.Input;
 
 namespace Spitball.Game.Tests.Minigames;
@@ -11,13 +10,13 @@ public class FluteTests
     private static (MinigameRoom Room, MusicMinigame Flute, Func<int> Stops) Started(bool assist = false, MinigameRoom? reuse = null, float ballX = 0f)
     {
         var room = reuse ?? new MinigameRoom(chapter: 3, assist: assist);
-        var flute = room.Flute!;
+        var flute = room.Flute;
         var stops = 0;
         var ball = flute.circleObject!.Transform;
         ball.LocalPosition = ball.LocalPosition with { X = ballX };
         flute.StartMiniGame(() => stops++);
         room.Step(MinigameRoom.PopIn);
-        room.Click(room.Ui.popupMoveBallTutorial!.tutButton!);
+        room.Click(room.Flute.popupMoveBallTutorial!.tutButton!);
         return (room, flute, () => stops);
     }
 
@@ -78,10 +77,10 @@ public class FluteTests
         Assert.Equal(1, stops());
         Assert.Contains(StringConst.SOUND_FLUTE_WRONG_NOTE, room.Room.Effects);
         Assert.Equal(PlayerLine.Red, (flute.CurrentTrack switch { 0 => flute.playerLine!.lineRat2, 1 => flute.playerLine!.lineSkibidi2, _ => flute.playerLine!.lineSquid2 })!.StartColor);
-        Assert.True(room.StepUntil(() => room.Ui.popupLoseMinigame!.GameObject.ActiveSelf, 2f));
+        Assert.True(room.StepUntil(() => room.Minigames.popupLoseMinigame!.GameObject.ActiveSelf, 2f));
         Assert.False(flute.overlay!.ActiveSelf);
         room.Step(MinigameRoom.PopIn);
-        room.Click(room.Ui.popupLoseMinigame!.continueButton!);
+        room.Click(room.Minigames.popupLoseMinigame!.continueButton!);
         Assert.False(AllWalls(flute, PlayerLine.Green));
 
         var (_, _, again) = Started(reuse: room);
@@ -97,8 +96,8 @@ public class FluteTests
         room.FollowPath(20f);
         Assert.Equal(1, stops());
         Assert.False(flute.circleObject!.GameObject.ActiveSelf);
-        Assert.True(room.StepUntil(() => room.Ui.popupCompleteMinigame!.GameObject.ActiveSelf, 1.5f));
-        Assert.Equal((30, 10), (room.Ui.popupCompleteMinigame!.money, room.Ui.popupCompleteMinigame.angry));
+        Assert.True(room.StepUntil(() => room.Minigames.popupCompleteMinigame!.GameObject.ActiveSelf, 1.5f));
+        Assert.Equal((30, 10), (room.Minigames.popupCompleteMinigame!.money, room.Minigames.popupCompleteMinigame.angry));
     }
 
     // Each track follows its song from the middle, within reach of the ball's limits and speed, its walls clear of a ball on the path.
@@ -109,7 +108,7 @@ public class FluteTests
     public void Every_track_starts_centred_and_a_ball_on_its_path_can_follow_it(int track)
     {
         using var room = new MinigameRoom(chapter: 3);
-        var line = room.Flute!.playerLine!;
+        var line = room.Flute.playerLine!;
         var (_, _, seconds, length) = line.Track(track);
         var path = line.paths[track];
         Assert.Equal(path, FluteTracks.Path(FluteSongs.All[track], length, seconds));

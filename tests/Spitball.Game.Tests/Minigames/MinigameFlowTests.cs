@@ -23,7 +23,7 @@ public class MinigameFlowTests
         room.Game.currentPoint = 60;
         room.Caught();
         var offered = GameManager.Variant.CaughtMinigame!.Value;
-        Assert.Equal((int)offered, room.Ui.popupMinigame!.MiniGameId);
+        Assert.Equal((int)offered, room.Minigames.popupMinigame!.MiniGameId);
         room.Play();
         Assert.Equal(1f, room.TimeScale);
         Assert.True(room.Room.Player.InMiniGame);
@@ -32,7 +32,7 @@ public class MinigameFlowTests
         Assert.Equal(0f, room.TimeScale);
         var before = room.Game.currentPoint;
         var coins = Prefs.SAVE_MONEY;
-        var button = win ? room.Ui.popupCompleteMinigame!.continueButton! : room.Ui.popupLoseMinigame!.continueButton!;
+        var button = win ? room.Minigames.popupCompleteMinigame!.continueButton! : room.Minigames.popupLoseMinigame!.continueButton!;
         room.Click(button);
         Assert.Equal(1f, room.TimeScale);
         Assert.Equal(before - (win ? 10 : 25), room.Game.currentPoint);

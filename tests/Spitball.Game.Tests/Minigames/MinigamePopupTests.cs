@@ -1,7 +1,6 @@
 using System.Globalization;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Minigames;
@@ -19,7 +18,7 @@ public class MinigamePopupTests
         room.Game.currentPoint = points;
         room.Game.OfferMinigameOrBust(() => { });
         room.Step(MinigameRoom.PopIn);
-        room.Click(room.Ui.popupMinigame!.closeButton!);
+        room.Click(room.Minigames.popupMinigame!.closeButton!);
         Assert.Equal(left, room.Game.currentPoint);
     }
 
@@ -35,22 +34,22 @@ public class MinigamePopupTests
     {
         using var room = new MinigameRoom(chapter: type == MinigameType.Music ? 3 : type == MinigameType.CleanBoard ? 2 : 1);
         room.Game.currentPoint = 50;
-        room.Game.PlayMiniGame((int)type);
+        room.Minigames.PlayMiniGame((int)type);
         room.Step(MinigameRoom.PopIn);
-        if (type == MinigameType.Music) room.Click(room.Ui.popupMoveBallTutorial!.tutButton!);
+        if (type == MinigameType.Music) room.Click(room.Flute.popupMoveBallTutorial!.tutButton!);
         room.PlayTo(win);
         Assert.Equal(0f, room.TimeScale);
         BasePanel popup;
         Button button;
         if (win)
         {
-            var won = room.Ui.popupCompleteMinigame!;
+            var won = room.Minigames.popupCompleteMinigame!;
             Assert.Equal((text, $"+{coins}", "-10"), (won.contentText!.Text, won.addMoneyText!.Text, won.subtractAngryText!.Text));
             (popup, button) = (won, won.continueButton!);
         }
         else
         {
-            var lost = room.Ui.popupLoseMinigame!;
+            var lost = room.Minigames.popupLoseMinigame!;
             Assert.Equal(text, lost.contentText!.Text);
             (popup, button) = (lost, lost.continueButton!);
         }
@@ -67,7 +66,7 @@ public class MinigamePopupTests
     public void The_coins_of_a_win_are_saved_once_at_the_click_and_counted_when_the_flight_lands()
     {
         using var room = new MinigameRoom();
-        var popup = room.Ui.popupCompleteMinigame!;
+        var popup = room.Minigames.popupCompleteMinigame!;
         popup.SetValue(15, 10);
         popup.SetContentText(MinigameType.Quizz);
         popup.GameObject.SetActive(true);
@@ -90,7 +89,7 @@ public class MinigamePopupTests
     public void The_offer_shows_the_minigame_it_offers_with_how_to_win_it()
     {
         using var room = new MinigameRoom(chapter: 2);
-        var offer = room.Ui.popupMinigame!;
+        var offer = room.Minigames.popupMinigame!;
         offer.InitMiniGame((int)MinigameType.CleanBoard);
         offer.GameObject.SetActive(true);
         room.Step(MinigameRoom.PopIn);
@@ -101,6 +100,6 @@ public class MinigamePopupTests
         Assert.Equal(0f, room.TimeScale);
         room.Click(offer.playButton!);
         Assert.Equal(1f, room.TimeScale);
-        Assert.True(room.Ui.minigameCleanBoard!.GameObject.ActiveSelf);
+        Assert.True(room.Board.GameObject.ActiveSelf);
     }
 }

@@ -3,8 +3,10 @@ using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Minigames;
+using Spitball.Game.Minigames.CleanBoard;
+using Spitball.Game.Minigames.Flute;
+using Spitball.Game.Minigames.Quiz;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 
@@ -23,7 +25,10 @@ internal sealed class MinigameRoom : IDisposable
     public GameManager Game => Room.Game;
     public HeadlessInputDevice Device => InputSystem.Of(Room.World.Runtime).Headless!;
     public float TimeScale => Room.World.Runtime.Time.TimeScale;
-    public MusicMinigame? Flute => Game.miniGameManager as MusicMinigame;
+    public MinigameFlow Minigames => Room.Minigames;
+    public MinigameQuiz Quiz => Room.Quiz;
+    public MinigameCleanBoard Board => Room.Board;
+    public MusicMinigame Flute => Room.Flute;
 
     public void Step(float seconds) => Room.Step(seconds);
     public bool StepUntil(Func<bool> condition, float maxSeconds) => Room.StepUntil(condition, maxSeconds);
@@ -48,31 +53,31 @@ internal sealed class MinigameRoom : IDisposable
         Room.Step(1f);
         Room.Hit(Room.Player);
         Room.Hit(Room.Player);
-        Assert.True(StepUntil(() => Ui.popupMinigame!.GameObject.ActiveSelf, 15f), "caught");
+        Assert.True(StepUntil(() => Minigames.popupMinigame!.GameObject.ActiveSelf, 15f), "caught");
         Room.Step(PopIn);
     }
 
     /// <summary>Takes the offer; the flute's how-to is dismissed too.</summary>
     public void Play()
     {
-        Click(Ui.popupMinigame!.playButton!);
-        if (Flute is not null)
+        Click(Minigames.popupMinigame!.playButton!);
+        if (GameManager.Variant.CaughtMinigame == MinigameType.Music)
         {
             Room.Step(PopIn);
-            Click(Ui.popupMoveBallTutorial!.tutButton!);
+            Click(Flute.popupMoveBallTutorial!.tutButton!);
         }
     }
 
     public void AnswerQuiz(bool right)
     {
-        var quiz = Ui.minigameQuiz!;
+        var quiz = Quiz;
         Press(quiz.Current!.isRightAnswer == right ? Key.Y : Key.N);
     }
 
     /// <summary>Rubs the whole board with the mouse, row by row.</summary>
     public void WipeAll()
     {
-        var rect = Ui.minigameCleanBoard!.wipeSurface!.GetComponent<RectTransform>()!;
+        var rect = Board.wipeSurface!.GetComponent<RectTransform>()!;
         var host = Room.World.Host;
         Device.MoveMouse(rect.ScreenPoint(new Vector2(0.01f, 0.01f)));
         Device.PressMouse();
@@ -94,7 +99,7 @@ internal sealed class MinigameRoom : IDisposable
     /// <summary>Keeps the ball on the track's path until the game is decided (as a perfect player would steer).</summary>
     public void FollowPath(float maxSeconds)
     {
-        var flute = Flute!;
+        var flute = Flute;
         StepUntil(() =>
         {
             var ball = flute.circleObject!.Transform;
@@ -109,7 +114,7 @@ internal sealed class MinigameRoom : IDisposable
         switch (GameManager.Variant.CaughtMinigame)
         {
             case MinigameType.Quizz:
-                for (var i = 0; i < 3 && Ui.minigameQuiz!.GameObject.ActiveSelf; i++)
+                for (var i = 0; i < 3 && Quiz.GameObject.ActiveSelf; i++)
                 {
                     AnswerQuiz(right: win);
                     Step(1.1f);
@@ -123,12 +128,12 @@ internal sealed class MinigameRoom : IDisposable
                 else
                 {
                     Device.PressKey(Key.D);
-                    StepUntil(() => !Flute!.IsPlaying, 20f);
+                    StepUntil(() => !Flute.IsPlaying, 20f);
                     Device.ReleaseKey(Key.D);
                 }
                 break;
         }
-        var popup = win ? (BasePanel)Ui.popupCompleteMinigame! : Ui.popupLoseMinigame!;
+        var popup = win ? (BasePanel)Minigames.popupCompleteMinigame! : Minigames.popupLoseMinigame!;
         Assert.True(StepUntil(() => popup.GameObject.ActiveSelf, 25f), win ? "won" : "lost");
         Step(PopIn);
     }

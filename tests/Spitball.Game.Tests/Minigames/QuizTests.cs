@@ -1,5 +1,5 @@
 using Spitball.Game.Framework;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.Minigames.Quiz;
 using Spitball.Platform.Input;
 
 namespace Spitball.Game.Tests.Minigames;
@@ -9,7 +9,7 @@ public class QuizTests
     private static (MinigameRoom Room, MinigameQuiz Quiz, Func<int> Stops) Started(MinigameQuiz.Question[]? bank = null, bool assist = false)
     {
         var room = new MinigameRoom(assist: assist);
-        var quiz = room.Ui.minigameQuiz!;
+        var quiz = room.Quiz;
         if (bank is not null) quiz.question = [.. bank];
         var stops = 0;
         quiz.GameObject.SetActive(true);
@@ -37,7 +37,7 @@ public class QuizTests
         Assert.Same(right ? quiz.listTickSprite[0] : quiz.listTickSprite[1], quiz.tickImage!.Sprite);
         room.Step(2.2f);
         Assert.Equal(right, quiz.GameObject.ActiveSelf);
-        Assert.Equal(!right, room.Ui.popupLoseMinigame!.GameObject.ActiveSelf);
+        Assert.Equal(!right, room.Minigames.popupLoseMinigame!.GameObject.ActiveSelf);
     }
 
     [Fact]
@@ -94,7 +94,7 @@ public class QuizTests
         Assert.Equal(Enumerable.Range(0, seconds + 1).Reverse().Select(n => n.ToString()), shown);
         Assert.Contains(StringConst.SOUND_WRONG_ANSWER, room.Room.Effects);
         room.Step(2.1f);
-        Assert.True(room.Ui.popupLoseMinigame!.GameObject.ActiveSelf);
+        Assert.True(room.Minigames.popupLoseMinigame!.GameObject.ActiveSelf);
         Assert.Equal(1, stops());
     }
 
@@ -112,8 +112,8 @@ public class QuizTests
         room.Step(0.3f);
         room.AnswerQuiz(right: true);
         room.Step(1.2f);
-        Assert.True(room.Ui.popupCompleteMinigame!.GameObject.ActiveSelf);
-        Assert.False(room.Ui.popupLoseMinigame!.GameObject.ActiveSelf);
+        Assert.True(room.Minigames.popupCompleteMinigame!.GameObject.ActiveSelf);
+        Assert.False(room.Minigames.popupLoseMinigame!.GameObject.ActiveSelf);
         Assert.Equal("1", quiz.timeText!.Text);
         Assert.DoesNotContain(Game.Audio.SoundManager.Instance.listLoopAudioSource, s => s.IsPlaying && s.Clip?.Name == StringConst.SOUND_CLOCK);
         Assert.Equal(1, stops());

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Spitball.Game.Classroom;
 using Spitball.Game.Content.Skins;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
+using Spitball.Game.Scenes;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;

@@ -5,7 +5,7 @@ using Spitball.Game.Localization;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Ads;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Analytics;
 using Spitball.Platform.Input;
@@ -153,7 +153,7 @@ public class HouseAdsTests
         using var chapter = new Chapter(tutorialDone: true);
         var host = chapter.World.Host;
         host.StepSeconds(2f);
-        var bar = chapter.Ui.actionUI!;
+        var bar = chapter.World.Runtime.FindObjectOfType<Player>()!.actionUI!;
         var mouse = bar.listActionItem.Single(e => e.data.type == ObjectType.Mouse);
         Prefs.Set_Item(mouse.data.id, 0);
         var sponsor = chapter.Placements.sponsorBreak!;

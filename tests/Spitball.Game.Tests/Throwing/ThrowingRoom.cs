@@ -1,10 +1,10 @@
 using System.Numerics;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Items;
 using Spitball.Game.Content.Sounds;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
-using Spitball.Game.Scenes;
 using Spitball.Game.Scenes.Chapters;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.Scenes.Templates;

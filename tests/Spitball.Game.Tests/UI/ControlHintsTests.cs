@@ -1,5 +1,4 @@
 using Spitball.Game.FirstPerson;
-using Spitball.Game.UI;
 using Spitball.Platform.Preferences;
 
 namespace Spitball.Game.Tests.UI;
@@ -13,7 +12,7 @@ public class ControlHintsTests
         var store = new MemoryPreferenceStore();
         using (var room = new Classroom.Classroom(preferences: store))
         {
-            var hints = room.Ui.controlHints!;
+            var hints = room.Hints;
             room.World.Step();
             Assert.True(hints.GameObject.ActiveSelf);
             Assert.Equal("Mouse: look   ·   Left click, Space: throw   ·   1-9: pick   ·   Tab: item bar   ·   Escape: settings", hints.label!.Text);
@@ -25,14 +24,14 @@ public class ControlHintsTests
         }
         using var again = new Classroom.Classroom(preferences: store);
         again.World.Step();
-        Assert.False(again.Ui.controlHints!.GameObject.ActiveSelf);
+        Assert.False(again.Hints.GameObject.ActiveSelf);
     }
 
     [Fact]
     public void Picking_an_item_fades_the_hints_at_once()
     {
         using var room = new Classroom.Classroom();
-        var hints = room.Ui.controlHints!;
+        var hints = room.Hints;
         room.Step(1f);
         Assert.True(room.Player.GetComponent<DesktopControls>()!.Pick(0));
         room.Step(ControlHints.FadeSeconds + 0.1f);

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Room = Spitball.Game.Tests.Classroom.Classroom;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.Services;
+using Spitball.Game.UI.Ads;
 using Spitball.Platform.Ads;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
@@ -21,7 +22,7 @@ public class HudLayoutTests
         using var room = new Room();
         var ui = room.Ui;
         Resize(room, width, height);
-        ui.actionUI!.OnActionButtonClick();   // out, as far as it goes
+        room.Player.actionUI!.OnActionButtonClick();   // out, as far as it goes
         room.Step(ActionUI.SlideSeconds + 0.1f);
         ui.lookingCue!.chip!.SetActive(true);
         var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;
@@ -34,8 +35,8 @@ public class HudLayoutTests
             ["coins"] = Extent(ui.moneyText!.Transform.Parent!.GameObject),
             ["settings"] = Extent(ui.settingButton!.GameObject),
             ["throw button"] = Extent(ui.throwButton!.GameObject),
-            ["item bar"] = Extent(ui.actionUI.GameObject),
-            ["hints"] = Extent(ui.controlHints!.GameObject),
+            ["item bar"] = Extent(room.Player.actionUI.GameObject),
+            ["hints"] = Extent(room.Hints.GameObject),
         };
         elements["ad banner"] = Extent(ads.banner!.GameObject);
         foreach (var (name, box) in elements) AssertOnScreen(name, box, width, height);
@@ -59,8 +60,8 @@ public class HudLayoutTests
         Resize(room, width, height);
         BasePanel[] popups =
         [
-            ui.popupBusted!, ui.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
-            ui.minigameQuiz!, ui.minigameCleanBoard!, ui.popupMoveBallTutorial!, ui.popupCompleteMinigame!, ui.popupLoseMinigame!,
+            ui.popupBusted!, room.Minigames.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
+            room.Quiz, room.Board, room.Flute.popupMoveBallTutorial!, room.Minigames.popupCompleteMinigame!, room.Minigames.popupLoseMinigame!,
         ];
         var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;
         // The medium rectangle as the ad service places it beside a popup: 50 points in from the right, centred (1080 points high).

@@ -11,13 +11,13 @@ public class PopupLayerTests
 {
     private static Transform TopLevel(Transform t, Transform canvas) => t.Parent == canvas ? t : TopLevel(t.Parent!, canvas);
 
-    private static BasePanel Popup(UIManager ui, string name) => name switch
+    private static BasePanel Popup(Room room, string name) => name switch
     {
-        "reward cards" => ui.rewardCardFlipUI!,
-        "busted" => ui.popupBusted!,
-        "minigame offer" => ui.popupMinigame!,
-        "coins" => ui.popupGetCoin!,
-        "settings" => ui.popupSetting!,
+        "reward cards" => room.Ui.rewardCardFlipUI!,
+        "busted" => room.Ui.popupBusted!,
+        "minigame offer" => room.Minigames.popupMinigame!,
+        "coins" => room.Ui.popupGetCoin!,
+        "settings" => room.Ui.popupSetting!,
         _ => throw new ArgumentException(name),
     };
 
@@ -34,8 +34,8 @@ public class PopupLayerTests
     {
         using var room = new Room();
         var ui = room.Ui;
-        var first = Popup(ui, open);
-        var second = Popup(ui, asked);
+        var first = Popup(room, open);
+        var second = Popup(room, asked);
 
         first.Open();
         room.World.Step();
@@ -79,7 +79,7 @@ public class PopupLayerTests
         var tutorial = room.World.Runtime.FindObjectOfType<Spitball.Game.Classroom.Tutorial>()!.popupTutorial!;
         Assert.True(tutorial.GameObject.ActiveSelf);
         Assert.Same(tutorial, ui.popups!.Current);
-        Assert.False(ui.controlHints!.backing!.IsActiveAndEnabled);
+        Assert.False(room.Hints.backing!.IsActiveAndEnabled);
         ui.popupBusted!.Open();
         room.World.Step();
         Assert.False(ui.popupBusted.GameObject.ActiveSelf);
@@ -92,7 +92,7 @@ public class PopupLayerTests
         using var room = new Room();
         var ui = room.Ui;
         var bubble = room.Behaviour.boxChat!;
-        var hints = ui.controlHints!;
+        var hints = room.Hints;
         var drawn = UiWorld.Of(room.World.Runtime).DrawList;
         Assert.True(hints.GameObject.ActiveSelf);
         room.World.Step();

@@ -1,5 +1,5 @@
-using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Ads;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.UI;

@@ -16,7 +16,7 @@ public class UIManagerTests
     private static (GameWorld World, UIManager Ui) Load()
     {
         UIManager? ui = null;
-        var world = new GameWorld(scene => ui = HudSetup.Build(scene), services: r => InputSystem.Of(r));
+        var world = new GameWorld(scene => ui = HudSetup.Build(scene).Ui, services: r => InputSystem.Of(r));
         world.Step();
         return (world, ui!);
     }

@@ -16,6 +16,35 @@ public class PrefabTests
         protected internal override void Awake() => Awakes++;
     }
 
+    // A base class's private state, and fields of every shape a copy redirects or copies.
+    private class Launcher : Behaviour
+    {
+        private readonly List<Transform> _barrels = new();
+        private Transform? _aim;
+        public IReadOnlyList<Transform> Barrels => _barrels;
+        public Transform? Aim => _aim;
+
+        public void Mount(Transform aim) { _aim = aim; _barrels.Add(aim); }
+    }
+
+    internal interface ITarget;
+
+    private sealed class Cannon : Launcher, ITarget
+    {
+        public Transform[] Sights = [];
+        public ITarget? Target;
+        public List<GameObject> Shells { get; } = new();
+    }
+
+    // Closed where it is declared below and where it is used directly.
+    internal class Rack<T> : Behaviour where T : Component
+    {
+        public T? Loaded;
+        public List<T> Spares = new();
+    }
+
+    internal sealed class TransformRack : Rack<Transform>;
+
     private static GameObject MakeTemplate(GameObject outside)
     {
         return Prefab.Create("Ball", root =>
@@ -84,5 +113,64 @@ public class PrefabTests
         Assert.True(Vector3.Distance(new Vector3(1, 2, 3), copy.Transform.Position) < 1e-4f);
         Assert.True(Vector3.Distance(Vector3.UnitZ, copy.Transform.Forward) < 1e-4f);
         Assert.Same(parent.Transform, copy.Transform.Parent);
+    }
+
+    [Fact]
+    public void Every_class_of_a_component_copies_its_own_fields_whatever_their_shape()
+    {
+        using var world = new TestWorld();
+        var outside = world.Create("Manager");
+        Transform barrel = null!, sight = null!;
+        var template = Prefab.Create("Cannon", root =>
+        {
+            barrel = new GameObject("Barrel").Transform;
+            barrel.SetParent(root.Transform, keepWorld: false);
+            sight = new GameObject("Sight").Transform;
+            sight.SetParent(root.Transform, keepWorld: false);
+            var cannon = root.AddComponent<Cannon>();
+            cannon.Mount(barrel);
+            cannon.Sights = [sight, outside.Transform];
+            cannon.Target = cannon;
+            cannon.Shells.Add(barrel.GameObject);
+            cannon.Shells.Add(outside);
+        }).GetComponent<Cannon>()!;
+
+        var copy = world.Runtime.Instantiate(template);
+        var (copyBarrel, copySight) = (copy.Transform.Find("Barrel"), copy.Transform.Find("Sight"));
+
+        Assert.Same(copyBarrel, copy.Aim);                                     // the base class's private field
+        Assert.Same(barrel, template.Aim);
+        Assert.NotSame(template.Barrels, copy.Barrels);                        // a readonly list
+        Assert.Same(copyBarrel, Assert.Single(copy.Barrels));
+        Assert.NotSame(template.Sights, copy.Sights);
+        Assert.Equal(new[] { copySight!, outside.Transform }, copy.Sights);
+        Assert.Same(copy, copy.Target);                                        // declared as an interface
+        Assert.NotSame(template.Shells, copy.Shells);                          // an auto-property's field
+        Assert.Equal(new[] { copyBarrel!.GameObject, outside }, copy.Shells);
+    }
+
+    [Fact]
+    public void A_generic_component_copies_the_fields_of_its_type_parameter()
+    {
+        using var world = new TestWorld();
+        var template = Prefab.Create("Racks", root =>
+        {
+            var slot = new GameObject("Slot").Transform;
+            slot.SetParent(root.Transform, keepWorld: false);
+            foreach (var rack in new Rack<Transform>[] { root.AddComponent<TransformRack>(), root.AddComponent<Rack<Transform>>() })
+            {
+                rack.Loaded = slot;
+                rack.Spares.Add(slot);
+            }
+        });
+
+        var copy = world.Runtime.Instantiate(template);
+        var copySlot = copy.Transform.Find("Slot");
+        foreach (var rack in new Rack<Transform>[] { copy.GetComponent<TransformRack>()!, copy.GetComponents<Rack<Transform>>().Single(r => r.GetType() == typeof(Rack<Transform>)) })
+        {
+            Assert.Same(copySlot, rack.Loaded);
+            Assert.Same(copySlot, Assert.Single(rack.Spares));
+        }
+        Assert.NotSame(template.GetComponent<TransformRack>()!.Spares, copy.GetComponent<TransformRack>()!.Spares);
     }
 }

@@ -6,13 +6,7 @@ namespace Spitball.Platform.Tests.Preferences;
 
 public class SqlitePreferenceStoreTests
 {
-    private static (SqlitePreferenceStore Store, MemoryLogSink Log) Open(TempFolder folder)
-    {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        return (SqlitePreferenceStore.Open(folder.Path, log, FixedClock.Noon), sink);
-    }
+    private static (SqlitePreferenceStore Store, MemoryLogSink Log) Open(TempFolder folder) => LoggedStore.Open(folder.Path);
 
     [Fact]
     public void Values_survive_a_reopen_with_their_types()

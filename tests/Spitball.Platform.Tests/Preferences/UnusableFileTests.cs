@@ -4,20 +4,13 @@ using Spitball.Platform.Hosting;
 using Spitball.Platform.Logging;
 using Spitball.Platform.Preferences;
 using Spitball.Platform.Scenes;
+using static Spitball.Platform.Tests.Preferences.LoggedStore;
 
 namespace Spitball.Platform.Tests.Preferences;
 
 /// <summary>A sound file the store cannot use as it wants: unopenable, read-only, locked by another program.</summary>
 public class UnusableFileTests
 {
-    private static (SqlitePreferenceStore Store, MemoryLogSink Log) Open(string folder, TimeProvider? clock = null)
-    {
-        var sink = new MemoryLogSink();
-        var log = new Log();
-        log.AddSink(sink);
-        return (SqlitePreferenceStore.Open(folder, log, clock ?? FixedClock.Noon), sink);
-    }
-
     private static void Save(string folder, string key, int value)
     {
         var (store, _) = Open(folder);

@@ -1,4 +1,3 @@
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 
 namespace Spitball.Game.Content.Items;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Spitball.Game.BossFight;
 using Spitball.Game.Scenes.Setups;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
@@ -30,7 +29,6 @@ internal static class BossFightHud
         var ui = canvas.GameObject.AddComponent<UIManager>();
         var root = canvas.AddChild("Boss Fight UI").Stretch();
         var hud = root.GameObject.AddComponent<BF1UI>();
-        ui.bF1UI = hud;
 
         BossBar(root, hud, bossName);
         for (var i = 0; i < fighterNames.Count; i++)

@@ -88,6 +88,7 @@ public static class BossFightScene
             boss = boss,
             listStudents = classmates,
             uimanager = hud.Ui,
+            bF1UI = hud.Hud,
             bossMaxHP = Arena.BossMaxHP,
         });
     }

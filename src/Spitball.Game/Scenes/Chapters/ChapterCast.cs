@@ -4,7 +4,6 @@ using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Effects;
-using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
@@ -100,15 +99,17 @@ internal static class ChapterCast
     /// <summary>The class, the chapter referee with its minigame, and the HUD, joined up; the throw button throws; the bar knows the room's special objects.</summary>
     public static GameManager Managers(Scene scene, Boss boss, Player player, List<Student> classmates, List<SpecialItem> specials)
     {
-        var ui = HudSetup.Build(scene);
-        ui.actionUI!.specialItems = specials;
+        var hud = HudSetup.Build(scene);
+        var ui = hud.Ui;
+        hud.Bar.specialItems = specials;
         ui.throwButton!.OnClick.AddListener(player.ThrowBall);
-        ui.actionUI!.player = player;
-        var controls = player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = ui.actionUI, uiManager = ui });
-        ui.controlHints!.controls = controls;
+        hud.Bar.player = player;
+        player.actionUI = hud.Bar;
+        var controls = player.GameObject.AddComponent(new DesktopControls { player = player, playerCam = player.playerCam, actionUI = hud.Bar, uiManager = ui });
+        hud.Hints.controls = controls;
         ui.lookingCue!.teacher = boss.bossBehaviour;
         ui.GameObject.AddComponent(new FocusPause { popupSetting = ui.popupSetting });
-        TutorialSetup.Build(scene, ui);
+        TutorialSetup.Build(scene, hud);
 
         var students = scene.CreateObject("Student Manager").AddComponent<StudentManager>();
         students.boss = boss;
@@ -118,10 +119,7 @@ internal static class ChapterCast
         var game = scene.CreateObject("Game Manager").AddComponent<GameManager>();
         game.uiManager = ui;
         game.studentManager = students;
-        // A chapter that offers the flute has its stage; the quiz and the board are panels of every HUD.
-        game.miniGameManager = GameManager.Variant.CaughtMinigame == MinigameType.Music
-            ? FluteSetup.Build(scene, ui)
-            : scene.CreateObject("Minigame Manager").AddComponent<MinigameManager>();
+        game.offerMinigame = ui.GetComponent<MinigameFlow>()!.Offer;
         var transition = ui.AddChild("Transition", new ScreenTransition { Stretch = true });
         transition.GameObject.SetActive(false);
         game.transitionAnimator = transition;

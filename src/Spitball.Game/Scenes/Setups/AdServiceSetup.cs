@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Ads;
 using Spitball.Platform.Ads;
 using Spitball.Platform.Animation;
 using Spitball.Platform.Rendering;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -18,7 +19,8 @@ public static class FeedbackSetup
     /// <summary>Reference pixels from the centre to each bar of the hit marker.</summary>
     public const float MarkerReach = 30f;
 
-    public static void Build(Canvas canvas, UIManager ui, Image angerPanel)
+    /// <summary>Returns the hint line, which the cast joins to the player's controls.</summary>
+    public static ControlHints Build(Canvas canvas, UIManager ui, Image angerPanel)
     {
         Crosshair(canvas);
         var feedback = canvas.GameObject.AddComponent<HitFeedback>();
@@ -34,7 +36,7 @@ public static class FeedbackSetup
         feedback.numberTemplate.GameObject.SetActive(false);
         ui.hitFeedback = feedback;
         ui.lookingCue = LookingChip(canvas, angerPanel);
-        ui.controlHints = Hints(canvas);
+        return Hints(canvas);
     }
 
     private static void Crosshair(Canvas canvas)

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Spitball.Game.Minigames;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Ads;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
@@ -15,7 +17,7 @@ namespace Spitball.Game.Scenes.Setups;
 /// bar across the top with the mood face, the coin counter with its 200-coin button, the settings button, the
 /// throw button at the lower right, and every panel the chapter opens, hidden until shown.
 /// </summary>
-public static partial class HudSetup
+public static class HudSetup
 {
 
     private const float BarWidth = 820f;
@@ -30,7 +32,7 @@ public static partial class HudSetup
     private static readonly Vector2 ThrowPosition = new(-60, 60);
     private const float ThrowSize = 210f, ThrowCaptionWidth = 260f;
 
-    public static UIManager Build(Scene scene)
+    public static ChapterHud Build(Scene scene)
     {
         var canvas = Ui.CreateCanvas(scene, "Canvas");
         // The UI's scale follows the window's height; a narrow window still leaves room for the HUD in two rows.
@@ -42,19 +44,21 @@ public static partial class HudSetup
         ui.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = SettingsPosition, Size = new(SettingsSize), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         ui.throwButton = ThrowButton(canvas);
-        FeedbackSetup.Build(canvas, ui, anger);
+        var hints = FeedbackSetup.Build(canvas, ui, anger);
         var band = canvas.AddChild("Item Bar Band");
         band.AnchorMin = band.AnchorMax = band.Pivot = Vector2.Zero;
-        ui.actionUI = ItemBarSetup.Build(scene, band);
-        Panels(canvas, ui);
-        Arrange(canvas, ui, anger, band);
-        return ui;
+        var bar = ItemBarSetup.Build(scene, band);
+        Panels(scene, canvas, ui);
+        hints.popups = ui.popups;
+        var hud = new ChapterHud(ui, bar, hints);
+        Arrange(canvas, hud, anger, band);
+        return hud;
     }
 
     // What the HUD's layout moves with the canvas's size, and how far the fixed corners reach.
-    private static void Arrange(Canvas canvas, UIManager ui, Image anger, RectTransform band)
+    private static void Arrange(Canvas canvas, ChapterHud hud, Image anger, RectTransform band)
     {
-        var hints = ui.controlHints!;
+        var (ui, bar, hints) = hud;
         canvas.GameObject.AddComponent(new HudLayout
         {
             canvas = canvas.RectTransform,
@@ -75,7 +79,7 @@ public static partial class HudSetup
             ringBelow = MoodRingSize * 0.5f - MoodRingDrop - AngerHeight * 0.5f,
             chipBelow = FeedbackSetup.ChipBelow,
             throwReach = -ThrowPosition.X + (ThrowSize + MathF.Max(ThrowSize, ThrowCaptionWidth)) * 0.5f,
-            itemBarHeight = ui.actionUI!.RectTransform.SizeDelta.Y,
+            itemBarHeight = bar.RectTransform.SizeDelta.Y,
         });
     }
 
@@ -139,37 +143,33 @@ public static partial class HudSetup
     }
 
     // Every panel of the chapter, hidden; each content root pops in when its panel is shown.
-    private static void Panels(Canvas canvas, UIManager ui)
+    private static void Panels(Scene scene, Canvas canvas, UIManager ui)
     {
         ui.popupBusted = BustedPopup(canvas);
         ui.popupBusted.type = Framework.UIType.Busted;
         ui.popupGameOver = ResultPopupsSetup.GameOver(canvas);
         ui.popupFailed = ResultPopupsSetup.Failed(canvas);
         ui.popupGetCoin = CoinPopup(canvas);
-        ui.popupMinigame = MinigameOffer(canvas);
-        ui.minigameQuiz = QuizPanel(canvas);
-        ui.minigameCleanBoard = CleanBoardPanel(canvas);
-        ui.popupMoveBallTutorial = MoveBallTutorial(canvas);
-        ui.popupCompleteMinigame = CompletePopup(canvas);
-        ui.popupLoseMinigame = LosePopup(canvas);
-        ui.boostCardFlipUI = Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
+        // The minigames reach the HUD through their table: each builds its own panels here, in the HUD's order.
+        var minigames = MinigameSetup.Build(scene, canvas, ui);
+        ui.boostCardFlipUI = PopupKit.Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
         ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
-        Popups(canvas, ui);
+        Popups(canvas, ui, minigames);
 
         CoinSetup.FlyMoney(canvas, ui.moneyText!.Transform);
     }
 
     // One popup at a time: the chapter's end over the lesson's verdicts over the player's own asks.
-    private static void Popups(Canvas canvas, UIManager ui)
+    private static void Popups(Canvas canvas, UIManager ui, IReadOnlyList<BasePanel> minigames)
     {
         var layer = ui.popups = canvas.GameObject.AddComponent(new PopupLayer { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas });
         (PopupRank, BasePanel?[])[] ranks =
         [
             (PopupRank.Chapter, [ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
-            (PopupRank.Lesson, [ui.popupBusted, ui.popupMinigame, ui.minigameQuiz, ui.minigameCleanBoard, ui.popupCompleteMinigame, ui.popupLoseMinigame, ui.popupMoveBallTutorial]),
+            (PopupRank.Lesson, [ui.popupBusted, .. minigames]),
             (PopupRank.Player, [ui.popupGetCoin, ui.popupSetting]),
         ];
         foreach (var (rank, panels) in ranks)
@@ -178,23 +178,14 @@ public static partial class HudSetup
                 panel!.rank = rank;
                 layer.popups.Add(panel);
             }
-        ui.controlHints!.popups = layer;
-    }
-
-    internal static T Panel<T>(Canvas canvas, string name) where T : BasePanel, new()
-    {
-        var panel = canvas.AddChild(name, new T { Stretch = true });
-        panel.main = panel.AddChild("Main").Stretch().Transform;
-        panel.GameObject.SetActive(false);
-        return panel;
     }
 
     private static PopupGetCoin CoinPopup(Canvas canvas)
     {
-        var popup = Panel<PopupGetCoin>(canvas, "Popup Get Coin");
-        var card = PopupCard(popup, "Get Coins", UiKit.Orange);
+        var popup = PopupKit.Panel<PopupGetCoin>(canvas, "Popup Get Coin");
+        var card = PopupKit.PopupCard(popup, "Get Coins", UiKit.Orange);
         CoinSetup.FillCoinPopup(popup, card);
-        popup.closeButton = CloseButton(card);
+        popup.closeButton = PopupKit.CloseButton(card);
         return popup;
     }
 
@@ -218,60 +209,12 @@ public static partial class HudSetup
 
     private static PopupBusted BustedPopup(Canvas canvas)
     {
-        var popup = Panel<PopupBusted>(canvas, "Popup Busted");
-        var card = PopupCard(popup, "Busted!", UiKit.Red);
-        Why(card);
+        var popup = PopupKit.Panel<PopupBusted>(canvas, "Popup Busted");
+        var card = PopupKit.PopupCard(popup, "Busted!", UiKit.Red);
+        PopupKit.Why(card);
         card.AddChild("Penalty", new Label { Position = new(0, 10), Size = new(600, 80), Text = "-" + Classroom.Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
         card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(130, 10), Size = new(80, 80) }).AsIcon();
-        popup.continueButton = Button(card, "Continue Button", "Continue", UiKit.Green);
+        popup.continueButton = PopupKit.Button(card, "Continue Button", "Continue", UiKit.Green);
         return popup;
     }
-
-    /// <summary>A dimmed screen and a cream card with a coloured title (a translation key), popping in.</summary>
-    internal static Image PopupCard(BasePanel popup, string title, Color titleColor)
-    {
-        var card = Card(popup);
-        DimBehind(popup, card);
-        card.AddChild("Title", new Label
-        {
-            Anchor = Top, Position = new(0, -80), Size = new(700, 110),
-            FontSize = 64, Color = titleColor, OutlineWidth = 4, OutlineColor = UiKit.Darker(titleColor, 0.45f),
-        }).Translated(title);
-        return card;
-    }
-
-    /// <summary>Why the teacher came: a hit while it was looking.</summary>
-    public const string CaughtReason = "It saw you!";
-
-    // Over the card's top edge, clear of whatever the card holds.
-    private static void Why(Image card) =>
-        card.AddChild("Reason", new Label
-        {
-            Anchor = Top, Position = new(0, 50), Size = new(700, 70), FontSize = 52, OutlineWidth = 4, OutlineColor = UiKit.Ink,
-        }).Translated(CaughtReason);
-
-    /// <summary>A card's wide button with a translated caption, at the card's foot unless placed.</summary>
-    internal static Button Button(Image card, string name, string caption, Color color, float x = 0f)
-    {
-        var button = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 90), Size = new(320, 110), Color = color })
-            .AsButton(new Label { FontSize = 48 });
-        button.GetComponentInChildren<Label>(true)!.Translated(caption);
-        return button;
-    }
-
-    // Shrunk whole, with the reason above it and the close button at its corner, where the screen is smaller.
-    /// <summary>Dims the screen behind a popup; the dimming leaves out the middle its card hides.</summary>
-    internal static void DimBehind(BasePanel popup, Image card, float alpha = 0.55f) =>
-        popup.GameObject.AddComponent(new Image { Color = new Color(0.05f, 0.05f, 0.15f, alpha), CoveredBy = card });
-
-    internal static Image Card(BasePanel popup)
-    {
-        var card = popup.main!.AddChild("Card", new Image { Size = new(760, 520), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
-        card.GameObject.AddComponent(new ShrinkToFit { Margin = 100 });
-        return card;
-    }
-
-    internal static Button CloseButton(Image card) =>
-        card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
-            .AsButton(new Label { Text = "X", FontSize = 56 });
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Spitball.Game.Classroom;
 using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;

@@ -1,6 +1,7 @@
+using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.UI;
-using Spitball.Game.UI.Panels;
+using Spitball.Game.UI.Settings;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 using static Spitball.Platform.UI.Anchors;
@@ -16,14 +17,14 @@ public static class PopupSetup
     /// </summary>
     public static PopupTutorial Tutorial(Canvas canvas)
     {
-        var popup = HudSetup.Panel<PopupTutorial>(canvas, "Popup Tutorial");
+        var popup = PopupKit.Panel<PopupTutorial>(canvas, "Popup Tutorial");
         var card = popup.main!.AddChild("Card", new Image { Size = new(1000, 640), Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
-        HudSetup.DimBehind(popup, card);
+        PopupKit.DimBehind(popup, card);
         Page(popup, card, "How to play", UiArt.PaperBall, "Throw when the teacher isn't looking!", "A hit while it looks sends it after you!");
         Page(popup, card, "Controls", UiArt.Chevron, "Drag to look around", "Click the room to look with the mouse; the left button throws.");
         KeysPage(popup, card);
         Page(popup, card, "Items", UiArt.Coin, "Open the item bar to pick what to throw. Hits pay coins!", "Fill the anger meter to win the chapter!");
-        popup.nextButton = HudSetup.Button(card, "Next Button", "Next", UiKit.Green);
+        popup.nextButton = PopupKit.Button(card, "Next Button", "Next", UiKit.Green);
         return popup;
     }
 
@@ -53,7 +54,7 @@ public static class PopupSetup
     private static void KeysPage(PopupTutorial popup, Image card)
     {
         var page = PageRoot(popup, card, "Keys");
-        static string Caption(KeyAction action) => DesktopControls.KeyCaption(KeyBindings.Get(action));
+        static string Caption(KeyAction action) => KeyBindings.KeyCaption(KeyBindings.Get(action));
         (string Key, string Pad, string Label)[] rows =
         [
             (Caption(KeyBindings.Throw), DesktopControls.PadCaption(KeyBindings.Throw), KeyBindings.Throw.Label),

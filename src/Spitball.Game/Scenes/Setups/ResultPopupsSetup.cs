@@ -11,27 +11,27 @@ public static class ResultPopupsSetup
 {
     public static PopupGameOver GameOver(Canvas canvas)
     {
-        var popup = HudSetup.Panel<PopupGameOver>(canvas, "Popup Game Over");
-        var card = HudSetup.PopupCard(popup, "Victory!", UiKit.Yellow);
+        var popup = PopupKit.Panel<PopupGameOver>(canvas, "Popup Game Over");
+        var card = PopupKit.PopupCard(popup, "Victory!", UiKit.Yellow);
         popup.contentContinue = card.AddChild("Continue Content", new Label { Position = new(0, 40), Size = new(660, 120), FontSize = 50, Color = UiKit.Ink })
             .Translated("Chapter complete!").GameObject;
         var end = card.AddChild("End Content").Stretch();
         end.AddChild("Stars", new Image { Sprite = UiArt.Star, Position = new(0, 95), Size = new(100, 100) }).AsIcon();
         end.AddChild("Ending", new Label { Position = new(0, 0), Size = new(660, 100), FontSize = 50, Color = UiKit.Ink }).Translated("You beat every teacher!");
         popup.endContent = end.GameObject;
-        popup.nextButton = HudSetup.Button(card, "Next Button", "Next", UiKit.Green, 170);
-        popup.replayButton = HudSetup.Button(card, "Replay Button", "Replay", UiKit.Orange, 170);
-        popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Blue, -170);
+        popup.nextButton = PopupKit.Button(card, "Next Button", "Next", UiKit.Green, 170);
+        popup.replayButton = PopupKit.Button(card, "Replay Button", "Replay", UiKit.Orange, 170);
+        popup.homeButton = PopupKit.Button(card, "Home Button", "Home", UiKit.Blue, -170);
         return popup;
     }
 
     public static PopupFailed Failed(Canvas canvas)
     {
-        var popup = HudSetup.Panel<PopupFailed>(canvas, "Popup Failed");
-        var card = HudSetup.PopupCard(popup, "Everyone is down!", UiKit.Red);
+        var popup = PopupKit.Panel<PopupFailed>(canvas, "Popup Failed");
+        var card = PopupKit.PopupCard(popup, "Everyone is down!", UiKit.Red);
         card.AddChild("Face", new Image { Sprite = UiArt.AngryFace, Position = new(0, 40), Size = new(140, 140) }).AsIcon();
-        popup.reviveAllButton = HudSetup.Button(card, "Revive All Button", "Revive All", UiKit.Purple, 170);
-        popup.homeButton = HudSetup.Button(card, "Home Button", "Home", UiKit.Blue, -170);
+        popup.reviveAllButton = PopupKit.Button(card, "Revive All Button", "Revive All", UiKit.Purple, 170);
+        popup.homeButton = PopupKit.Button(card, "Home Button", "Home", UiKit.Blue, -170);
         return popup;
     }
 }

@@ -27,7 +27,7 @@ public static class SettingsSetup
         popup.main = popup.AddChild("Main").Stretch().Transform;
         popup.loadingCanvas = overlay;
         var card = popup.main.AddChild("Card", new Image { Size = CardSize, Color = UiKit.Cream, CornerRadius = 44 }).AsPanel();
-        HudSetup.DimBehind(popup, card);
+        PopupKit.DimBehind(popup, card);
         card.GameObject.AddComponent(new ShrinkToFit { Margin = 70 });   // whole, with its close button, on a small screen
         card.AddChild("Title", new Label { Anchor = Top, Position = new(0, -64), Size = new(700, 90), FontSize = 64, Color = UiKit.Ink }).Translated("Settings");
         popup.closeButton = card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })

@@ -13,8 +13,9 @@ namespace Spitball.Game.Scenes.Setups;
 /// </summary>
 public static class TutorialSetup
 {
-    public static Tutorial Build(Scene scene, UIManager ui)
+    public static Tutorial Build(Scene scene, ChapterHud hud)
     {
+        var ui = hud.Ui;
         var canvas = ui.GameObject.GetComponent<Canvas>()!;
         var tutorial = scene.CreateObject("Tutorial").AddComponent<Tutorial>();
         tutorial.popupTutorial = PopupSetup.Tutorial(canvas);
@@ -22,14 +23,14 @@ public static class TutorialSetup
         tutorial.popupTutorial.rank = PopupRank.Lesson;
         ui.popups?.popups.Add(tutorial.popupTutorial);
 
-        var tab = ui.actionUI!.actionButton!;
+        var tab = hud.Bar.actionButton!;
         tutorial.actionHighlight = Marker(tab, "Open Highlight");
         tutorial.closeHighlight = Marker(tab, "Close Highlight");
         tutorial.throwItemHighlight = Marker(ui.throwButton!, "Throw Highlight");
 
         var dim = canvas.AddChild("Tutorial Dim", new DimOverlay { Stretch = true, Enabled = false });
         // The bar's band and the throw button are the canvas's own children.
-        dim.Transform.SetSiblingIndex(Math.Max(ui.actionUI.Transform.Parent!.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
+        dim.Transform.SetSiblingIndex(Math.Max(hud.Bar.Transform.Parent!.GetSiblingIndex(), ui.throwButton!.Transform.GetSiblingIndex()) + 1);
         tutorial.tutFadeImage = dim;
         return tutorial;
     }

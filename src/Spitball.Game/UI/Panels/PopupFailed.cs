@@ -1,7 +1,5 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.BossFight;
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.UI;
@@ -28,7 +26,7 @@ public sealed class PopupFailed : BasePanel
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_LOSE, false);
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_LOSE, false);
         Time.TimeScale = 0f;
-        Analytics.LogEvent("LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture) + "_LOST");
+        Analytics.LogEvent("LEVEL_" + CurrentChapter.Number.ToString(CultureInfo.InvariantCulture) + "_LOST");
         Observer.Instance.Notify(ObserverKey.SetActivePopup, true);
         base.OnEnable();
     }
@@ -46,9 +44,7 @@ public sealed class PopupFailed : BasePanel
         Time.TimeScale = 1f;
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
         GameObject.SetActive(false);
-        var game = BF1GameManager.Instance;
-        game.uimanager?.bF1UI?.ResetStudentStateUI();
-        game.ReviveAll();
+        Observer.Instance.Notify(ObserverKey.ReviveAll);
     }
 
     public void OnHomeButtonClick()

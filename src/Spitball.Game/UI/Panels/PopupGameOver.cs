@@ -1,6 +1,5 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
@@ -32,7 +31,7 @@ public sealed class PopupGameOver : BasePanel
         SoundManager.Instance.PlaySoundFx(StringConst.SOUND_GAME_WIN, false);
         Time.TimeScale = 0f;
         base.OnEnable();
-        var chapter = GameManager.currentChapter;
+        var chapter = CurrentChapter.Number;
         Analytics.LogEvent("LEVEL_" + chapter.ToString(CultureInfo.InvariantCulture) + "_WIN");
         if (chapter >= 1 && chapter < LastChapter) ShowEnd(false);
         else if (chapter == LastChapter) ShowEnd(true);
@@ -51,10 +50,10 @@ public sealed class PopupGameOver : BasePanel
     {
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
-        GameManager.currentChapter++;
+        CurrentChapter.Number++;
         ManagerAds.ins!.HideMRecAds();
-        Analytics.LogEvent("ENTER_LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture));
-        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(GameManager.currentChapter));
+        Analytics.LogEvent("ENTER_LEVEL_" + CurrentChapter.Number.ToString(CultureInfo.InvariantCulture));
+        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(CurrentChapter.Number));
     }
 
     public void OnReplayButtonClick()
@@ -62,8 +61,8 @@ public sealed class PopupGameOver : BasePanel
         SoundManager.Instance.Click();
         Time.TimeScale = 1f;
         ManagerAds.ins!.HideMRecAds();
-        Analytics.LogEvent("ENTER_LEVEL_" + GameManager.currentChapter.ToString(CultureInfo.InvariantCulture));
-        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(GameManager.currentChapter));
+        Analytics.LogEvent("ENTER_LEVEL_" + CurrentChapter.Number.ToString(CultureInfo.InvariantCulture));
+        SceneLeave.LoadWithOverlay(this, SceneNames.Chapter(CurrentChapter.Number));
     }
 
     public void OnHomeButtonClick()

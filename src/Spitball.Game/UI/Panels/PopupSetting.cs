@@ -1,6 +1,4 @@
 using Spitball.Game.Audio;
-using Spitball.Game.Classroom;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI.Settings;
@@ -109,7 +107,7 @@ public sealed class PopupSetting : BasePanel
         Time.TimeScale = 1f;
         ManagerAds.ins?.HideMRecAds();
         SceneLeave.LoadWithOverlay(this, SceneLeave.Home);
-        Analytics.LogEvent("PLAYER_QUIT_" + GameManager.currentChapter);
+        Analytics.LogEvent("PLAYER_QUIT_" + CurrentChapter.Number);
     }
 
     public void OnVibrateButtonClick()

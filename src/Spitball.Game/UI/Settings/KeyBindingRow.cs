@@ -1,4 +1,3 @@
-using Spitball.Game.FirstPerson;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
@@ -15,7 +14,7 @@ public sealed class KeyBindingRow : Behaviour
 
     public void Refresh(bool isWaiting)
     {
-        if (keyText is not null && action is not null) keyText.Text = DesktopControls.KeyCaption(KeyBindings.Get(action));
+        if (keyText is not null && action is not null) keyText.Text = KeyBindings.KeyCaption(KeyBindings.Get(action));
         keyText?.GameObject.SetActive(!isWaiting);
         waiting?.SetActive(isWaiting);
     }

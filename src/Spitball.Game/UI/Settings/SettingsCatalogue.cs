@@ -1,8 +1,6 @@
 using System.Globalization;
 using Spitball.Game.Audio;
-using Spitball.Game.Content.Characters;
 using Spitball.Game.Content.Skins;
-using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
@@ -84,7 +82,7 @@ public static class SettingsCatalogue
         var unlocked = HandSkins.Unlocked();
         if (index < 0 || index >= unlocked.Count) return;
         Prefs.Save_Current_Skin = unlocked[index].Id;
-        if (Runtime.Current?.FindObjectOfType<Player>()?.hand?.model is { } hand) PlayerView.PaintHand(hand, HandSkins.PaintOf(unlocked[index]));
+        Observer.Instance.Notify(ObserverKey.HandSkinChange);
     }
 
     private static LocalizationService? Localization => Runtime.Current is { } runtime ? LocalizationService.Of(runtime) : null;
