@@ -8,14 +8,16 @@ namespace Spitball.Raylib.Rendering;
 /// <summary>
 /// The still room's light in one texture: every patch of the still batch gets a square of texels, sized to the
 /// patch in the world and with a texel of margin all round (filled with the patch's plane carried on), so a
-/// filtered read never takes light from a neighbour. A texel holds the light halved (so up to twice white fits)
-/// and, in alpha, how much of the sun the still casters let through.
+/// filtered read never takes light from a neighbour. A patch a still caster's shadow edge crosses gets fine texels
+/// (a chair leg's shadow is a centimetre wide), the others coarse ones (a lamp's light changes slowly). A texel
+/// holds the light halved (so up to twice white fits) and, in alpha, how much of the sun the still casters let
+/// through.
 /// </summary>
 internal sealed unsafe class LightMap : IDisposable
 {
     public const int Side = 2048;
-    /// <summary>A texel's side in the world at first; coarser when the room does not fit.</summary>
-    public const float FinestTexel = 0.008f;
+    /// <summary>A texel's side in the world where a shadow's edge crosses, and elsewhere; coarser when the room does not fit.</summary>
+    public const float FineTexel = 0.004f, CoarseTexel = 0.016f;
 
     private readonly List<Patch> _patches = new();
     private byte[] _texels = [];
@@ -35,13 +37,14 @@ internal sealed unsafe class LightMap : IDisposable
         public Vector3 Origin, U, V;
         public Vector3 N0, N1, N2, N3;
         public int X, Y, Width, Height;
+        public bool Detailed;
     }
 
     /// <summary>Places every patch of <paramref name="pieces"/> in the map and points their vertices at it.</summary>
-    public void Lay(MeshBatch batch, IEnumerable<RenderList.Piece> pieces)
+    public void Lay(List<(MeshBatch Batch, RenderList.Piece Piece)> pieces, StillLight light)
     {
         _patches.Clear();
-        foreach (var piece in pieces)
+        foreach (var (batch, piece) in pieces)
             foreach (var chart in piece.Charts)
             {
                 var p0 = batch.Vertex(piece.Slot, chart.First);
@@ -55,8 +58,15 @@ internal sealed unsafe class LightMap : IDisposable
                     N0 = p0.Normal, N1 = p1.Normal, N2 = chart.Pair ? third.Normal : last.Normal, N3 = last.Normal,
                 });
             }
-        var texel = FinestTexel;
-        while (!Pack(texel)) texel *= 1.4f;
+        var patches = _patches;
+        Parallel.For(0, patches.Count, i =>
+        {
+            var p = patches[i];
+            p.Detailed = light.ShadowVaries(p.Origin, p.Origin + p.U, p.Origin + p.U + p.V, p.Origin + p.V);
+            patches[i] = p;
+        });
+        var scale = 1f;
+        while (!Pack(FineTexel * scale, CoarseTexel * scale)) scale *= 1.4f;
         for (var i = 0; i < _patches.Count; i++)
         {
             var p = _patches[i];
@@ -68,15 +78,18 @@ internal sealed unsafe class LightMap : IDisposable
             if (p.Chart.Pair) p.Batch.SetLightUv(p.Slot, first + 2, new Vector2(x1, y1));
             p.Batch.SetLightUv(p.Slot, first + p.Chart.Corners - 1, new Vector2(x0, y1));
         }
-        batch.UploadLightUvs();
+        MeshBatch? sent = null;
+        foreach (var (batch, _) in pieces)
+            if (!ReferenceEquals(batch, sent)) (sent = batch).UploadLightUvs();
     }
 
-    // Rows of patches, tallest first; false when they do not fit at this texel size.
-    private bool Pack(float texel)
+    // Rows of patches, tallest first; false when they do not fit at these texel sizes.
+    private bool Pack(float fine, float coarse)
     {
         for (var i = 0; i < _patches.Count; i++)
         {
             var p = _patches[i];
+            var texel = p.Detailed ? fine : coarse;
             p.Width = Math.Clamp((int)MathF.Ceiling(p.U.Length() / texel), 1, Side - 2);
             p.Height = Math.Clamp((int)MathF.Ceiling(p.V.Length() / texel), 1, Side - 2);
             _patches[i] = p;

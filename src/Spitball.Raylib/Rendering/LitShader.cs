@@ -20,8 +20,8 @@ internal enum SurfaceFeatures
 }
 
 /// <summary>
-/// Our surface shader: a sun with a soft wrap, sky/ground ambient and point lamps (per vertex), a filtered shadow
-/// lookup and a faint highlight where asked for (per pixel), vertex colours (batched meshes) times the material colour
+/// Our surface shader: a sun with a soft wrap and sky/ground ambient (per vertex), a filtered shadow lookup, point
+/// lamps and a faint highlight where asked for (per pixel), vertex colours (batched meshes) times the material colour
 /// and texture; the settled room reads its light from the light map instead. The software rasteriser runs both sides
 /// of every branch, so each feature set is compiled as its own program (a texture fetch, the shadow lookup and every
 /// lamp cost only where they are used) and the programs are built on first use.
@@ -69,11 +69,6 @@ internal sealed class LitShader : IDisposable
         out vec3 fragSunShare;
         #endif
         #endif
-        #if LAMPS > 0
-        uniform vec3 pointPos[LAMPS];
-        uniform vec3 pointColor[LAMPS];
-        uniform float pointInvRange[LAMPS];
-        #endif
         void main()
         {
             vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
@@ -96,16 +91,6 @@ internal sealed class LitShader : IDisposable
             // Wrapped diffuse keeps the shadowed side readable, the way toy-like scenes look.
             fragSun = lightColor * clamp((dot(n, lightDir) + 0.25) * 0.8, 0.0, 1.0);
             fragAmbient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-        #if LAMPS > 0
-            // A lamp's light falls off over a room's width, so it too is lit per vertex.
-            for (int i = 0; i < LAMPS; i++)
-            {
-                vec3 d = pointPos[i] - position;
-                float inv = inversesqrt(max(dot(d, d), 1e-8));
-                float fall = clamp(1.0 - pointInvRange[i] / inv, 0.0, 1.0);
-                fragAmbient += pointColor[i] * (fall * fall * clamp(dot(n, d) * inv * 0.8 + 0.2, 0.0, 1.0));
-            }
-        #endif
         #endif
         #if SHADOWS
             // The light's projection is orthographic, so its coordinates interpolate exactly; the bias grows as
@@ -141,6 +126,11 @@ internal sealed class LitShader : IDisposable
         in vec2 fragLightUv;
         uniform sampler2D lightMap;
         #endif
+        #if LAMPS > 0
+        uniform vec3 pointPos[LAMPS];
+        uniform vec3 pointColor[LAMPS];
+        uniform float pointInvRange[LAMPS];
+        #endif
         #if SHADOWS
         in vec3 fragShadow;
         uniform sampler2DShadow shadowMap;
@@ -166,7 +156,7 @@ internal sealed class LitShader : IDisposable
             if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) lit = 1.0;
             light += fragSunShare * (lit - baked.a);
         #endif
-            finalColor = vec4(base.rgb * light, base.a);
+            finalColor = vec4(base.rgb * light + emissive, base.a);
         #elif UNLIT
             finalColor = vec4(base.rgb + emissive, base.a);
         #else
@@ -190,6 +180,15 @@ internal sealed class LitShader : IDisposable
             vec3 specular = s32 * s8 * 0.12 * step(0.0, dot(n, lightDir)) * sun;
         #else
             vec3 specular = vec3(0.0);
+        #endif
+        #if LAMPS > 0
+            for (int i = 0; i < LAMPS; i++)
+            {
+                vec3 d = pointPos[i] - fragPosition;
+                float inv = inversesqrt(max(dot(d, d), 1e-8));
+                float fall = clamp(1.0 - pointInvRange[i] / inv, 0.0, 1.0);
+                light += pointColor[i] * (fall * fall * clamp(dot(n, d) * inv * 0.8 + 0.2, 0.0, 1.0));
+            }
         #endif
             finalColor = vec4(base.rgb * light + specular + emissive, base.a);
         #endif
@@ -258,7 +257,7 @@ internal sealed class LitShader : IDisposable
                 #define HIGHLIGHT {(_lit && (features & SurfaceFeatures.Highlight) != 0 ? 1 : 0)}
                 #define LAMPS {lamps}
                 #define BAKED {((features & SurfaceFeatures.Baked) != 0 ? 1 : 0)}
-                #define PER_PIXEL {(_lit && (features & SurfaceFeatures.Baked) == 0 && (features & SurfaceFeatures.Highlight) != 0 ? 1 : 0)}
+                #define PER_PIXEL {(_lit && (features & SurfaceFeatures.Baked) == 0 && (lamps > 0 || (features & SurfaceFeatures.Highlight) != 0) ? 1 : 0)}
 
                 """;
             Shader = RL.LoadShaderFromMemory(header + Vertex, header + Fragment);

@@ -33,6 +33,9 @@ internal sealed unsafe class MeshBatch : IDisposable
         _baked = baked;
     }
 
+    /// <summary>Whether its vertices carry a place in the light map.</summary>
+    public bool Baked => _baked;
+
     /// <summary>Where an added mesh lives: its chunk and its runs of indices and vertices there.</summary>
     public readonly record struct Slot(int Chunk, int FirstIndex, int IndexCount, int VertexCount, int FirstVertex = 0)
     {

@@ -45,6 +45,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly StillLightBake _bake = new();
     private readonly MovingShadowGrid _movingShadows = new();
     private readonly List<RenderList.Piece> _shaded = new();
+    private readonly List<(MeshBatch Batch, RenderList.Piece Piece)> _shadedSingles = new();
     private Frustum _view3D;
     private DirectionalLight? _sun;
     private readonly EffectDrawer _effects = new();
@@ -117,7 +118,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _list.Collect(world.Renderers, _view3D, eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null);
         // A paused lesson behind a popup looks as it did: its view is shown again, and only the interface is drawn.
         var view = new ViewState(camera, sun, _shadows, Lamps(world), width, height);
-        if (_lit && !_list.Changed && view == _lastView && !Animated(world) && _view.CanShowAgain(width, height))
+        if (_lit && !_list.Changed && _list.Settling == 0 && view == _lastView && !Animated(world) && _view.CanShowAgain(width, height))
         {
             _view.ShowAgain();
             _ui.Draw(runtime);
@@ -184,7 +185,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _list.StaticBatch.BeginPass();
             _list.BakedBatch.BeginPass();
             foreach (var e in _list.Still)
-                if (e is { CastsShadow: true, Settled: true, Pieces: { } pieces })
+                if (e is { CastsShadow: true, Settled: true, Kind: RenderList.Kind.Batched, Pieces: { } pieces })
                     foreach (var piece in pieces) e.Batch!.Include(piece.Slot, piece.Bounds);
             DrawBatch(_list.StaticBatch, forShadow: true);
             DrawBatch(_list.BakedBatch, forShadow: true);
@@ -218,9 +219,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (e.MovingSlot.IsValid) moving.Include(e.MovingSlot, e.Bounds);
         DrawBatch(moving, forShadow: false);
         DrawStill();
-        _list.StillMaterials.BeginPass();
-        foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
-        DrawMaterialBatches(_list.StillMaterials);
+        DrawStillSingles();
         _list.MovingMaterials.BeginPass();
         foreach (var e in _list.VisibleMovingSingles)
             if (e.MovingSlot.IsValid) e.MovingMaterialBatch!.Include(e.MovingSlot, e.Bounds);
@@ -276,6 +275,32 @@ public sealed unsafe class RaylibRenderer : IDisposable
         still.BeginPass();
         foreach (var piece in _shaded) still.Include(piece.Slot, piece.Bounds);
         DrawBatch(still, forShadow: false, SurfaceFeatures.Baked);
+    }
+
+    // The still meshes of a material of their own: the restless ones lit as they are drawn, the settled ones (the
+    // floor, the board) from the light map, tile by tile as the plain room is.
+    private void DrawStillSingles()
+    {
+        _list.StillMaterials.BeginPass();
+        _list.BakedMaterials.BeginPass();
+        _shadedSingles.Clear();
+        var lookups = _lit && _shadows && _list.MovingCasters.Count > 0;
+        foreach (var e in _list.VisibleStillSingles)
+        {
+            if (e.Pieces is not { } pieces) { e.Batch!.Include(e.Slot, e.Bounds); continue; }
+            foreach (var piece in pieces)
+            {
+                if (!_view3D.Intersects(piece.Bounds)) continue;
+                if (lookups && _movingShadows.MayShade(piece.Bounds)) _shadedSingles.Add((e.Batch!, piece));
+                else e.Batch!.Include(piece.Slot, piece.Bounds);
+            }
+        }
+        DrawMaterialBatches(_list.StillMaterials);
+        DrawMaterialBatches(_list.BakedMaterials, SurfaceFeatures.Baked | SurfaceFeatures.Unshadowed);
+        if (_shadedSingles.Count == 0) return;
+        _list.BakedMaterials.BeginPass();
+        foreach (var (batch, piece) in _shadedSingles) batch.Include(piece.Slot, piece.Bounds);
+        DrawMaterialBatches(_list.BakedMaterials, SurfaceFeatures.Baked);
     }
 
     private void SetLamps(RenderWorld world)
@@ -363,11 +388,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     // Pictures, screens and glowing parts: a draw per material and chunk rather than per mesh.
-    private void DrawMaterialBatches(MaterialBatches batches)
+    private void DrawMaterialBatches(MaterialBatches batches, SurfaceFeatures baked = SurfaceFeatures.None)
     {
         foreach (var (material, batch) in batches)
             for (var i = 0; i < batch.ChunkCount; i++)
-                if (batch.PassIndices(i) > 0) DrawChunk(batch, i, MaterialFor(material, batch.PassBounds(i)));
+                if (batch.PassIndices(i) > 0) DrawChunk(batch, i, MaterialFor(material, batch.PassBounds(i), baked));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
     }
 
@@ -379,9 +404,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     // The matte room comes from the plain batches; what has a material of its own (pictures, screens, glowing
     // parts) keeps its sheen. Its texture stays bound until the caller puts the white one back.
-    private Raylib_cs.Material MaterialFor(Spitball.Platform.Rendering.Material material, in Bounds3 bounds)
+    // Baked, the surface has no highlight: the light map holds what does not change with the eye.
+    private Raylib_cs.Material MaterialFor(Spitball.Platform.Rendering.Material material, in Bounds3 bounds, SurfaceFeatures baked = SurfaceFeatures.None)
     {
-        var features = SurfaceFeatures.Highlight
+        var features = (baked != SurfaceFeatures.None ? baked : SurfaceFeatures.Highlight)
                        | (material.Texture is not null ? SurfaceFeatures.Textured : SurfaceFeatures.None)
                        | (material.Unlit ? SurfaceFeatures.Unlit : SurfaceFeatures.None);
         var lit = SurfaceMaterial(features, bounds, RaylibSpace.ToVector3(material.Emissive), material.TextureScale);

@@ -49,6 +49,9 @@ internal sealed class RenderList : IDisposable
     public RenderList(bool baked = false) => Baked = baked;
     public MeshBatch MovingBatch { get; } = new();
     public MaterialBatches StillMaterials { get; } = new();
+
+    /// <summary>When <see cref="Baked"/>, the settled lit meshes of a material of their own (the floor, the board), lit from the light map.</summary>
+    public MaterialBatches BakedMaterials { get; } = new(baked: true);
     public MaterialBatches MovingMaterials { get; } = new();
 
     /// <summary>This frame's visible plain meshes, near to far, each list for its batch.</summary>
@@ -74,6 +77,9 @@ internal sealed class RenderList : IDisposable
     /// look): a paused lesson behind a popup. The view drawn last frame can then be shown again.
     /// </summary>
     public bool Changed { get; private set; } = true;
+
+    /// <summary>Renderers standing still but not yet counted as still: their look changes when they are (baked).</summary>
+    public int Settling { get; private set; }
 
     /// <summary>Set when a settled shadow caster came, went or moved: the static shadow map must be redrawn.</summary>
     public bool StillCastersChanged { get; set; }
@@ -156,6 +162,7 @@ internal sealed class RenderList : IDisposable
         var anyReceiver = false;
         var seen = 0;
         Changed = false;
+        Settling = 0;
 
         foreach (var renderer in renderers)
         {
@@ -164,6 +171,7 @@ internal sealed class RenderList : IDisposable
             if (mesh is null || material is null) continue;
             var e = Track(renderer, mesh, material);
             seen++;
+            if (!e.IsStill && e.Kind != Kind.Transparent && e.Promotion != int.MaxValue) Settling++;
             if ((!e.IsStill || !e.Settled) && e.CastsShadow && shadow is not null) _movingCasterCandidates.Add(e);
             e.Visible = view.Intersects(e.Bounds);
             if (!e.Visible) continue;
@@ -226,6 +234,9 @@ internal sealed class RenderList : IDisposable
         foreach (var (_, batch) in StillMaterials)
             if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
         StillMaterials.Upload();
+        foreach (var (_, batch) in BakedMaterials)
+            if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
+        BakedMaterials.Upload();
     }
 
     private static readonly Comparison<Entry> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -284,8 +295,9 @@ internal sealed class RenderList : IDisposable
             // A character's part may rest for a while and then move again: it never counts as the room.
             e.Settled = e.Promotion == FirstPromotion && _frame - e.FirstSeen <= FirstPromotion
                         && e.Renderer.GetComponentInParent<Animator>() is null;
-            e.Batch = e.Kind != Kind.Batched ? StillMaterials.Of(e.Material) : Baked && e.Settled ? BakedBatch : StaticBatch;
-            var added = e.Kind == Kind.Batched ? AddPieces(e) : (e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor)).IsValid;
+            var bake = Baked && e.Settled && !e.Material.Unlit;
+            e.Batch = e.Kind == Kind.Batched ? bake ? BakedBatch : StaticBatch : bake ? BakedMaterials.Of(e.Material) : StillMaterials.Of(e.Material);
+            var added = e.Kind == Kind.Batched || e.Batch.Baked ? AddPieces(e) : (e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor)).IsValid;
             if (!added)
             {
                 e.Settled = false;
@@ -304,7 +316,7 @@ internal sealed class RenderList : IDisposable
         if (e.Pieces is { } pieces)
             foreach (var piece in pieces) e.Batch!.Release(piece.Slot);
         else e.Batch?.Release(e.Slot);
-        if (ReferenceEquals(e.Batch, BakedBatch)) StillBatchChanged = true;
+        if (e.Batch is { Baked: true }) StillBatchChanged = true;
         if (e.CastsShadow && e.Settled) StillCastersChanged = true;
         e.Settled = false;
         e.Batch = null;
@@ -319,7 +331,7 @@ internal sealed class RenderList : IDisposable
     private bool AddPieces(Entry e)
     {
         var batch = e.Batch!;
-        var baked = ReferenceEquals(batch, BakedBatch);
+        var baked = batch.Baked;
         var meshes = baked
             ? MeshSubdivision.Tiles(MeshSubdivision.GridQuads(e.Mesh, e.World, TileSize * 0.5f), e.World, TileSize)
             : [e.Mesh];
@@ -328,7 +340,7 @@ internal sealed class RenderList : IDisposable
         {
             var (mesh, charts) = baked ? LightCharts.Unweld(meshes[i]) : (meshes[i], []);
             var piece = pieces[i] = new Piece(mesh, mesh.Bounds.Transform(e.World), charts);
-            piece.Slot = batch.Add(piece.Mesh, e.World, e.Color);
+            piece.Slot = batch.Add(piece.Mesh, e.World, e.BatchColor);
             if (piece.Slot.IsValid) continue;
             for (var j = 0; j < i; j++) batch.Release(pieces[j].Slot);
             return false;
@@ -346,6 +358,7 @@ internal sealed class RenderList : IDisposable
             if (_still[i].Seen != _frame) MakeMoving(_still[i]);
         if (_frame % SweepEvery != 0) return;
         StillMaterials.DropEmpty();
+        BakedMaterials.DropEmpty();
         MovingMaterials.DropEmpty();
         _gone.Clear();
         foreach (var (renderer, e) in _entries)
@@ -361,10 +374,10 @@ internal sealed class RenderList : IDisposable
         {
             if (!ReferenceEquals(e.Batch, batch)) continue;
             if (e.Pieces is { } pieces)
-                foreach (var piece in pieces) piece.Slot = batch.Add(piece.Mesh, e.World, e.Color);
+                foreach (var piece in pieces) piece.Slot = batch.Add(piece.Mesh, e.World, e.BatchColor);
             else e.Slot = batch.Add(e.Mesh, e.World, e.BatchColor);
         }
-        if (ReferenceEquals(batch, BakedBatch)) StillBatchChanged = true;
+        if (batch.Baked) StillBatchChanged = true;
     }
 
     public void Dispose()
@@ -373,6 +386,7 @@ internal sealed class RenderList : IDisposable
         BakedBatch.Dispose();
         MovingBatch.Dispose();
         StillMaterials.Dispose();
+        BakedMaterials.Dispose();
         MovingMaterials.Dispose();
     }
 }

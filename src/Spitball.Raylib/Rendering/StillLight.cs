@@ -40,15 +40,49 @@ internal struct StillLight
         return (light, lit);
     }
 
+    /// <summary>
+    /// Whether a still caster's shadow may begin or end on the parallelogram a, b, c, d: within its footprint on the
+    /// static map some depths lie in front of it and some behind, or between. Loose by design: never misses an edge.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public readonly bool ShadowVaries(Vector3 a, Vector3 b, Vector3 c, Vector3 d)
+    {
+        if (Depths is null) return false;
+        Span<Vector3> corners = [Project(a), Project(b), Project(c), Project(d)];
+        var min = Vector3.Min(Vector3.Min(corners[0], corners[1]), Vector3.Min(corners[2], corners[3]));
+        var max = Vector3.Max(Vector3.Max(corners[0], corners[1]), Vector3.Max(corners[2], corners[3]));
+        if (max.X < 0f || max.Y < 0f || min.X > 1f || min.Y > 1f) return false;
+        int u0 = Math.Max(0, (int)(min.X * MapSize) - 1), v0 = Math.Max(0, (int)(min.Y * MapSize) - 1);
+        int u1 = Math.Min(MapSize - 1, (int)(max.X * MapSize) + 1), v1 = Math.Min(MapSize - 1, (int)(max.Y * MapSize) + 1);
+        bool lit = false, shaded = false;
+        for (var v = v0; v <= v1; v++)
+            for (var u = u0; u <= u1; u++)
+            {
+                var depth = Depths[v * MapSize + u];
+                if (depth >= max.Z) lit = true;
+                else if (depth < min.Z - 0.006f) shaded = true;
+                else return true;   // neither clearly in front nor behind: an edge may be here
+                if (lit && shaded) return true;
+            }
+        return false;
+    }
+
+    private readonly Vector3 Project(Vector3 position)
+    {
+        var p = RaylibSpace.ToRaylib(position);
+        var m = LightViewProjection;
+        return new Vector3(
+            (m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14) * 0.5f + 0.5f,
+            (m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24) * 0.5f + 0.5f,
+            (m.M31 * p.X + m.M32 * p.Y + m.M33 * p.Z + m.M34) * 0.5f + 0.5f);
+    }
+
     // The shader's lookup: the light's projection, a bias that grows as the face turns away, four compared texels.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private readonly float Visible(Vector3 position, float facing)
     {
-        var p = RaylibSpace.ToRaylib(position);
-        var m = LightViewProjection;
-        var x = (m.M11 * p.X + m.M12 * p.Y + m.M13 * p.Z + m.M14) * 0.5f + 0.5f;
-        var y = (m.M21 * p.X + m.M22 * p.Y + m.M23 * p.Z + m.M24) * 0.5f + 0.5f;
-        var z = (m.M31 * p.X + m.M32 * p.Y + m.M33 * p.Z + m.M34) * 0.5f + 0.5f;
+        var at = Project(position);
+        var (x, y, z) = (at.X, at.Y, at.Z);
         if (x < 0f || x > 1f || y < 0f || y > 1f) return 1f;
         var reference = z - MathF.Max(0.0025f * (1f - facing), 0.0008f);
         var u = x * MapSize - 0.5f;

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Spitball.Platform.Rendering;
 
 namespace Spitball.Raylib.Rendering;
@@ -12,7 +13,7 @@ namespace Spitball.Raylib.Rendering;
 internal sealed class StillLightBake : IDisposable
 {
     private readonly LightMap _map = new();
-    private readonly List<RenderList.Piece> _pieces = new();
+    private readonly List<(MeshBatch Batch, RenderList.Piece Piece)> _pieces = new();
     private float[] _depths = [];
     private StillLight _light = new()
     {
@@ -35,7 +36,7 @@ internal sealed class StillLightBake : IDisposable
         var lightChanged = Changed(sun, lampCentres, lampColors, lampRanges, lampCount) | !_baked | ((shadows is null) != (_light.Depths is null));
         if (!lightChanged && !staticRedrawn && !list.StillBatchChanged) return;
         // Nothing settled yet (the scene's first frames): nothing to bake.
-        if (list.BakedBatch.LiveVertices == 0 && !list.StillBatchChanged) return;
+        if (!_baked && !list.StillBatchChanged) return;
         var start = Stopwatch.GetTimestamp();
         _light.Depths = null;
         if (shadows is not null)
@@ -52,10 +53,13 @@ internal sealed class StillLightBake : IDisposable
         {
             _pieces.Clear();
             foreach (var e in list.Still)
-                if (e.Pieces is { } pieces && ReferenceEquals(e.Batch, list.BakedBatch)) _pieces.AddRange(pieces);
-            _map.Lay(list.BakedBatch, _pieces);
+                if (e is { Pieces: { } pieces, Batch: { Baked: true } batch })
+                    foreach (var piece in pieces) _pieces.Add((batch, piece));
+            // Grouped by batch, so each sends its light-map places once.
+            _pieces.Sort(static (a, b) => RuntimeHelpers.GetHashCode(a.Batch).CompareTo(RuntimeHelpers.GetHashCode(b.Batch)));
+            _map.Lay(_pieces, _light);
         }
-        foreach (var piece in _pieces) vertices += piece.Slot.VertexCount;
+        foreach (var (_, piece) in _pieces) vertices += piece.Slot.VertexCount;
         LastTexels = _map.Texels;
         _map.Bake(_light);
         _baked = true;
