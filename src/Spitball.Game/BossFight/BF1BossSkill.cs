@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
@@ -7,7 +6,6 @@ using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Haptics;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.BossFight;
@@ -31,7 +29,8 @@ public sealed class BF1BossSkill : Behaviour
     public ItemPoolManager? dangerPool;
     public BF1Boss? boss;
 
-    private Action? _swing, _impact;
+    private Action? _swing, _impact, _rest, _markNext, _launchNext;
+    private readonly Queue<Vector3> _marks = new(), _launches = new();
 
     /// <summary>The club smash on <paramref name="target"/>; the floor there is marked until the club lands.</summary>
     public void DoSkill1(Vector3 target)
@@ -56,36 +55,42 @@ public sealed class BF1BossSkill : Behaviour
         gayEffect?.GetComponent<AudioSource>()?.Play();
         SoundManager.Instance.PlayHaptic(HapticPreset.SoftImpact);
         gay?.SetEnableCollider(false);
-        StartRoutine(IERest());
+        After(RestSeconds, _rest ??= Rest);
     }
 
-    private IEnumerator IERest()
+    private void Rest()
     {
-        yield return new WaitForSeconds(RestSeconds);
-        if (gay is null) yield break;
+        if (gay is null) return;
         gay.GameObject.SetActive(false);
         gay.SetEnableCollider(true);
     }
 
     /// <summary>The barrage: one rocket per target, <see cref="RocketSpacing"/> apart, each after its marker.</summary>
-    public void DoSkill2(IReadOnlyList<Vector3> targets) => StartRoutine(IEBarrage(targets));
-
-    private IEnumerator IEBarrage(IReadOnlyList<Vector3> targets)
+    public void DoSkill2(IReadOnlyList<Vector3> targets)
     {
         boss?.bossAnimChange?.Attack(1);
         for (var i = 0; i < targets.Count; i++)
         {
-            StartRoutine(IERocket(targets[i]));
-            yield return new WaitForSeconds(RocketSpacing);
+            _marks.Enqueue(targets[i]);
+            if (i == 0) MarkNext();
+            else After(i * RocketSpacing, _markNext ??= MarkNext);
         }
     }
 
-    private IEnumerator IERocket(Vector3 target)
+    // Each marker, then its rocket after the lead; delayed calls over queues of targets, so a barrage makes no garbage.
+    private void MarkNext()
     {
+        if (!_marks.TryDequeue(out var target)) return;
         Mark(target, MarkerSeconds);
-        yield return new WaitForSeconds(MarkerLead);
+        _launches.Enqueue(target);
+        After(MarkerLead, _launchNext ??= LaunchNext);
+    }
+
+    private void LaunchNext()
+    {
+        if (!_launches.TryDequeue(out var target)) return;
         boss?.PlayAudio(StringConst.SOUND_CAST_AOE);
-        if (rocketPool?.GetInstance(null) is not Rocket rocket) yield break;
+        if (rocketPool?.GetInstance(null) is not Rocket rocket) return;
         rocket.Transform.Position = Transform.Position;
         rocket.Launch(target);
     }
