@@ -42,9 +42,14 @@ internal static class RenderBench
             ClassroomLoadFigures();
             foreach (var scene in registry.Names) SceneFigures(registry, scene);
             for (var chapter = 1; chapter <= ChapterLook.All.Length; chapter++) SceneFigures(registry, SceneNames.Chapter(chapter), inPlay: true);
+            var (worst, ratio) = Ratios.MinBy(r => r.Ratio);
+            Measure.Print("render_worst_lit_over_floor", ratio, $"({worst})");
         }
         finally { RL.CloseWindow(); }
     }
+
+    // Every scene's lit frame rate over its floor's, for the worst one at the end.
+    private static readonly List<(string Scene, double Ratio)> Ratios = new();
 
     private static void ClassroomLoadFigures()
     {
@@ -84,6 +89,8 @@ internal static class RenderBench
             using var unlit = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false, SmoothEdges: false));
             var floor = Frame(runtime, unlit);
             Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
+            Measure.Print($"render_{name}_lit_over_floor", frame.Fps / floor.Fps, "");
+            Ratios.Add((name, frame.Fps / floor.Fps));
             Measure.Print($"render_{name}_fps_smooth_edges_off", unsmoothed.Fps, "fps");
             Measure.Print($"render_{name}_fps_shadows_off", unshadowed.Fps, "fps");
             Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
@@ -92,6 +99,7 @@ internal static class RenderBench
             Measure.Print($"render_{name}_ms_p99", frame.P99Ms, $"ms (floor {Format(floor.P99Ms)})");
             Measure.Print($"render_{name}_draw_calls", stats.DrawCalls, $"calls (+{stats.ShadowDrawCalls} shadow)");
             Measure.Print($"render_{name}_vertices", stats.Vertices, $"vertices (+{stats.ShadowVertices} shadow)");
+            Measure.Print($"render_{name}_bake_ms", lit.LastBake.Milliseconds, $"ms ({lit.LastBake.Vertices} vertices, {lit.LastBake.Texels} texels, {lit.LastBake.Count} bakes in {Warmup + Frames} frames)");
         }
     }
 

@@ -40,6 +40,7 @@ public sealed class BF1Boss : Behaviour, IBallTarget
     public BF1BossAnimation? bossAnimChange;
     public ParticleEffect? changeBossEffect;
     public bool IsFighting;
+    private Action? _skillTick;
     public BF1BossSkill? bossSkill;
     public ParticleEffect? hitEffect;
     public ParticleEffect? lightningFx, fireFx, beeFx;
@@ -111,16 +112,15 @@ public sealed class BF1Boss : Behaviour, IBallTarget
     public void StartUseSkill()
     {
         IsFighting = true;
-        StartRoutine(IESkillLoop());
+        After(SkillPeriod, _skillTick ??= SkillTick);
     }
 
-    private IEnumerator IESkillLoop()
+    // Every skill period while the fight is on; a delayed call, not a routine, so the loop makes no garbage.
+    private void SkillTick()
     {
-        while (IsFighting)
-        {
-            yield return new WaitForSeconds(SkillPeriod);
-            if (IsFighting) UseSkill();
-        }
+        if (!IsFighting) return;
+        UseSkill();
+        After(SkillPeriod, _skillTick!);
     }
 
     public void UseSkill()

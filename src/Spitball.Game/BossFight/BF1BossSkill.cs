@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Framework;
@@ -7,7 +6,6 @@ using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Haptics;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 
 namespace Spitball.Game.BossFight;
@@ -33,7 +31,9 @@ public sealed class BF1BossSkill : Behaviour
     public BF1Boss? boss;
     public StrikeWarning? warning;
 
-    private Action? _swing, _impact;
+    private Action? _swing, _impact, _rest, _markNext, _launchNext;
+    private readonly Queue<(Vector3 At, bool OnPlayer)> _marks = new();
+    private readonly Queue<Vector3> _launches = new();
 
     /// <summary>The club smash on <paramref name="target"/>; the floor there is marked until the club lands.</summary>
     public void DoSkill1(Vector3 target, bool onPlayer = false)
@@ -58,13 +58,12 @@ public sealed class BF1BossSkill : Behaviour
         gayEffect?.GetComponent<AudioSource>()?.Play();
         SoundManager.Instance.PlayHaptic(HapticPreset.SoftImpact);
         gay?.SetEnableCollider(false);
-        StartRoutine(IERest());
+        After(RestSeconds, _rest ??= Rest);
     }
 
-    private IEnumerator IERest()
+    private void Rest()
     {
-        yield return new WaitForSeconds(RestSeconds);
-        if (gay is null) yield break;
+        if (gay is null) return;
         gay.GameObject.SetActive(false);
         gay.SetEnableCollider(true);
     }
@@ -73,27 +72,34 @@ public sealed class BF1BossSkill : Behaviour
     /// The barrage: one rocket per target, <see cref="RocketSpacing"/> apart, each after its marker; the target at
     /// <paramref name="player"/> (none when negative) is the player's.
     /// </summary>
-    public void DoSkill2(IReadOnlyList<Vector3> targets, int player = -1) => StartRoutine(IEBarrage(targets, player));
-
-    private IEnumerator IEBarrage(IReadOnlyList<Vector3> targets, int player)
+    public void DoSkill2(IReadOnlyList<Vector3> targets, int player = -1)
     {
         boss?.bossAnimChange?.Attack(1);
         for (var i = 0; i < targets.Count; i++)
         {
-            StartRoutine(IERocket(targets[i], i == player));
-            yield return new WaitForSeconds(RocketSpacing);
+            _marks.Enqueue((targets[i], i == player));
+            if (i == 0) MarkNext();
+            else After(i * RocketSpacing, _markNext ??= MarkNext);
         }
     }
 
     /// <summary>From a rocket's marker to its blast.</summary>
     public const float RocketWarning = MarkerLead + Rocket.FlightTime;
 
-    private IEnumerator IERocket(Vector3 target, bool onPlayer)
+    // Each marker, then its rocket after the lead; delayed calls over queues of targets, so a barrage makes no garbage.
+    private void MarkNext()
     {
-        Mark(target, MarkerSeconds, onPlayer, RocketWarning);
-        yield return new WaitForSeconds(MarkerLead);
+        if (!_marks.TryDequeue(out var mark)) return;
+        Mark(mark.At, MarkerSeconds, mark.OnPlayer, RocketWarning);
+        _launches.Enqueue(mark.At);
+        After(MarkerLead, _launchNext ??= LaunchNext);
+    }
+
+    private void LaunchNext()
+    {
+        if (!_launches.TryDequeue(out var target)) return;
         boss?.PlayAudio(StringConst.SOUND_CAST_AOE);
-        if (rocketPool?.GetInstance(null) is not Rocket rocket) yield break;
+        if (rocketPool?.GetInstance(null) is not Rocket rocket) return;
         rocket.Transform.Position = Transform.Position;
         rocket.Launch(target);
     }

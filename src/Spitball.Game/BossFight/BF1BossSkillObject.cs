@@ -10,6 +10,7 @@ namespace Spitball.Game.BossFight;
 public sealed class BF1BossSkillObject : Behaviour
 {
     public Collider? thisCollider;
+    private string? _damageEvent;   // made on the first hit, not on every one
 
     public void SetEnableCollider(bool enable)
     {
@@ -20,6 +21,7 @@ public sealed class BF1BossSkillObject : Behaviour
     {
         if (!other.GameObject.CompareTag(Tags.Student) || other.GetComponentInParent<BF1Student>() is not { } fighter) return;
         fighter.Hit();
-        if (fighter is BF1Player) Analytics.LogEvent("DAMAGE_MELEE_" + GameManager.currentChapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (fighter is BF1Player)
+            Analytics.LogEvent(_damageEvent ??= "DAMAGE_MELEE_" + GameManager.currentChapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 }

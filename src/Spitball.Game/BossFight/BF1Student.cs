@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
@@ -7,7 +6,6 @@ using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
 using Spitball.Platform.Physics;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Time;
 using Spitball.Platform.Tweens;
 
@@ -41,7 +39,7 @@ public class BF1Student : Behaviour, IBlastTarget
     /// <summary>The object shown while the fighter is up; hidden while it is down (its own object unless set).</summary>
     public GameObject? body;
 
-    private Action? _throwAtBoss, _outOfHeart;
+    private Action? _throwAtBoss, _outOfHeart, _hide;
 
     // Running about and throwing are a watched arrival and deadlines on the scaled clock, so they start no routine.
     private bool _watchingArrival;
@@ -210,13 +208,12 @@ public class BF1Student : Behaviour, IBlastTarget
         anim?.Panic(false);
         stateUI?.SetActiveRevive(Revive);
         BF1GameManager.Instance.RemoveFromSurviveList(this);
-        StartRoutine(IEHide());
+        After(HideAfterDown, _hide ??= Hide);
     }
 
-    private IEnumerator IEHide()
+    private void Hide()
     {
-        yield return new WaitForSeconds(HideAfterDown);
-        if (!IsDown) yield break;
+        if (!IsDown) return;
         dropOject?.Release();
         dropOject = null;
         Busy = false;

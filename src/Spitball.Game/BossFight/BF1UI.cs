@@ -72,10 +72,11 @@ public sealed class BF1UI : Behaviour
         flash.KillTweens();
         flash.GameObject.SetActive(true);
         flash.Color = flash.Color.WithAlpha(0f);
+        // The steps read the field, not a local: a lambda over a local would make a closure on every hit.
         flash.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash1 ??= () =>
-            flash.TweenFade(0f, FlashStep).OnComplete(_flash2 ??= () =>
-                flash.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash3 ??= () =>
-                    flash.TweenFade(0f, FlashStep).OnComplete(_flashEnd ??= () => flash.GameObject.SetActive(false)))));
+            playerHitImage!.TweenFade(0f, FlashStep).OnComplete(_flash2 ??= () =>
+                playerHitImage!.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash3 ??= () =>
+                    playerHitImage!.TweenFade(0f, FlashStep).OnComplete(_flashEnd ??= () => playerHitImage!.GameObject.SetActive(false)))));
     }
 
     public void ResetStudentStateUI()

@@ -1,7 +1,5 @@
-using System.Collections;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
-using Spitball.Platform.Routines;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
 
@@ -24,12 +22,13 @@ public sealed class StudentStateUI : Behaviour
     public Label? studentNameText;
     public int heartRemaining = BF1Student.FullHearts;
     public int id;
-    public Routine? corRevive;
+    private Action? _tick, _onRevive;
+    private string _text = Reviving;
 
     /// <summary>Seconds the running countdown still shows.</summary>
     public int SecondsLeft { get; private set; }
 
-    public bool IsCounting => corRevive is not null;
+    public bool IsCounting { get; private set; }
 
     public void SetHeart(int heart, Action outOfHeart)
     {
@@ -47,46 +46,47 @@ public sealed class StudentStateUI : Behaviour
     {
         heartObject?.SetActive(false);
         reviveObject?.SetActive(true);
-        StopRoutine(corRevive);
-        corRevive = StartRoutine(IERevive(onRevive));
-    }
-
-    private IEnumerator IERevive(Action onRevive)
-    {
-        var t = CountdownSeconds;
-        var text = id == SecondsOnly ? Seconds : Reviving;
-        Show(text, t);
+        CancelAfter(_tick ??= Tick);
+        _onRevive = onRevive;
+        IsCounting = true;
+        _text = id == SecondsOnly ? Seconds : Reviving;
+        Show(CountdownSeconds);
         if (respawnProgress is not null)
         {
             respawnProgress.KillTweens();
             respawnProgress.FillAmount = 1f;
             respawnProgress.TweenFill(0f, CountdownSeconds);
         }
-        while (true)
-        {
-            yield return new WaitForSeconds(1f);
-            if (t <= 0)
-            {
-                corRevive = null;
-                onRevive();
-                ResetState();
-                yield break;
-            }
-            t--;
-            Show(text, t);
-        }
+        After(1f, _tick);
     }
 
-    private void Show(string text, int seconds)
+    // A second of the countdown: a delayed call rather than a routine, so a fighter going down makes no garbage.
+    private void Tick()
+    {
+        if (SecondsLeft <= 0)
+        {
+            IsCounting = false;
+            var revive = _onRevive;
+            _onRevive = null;
+            revive?.Invoke();
+            ResetState();
+            return;
+        }
+        Show(SecondsLeft - 1);
+        After(1f, _tick!);
+    }
+
+    private void Show(int seconds)
     {
         SecondsLeft = seconds;
-        reviveText?.Translated(text, seconds);
+        reviveText?.Translated(_text, seconds);
     }
 
     public void ResetUI()
     {
-        StopRoutine(corRevive);
-        corRevive = null;
+        if (_tick is not null) CancelAfter(_tick);
+        IsCounting = false;
+        _onRevive = null;
         ResetState();
     }
 

@@ -114,6 +114,7 @@ public class Student : Behaviour, IThrower, IBlastTarget
         model.SetActive(true);
         thisAnimation = model.GetComponent<BossAnimation>();
         throwPos = thisAnimation?.ThrowPos;
+        _ = Head;   // found now: a first glance mid-lesson would search by path and make garbage
     }
 
     /// <summary>A random idle pose (looking round, a hand up, reading), then the next one in 3 to 5 seconds.</summary>

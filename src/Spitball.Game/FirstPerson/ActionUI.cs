@@ -34,7 +34,8 @@ public sealed class ActionUI : BasePanel
     public bool isShowing;
 
     private RectTransform? _rect;
-    private Action? _init;
+    private Action? _init, _slid, _resetTab;
+    private Vector3 _tabEuler;
 
     private RectTransform? Rect => _rect ??= GameObject.GetComponent<RectTransform>();
 
@@ -103,7 +104,7 @@ public sealed class ActionUI : BasePanel
             if (isShowing)
             {
                 isShowing = false;
-                Rect?.TweenAnchorPos(MinigamePosition, SlideSeconds).OnComplete(ResetTab);
+                Rect?.TweenAnchorPos(MinigamePosition, SlideSeconds).OnComplete(_resetTab ??= ResetTab);
             }
             SetBackgroundAlpha(DimmedAlpha);
         }
@@ -123,13 +124,17 @@ public sealed class ActionUI : BasePanel
     private void Slide(Vector2 to, Vector3 tabEuler, string analyticsEvent)
     {
         if (actionButton is not null) actionButton.Interactable = false;
-        Rect?.TweenAnchorPos(to, SlideSeconds).OnComplete(() =>
-        {
-            if (actionButton is null) return;
-            actionButton.Interactable = true;
-            actionButton.Transform.LocalEulerAngles = tabEuler;
-        });
+        _tabEuler = tabEuler;
+        Rect?.TweenAnchorPos(to, SlideSeconds).OnComplete(_slid ??= Slid);
         Analytics.LogEvent(analyticsEvent);
+    }
+
+    // A kept callback reading the field: a lambda over the arguments would make a closure on every slide.
+    private void Slid()
+    {
+        if (actionButton is null) return;
+        actionButton.Interactable = true;
+        actionButton.Transform.LocalEulerAngles = _tabEuler;
     }
 
     private void ResetTab()

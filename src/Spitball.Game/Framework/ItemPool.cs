@@ -1,19 +1,12 @@
-using System.Collections;
-using Spitball.Platform.Routines;
-
 namespace Spitball.Game.Framework;
 
 /// <summary>Base of every pooled throwable and shot: it can send itself back after a while.</summary>
 public class ItemPool : GenericPoolableObject
 {
+    private Action? _return;
+
     public override void PrepareToUse() { }
 
     /// <summary>Returns the object after <paramref name="time"/> scaled seconds, unless it is returned sooner.</summary>
-    public void AutoReturnToPool(float time) => StartRoutine(IEAutoReturnToPool(time));
-
-    private IEnumerator IEAutoReturnToPool(float time)
-    {
-        yield return new WaitForSeconds(time);
-        ReturnToPool();
-    }
+    public void AutoReturnToPool(float time) => After(time, _return ??= ReturnToPool);
 }

@@ -18,19 +18,16 @@ public sealed class BreakableBall : Ball
     public Transform? breakTransform;
     public List<Vector3> listChildPos = new();
 
-    // The pieces' bodies are made with the ball and wait parked, so its first break mid-lesson makes none.
+    // The pieces' bodies are made with the ball and wait parked, and their places are noted, so its first break
+    // mid-lesson makes nothing: a pool's copies wake as the scene starts.
     protected override void Awake()
-    {
-        if (breakTransform is not { GameObject: { ActiveSelf: false } pieces }) return;
-        pieces.SetActive(true);
-        pieces.SetActive(false);
-    }
-
-    protected override void Start()
     {
         listChildPos.Clear();
         if (breakTransform is null) return;
         foreach (var child in breakTransform.Children) listChildPos.Add(child.LocalPosition);
+        if (breakTransform.GameObject is not { ActiveSelf: false } pieces) return;
+        pieces.SetActive(true);
+        pieces.SetActive(false);
     }
 
     public override void Hit()

@@ -73,6 +73,16 @@ public abstract class Behaviour : Component
 
     public void StopAllRoutines() => Owner?.Routines.StopAll(this);
 
+    /// <summary>
+    /// Calls <paramref name="action"/> once after <paramref name="seconds"/> scaled seconds, where a routine's
+    /// wait would end, unless this behaviour stops running or its routines are stopped first. A wait that makes
+    /// no routine: keep the delegate and it makes no garbage.
+    /// </summary>
+    public void After(float seconds, Action action) => LiveRuntime.Routines.After(this, seconds, action);
+
+    /// <summary>Drops the calls of <paramref name="action"/> still waiting from <see cref="After"/>.</summary>
+    public void CancelAfter(Action action) => Owner?.Routines.Cancel(this, action);
+
     protected static void Destroy(GameObject? gameObject) => gameObject?.Runtime?.Destroy(gameObject);
     protected static void Destroy(Component? component) => component?.Runtime?.Destroy(component);
 

@@ -14,7 +14,7 @@ namespace Spitball.Platform.Navigation;
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
-    private readonly List<Vector3> _corners = new();
+    private readonly List<Vector3> _corners = new(64);   // a room's paths turn far fewer times: none grows it
     private int _corner;
     private Vector3 _requested;
     private Vector3 _velocity;

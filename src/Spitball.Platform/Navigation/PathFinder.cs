@@ -17,7 +17,7 @@ internal sealed class PathFinder
     private readonly bool[] _closed;
     private readonly int[] _heap;
     private readonly float[] _heapKey;
-    private readonly List<int> _cells = new();
+    private readonly List<int> _cells;
     private readonly byte[] _steps;    // per cell, a bit for each of the 8 directions it may step in
     private readonly int[] _offset = new int[8];
     private static readonly (int Dx, int Dz)[] Directions = [(1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, 1), (1, -1), (-1, -1)];
@@ -35,6 +35,7 @@ internal sealed class PathFinder
         _heap = new int[n * 4];
         _heapKey = new float[n * 4];
         _steps = new byte[n];
+        _cells = new List<int>(n);   // room for the longest path there is, so no search grows it
         for (var d = 0; d < 8; d++) _offset[d] = Directions[d].Dz * grid.Width + Directions[d].Dx;
         for (var i = 0; i < n; i++)
         {

@@ -17,8 +17,9 @@ internal sealed class ContactTracker
 
     private readonly Dictionary<ulong, Collider> _shapeOwners;
     private readonly PhysicsEvents _events;
-    private readonly Dictionary<ArbiterKey, long> _arbiters = new();
-    private readonly Dictionary<long, Pair> _pairs = new();
+    // Room for a busy room's contacts from the start: a dictionary that grows mid-game makes garbage.
+    private readonly Dictionary<ArbiterKey, long> _arbiters = new(256);
+    private readonly Dictionary<long, Pair> _pairs = new(256);
     private readonly List<ArbiterKey> _scratchArbiters = new();
     private readonly List<long> _scratchPairs = new();
 

@@ -22,7 +22,7 @@ internal sealed class PhysicsEvents
     private static readonly Action<Behaviour, Collider> TriggerEnter = static (b, c) => b.OnTriggerEnter(c);
     private static readonly Action<Behaviour, Collider> TriggerExit = static (b, c) => b.OnTriggerExit(c);
 
-    private readonly List<Entry> _queue = new();
+    private readonly List<Entry> _queue = new(128);   // a step's events, with room to spare from the start
     private readonly Collision _collision = new();
 
     public int Count => _queue.Count;

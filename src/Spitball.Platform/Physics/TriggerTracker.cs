@@ -26,9 +26,10 @@ internal sealed class TriggerTracker
     private readonly Dictionary<ulong, Collider> _shapeOwners;
     private readonly PhysicsEvents _events;
     private readonly List<Collider> _triggers = new();
-    private readonly Dictionary<long, Pair> _pairs = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new();
-    private readonly List<long> _ended = new();
+    // Room for a busy room's overlaps from the start: a collection that grows mid-game makes garbage.
+    private readonly Dictionary<long, Pair> _pairs = new(128);
+    private readonly List<IDynamicTreeProxy> _candidates = new(128);
+    private readonly List<long> _ended = new(64);
     private int _stamp;
 
     public TriggerTracker(World engine, Dictionary<ulong, Collider> shapeOwners, PhysicsEvents events)

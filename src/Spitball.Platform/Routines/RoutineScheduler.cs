@@ -32,20 +32,87 @@ public sealed class RoutineScheduler
     {
         foreach (var r in _routines)
             if (r.Owner == owner) r.Stop();
+        Cancel(owner, null);
     }
 
     internal void StopEverything()
     {
         foreach (var r in _routines) r.Stop();
         _routines.Clear();
+        _delayed.Clear();
     }
 
-    internal void RunFrame() => Run(fixedStep: false);
+    internal void RunFrame()
+    {
+        Run(fixedStep: false);
+        RunDelayed();
+    }
 
     internal void RunFixedStep()
     {
         Run(fixedStep: true);
         RunFixedStepActions();
+    }
+
+    // A call waiting on the scaled clock, as a routine's WaitForSeconds does.
+    private struct Delayed
+    {
+        public Behaviour Owner;
+        public Action Action;
+        public double At;
+        public long Frame;
+    }
+
+    private readonly List<Delayed> _delayed = new(), _due = new();
+    private int _running = -1;
+
+    internal void After(Behaviour owner, float seconds, Action action)
+    {
+        if (owner.IsDestroyed || !Lifecycle.IsLive(owner.GameObject))
+        {
+            _runtime.Log.Error($"Delayed call not started: {owner} is not active.");
+            return;
+        }
+        var time = _runtime.Time;
+        _delayed.Add(new Delayed { Owner = owner, Action = action, At = time.TimeAsDouble + seconds, Frame = time.FrameCount + 1 });
+        owner.RoutineCount++;
+    }
+
+    /// <summary>Drops <paramref name="owner"/>'s waiting calls of <paramref name="action"/> (all of them when null).</summary>
+    internal void Cancel(Behaviour owner, Action? action)
+    {
+        for (var i = _delayed.Count - 1; i >= 0; i--)
+        {
+            var d = _delayed[i];
+            if (d.Owner != owner || (action is not null && d.Action != action)) continue;
+            _delayed.RemoveAt(i);
+            owner.RoutineCount--;
+        }
+        // And the ones due in this pass that have not run yet.
+        for (var i = _due.Count - 1; i > _running; i--)
+            if (_due[i].Owner == owner && (action is null || _due[i].Action == action)) _due.RemoveAt(i);
+    }
+
+    private void RunDelayed()
+    {
+        var time = _runtime.Time;
+        // Due calls are taken out first: one may cancel or ask for others, which wait for the next pass.
+        for (var i = 0; i < _delayed.Count; i++)
+        {
+            var d = _delayed[i];
+            if (time.FrameCount < d.Frame || time.TimeAsDouble < d.At - 1e-9) continue;
+            _due.Add(d);
+            _delayed.RemoveAt(i--);
+            d.Owner.RoutineCount--;
+        }
+        for (_running = 0; _running < _due.Count; _running++)
+        {
+            var d = _due[_running];
+            try { d.Action(); }
+            catch (Exception e) { _runtime.ReportException(e, $"delayed call of {d.Owner}"); }
+        }
+        _due.Clear();
+        _running = -1;
     }
 
     private readonly List<Action> _fixedStepActions = new();

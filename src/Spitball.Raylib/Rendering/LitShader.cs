@@ -13,17 +13,22 @@ internal enum SurfaceFeatures
     Unlit = 2,
     Shadows = 4,
     Highlight = 8,
+    /// <summary>The still batch: its light is read from the light map; a shadow lookup only adds what moves.</summary>
+    Baked = 16,
+    /// <summary>Asked for: no shadow lookup though shadows are on (not a program of its own).</summary>
+    Unshadowed = 32,
 }
 
 /// <summary>
 /// Our surface shader: a sun with a soft wrap and sky/ground ambient (per vertex), a filtered shadow lookup, point
-/// lamps and a faint highlight where asked for (per pixel), vertex colours (batched meshes) times the material colour and texture. The software
-/// rasteriser runs both sides of every branch, so each feature set is compiled as its own program (a texture
-/// fetch, the shadow lookup and every lamp cost only where they are used) and the programs are built on first use.
+/// lamps and a faint highlight where asked for (per pixel), vertex colours (batched meshes) times the material colour
+/// and texture; the settled room reads its light from the light map instead. The software rasteriser runs both sides
+/// of every branch, so each feature set is compiled as its own program (a texture fetch, the shadow lookup and every
+/// lamp cost only where they are used) and the programs are built on first use.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
-    public const int ShadowSlot = 10;
+    public const int ShadowSlot = 10, LightMapSlot = 11;
     private const int LampChoices = PointLightsMax + 1;
     private const int PointLightsMax = Spitball.Platform.Rendering.PointLight.MaxLit;
 
@@ -32,6 +37,10 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        #if BAKED
+        in vec2 vertexTexCoord2;   // its place in the light map
+        out vec2 fragLightUv;
+        #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -47,12 +56,18 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 skyAmbient;
         uniform vec3 groundAmbient;
+        #if !BAKED
         out vec3 fragAmbient;
         out vec3 fragSun;
         #endif
+        #endif
         #if SHADOWS
         uniform mat4 lightVP;
+        uniform float shadowStrength;
         out vec3 fragShadow;
+        #if BAKED
+        out vec3 fragSunShare;
+        #endif
         #endif
         void main()
         {
@@ -64,7 +79,13 @@ internal sealed class LitShader : IDisposable
             fragPosition = position;
             fragNormal = n;
         #endif
-        #if !UNLIT
+        #if BAKED
+            fragLightUv = vertexTexCoord2;
+        #if SHADOWS
+            // What the sun gives here, as far as a shadow can take it away.
+            fragSunShare = lightColor * clamp((dot(n, lightDir) + 0.25) * 0.8, 0.0, 1.0) * shadowStrength;
+        #endif
+        #elif !UNLIT
             // The sun and the sky change slowly across our smooth, low-detail surfaces, so they are lit per
             // vertex; only the shadow, the lamps and the highlight are worked out per pixel.
             // Wrapped diffuse keeps the shadowed side readable, the way toy-like scenes look.
@@ -93,7 +114,7 @@ internal sealed class LitShader : IDisposable
         in vec3 fragPosition;
         in vec3 fragNormal;
         #endif
-        #if !UNLIT
+        #if !UNLIT && !BAKED
         in vec3 fragAmbient;
         in vec3 fragSun;
         #endif
@@ -101,15 +122,22 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightDir;
         uniform vec3 viewPos;
         #endif
-        #if SHADOWS
-        in vec3 fragShadow;
-        uniform sampler2DShadow shadowMap;
-        uniform float shadowStrength;
+        #if BAKED
+        in vec2 fragLightUv;
+        uniform sampler2D lightMap;
         #endif
         #if LAMPS > 0
         uniform vec3 pointPos[LAMPS];
         uniform vec3 pointColor[LAMPS];
         uniform float pointInvRange[LAMPS];
+        #endif
+        #if SHADOWS
+        in vec3 fragShadow;
+        uniform sampler2DShadow shadowMap;
+        uniform float shadowStrength;
+        #if BAKED
+        in vec3 fragSunShare;
+        #endif
         #endif
 
         void main()
@@ -118,7 +146,18 @@ internal sealed class LitShader : IDisposable
         #if TEXTURED
             base *= texture(texture0, fragTexCoord);
         #endif
-        #if UNLIT
+        #if BAKED
+            vec4 baked = texture(lightMap, fragLightUv);
+            vec3 light = baked.rgb * 2.0;
+        #if SHADOWS
+            // The live map holds the still casters too: where nothing moves the lookup gives back the baked share.
+            vec3 c = fragShadow;
+            float lit = texture(shadowMap, c);
+            if (c.x < 0.0 || c.x > 1.0 || c.y < 0.0 || c.y > 1.0) lit = 1.0;
+            light += fragSunShare * (lit - baked.a);
+        #endif
+            finalColor = vec4(base.rgb * light + emissive, base.a);
+        #elif UNLIT
             finalColor = vec4(base.rgb + emissive, base.a);
         #else
             vec3 sun = fragSun;
@@ -156,7 +195,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly Variant?[] _variants = new Variant?[16 * LampChoices];
+    private readonly Variant?[] _variants = new Variant?[32 * LampChoices];
     private readonly Vector3[] _lampPositions = new Vector3[PointLightsMax], _lampColors = new Vector3[PointLightsMax];
     private readonly float[] _lampInverseRanges = new float[PointLightsMax];
     private FrameValues _frame;
@@ -217,7 +256,8 @@ internal sealed class LitShader : IDisposable
                 #define SHADOWS {(_shadows ? 1 : 0)}
                 #define HIGHLIGHT {(_lit && (features & SurfaceFeatures.Highlight) != 0 ? 1 : 0)}
                 #define LAMPS {lamps}
-                #define PER_PIXEL {(_lit && (lamps > 0 || (features & SurfaceFeatures.Highlight) != 0) ? 1 : 0)}
+                #define BAKED {((features & SurfaceFeatures.Baked) != 0 ? 1 : 0)}
+                #define PER_PIXEL {(_lit && (features & SurfaceFeatures.Baked) == 0 && (lamps > 0 || (features & SurfaceFeatures.Highlight) != 0) ? 1 : 0)}
 
                 """;
             Shader = RL.LoadShaderFromMemory(header + Vertex, header + Fragment);
@@ -235,6 +275,7 @@ internal sealed class LitShader : IDisposable
             _emissive = Loc("emissive");
             _uvScale = Loc("uvScale");
             if (_shadows) RL.SetShaderValue(Shader, Loc("shadowMap"), ShadowSlot, ShaderUniformDataType.Int);
+            if ((features & SurfaceFeatures.Baked) != 0) RL.SetShaderValue(Shader, Loc("lightMap"), LightMapSlot, ShaderUniformDataType.Int);
         }
 
         public Shader Shader { get; }

@@ -12,13 +12,17 @@ internal sealed class MaterialBatches : IDisposable
 
     private readonly Dictionary<Material, MeshBatch> _batches = new(ReferenceEqualityComparer.Instance);
     private readonly List<Material> _empty = new();
+    private readonly bool _baked;
+
+    /// <param name="baked">Whether the batches' vertices carry a place in the light map.</param>
+    public MaterialBatches(bool baked = false) => _baked = baked;
 
     public Dictionary<Material, MeshBatch>.Enumerator GetEnumerator() => _batches.GetEnumerator();
 
     public MeshBatch Of(Material material)
     {
         if (!_batches.TryGetValue(material, out var batch))
-            _batches.Add(material, batch = new MeshBatch(ChunkVertices, textured: true));
+            _batches.Add(material, batch = new MeshBatch(ChunkVertices, textured: true, baked: _baked));
         return batch;
     }
 

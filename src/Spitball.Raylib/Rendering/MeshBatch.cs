@@ -20,19 +20,24 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     private readonly List<Chunk> _chunks = new();
     private readonly int _chunkVertices;
-    private readonly bool _textured;
+    private readonly bool _textured, _baked;
     private int _used;
 
     /// <param name="chunkVertices">Room in each buffer, at most 65,535 (16-bit indices).</param>
     /// <param name="textured">Whether texture coordinates are kept.</param>
-    public MeshBatch(int chunkVertices = LargestChunk, bool textured = false)
+    /// <param name="baked">Whether each vertex carries a place in the light map (<see cref="SetLightUv"/>).</param>
+    public MeshBatch(int chunkVertices = LargestChunk, bool textured = false, bool baked = false)
     {
         _chunkVertices = Math.Clamp(chunkVertices, 3, LargestChunk);
         _textured = textured;
+        _baked = baked;
     }
 
-    /// <summary>Where an added mesh lives: its chunk and its run of indices there.</summary>
-    public readonly record struct Slot(int Chunk, int FirstIndex, int IndexCount, int VertexCount)
+    /// <summary>Whether its vertices carry a place in the light map.</summary>
+    public bool Baked => _baked;
+
+    /// <summary>Where an added mesh lives: its chunk and its runs of indices and vertices there.</summary>
+    public readonly record struct Slot(int Chunk, int FirstIndex, int IndexCount, int VertexCount, int FirstVertex = 0)
     {
         public bool IsValid => IndexCount > 0;
     }
@@ -57,12 +62,14 @@ internal sealed unsafe class MeshBatch : IDisposable
         if (vertices > _chunkVertices || indices > _chunkVertices * 3 || indices == 0) return default;
         if (_used == 0 || !_chunks[_used - 1].Fits(vertices, indices))
         {
-            if (_used == _chunks.Count) _chunks.Add(new Chunk(_chunkVertices, _textured));
+            if (_used == _chunks.Count) _chunks.Add(new Chunk(_chunkVertices, _textured, _baked));
             _used++;
         }
-        var first = _chunks[_used - 1].Append(mesh, world, color);
+        var chunk = _chunks[_used - 1];
+        var firstVertex = chunk.VertexCount;
+        var first = chunk.Append(mesh, world, color);
         LiveVertices += vertices;
-        return new Slot(_used - 1, first, indices, vertices);
+        return new Slot(_used - 1, first, indices, vertices, firstVertex);
     }
 
     /// <summary>A mesh that is no longer drawn from here; its room comes back at the next <see cref="Clear"/>.</summary>
@@ -86,6 +93,17 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     /// <summary>Draws this slot's mesh in the pass, after the ones included before it.</summary>
     public void Include(in Slot slot, in Bounds3 bounds) => _chunks[slot.Chunk].Include(slot, bounds);
+
+    /// <summary>A slot's vertex <paramref name="index"/> as written: world position and normal (our frame).</summary>
+    public (Vector3 Position, Vector3 Normal) Vertex(in Slot slot, int index) => _chunks[slot.Chunk].Vertex(slot.FirstVertex + index);
+
+    /// <summary>Where a slot's vertex reads the light map (baked batches); sent with the next <see cref="UploadLightUvs"/>.</summary>
+    public void SetLightUv(in Slot slot, int index, Vector2 uv) => _chunks[slot.Chunk].SetLightUv(slot.FirstVertex + index, uv);
+
+    public void UploadLightUvs()
+    {
+        for (var i = 0; i < _used; i++) _chunks[i].UploadLightUvs();
+    }
 
     /// <summary>Chunks in use; each is one draw call when its pass has something in it.</summary>
     public int ChunkCount => _used;
@@ -111,11 +129,12 @@ internal sealed unsafe class MeshBatch : IDisposable
         private Raylib_cs.Mesh _mesh;
         private readonly ushort* _source;
         private readonly int _maxVertices, _maxIndices;
-        private readonly bool _textured;
+        private readonly bool _textured, _baked;
         private int _vertices, _indices, _uploaded;
 
-        public Chunk(int maxVertices, bool textured)
+        public Chunk(int maxVertices, bool textured, bool baked)
         {
+            _baked = baked;
             _maxVertices = maxVertices;
             _maxIndices = maxVertices * 3;
             _textured = textured;
@@ -125,6 +144,7 @@ internal sealed unsafe class MeshBatch : IDisposable
             _mesh.TexCoords = (float*)RL.MemAlloc((uint)(maxVertices * 2 * sizeof(float)));
             _mesh.Colors = (byte*)RL.MemAlloc((uint)(maxVertices * 4));
             _mesh.Indices = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
+            if (baked) _mesh.TexCoords2 = (float*)RL.MemAlloc((uint)(maxVertices * 2 * sizeof(float)));
             _source = (ushort*)RL.MemAlloc((uint)(_maxIndices * sizeof(ushort)));
             RL.UploadMesh(ref _mesh, true);
         }
@@ -132,6 +152,8 @@ internal sealed unsafe class MeshBatch : IDisposable
         public int PassIndices { get; private set; }
         public int PassVertices { get; private set; }
         public Bounds3 PassBounds { get; private set; }
+
+        public int VertexCount => _vertices;
 
         public bool Fits(int vertices, int indices) => _vertices + vertices <= _maxVertices && _indices + indices <= _maxIndices;
 
@@ -183,6 +205,21 @@ internal sealed unsafe class MeshBatch : IDisposable
             RL.UpdateMeshBuffer(_mesh, 3, _mesh.Colors + from * 4, count * 4, from * 4);
             if (_textured) RL.UpdateMeshBuffer(_mesh, 1, _mesh.TexCoords + from * 2, count * 2 * sizeof(float), from * 2 * sizeof(float));
             _uploaded = _vertices;
+        }
+
+        public (Vector3, Vector3) Vertex(int i) =>
+            (new Vector3(_mesh.Vertices[i * 3], _mesh.Vertices[i * 3 + 1], _mesh.Vertices[i * 3 + 2]),
+             new Vector3(_mesh.Normals[i * 3], _mesh.Normals[i * 3 + 1], _mesh.Normals[i * 3 + 2]));
+
+        public void SetLightUv(int i, Vector2 uv)
+        {
+            _mesh.TexCoords2[i * 2] = uv.X;
+            _mesh.TexCoords2[i * 2 + 1] = uv.Y;
+        }
+
+        public void UploadLightUvs()
+        {
+            if (_baked && _vertices > 0) RL.UpdateMeshBuffer(_mesh, 5, _mesh.TexCoords2, _vertices * 2 * sizeof(float), 0);
         }
 
         public void BeginPass()

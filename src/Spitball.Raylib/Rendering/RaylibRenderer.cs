@@ -42,7 +42,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
     private readonly MeshCache _meshes = new();
     private readonly UiRenderer _ui;
     private readonly TextureCache _textures = new();
-    private readonly RenderList _list = new();
+    private readonly RenderList _list;
+    private readonly StillLightBake _bake = new();
+    private readonly MovingShadowGrid _movingShadows = new();
+    private readonly List<RenderList.Piece> _shaded = new();
+    private readonly List<(MeshBatch Batch, RenderList.Piece Piece)> _shadedSingles = new();
+    private Frustum _view3D;
+    private DirectionalLight? _sun;
     private readonly EffectDrawer _effects = new();
     private readonly ViewTarget _view;
     private float _worldScale = 1f;
@@ -65,6 +71,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     {
         settings ??= new RendererSettings();
         _lit = settings.Lit;
+        // The floor draws the room as it stands; a lit frame bakes the still room's light into a light map.
+        _list = new RenderList(baked: _lit);
         _material = RL.LoadMaterialDefault();
         _whiteTexture = _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id;
         _defaultShader = _material.Shader;
@@ -87,6 +95,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats => _stats;
 
+    /// <summary>The last bake of the still room's light: its time and the vertices it lit.</summary>
+    public (double Milliseconds, int Vertices, int Texels, int Count) LastBake => (_bake.LastMilliseconds, _bake.LastVertices, _bake.LastTexels, _bake.Count);
+
     /// <summary>The 3D pass and the UI; call between BeginDrawing and EndDrawing.</summary>
     public void Draw(Runtime runtime)
     {
@@ -106,10 +117,23 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _shadows = _shadowMap is not null && world.Shadows && sun is { Shadows: true };
         var eye = camera.Transform.Position;
         var pixelsAtUnitDistance = height * 0.5f / MathF.Tan(camera.FieldOfView * 0.5f * Euler.Deg2Rad);
-        _list.Collect(world.Renderers, Frustum.Of(camera, (float)width / height), eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null, camera.ClearRadius);
+        _view3D = Frustum.Of(camera, (float)width / height);
+        _sun = sun;
+        _list.Collect(world.Renderers, _view3D, eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null, camera.ClearRadius);
+        // A paused lesson behind a popup looks as it did: its view is shown again, and only the interface is drawn.
+        var view = new ViewState(camera, sun, _shadows, Lamps(world), width, height);
+        if (_lit && !_list.Changed && _list.Settling == 0 && view == _lastView && !Animated(world) && _view.CanShowAgain(width, height))
+        {
+            _view.ShowAgain();
+            _ui.Draw(runtime);
+            return;
+        }
+        _lastView = view;
 
         _drawCalls = _vertices = 0;
-        if (_shadows) DrawShadowMaps(sun!);
+        var staticRedrawn = _shadows && DrawShadowMaps(sun!);
+        if (_lit) SetLamps(world);
+        if (_lit) _bake.Update(_list, world.Sun, _shadows ? _shadowMap : null, staticRedrawn, _lampCentres, _lampColors, _lampRanges, _lampCount);
         var (shadowCalls, shadowVertices) = (_drawCalls, _vertices);
         _drawCalls = _vertices = 0;
         _view.Target();
@@ -120,25 +144,60 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _ui.Draw(runtime);
     }
 
-    private void DrawShadowMaps(DirectionalLight sun)
+    private ViewState _lastView;
+
+    /// <summary>What the view depends on besides the renderers: where the camera looks, the sun, the lamps, the size.</summary>
+    private readonly record struct ViewState(Matrix4x4 Eye, float FieldOfView, Color Clear, Matrix4x4 Sun, Color SunColor, float SunIntensity,
+        bool Shadows, Vector4 Lamps, int Width, int Height)
+    {
+        public ViewState(Camera camera, DirectionalLight? sun, bool shadows, Vector4 lamps, int width, int height)
+            : this(camera.Transform.LocalToWorldMatrix, camera.FieldOfView, camera.ClearColor, sun?.Transform.LocalToWorldMatrix ?? default,
+                sun?.Color ?? default, sun?.Intensity ?? 0f, shadows, lamps, width, height) { }
+    }
+
+    // The lamps folded into one value: a lamp that moves, dims or turns changes it.
+    private static Vector4 Lamps(RenderWorld world)
+    {
+        var sum = Vector4.Zero;
+        foreach (var lamp in world.PointLights)
+            sum += new Vector4(lamp.Transform.Position, 0) * (1 + lamp.Range) + new Vector4(RaylibSpace.ToVector3(lamp.Color) * lamp.Intensity, 1);
+        return sum;
+    }
+
+    // Effects, lines and outlines change without a renderer changing: while any shows, the view is drawn anew.
+    private static bool Animated(RenderWorld world)
+    {
+        foreach (var fx in world.Particles)
+            if (fx.ParticleCount > 0) return true;
+        if (world.Lines.Count > 0) return true;
+        var outline = world.Outline;
+        return outline is not null && outline.Registered.Count > 0;
+    }
+
+    // True when the static map was drawn again this frame.
+    private bool DrawShadowMaps(DirectionalLight sun)
     {
         var map = _shadowMap!;
         map.Aim(RaylibSpace.ToRaylib(sun.ShadowCenter), RaylibSpace.ToRaylib(sun.Transform.Forward), sun.ShadowExtent);
         if (_list.StillCastersChanged) map.InvalidateStatic();
         _list.StillCastersChanged = false;
-        if (!map.StaticValid)
+        var redrawn = !map.StaticValid;
+        if (redrawn)
         {
+            // Only the settled casters: the restless ones are drawn with the moving ones, every frame.
             map.BeginStatic();
-            var batch = _list.StaticBatch;
-            batch.BeginPass();
+            _list.StaticBatch.BeginPass();
+            _list.BakedBatch.BeginPass();
             foreach (var e in _list.Still)
-                if (e.CastsShadow && e.Kind == RenderList.Kind.Batched) batch.Include(e.Slot, e.Bounds);
-            DrawBatch(batch, forShadow: true);
+                if (e is { CastsShadow: true, Settled: true, Kind: RenderList.Kind.Batched, Pieces: { } pieces })
+                    foreach (var piece in pieces) e.Batch!.Include(piece.Slot, piece.Bounds);
+            DrawBatch(_list.StaticBatch, forShadow: true);
+            DrawBatch(_list.BakedBatch, forShadow: true);
             foreach (var e in _list.Still)
-                if (e.CastsShadow && e.Kind == RenderList.Kind.Single) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
+                if (e is { CastsShadow: true, Settled: true, Kind: RenderList.Kind.Single }) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
             map.End();
         }
-        if (_list.MovingCasters.Count == 0) return;
+        if (_list.MovingCasters.Count == 0) return redrawn;
         map.BeginLive();
         var moving = _list.MovingBatch;
         moving.BeginPass();
@@ -148,6 +207,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var e in _list.MovingCasters)
             if (!e.ShadowSlot.IsValid) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);   // too big for a batch
         map.End();
+        return redrawn;
     }
 
     private void DrawScene(RenderWorld world, Camera camera)
@@ -162,13 +222,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         foreach (var e in _list.VisibleMoving)
             if (e.MovingSlot.IsValid) moving.Include(e.MovingSlot, e.Bounds);
         DrawBatch(moving, forShadow: false);
-        var still = _list.StaticBatch;
-        still.BeginPass();
-        foreach (var e in _list.VisibleStill) still.Include(e.Slot, e.Bounds);
-        DrawBatch(still, forShadow: false);
-        _list.StillMaterials.BeginPass();
-        foreach (var e in _list.VisibleStillSingles) e.Batch!.Include(e.Slot, e.Bounds);
-        DrawMaterialBatches(_list.StillMaterials);
+        DrawStill();
+        DrawStillSingles();
         _list.MovingMaterials.BeginPass();
         foreach (var e in _list.VisibleMovingSingles)
             if (e.MovingSlot.IsValid) e.MovingMaterialBatch!.Include(e.MovingSlot, e.Bounds);
@@ -195,10 +250,65 @@ public sealed unsafe class RaylibRenderer : IDisposable
         RL.EndMode3D();
     }
 
-    private void SetLighting(RenderWorld world, Camera camera)
+    // The still meshes in view. The restless ones are lit as they are drawn; the settled room, tile by tile: the
+    // tiles a moving shadow may reach take the shadow lookup, the others only their baked light.
+    private void DrawStill()
     {
-        var sun = world.Sun;
-        var lightDir = sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward;
+        var lit = _list.StaticBatch;
+        var still = _list.BakedBatch;
+        lit.BeginPass();
+        still.BeginPass();
+        _shaded.Clear();
+        var lookups = _lit && _shadows && _list.MovingCasters.Count > 0;
+        if (lookups) _movingShadows.Build(ShadowVolume.Of(_sun!), _list.MovingCasters);
+        foreach (var e in _list.VisibleStill)
+            foreach (var piece in e.Pieces!)
+            {
+                if (!_view3D.Intersects(piece.Bounds)) continue;
+                if (!ReferenceEquals(e.Batch, still)) lit.Include(piece.Slot, piece.Bounds);
+                else if (lookups && _movingShadows.MayShade(piece.Bounds)) _shaded.Add(piece);
+                else still.Include(piece.Slot, piece.Bounds);
+            }
+        DrawBatch(lit, forShadow: false);
+        if (!_lit) return;
+        Rlgl.ActiveTextureSlot(LitShader.LightMapSlot);
+        Rlgl.EnableTexture(_bake.LightMapTexture);
+        Rlgl.ActiveTextureSlot(0);
+        DrawBatch(still, forShadow: false, SurfaceFeatures.Baked | SurfaceFeatures.Unshadowed);
+        if (_shaded.Count == 0) return;
+        still.BeginPass();
+        foreach (var piece in _shaded) still.Include(piece.Slot, piece.Bounds);
+        DrawBatch(still, forShadow: false, SurfaceFeatures.Baked);
+    }
+
+    // The still meshes of a material of their own: the restless ones lit as they are drawn, the settled ones (the
+    // floor, the board) from the light map, tile by tile as the plain room is.
+    private void DrawStillSingles()
+    {
+        _list.StillMaterials.BeginPass();
+        _list.BakedMaterials.BeginPass();
+        _shadedSingles.Clear();
+        var lookups = _lit && _shadows && _list.MovingCasters.Count > 0;
+        foreach (var e in _list.VisibleStillSingles)
+        {
+            if (e.Pieces is not { } pieces) { e.Batch!.Include(e.Slot, e.Bounds); continue; }
+            foreach (var piece in pieces)
+            {
+                if (!_view3D.Intersects(piece.Bounds)) continue;
+                if (lookups && _movingShadows.MayShade(piece.Bounds)) _shadedSingles.Add((e.Batch!, piece));
+                else e.Batch!.Include(piece.Slot, piece.Bounds);
+            }
+        }
+        DrawMaterialBatches(_list.StillMaterials);
+        DrawMaterialBatches(_list.BakedMaterials, SurfaceFeatures.Baked | SurfaceFeatures.Unshadowed);
+        if (_shadedSingles.Count == 0) return;
+        _list.BakedMaterials.BeginPass();
+        foreach (var (batch, piece) in _shadedSingles) batch.Include(piece.Slot, piece.Bounds);
+        DrawMaterialBatches(_list.BakedMaterials, SurfaceFeatures.Baked);
+    }
+
+    private void SetLamps(RenderWorld world)
+    {
         _lampCount = 0;
         foreach (var lamp in world.PointLights)
         {
@@ -211,6 +321,13 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _lampInverseRanges[_lampCount] = 1f / range;
             _lampCount++;
         }
+    }
+
+    private void SetLighting(RenderWorld world, Camera camera)
+    {
+        var sun = world.Sun;
+        var lightDir = sun is null ? new Vector3(0.3f, -1f, 0.4f) : sun.Transform.Forward;
+        if (!_lit) SetLamps(world);
         _shader.BeginFrame(new LitShader.FrameValues
         {
             ToLight = -Vector3.Normalize(RaylibSpace.ToRaylib(lightDir)),
@@ -244,14 +361,14 @@ public sealed unsafe class RaylibRenderer : IDisposable
             _material.Shader = _defaultShader;
             return _material;
         }
-        if (_shadows && (features & SurfaceFeatures.Unlit) == 0) features |= SurfaceFeatures.Shadows;
-        var variant = _shader.Use(features, LampsReaching(bounds));
+        if (_shadows && (features & (SurfaceFeatures.Unlit | SurfaceFeatures.Unshadowed)) == 0) features |= SurfaceFeatures.Shadows;
+        var variant = _shader.Use(features & ~SurfaceFeatures.Unshadowed, (features & SurfaceFeatures.Baked) != 0 ? 0 : LampsReaching(bounds));
         variant.SetSurface(emissive, uvScale);
         _material.Shader = variant.Shader;
         return _material;
     }
 
-    private void DrawBatch(MeshBatch batch, bool forShadow)
+    private void DrawBatch(MeshBatch batch, bool forShadow, SurfaceFeatures features = SurfaceFeatures.None)
     {
         for (var i = 0; i < batch.ChunkCount; i++)
         {
@@ -260,7 +377,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (forShadow) material = _depthMaterial;
             else
             {
-                material = SurfaceMaterial(SurfaceFeatures.None, batch.PassBounds(i), Vector3.Zero, Vector2.One);
+                material = SurfaceMaterial(features, batch.PassBounds(i), Vector3.Zero, Vector2.One);
                 _material.Maps[(int)MaterialMapIndex.Albedo].Color = Raylib_cs.Color.White;
             }
             DrawChunk(batch, i, material);
@@ -275,11 +392,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     // Pictures, screens and glowing parts: a draw per material and chunk rather than per mesh.
-    private void DrawMaterialBatches(MaterialBatches batches)
+    private void DrawMaterialBatches(MaterialBatches batches, SurfaceFeatures baked = SurfaceFeatures.None)
     {
         foreach (var (material, batch) in batches)
             for (var i = 0; i < batch.ChunkCount; i++)
-                if (batch.PassIndices(i) > 0) DrawChunk(batch, i, MaterialFor(material, batch.PassBounds(i)));
+                if (batch.PassIndices(i) > 0) DrawChunk(batch, i, MaterialFor(material, batch.PassBounds(i), baked));
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture.Id = _whiteTexture;
     }
 
@@ -291,9 +408,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     // The matte room comes from the plain batches; what has a material of its own (pictures, screens, glowing
     // parts) keeps its sheen. Its texture stays bound until the caller puts the white one back.
-    private Raylib_cs.Material MaterialFor(Spitball.Platform.Rendering.Material material, in Bounds3 bounds)
+    // Baked, the surface has no highlight: the light map holds what does not change with the eye.
+    private Raylib_cs.Material MaterialFor(Spitball.Platform.Rendering.Material material, in Bounds3 bounds, SurfaceFeatures baked = SurfaceFeatures.None)
     {
-        var features = SurfaceFeatures.Highlight
+        var features = (baked != SurfaceFeatures.None ? baked : SurfaceFeatures.Highlight)
                        | (material.Texture is not null ? SurfaceFeatures.Textured : SurfaceFeatures.None)
                        | (material.Unlit ? SurfaceFeatures.Unlit : SurfaceFeatures.None);
         var lit = SurfaceMaterial(features, bounds, RaylibSpace.ToVector3(material.Emissive), material.TextureScale);
@@ -335,6 +453,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _ui.Dispose();
         _textures.Dispose();
         _list.Dispose();
+        _bake.Dispose();
         _effects.Dispose();
         _view.Dispose();
         _shadowMap?.Dispose();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Platform.Animation;
 using Spitball.Platform.Rendering;
 using PColor = Spitball.Platform.Rendering.Color;
 using PMesh = Spitball.Platform.Rendering.Mesh;
@@ -26,13 +27,31 @@ internal sealed class RenderList : IDisposable
     private readonly List<Entry> _still = new();
     private readonly List<MeshRenderer> _gone = new();
     private readonly List<Entry> _movingCasterCandidates = new();
-    private int _frame;
+    private int _frame, _lastSeen;
     private Vector3 _eye;
     private float _pixelsAtUnitDistance;
 
+    /// <summary>Still plain meshes lit as they are drawn: all of them unless <see cref="Baked"/>, else the restless ones.</summary>
     public MeshBatch StaticBatch { get; } = new();
+
+    /// <summary>
+    /// When <see cref="Baked"/>, the settled plain meshes (still since they first came, as the room is): their light
+    /// comes from a light map, and big faces are cut into tiles so a moving shadow's lookup runs only where it may
+    /// fall.
+    /// </summary>
+    public MeshBatch BakedBatch { get; } = new(baked: true);
+
+    public bool Baked { get; }
+
+    /// <summary>Set when what the baked batch holds changed: its light map must be laid out and baked again.</summary>
+    public bool StillBatchChanged { get; set; }
+
+    public RenderList(bool baked = false) => Baked = baked;
     public MeshBatch MovingBatch { get; } = new();
     public MaterialBatches StillMaterials { get; } = new();
+
+    /// <summary>When <see cref="Baked"/>, the settled lit meshes of a material of their own (the floor, the board), lit from the light map.</summary>
+    public MaterialBatches BakedMaterials { get; } = new(baked: true);
     public MaterialBatches MovingMaterials { get; } = new();
 
     /// <summary>This frame's visible plain meshes, near to far, each list for its batch.</summary>
@@ -47,10 +66,22 @@ internal sealed class RenderList : IDisposable
     public List<Entry> Singles { get; } = new();
     public List<Entry> Transparent { get; } = new();
 
-    /// <summary>Moving shadow casters whose shadow can fall in view this frame.</summary>
+    /// <summary>
+    /// Shadow casters whose shadow can fall in view this frame and that the static map does not hold: the moving
+    /// ones, and the still ones that have moved before (a character's part at rest between clips).
+    /// </summary>
     public List<Entry> MovingCasters { get; } = new();
 
-    /// <summary>Set when a still shadow caster came, went or moved: the static shadow map must be redrawn.</summary>
+    /// <summary>
+    /// False when this frame's renderers show exactly what last frame's did (none came, went, moved or changed its
+    /// look): a paused lesson behind a popup. The view drawn last frame can then be shown again.
+    /// </summary>
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>Renderers standing still but not yet counted as still: their look changes when they are (baked).</summary>
+    public int Settling { get; private set; }
+
+    /// <summary>Set when a settled shadow caster came, went or moved: the static shadow map must be redrawn.</summary>
     public bool StillCastersChanged { get; set; }
 
     /// <summary>Every still renderer, for redrawing the static shadow map.</summary>
@@ -60,11 +91,25 @@ internal sealed class RenderList : IDisposable
 
     private static bool Near(in Bounds3 bounds, Vector3 eye, float radius) =>
         radius > 0f && Vector3.DistanceSquared(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye) < radius * radius;
+    /// <summary>A part of a still plain mesh in the still batch, with its own box: drawn and shadowed on its own.</summary>
+    public sealed class Piece(PMesh mesh, Bounds3 bounds, LightChart[] charts)
+    {
+        public PMesh Mesh { get; } = mesh;
+        public Bounds3 Bounds { get; } = bounds;
+        /// <summary>Its patches in the light map (none when the still batch is not baked).</summary>
+        public LightChart[] Charts { get; } = charts;
+        public MeshBatch.Slot Slot;
+    }
+
+    /// <summary>The side of a baked tile: big faces (the floor, the walls) are drawn and shadowed tile by tile.</summary>
+    public const float TileSize = 0.4f;
 
     /// <summary>What the list knows of one renderer: its state when last seen and where its mesh sits in a batch.</summary>
     public sealed class Entry
     {
         public MeshRenderer Renderer = null!;
+        /// <summary>What the material looked like when last seen: a shared material can change under a still mesh.</summary>
+        public (PColor Base, PColor Emissive, int TextureVersion, bool Unlit) Look;
         public PMesh Mesh = null!;
         public Material Material = null!;
         public Matrix4x4 World;
@@ -74,11 +119,20 @@ internal sealed class RenderList : IDisposable
         public bool CastsShadow;
         public Bounds3 Bounds;
         public float Distance;
-        public int StillFrames, Promotion = FirstPromotion, Seen;
+        public int StillFrames, Promotion = FirstPromotion, Seen, FirstSeen;
+
+        /// <summary>
+        /// Still from the frame it first came to the first promotion and since (the room, not a thrown ball that came
+        /// to rest, nor a part of a character at rest between clips): the static shadow map and the light map hold it.
+        /// </summary>
+        public bool Settled;
         public bool IsStill, Visible, Coarse;
         public MeshBatch.Slot Slot, MovingSlot, ShadowSlot;
         /// <summary>Where <see cref="Slot"/> lives (the static batch or a still material batch), and <see cref="MovingSlot"/>.</summary>
         public MeshBatch? Batch, MovingMaterialBatch;
+
+        /// <summary>Where a still plain mesh lives in the still batch: cut for the bake and into tiles when baked, else whole.</summary>
+        public Piece[]? Pieces;
 
         /// <summary>What the shadow map draws: shadows are soft and drawn small, so the coarse stand-in where there is one.</summary>
         public PMesh ShadowMesh => Mesh.Coarse ?? Mesh;
@@ -108,6 +162,9 @@ internal sealed class RenderList : IDisposable
         _movingCasterCandidates.Clear();
         var receivers = default(Bounds3);
         var anyReceiver = false;
+        var seen = 0;
+        Changed = false;
+        Settling = 0;
 
         foreach (var renderer in renderers)
         {
@@ -115,7 +172,9 @@ internal sealed class RenderList : IDisposable
             var material = renderer.Material;
             if (mesh is null || material is null) continue;
             var e = Track(renderer, mesh, material);
-            if (!e.IsStill && e.CastsShadow && shadow is not null) _movingCasterCandidates.Add(e);
+            seen++;
+            if (!e.IsStill && e.Kind != Kind.Transparent && e.Promotion != int.MaxValue) Settling++;
+            if ((!e.IsStill || !e.Settled) && e.CastsShadow && shadow is not null) _movingCasterCandidates.Add(e);
             e.Visible = view.Intersects(e.Bounds) && !(renderer.HideNearCamera && Near(e.Bounds, eye, clearRadius));
             if (!e.Visible) continue;
             e.Distance = Vector3.DistanceSquared(e.Bounds.Center, eye);
@@ -133,6 +192,8 @@ internal sealed class RenderList : IDisposable
             }
         }
         SweepStill();
+        if (seen != _lastSeen) Changed = true;
+        _lastSeen = seen;
 
         if (shadow is { } v && anyReceiver)
         {
@@ -156,7 +217,7 @@ internal sealed class RenderList : IDisposable
         MovingBatch.Clear();
         foreach (var e in VisibleMoving) e.MovingSlot = MovingBatch.Add(e.Mesh, e.World, e.Color);
         foreach (var e in MovingCasters)
-            e.ShadowSlot = e.Kind == Kind.Batched && e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh)
+            e.ShadowSlot = !e.IsStill && e.Kind == Kind.Batched && e.Visible && ReferenceEquals(e.ShadowMesh, e.Mesh)
                 ? e.MovingSlot
                 : MovingBatch.Add(e.ShadowMesh, e.World, e.Color);
         MovingBatch.Upload();
@@ -170,9 +231,14 @@ internal sealed class RenderList : IDisposable
         MovingMaterials.Upload();
         if (StaticBatch.DeadVertices > Math.Max(4096, StaticBatch.LiveVertices)) Compact(StaticBatch);
         StaticBatch.Upload();
+        if (BakedBatch.DeadVertices > Math.Max(4096, BakedBatch.LiveVertices)) Compact(BakedBatch);
+        BakedBatch.Upload();
         foreach (var (_, batch) in StillMaterials)
             if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
         StillMaterials.Upload();
+        foreach (var (_, batch) in BakedMaterials)
+            if (batch.DeadVertices > Math.Max(1024, batch.LiveVertices)) Compact(batch);
+        BakedMaterials.Upload();
     }
 
     private static readonly Comparison<Entry> NearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -194,10 +260,12 @@ internal sealed class RenderList : IDisposable
         var casts = renderer.CastShadows && kind != Kind.Transparent && !material.Unlit;
         var color = material.BaseColor;
         var fresh = e.Seen == 0;
+        if (fresh) e.FirstSeen = _frame;
         if (fresh || world != e.World || !ReferenceEquals(mesh, e.Mesh) || mesh.Version != e.MeshVersion || kind != e.Kind
             || casts != e.CastsShadow || (kind == Kind.Batched && color != e.Color) || (kind == Kind.Single && !ReferenceEquals(material, e.Material)))
         {
             MakeMoving(e);
+            Changed = true;
             e.Mesh = mesh;
             e.World = world;
             e.MeshVersion = mesh.Version;
@@ -208,6 +276,9 @@ internal sealed class RenderList : IDisposable
             e.StillFrames = 0;
         }
         else if (!e.IsStill && kind != Kind.Transparent && ++e.StillFrames >= e.Promotion) MakeStill(e);
+        var look = (material.BaseColor, material.Emissive, material.Texture?.Version ?? -1, material.Unlit);
+        if (look != e.Look) Changed = true;
+        e.Look = look;
         e.Material = material;
         e.Seen = _frame;
         return e;
@@ -223,28 +294,62 @@ internal sealed class RenderList : IDisposable
     {
         if (e.Kind != Kind.Transparent)
         {
-            e.Batch = e.Kind == Kind.Batched ? StaticBatch : StillMaterials.Of(e.Material);
-            e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor);
-            if (!e.Slot.IsValid)
+            // A character's part may rest for a while and then move again: it never counts as the room.
+            e.Settled = e.Promotion == FirstPromotion && _frame - e.FirstSeen <= FirstPromotion
+                        && e.Renderer.GetComponentInParent<Animator>() is null;
+            var bake = Baked && e.Settled && !e.Material.Unlit;
+            e.Batch = e.Kind == Kind.Batched ? bake ? BakedBatch : StaticBatch : bake ? BakedMaterials.Of(e.Material) : StillMaterials.Of(e.Material);
+            var added = e.Kind == Kind.Batched || e.Batch.Baked ? AddPieces(e) : (e.Slot = e.Batch.Add(e.Mesh, e.World, e.BatchColor)).IsValid;
+            if (!added)
             {
+                e.Settled = false;
                 e.Promotion = int.MaxValue;   // too big for a batch: it is never drawn from one
                 return;
             }
         }
         e.IsStill = true;
         _still.Add(e);
-        if (e.CastsShadow) StillCastersChanged = true;
+        if (e.CastsShadow && e.Settled) StillCastersChanged = true;
     }
 
     private void MakeMoving(Entry e)
     {
         if (!e.IsStill) return;
-        e.Batch?.Release(e.Slot);
+        if (e.Pieces is { } pieces)
+            foreach (var piece in pieces) e.Batch!.Release(piece.Slot);
+        else e.Batch?.Release(e.Slot);
+        if (e.Batch is { Baked: true }) StillBatchChanged = true;
+        if (e.CastsShadow && e.Settled) StillCastersChanged = true;
+        e.Settled = false;
         e.Batch = null;
+        e.Pieces = null;
         e.IsStill = false;
         e.Promotion = Math.Min(e.Promotion * 2, LastPromotion);
         _still.Remove(e);
-        if (e.CastsShadow) StillCastersChanged = true;
+    }
+
+    // A plain mesh joins the still batch: baked, it is cut into tiles with patches of their own; none is added
+    // unless all fit.
+    private bool AddPieces(Entry e)
+    {
+        var batch = e.Batch!;
+        var baked = batch.Baked;
+        var meshes = baked
+            ? MeshSubdivision.Tiles(MeshSubdivision.GridQuads(e.Mesh, e.World, TileSize * 0.5f), e.World, TileSize)
+            : [e.Mesh];
+        var pieces = new Piece[meshes.Count];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var (mesh, charts) = baked ? LightCharts.Unweld(meshes[i]) : (meshes[i], []);
+            var piece = pieces[i] = new Piece(mesh, mesh.Bounds.Transform(e.World), charts);
+            piece.Slot = batch.Add(piece.Mesh, e.World, e.BatchColor);
+            if (piece.Slot.IsValid) continue;
+            for (var j = 0; j < i; j++) batch.Release(pieces[j].Slot);
+            return false;
+        }
+        e.Pieces = pieces;
+        if (baked) StillBatchChanged = true;
+        return true;
     }
 
     // Still renderers that were not drawn this frame (disabled, destroyed) leave the static batch; entries of
@@ -255,6 +360,7 @@ internal sealed class RenderList : IDisposable
             if (_still[i].Seen != _frame) MakeMoving(_still[i]);
         if (_frame % SweepEvery != 0) return;
         StillMaterials.DropEmpty();
+        BakedMaterials.DropEmpty();
         MovingMaterials.DropEmpty();
         _gone.Clear();
         foreach (var (renderer, e) in _entries)
@@ -267,14 +373,22 @@ internal sealed class RenderList : IDisposable
     {
         batch.Clear();
         foreach (var e in _still)
-            if (ReferenceEquals(e.Batch, batch)) e.Slot = batch.Add(e.Mesh, e.World, e.BatchColor);
+        {
+            if (!ReferenceEquals(e.Batch, batch)) continue;
+            if (e.Pieces is { } pieces)
+                foreach (var piece in pieces) piece.Slot = batch.Add(piece.Mesh, e.World, e.BatchColor);
+            else e.Slot = batch.Add(e.Mesh, e.World, e.BatchColor);
+        }
+        if (batch.Baked) StillBatchChanged = true;
     }
 
     public void Dispose()
     {
         StaticBatch.Dispose();
+        BakedBatch.Dispose();
         MovingBatch.Dispose();
         StillMaterials.Dispose();
+        BakedMaterials.Dispose();
         MovingMaterials.Dispose();
     }
 }

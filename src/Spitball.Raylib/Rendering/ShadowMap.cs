@@ -125,6 +125,14 @@ internal sealed class ShadowMap : IDisposable
         RL.EndTextureMode();
     }
 
+    /// <summary>The static map's depths, for baking the still room's light.</summary>
+    public void ReadStatic(float[] depths)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, _static.Id);
+        NativeGl.ReadDepth(Size, depths);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
+    }
+
     /// <summary>Binds this frame's map (live if moving casters were drawn, else static) to the lit shader's shadow slot.</summary>
     public void Bind()
     {

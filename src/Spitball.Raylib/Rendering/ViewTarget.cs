@@ -42,6 +42,7 @@ internal sealed class ViewTarget : IDisposable
         {
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             _target = RL.LoadRenderTexture(width, height);
+            _shown = default;
             RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
         return (width, height);
@@ -53,22 +54,61 @@ internal sealed class ViewTarget : IDisposable
         if (OwnPicture) RL.BeginTextureMode(_target);
     }
 
-    /// <summary>Puts the view on the window (render textures are stored bottom row first, hence the flip).</summary>
+    /// <summary>Whether the picture holds last frame's view at this frame's size and settings, to be shown again.</summary>
+    public bool CanShowAgain(int width, int height) => OwnPicture && _shown == (width, height, Smooth, _scale);
+
+    private (int, int, bool, float) _shown;
+    private RenderTexture2D _kept;
+    private bool _keptValid;
+
+    /// <summary>Ends the drawing into the view and puts it on the window.</summary>
     public void End()
     {
         if (!OwnPicture) return;
         RL.EndTextureMode();
+        _shown = (_target.Texture.Width, _target.Texture.Height, Smooth, _scale);
+        _keptValid = false;
+        Present(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// Puts last frame's view on the window again. Smoothed, it is kept once as it went to the window, so a
+    /// paused view costs one plain copy a frame instead of the smoothing pass.
+    /// </summary>
+    public void ShowAgain()
+    {
+        if (!Smooth) { Present(RL.GetScreenWidth(), RL.GetScreenHeight()); return; }
+        var (width, height) = (RL.GetScreenWidth(), RL.GetScreenHeight());
+        if (_kept.Texture.Width != width || _kept.Texture.Height != height)
+        {
+            if (_kept.Id != 0) RL.UnloadRenderTexture(_kept);
+            _kept = RL.LoadRenderTexture(width, height);
+            _keptValid = false;
+        }
+        if (!_keptValid)
+        {
+            RL.BeginTextureMode(_kept);
+            Present(width, height);
+            RL.EndTextureMode();
+            _keptValid = true;
+        }
+        RL.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+    }
+
+    // The view through the smoothing pass when it is on (render textures are stored bottom row first, hence the flip).
+    private void Present(int width, int height)
+    {
         var texture = _target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        var screen = new Rectangle(0, 0, RL.GetScreenWidth(), RL.GetScreenHeight());
         if (Smooth) _smooth.Begin(texture.Width, texture.Height);
-        RL.DrawTexturePro(texture, source, screen, Vector2.Zero, 0f, Color.White);
+        RL.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         if (Smooth) _smooth.End();
     }
 
     public void Dispose()
     {
         if (_target.Id != 0) RL.UnloadRenderTexture(_target);
+        if (_kept.Id != 0) RL.UnloadRenderTexture(_kept);
         _smooth.Dispose();
     }
 }

@@ -99,10 +99,11 @@ public class PlayerTests
         item.amount = 2;
         var first = room.Player.currentBall!;
         var pool = room.Pools.listPool[(int)ObjectType.WaterBall];
+        var idle = pool.IdleCount;   // the copies warmed as the scene started
         room.Player.Equip(item);
         Assert.Equal(2, item.amount);
         Assert.Same(first, room.Player.currentBall);   // back to the pool, and the pool hands the same one out again
-        Assert.Equal(0, pool.IdleCount);
+        Assert.Equal(idle, pool.IdleCount);
 
         room.Player.ThrowBall();
         Assert.Equal(1, item.amount);

@@ -22,6 +22,7 @@ public class BallLifetimeTests
         room.Equip(type);
         var ball = room.Player.currentBall!;
         var pool = room.Pools.listPool[(int)type];
+        var idle = pool.IdleCount;   // the copies warmed as the scene started
         room.Player.ThrowBall();
         var thrown = room.Now;
 
@@ -33,7 +34,7 @@ public class BallLifetimeTests
         Assert.True(room.StepUntil(() => !ball.GameObject.ActiveSelf, lifetime));
         Assert.Equal(lifetime, room.Now - thrown, 0.05f);
         Assert.Equal(1, Count("THROW_ARC_MISS"));
-        Assert.Equal(1, pool.IdleCount);
+        Assert.Equal(idle + 1, pool.IdleCount);
         Assert.True(ball.Body!.IsKinematic);
         Assert.Same(ball, room.Pools.GetObject(type));   // and it comes out again
     }

@@ -24,6 +24,8 @@ public sealed class MenuStage : Behaviour
 
     private Vector3 _viewEuler;
     private static readonly ImmutableArray<string> ClassMoves = [AnimParams.Wave, AnimParams.HandUp, AnimParams.Throw];
+    // Waits are read when yielded, so the same ones serve every round: the menu's frames make no garbage.
+    private static readonly WaitForSeconds Teaching = new(TeachSeconds), Turned = new(1.8f), BetweenMoves = new(ClassGap);
 
     protected override void Start()
     {
@@ -48,11 +50,11 @@ public sealed class MenuStage : Behaviour
         {
             body.Transform.LookAt(body.Transform.Position + new Vector3(0, 0, 1f));
             body.SetBool(AnimParams.Teach, true);
-            yield return new WaitForSeconds(TeachSeconds);
+            yield return Teaching;
             body.SetBool(AnimParams.Teach, false);
             body.Transform.LookAt(body.Transform.Position - new Vector3(0, 0, 1f));   // round to the class
             body.SetTrigger(Runtime!.Random.Value < 0.5f ? AnimParams.LookArround : AnimParams.Scold);
-            yield return new WaitForSeconds(1.8f);
+            yield return Turned;
             body.Transform.LookAt(to with { Y = body.Transform.Position.Y });
             body.SetBool(AnimParams.Walk, true);
             for (var t = 0f; t < PaceSeconds; t += Time.DeltaTime)
@@ -70,7 +72,7 @@ public sealed class MenuStage : Behaviour
     {
         while (classmates.Count > 0)
         {
-            yield return new WaitForSeconds(ClassGap);
+            yield return BetweenMoves;
             var random = Runtime!.Random;
             classmates[random.Range(0, classmates.Count)].SetTrigger(ClassMoves[random.Range(0, ClassMoves.Length)]);
         }

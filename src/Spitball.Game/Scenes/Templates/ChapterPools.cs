@@ -1,3 +1,4 @@
+using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Throwables;
 using Spitball.Platform.Core;
@@ -15,6 +16,8 @@ public static class ChapterPools
         foreach (var template in ThrowableTemplates.Balls) pools.listPool.Add(Pool(root.Transform, template));
         pools.listBulletPool.Add(Pool(root.Transform, ThrowableTemplates.Shot));
         pools.listBulletPool.Add(Pool(root.Transform, ThrowableTemplates.LightningShot));
+        // The most of one kind the class can have out at once: a throw every few seconds, each lying its lifetime.
+        pools.warmCopies = (int)MathF.Ceiling(Ball.LifeTime / StudentManager.ThrowEvery) + 1;
         return pools;
     }
 

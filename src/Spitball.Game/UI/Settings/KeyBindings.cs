@@ -7,7 +7,11 @@ using Spitball.Platform.Input;
 namespace Spitball.Game.UI.Settings;
 
 /// <summary>One desktop action the player can bind: its label (a translation key) and the key it starts on.</summary>
-public sealed record KeyAction(string Id, string Label, Key Default, string LabelValue = "");
+public sealed record KeyAction(string Id, string Label, Key Default, string LabelValue = "")
+{
+    /// <summary>Its name in the preference store, made once: keys are read every frame.</summary>
+    public string StoreKey { get; } = KeyBindings.KEY_PREFIX + Id;
+}
 
 /// <summary>
 /// The keys of the desktop actions, kept in the preference store by action ("Setting.Key.Throw" = "Space").
@@ -33,7 +37,7 @@ public static class KeyBindings
 
     public static Key Get(KeyAction action)
     {
-        var name = Prefs.Store.GetString(KEY_PREFIX + action.Id, "");
+        var name = Prefs.Store.GetString(action.StoreKey, "");
         // By name only: a number or an unknown name is no key.
         return name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<Key>(name, out var key) && Enum.IsDefined(key) && key != Key.None
             ? key : action.Default;
@@ -58,5 +62,5 @@ public static class KeyBindings
         Observer.Instance.Notify(ObserverKey.SettingChange);
     }
 
-    private static void Store(KeyAction action, Key key) => Prefs.Store.SetString(KEY_PREFIX + action.Id, key.ToString());
+    private static void Store(KeyAction action, Key key) => Prefs.Store.SetString(action.StoreKey, key.ToString());
 }
