@@ -10,7 +10,7 @@ namespace Spitball.Game.BossFight;
 /// <summary>
 /// The player's warning that a strike has picked them: the alert sounds once, and until it lands a marker with a
 /// line stands over the danger where it is on screen, else at the screen's edge on its side with its arrow
-/// pointing there (usually the bottom edge: the danger is at the player's feet).
+/// pointing there (usually the bottom edge: the danger is at the player's feet); beside a HUD block it would cover.
 /// </summary>
 public sealed class StrikeWarning : Behaviour
 {
@@ -27,6 +27,8 @@ public sealed class StrikeWarning : Behaviour
     public float reach;
     /// <summary>The HUD's row along the bottom (the key line): the marker stays over it.</summary>
     public RectTransform? floor;
+    /// <summary>The HUD's blocks (the boss bar, the fighters' panels, the buttons) the marker and its line step off where the screen leaves room.</summary>
+    public RectTransform[] keepOff = [];
     public Canvas? canvas;
 
     private Vector3 _at;
@@ -80,12 +82,51 @@ public sealed class StrikeWarning : Behaviour
             side = side.LengthSquared() < 1e-8f ? -Vector2.UnitY : Vector2.Normalize(side);
             at = Vector2.Clamp(centre + side * (screen.X + screen.Y), lo, Vector2.Max(hi, lo));
         }
-        marker.AnchoredPosition = at / scale;
+        marker.AnchoredPosition = KeepOff(at, lo, Vector2.Max(hi, lo), scale) / scale;
         if (arrow is not null)
         {
             var towards = new Vector2(view.X, view.Y);
             var angle = towards.LengthSquared() < 1e-8f ? -90f : MathF.Atan2(towards.Y, towards.X) / Euler.Deg2Rad;
             arrow.LocalEulerAngles = new Vector3(0, 0, angle);
         }
+    }
+
+    // Moved the least way to where the marker and its line cover none of the blocks, within lo…hi: a place
+    // beside one of the blocks; left where it is when none is free. The arrow still points at the danger.
+    private Vector2 KeepOff(Vector2 at, Vector2 lo, Vector2 hi, float scale)
+    {
+        var size = marker!.SizeDelta;
+        var halfWidth = MathF.Max(size.X, line?.SizeDelta.X ?? 0f) * 0.5f * scale;
+        var below = size.Y * 0.5f * scale;
+        var above = line is null ? below : (line.AnchoredPosition.Y + line.SizeDelta.Y * 0.5f) * scale;
+        bool Free(Vector2 p)
+        {
+            if (p.X < lo.X || p.X > hi.X || p.Y < lo.Y || p.Y > hi.Y) return false;
+            foreach (var block in keepOff)
+            {
+                if (!block.GameObject.ActiveInHierarchy) continue;
+                var (min, max) = block.ScreenBounds;
+                if (p.X + halfWidth > min.X && p.X - halfWidth < max.X && p.Y + above > min.Y && p.Y - below < max.Y) return false;
+            }
+            return true;
+        }
+        if (Free(at)) return at;
+        var best = at;
+        var bestDistance = float.PositiveInfinity;
+        void Try(Vector2 to)
+        {
+            var d = Vector2.DistanceSquared(to, at);
+            if (d < bestDistance && Free(to)) (best, bestDistance) = (to, d);
+        }
+        foreach (var block in keepOff)
+        {
+            if (!block.GameObject.ActiveInHierarchy) continue;
+            var (min, max) = block.ScreenBounds;
+            Try(new Vector2(max.X + halfWidth, at.Y));
+            Try(new Vector2(min.X - halfWidth, at.Y));
+            Try(new Vector2(at.X, min.Y - above));
+            Try(new Vector2(at.X, max.Y + below));
+        }
+        return best;
     }
 }

@@ -46,6 +46,26 @@ public class StrikeWarningTests
     }
 
     [Fact]
+    public void The_marker_and_its_line_step_off_the_HUD_blocks_the_danger_shows_behind()
+    {
+        using var fight = new Fight().Start();
+        fight.Boss.StopAllRoutines();
+        var warning = fight.Hud.GetComponentInParent<Canvas>()!.GetComponent<StrikeWarning>()!;
+        var eye = fight.Player.eye!;
+        foreach (var block in new[] { fight.Hud.listStudentState[2].GetComponent<RectTransform>()!, fight.Hud.jumpButton!.GetComponent<RectTransform>()! })
+        {
+            var (min, max) = block.ScreenBounds;
+            var ray = eye.ScreenPointToRay((min + max) * 0.5f);
+            warning.Warn(ray.Origin + ray.Direction * 3f, 1f);
+            fight.World.Step();
+            var (markerMin, markerMax) = warning.marker!.ScreenBounds;
+            var (lineMin, lineMax) = warning.line!.ScreenBounds;
+            foreach (var (a, b) in new[] { (markerMin, markerMax), (lineMin, lineMax) })
+                Assert.False(a.X < max.X && min.X < b.X && a.Y < max.Y && min.Y < b.Y, $"the warning {a}…{b} covers {block.GameObject.Name} {min}…{max}");
+        }
+    }
+
+    [Fact]
     public void A_strike_on_a_classmate_raises_no_column_and_no_warning()
     {
         using var fight = new Fight().Start();

@@ -83,7 +83,12 @@ internal static class BossFightHud
             .AsRoundButton(UiArt.Gear);
 
         var stick = Stick(canvas);
-        var warning = Warning(canvas, keys.RectTransform);
+        RectTransform[] blocks =
+        [
+            bar, .. hud.listStudentState.Select(panel => panel.GetComponent<RectTransform>()!), ui.moneyText!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!,
+            ui.settingButton.GetComponent<RectTransform>()!, .. new[] { grab, throwButton, jump }.Select(button => button.GetComponent<RectTransform>()!), stick.GetComponent<RectTransform>()!,
+        ];
+        var warning = Warning(canvas, keys.RectTransform, blocks);
         // Red round the screen's edges only: the fight stays in view through a hit.
         hud.playerHitImage = canvas.AddChild("Hit Flash", new Image { Stretch = true, Sprite = UiArt.EdgeGlow, Color = new Color(1f, 0.1f, 0.1f, 0f), RaycastTarget = false });
         hud.playerHitImage.GameObject.SetActive(false);
@@ -103,7 +108,7 @@ internal static class BossFightHud
     }
 
     // A red "!" with its arrow and line, over everything but the popups; the warning places it.
-    private static StrikeWarning Warning(Canvas canvas, RectTransform keys)
+    private static StrikeWarning Warning(Canvas canvas, RectTransform keys, RectTransform[] blocks)
     {
         var marker = canvas.AddChild("Strike Warning", new Image
         {
@@ -119,7 +124,7 @@ internal static class BossFightHud
         marker.GameObject.SetActive(false);
         return canvas.GameObject.AddComponent(new StrikeWarning
         {
-            marker = marker.RectTransform, arrow = pivot.Transform, line = line.RectTransform, canvas = canvas, reach = ArrowReach, floor = keys,
+            marker = marker.RectTransform, arrow = pivot.Transform, line = line.RectTransform, canvas = canvas, reach = ArrowReach, floor = keys, keepOff = blocks,
         });
     }
 
