@@ -167,10 +167,11 @@ public sealed class WindowHost : IDisposable
         return image;
     }
 
-    // The platform learns the window size and reads this window's devices.
+    // The platform learns the window size and the font, and reads this window's devices.
     private void Attach(Runtime runtime)
     {
         runtime.Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Platform.UI.UiWorld.Of(runtime).Font = _renderer.Font;
         InputSystem.Of(runtime).Device = _input;
     }
 

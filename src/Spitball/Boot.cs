@@ -17,7 +17,8 @@ using Spitball.Raylib.Audio;
 namespace Spitball;
 
 /// <summary>What every way of starting the game shares.</summary>
-internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = false, bool NoAds = false, bool QuietConsole = false);
+/// <param name="Language">The run's language (a locale's code, or the pseudo-language), over the stored choice; null for that choice.</param>
+internal sealed record BootOptions(string? DataDir, ulong? Seed, bool Mute = false, bool NoAds = false, bool QuietConsole = false, string? Language = null);
 
 /// <summary>What could not be saved by the end of a run: settings acknowledged to the game, and analytics events.</summary>
 internal readonly record struct SaveSummary(int UnsavedSettings, int UnwrittenAnalyticsEvents);
@@ -97,7 +98,7 @@ internal sealed class Boot : IDisposable
         runtime.AddSystem(new PreferenceSaver(runtime, _preferences));
         runtime.AddSystem(new AudioSystem(runtime, RaylibAudioDevice.Open(Options.Mute, log)));
         runtime.AddSystem(new HapticsService(new RecordingHapticDevice()));
-        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log));
+        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), SystemLanguage.Detect(), log, Options.Language));
         return runtime;
     }
 

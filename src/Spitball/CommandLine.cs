@@ -2,8 +2,10 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using Spitball.Commands;
+using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Localization;
 using Spitball.Platform.Logging;
 using Spitball.Raylib;
 using Spitball.Raylib.Rendering;
@@ -56,6 +58,7 @@ internal static class CommandLine
             Recursive = true,
             CustomParser = r => Parse<ulong>(r, "--seed", "a whole number ≥ 0", (string t, out ulong v) => ulong.TryParse(t, out v)),
         };
+        var language = LanguageOption();
         var scene = SceneOption(sceneNames, required: false);
         var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen" };
         var size = new Option<string>("--size") { Description = "Window size as WIDTHxHEIGHT", DefaultValueFactory = _ => "1280x720" };
@@ -81,13 +84,13 @@ internal static class CommandLine
 
         var root = new RootCommand("Spitball: a classroom prank game. With no command, plays in a window.")
         {
-            scene, dataDir, seed, fullscreen, size, mute, noAds, vsync, fpsCap, renderScale, shadows, smoothEdges,
+            scene, dataDir, seed, language, fullscreen, size, mute, noAds, vsync, fpsCap, renderScale, shadows, smoothEdges,
         };
         root.SetAction(r =>
         {
             TryParseSize(r.GetValue(size), out var w, out var h);
             return PlayCommand.Run(
-                new BootOptions(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(mute), r.GetValue(noAds)),
+                new BootOptions(r.GetValue(dataDir), r.GetValue(seed), r.GetValue(mute), r.GetValue(noAds), Language: r.GetValue(language)),
                 r.GetValue(scene) ?? GameScenes.StartScene,
                 new WindowOptions(w, h, r.GetValue(fullscreen), SizeGiven: r.GetResult(size) is { Implicit: false }),
                 new DisplayChoice(On(r, vsync), r.GetValue(fpsCap), r.GetValue(renderScale), On(r, shadows), On(r, smoothEdges)));
@@ -116,7 +119,7 @@ internal static class CommandLine
             if (r.GetValue(monkey) && r.GetValue(autopilot)) r.AddError("--monkey and --autopilot both play the input; give one of them.");
         });
         simulate.SetAction(r => SimulateCommand.Run(
-            new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
+            new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true, Language: r.GetValue(language)),
             r.GetValue(simScene)!, r.GetValue(seconds), r.GetValue(report) == "json", r.GetValue(autopilot), r.GetValue(monkey)));
         root.Subcommands.Add(simulate);
 
@@ -134,7 +137,7 @@ internal static class CommandLine
         {
             TryParseSize(r.GetValue(tourSize), out var w, out var h);
             return TourCommand.Run(
-                new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true),
+                new BootOptions(r.GetValue(dataDir), r.GetValue(seed) ?? 1, Mute: true, Language: r.GetValue(language)),
                 r.GetValue(outDir)!, r.GetValue(frames), new WindowOptions(w, h) { Rendering = RendererSettings.From(On(r, shadows) ?? true, r.GetValue(renderScale) ?? 1f, On(r, smoothEdges) ?? true) });
         });
         root.Subcommands.Add(tour);
@@ -154,6 +157,29 @@ internal static class CommandLine
         root.Subcommands.Add(sounds);
 
         return root;
+    }
+
+    // A locale's code, or the pseudo-language for testing; the tables' own list says which there are.
+    private static Option<string?> LanguageOption()
+    {
+        var codes = LocaleCodes().Append(PseudoLocale.Code).ToArray();
+        var option = new Option<string?>("--language")
+        {
+            Description = $"Language for this run, over the one chosen in the settings: {string.Join(", ", codes)} ({PseudoLocale.Code}: the pseudo-language for testing)",
+            Recursive = true,
+        };
+        option.Validators.Add(r =>
+        {
+            var value = r.GetValueOrDefault<string?>();
+            if (!codes.Contains(value)) r.AddError($"--language takes one of: {string.Join(", ", codes)}; got '{value}'.");
+        });
+        return option;
+    }
+
+    private static IEnumerable<string> LocaleCodes()
+    {
+        try { return new FileStringTableSource(TranslationFiles.Folder).ReadLocales().Select(l => l.Code); }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException) { return [LocalizationService.EnglishCode]; }
     }
 
     // A switch given as on or off; absent, the stored setting stands.

@@ -1,4 +1,6 @@
 using Spitball.Game.Scenes;
+using Spitball.Platform.Ads;
+using Spitball.Platform.Analytics;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Logging;
@@ -34,6 +36,10 @@ public sealed class GameWorld : IDisposable
     public GameServices Platform { get; }
     public Scene Scene { get; }
     public MemoryLogSink Log => Host.LogRecorder;
+
+    /// <summary>The house ad network the game runs over (every ad filled), in place of the offline doubles.</summary>
+    public static GameServices HouseAds(Runtime runtime) =>
+        new(new AnalyticsRecorder(), runtime.AddSystem(new SimulatedMediationNetwork(runtime) { FillRate = 1f }), new DesktopConsent(), new RecordingInGameAdvertising());
 
     public GameObject Create(string name, Transform? parent = null) => new(name, Runtime.Scenes.ActiveScene, parent);
 

@@ -22,6 +22,8 @@ public class CommandLineTests
     [InlineData("--vsync maybe", "--vsync")]
     [InlineData("--fps-cap 5", "--fps-cap")]
     [InlineData("--fps-cap -1", "--fps-cap")]
+    [InlineData("--language klingon", "--language")]
+    [InlineData("tour --out x --language EN", "--language")]
     public void Bad_values_get_one_line_naming_the_option_and_exit_2(string args, string option)
     {
         var error = new StringWriter();

@@ -2,6 +2,7 @@ using Spitball.Commands;
 using Spitball.Game;
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
@@ -35,6 +36,48 @@ public class SimulateTests
         Assert.Equal(0, report.monkeyActions);
         Assert.Equal(GameScenes.Demo, host.Runtime.Scenes.ActiveScene.Name);
         Assert.NotNull(host.Runtime.FindObjectOfType<Camera>());
+    }
+
+    [Fact]
+    public void An_autopilot_run_goes_on_through_the_games_own_buttons_and_reports_each_scene_and_their_sum()
+    {
+        using var host = Game();
+        var report = SimulateCommand.Simulate(host, "Boss Fighter 3", 150, autopilot: true);
+        Assert.Equal((0, 0), (report.exceptions, report.logErrors));
+        Assert.Equal(["Boss Fighter 3", "Chapter 4"], report.scenes.Select(s => s.name));
+        var (fight, lesson) = (report.scenes[0], report.scenes[1]);
+        Assert.Equal(("won", "playing"), (fight.outcome, lesson.outcome));
+        Assert.Equal(0, fight.bossHp);
+        Assert.Null(lesson.bossHp);
+        Assert.Equal(fight.end, lesson.start);
+        Assert.Equal(report.simulatedSeconds, lesson.end, 1);
+        Assert.InRange(fight.duration!.Value, 10, fight.end - fight.start);
+        Assert.True(fight.playerHits > 0 && lesson.playerHits > 0, $"{fight.playerHits} and {lesson.playerHits} hits");
+        Assert.Equal(fight.playerHits + lesson.playerHits, report.hits);
+        Assert.Equal(fight.throws + lesson.throws, report.throws);
+        Assert.Equal((report.bossHp, report.result, report.ending), (0, "won", false));
+    }
+
+    [Fact]
+    public void On_the_menu_the_autopilot_opens_the_first_open_chapter_not_yet_won()
+    {
+        using var host = Game();
+        Prefs.SET_BEST_SECONDS(1, 200f);
+        Prefs.SET_UNLOCK_LEVEL(2);
+        var report = SimulateCommand.Simulate(host, SceneNames.MainMenu, 12, autopilot: true);
+        Assert.Equal([(SceneNames.MainMenu, "left"), ("Chapter 2", "playing")], report.scenes.Select(s => (s.name, s.outcome)));
+    }
+
+    [Fact]
+    public void The_autopilot_stops_at_the_games_ending_after_the_last_fight()
+    {
+        using var host = Game();
+        var report = SimulateCommand.Simulate(host, "Boss Fighter 4", 600, autopilot: true);
+        Assert.True(report.ending);
+        Assert.True(report.simulatedSeconds < 300, $"{report.simulatedSeconds} s");
+        Assert.Equal((report.simulatedSeconds / SimulateCommand.FrameDelta), report.frames, 0);
+        var fight = Assert.Single(report.scenes);
+        Assert.Equal(("Boss Fighter 4", "won", 0), (fight.name, fight.outcome, fight.bossHp));
     }
 
     [Fact]

@@ -4,10 +4,12 @@ using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.Throwables;
+using Spitball.Game.UI;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
@@ -131,7 +133,10 @@ public sealed class BF1Boss : Behaviour, IBallTarget
     private void Smash()
     {
         if (Variant.SmashVoice is { } voice) PlayAudio(voice);
-        if (GetRandomStudentTarget() is { } target) bossSkill?.DoSkill1(target.Transform.Position);
+        if (GetRandomStudentTarget() is not { } target) return;
+        if (target is BF1Player) CaptionLine.Say(SoundCaptions.SmashAtYou);
+        else CaptionLine.Say(SoundCaptions.SmashAt, target.stateUI?.studentNameText?.Text ?? "");
+        bossSkill?.DoSkill1(target.Transform.Position);
     }
 
     /// <summary>The player (drawn as −1) or one of the classmates, all with the same chance, down or not.</summary>
@@ -145,6 +150,7 @@ public sealed class BF1Boss : Behaviour, IBallTarget
     private void AOE()
     {
         if (Variant.BarrageVoice is { } voice) PlayAudio(voice);
+        CaptionLine.Say(SoundCaptions.Rockets);
         var game = BF1GameManager.Instance;
         _barrageTargets.Clear();
         if (game.player is { } player) _barrageTargets.Add(player.Transform.Position);
@@ -223,6 +229,7 @@ public sealed class BF1Boss : Behaviour, IBallTarget
         if (fromPlayer) damage *= dameExp;
         var game = BF1GameManager.Instance;
         game.currentBossHP -= damage;
+        game.CountHit(fromPlayer);
         if (!fromPlayer) Analytics.LogEvent(_npcAttackEvent ??= "NPC_ATTACK_" + Chapter);
         HitTaken?.Invoke(fromPlayer);
     }

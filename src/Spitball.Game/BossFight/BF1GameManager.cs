@@ -3,6 +3,7 @@ using System.Collections;
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
@@ -40,7 +41,14 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     public int FailedCount { get; private set; }
     public int DownCount { get; private set; }
     public int ReviveCount { get; private set; }
+    /// <summary>Hits on the boss by the player and by the classmates.</summary>
+    public int PlayerHitCount { get; private set; }
+    public int ClassHitCount { get; private set; }
     public bool IsWon { get; private set; }
+    /// <summary>Scaled seconds from the fight's start (the intro over) to its win, or to now while it goes on; 0 before it starts.</summary>
+    public float FightSeconds => _started ? (IsWon ? _wonAt : Time.Time) - _startedAt : 0f;
+
+    private float _startedAt, _wonAt;
 
     private static string Chapter => GameManager.currentChapter.ToString(CultureInfo.InvariantCulture);
 
@@ -93,6 +101,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         }
         if (player is not null) AddToSurviveList(player);
         _started = true;
+        _startedAt = Time.Time;
         boss?.StartUseSkill();
     }
 
@@ -116,8 +125,17 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     public void GameComplete()
     {
         IsWon = true;
+        _wonAt = Time.Time;
+        // The next chapter is earned here, as an ad would open it, whichever button the player takes next.
+        if (CurrentChapter.Number < ChapterLook.All.Length) Prefs.SET_UNLOCK_LEVEL(CurrentChapter.Number + 1);
         Analytics.LogEvent("PLAYER_WIN_BOSS_" + Chapter);
         uimanager?.popupGameOver?.GameObject.SetActive(true);
+    }
+
+    public void CountHit(bool byPlayer)
+    {
+        if (byPlayer) PlayerHitCount++;
+        else ClassHitCount++;
     }
 
     public void AddToSurviveList(BF1Student fighter)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Spitball.Game.Audio;
 using Spitball.Game.Classroom;
+using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
 using Spitball.Platform.Tweens;
@@ -63,10 +64,10 @@ public sealed class BF1UI : Behaviour
 
     public void SetActiveHeartQC(bool active) => heartQCButton?.GameObject.SetActive(active);
 
-    /// <summary>Two red flashes in 0.8 s.</summary>
+    /// <summary>Two red flashes in 0.8 s; none with less flashing asked for (the hearts still show the hit).</summary>
     public void PlayHitEffect()
     {
-        if (playerHitImage is not { } flash) return;
+        if (playerHitImage is not { } flash || Prefs.SAVE_SETTING_REDUCE_MOTION) return;
         flash.KillTweens();
         flash.GameObject.SetActive(true);
         flash.Color = flash.Color.WithAlpha(0f);

@@ -12,7 +12,8 @@ namespace Spitball.Game.BossFight;
 /// Plays the boss fight through the headless input device, as someone at the keyboard would: clicks the room
 /// for mouse look, walks (W, A, S, D) to a free room object, looks down at it and grabs it (E), turns to the
 /// boss and throws (the left button); steps off the floor marker of a strike that is coming, jumps now and then,
-/// takes a boost card or a revive for an ad sometimes, and answers every popup but the won one, where it stops.
+/// takes a boost card or a revive for an ad sometimes, and answers every popup; on the won popup it goes on to
+/// the next chapter, and after the last chapter's fight it stops at the ending.
 /// </summary>
 public sealed class BossFightAutopilot : Behaviour
 {
@@ -33,6 +34,7 @@ public sealed class BossFightAutopilot : Behaviour
     private DropObject? _target;
     private float _targetSince, _nextDecision;
     private Action<bool>? _onHit;
+    private bool _wentOn;
 
     /// <summary>Puts an autopilot at the controls of the loaded boss fight's player; null in a scene without one.</summary>
     public static BossFightAutopilot? Attach(Runtime runtime)
@@ -62,8 +64,9 @@ public sealed class BossFightAutopilot : Behaviour
         if (player is null || _hands is not { } hands) return;
         hands.LiftTap();
         if (hands.LiftClick()) return;
-        if (game?.IsWon == true) { Hold(Key.None); return; }
-        if (Time.TimeScale > 0f && player.CanControl) Look();
+        var won = game?.IsWon == true;
+        if (won) Hold(Key.None);
+        else if (Time.TimeScale > 0f && player.CanControl) Look();
         var now = Time.UnscaledTime;
         if (now < _nextDecision) return;
         _nextDecision = now + Runtime!.Random.Range(ReactionMin, ReactionMax);
@@ -75,6 +78,16 @@ public sealed class BossFightAutopilot : Behaviour
         if (_hands!.SitThroughSponsorBreak())
         {
             Hold(Key.None);
+            return;
+        }
+        if (game?.IsWon == true)
+        {
+            // Once, as a player would: the next chapter is on its way.
+            if (!_wentOn && Ui?.popupGameOver is { GameObject.ActiveInHierarchy: true, nextButton: { } next } && Usable(next))
+            {
+                Click(next);
+                _wentOn = true;
+            }
             return;
         }
         if (Ui?.boostCardFlipUI is { GameObject.ActiveInHierarchy: true } boosts) { Hold(Key.None); AnswerBoosts(boosts); return; }

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
@@ -9,7 +9,8 @@ namespace Spitball.Game.BossFight;
 public sealed class StudentStateUI : Behaviour
 {
     public const int CountdownSeconds = 50;
-    public const string RevivingPrefix = "Reviving...";
+    /// <summary>The countdown's texts (translation keys): a classmate's, and the player's own, seconds only.</summary>
+    public const string Reviving = "Reviving...{value}s", Seconds = "{value}s";
     /// <summary>The id of a panel whose countdown shows only the seconds.</summary>
     public const int SecondsOnly = -1;
 
@@ -22,7 +23,7 @@ public sealed class StudentStateUI : Behaviour
     public int heartRemaining = BF1Student.FullHearts;
     public int id;
     private Action? _tick, _onRevive;
-    private string[]? _secondsTexts, _revivingTexts;
+    private string _text = Reviving;
 
     /// <summary>Seconds the running countdown still shows.</summary>
     public int SecondsLeft { get; private set; }
@@ -48,6 +49,7 @@ public sealed class StudentStateUI : Behaviour
         CancelAfter(_tick ??= Tick);
         _onRevive = onRevive;
         IsCounting = true;
+        _text = id == SecondsOnly ? Seconds : Reviving;
         Show(CountdownSeconds);
         if (respawnProgress is not null)
         {
@@ -77,14 +79,8 @@ public sealed class StudentStateUI : Behaviour
     private void Show(int seconds)
     {
         SecondsLeft = seconds;
-        if (reviveText is null) return;
-        var texts = id == SecondsOnly ? _secondsTexts ??= Texts("") : _revivingTexts ??= Texts(RevivingPrefix);
-        reviveText.Text = texts[seconds];
+        reviveText?.Translated(_text, seconds);
     }
-
-    // Every text the countdown shows, made once.
-    private static string[] Texts(string prefix) =>
-        Enumerable.Range(0, CountdownSeconds + 1).Select(s => prefix + s.ToString(CultureInfo.InvariantCulture) + "s").ToArray();
 
     public void ResetUI()
     {

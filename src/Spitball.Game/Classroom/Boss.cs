@@ -1,6 +1,7 @@
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Scoring;
 using Spitball.Game.Framework;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
@@ -63,6 +64,7 @@ public sealed class Boss : Behaviour, IBallTarget
         {
             animation.OnAttackCompleteAction = OnAttackComplete;
             animation.OnAttack2CompleteAction = OnAttack2Complete;
+            animation.OnPlayWalkAnimAction = bossMovement.Footstep;
         }
     }
 
@@ -90,7 +92,7 @@ public sealed class Boss : Behaviour, IBallTarget
         var point = collision.ContactCount > 0 ? collision.GetContact(0).Point : ball.Transform.Position;
         OnHitBall(ball);
         ShowHit(point, ball.damage, ball.owner);
-        if (ball.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, ball.money);
+        if (ball.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, ball.money * StreakPayout.MultiplierAt(LessonRecord.Current.Streak));
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -100,11 +102,14 @@ public sealed class Boss : Behaviour, IBallTarget
         var point = other.ClosestPoint(Transform.Position);
         OnHitBullet(bullet);
         ShowHit(point, bullet.dame, bullet.owner);
-        if (bullet.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, bullet.money);
+        if (bullet.owner is { IsPlayer: true }) HitPayout.Pay(Runtime!, point, bullet.money * StreakPayout.MultiplierAt(LessonRecord.Current.Streak));
     }
 
     private static void ShowHit(Vector3 point, int points, IThrower? thrower) =>
         GameManager.Instance.uiManager?.hitFeedback?.Show(point, points, thrower is { IsPlayer: true });
+
+    // Read before a hit turns the teacher: a hit it sees is one it chases.
+    private bool Sees => bossBehaviour?.IsWatching ?? false;
 
     /// <summary>Raised after every hit that counts, with whoever threw it.</summary>
     public event Action<Student?>? HitBy;
@@ -112,6 +117,7 @@ public sealed class Boss : Behaviour, IBallTarget
     public void OnHitBall(Ball ball)
     {
         if (IsImmortal) return;
+        var seen = Sees;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
         PlayAudio(GameManager.Variant.BallHurtVoice, false);
         ball.isHitted = true;
@@ -119,13 +125,14 @@ public sealed class Boss : Behaviour, IBallTarget
         var thrower = ball.owner as Student;
         if (bossMovement is not null) bossMovement.target = thrower;
         OnHit(ball.type);
-        GameManager.Instance.AddPoint(ball.damage);
+        GameManager.Instance.ScoreHit(ball.damage, ball.owner is { IsPlayer: true }, seen);
         HitBy?.Invoke(thrower);
     }
 
     public void OnHitBullet(Bullet bullet)
     {
         if (IsImmortal) return;
+        var seen = Sees;
         PlayAudio(StringConst.SOUND_BALL_HIT, false);
         PlayAudio(GameManager.Variant.ShotHurtVoice, false);
         bullet.IsHitted = true;
@@ -134,7 +141,7 @@ public sealed class Boss : Behaviour, IBallTarget
         var thrower = bullet.owner as Student;
         if (bossMovement is not null) bossMovement.target = thrower;
         OnHit(bullet.type);
-        GameManager.Instance.AddPoint(bullet.dame);
+        GameManager.Instance.ScoreHit(bullet.dame, bullet.owner is { IsPlayer: true }, seen);
         HitBy?.Invoke(thrower);
     }
 

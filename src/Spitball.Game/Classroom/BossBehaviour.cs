@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.UI;
@@ -32,6 +33,12 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
     /// murmur: the player's warning that it is about to turn. Part of the 5 seconds, so it turns when it always did.
     /// </summary>
     public const float WarningLead = 1f;
+
+    /// <summary>The warning's length with the lesson assist on: the turn still comes when it always did.</summary>
+    public const float AssistedWarningLead = 2f;
+
+    /// <summary>The warning's length now; read each frame, so turning the assist on changes the cycle under way.</summary>
+    public static float CurrentWarningLead => Prefs.SAVE_SETTING_LESSON_ASSIST ? AssistedWarningLead : WarningLead;
 
     public Boss? boss;
     public BossMovement? bossMovement;
@@ -81,7 +88,8 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
     {
         var now = Time.Time;
         if (_glance.Passed(now)) Glance();
-        if (_warn.Passed(now)) WarnOfTurn();
+        // The warning's deadline is the turn itself, reached the lead early.
+        if (_warn.Passed(now + CurrentWarningLead)) WarnOfTurn();
         if (_stateChange.Passed(now))
         {
             var after = _afterStateChange;
@@ -194,7 +202,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
     {
         ChangeState(TeachingTime, BossState.Looking, null);
         _glance.Set(Time.Time + 1f);
-        _warn.Set(Time.Time + TeachingTime - WarningLead);
+        _warn.Set(Time.Time + TeachingTime);
     }
 
     private void Glance()
@@ -214,6 +222,7 @@ public sealed class BossBehaviour : Behaviour, IBossBehaviour, ITeacherWatch
         bossMovement?.bossAnimation?.Teach(false);
         bossMovement?.bossAnimation?.LookBack();
         boss?.PlayAudio(StringConst.SOUND_TEACHER_GLANCE, false);
+        CaptionLine.Say(SoundCaptions.TeacherGlance);
     }
 
     public void Looking() => ChangeState(LookingTime, BossState.Teaching, _afterLooking ??= AfterLooking);

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Sounds;
 using Spitball.Game.Framework;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Navigation;
 using Spitball.Platform.Scenes;
@@ -132,6 +134,20 @@ public sealed class BossMovement : Behaviour, IBossBehaviour
     }
 
     public void Move() => bossAnimation?.Walk(true);
+
+    private int _steps;
+
+    /// <summary>True while the teacher walks to the player's seat, to strike or to look round it.</summary>
+    public bool IsComingToPlayer =>
+        target is { IsPlayer: true } && bossBehaviour is { currentState: BossState.Moving, previousState: BossState.Chase or BossState.Finding };
+
+    /// <summary>A step of the walk clip: heard, left foot and right, and captioned only on the way to the player's seat.</summary>
+    public void Footstep()
+    {
+        if (!IsComingToPlayer) return;
+        boss?.PlayAudio(StringConst.SOUND_WALK[_steps++ % StringConst.SOUND_WALK.Length], false);
+        CaptionLine.Say(SoundCaptions.TeacherSteps);
+    }
 
     public void TurnBackTeachingPos()
     {

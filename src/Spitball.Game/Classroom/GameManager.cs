@@ -1,8 +1,10 @@
 using System.Collections;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Chapters;
+using Spitball.Game.Content.Scoring;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
+using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Platform.Routines;
@@ -12,9 +14,9 @@ using Spitball.Platform.UI;
 namespace Spitball.Game.Classroom;
 
 /// <summary>
-/// The chapter's referee: the teacher's anger meter, the end of the chapter at full anger (reward cards, the
-/// transition, the boss fight's load), the caught player's minigame or busted penalty, and the characters' sounds
-/// paused under popups.
+/// The chapter's referee: the teacher's anger meter, the lesson's record of the player's play, the end of the
+/// chapter at full anger (the result, the reward cards, the transition, the boss fight's load), the caught
+/// player's minigame or busted penalty, and the characters' sounds paused under popups.
 /// </summary>
 public sealed class GameManager : GameSingleton<GameManager>
 {
@@ -51,6 +53,7 @@ public sealed class GameManager : GameSingleton<GameManager>
         if (instance != this) return;
         _strings = LoadingMultipleStrings.Instance;
         _strings.OnLoadLocalizeStringComplete += InitGame;
+        LessonRecord.Begin(currentChapter, Time.Time);
     }
 
     protected override void Start()
@@ -78,12 +81,25 @@ public sealed class GameManager : GameSingleton<GameManager>
         if (data is bool open) studentManager?.SetPauseAllEntityAudio(open);
     }
 
+    /// <summary>
+    /// A hit on the teacher, recorded for the lesson's result: the player's always angers it, a classmate's only
+    /// while the class helps. <paramref name="seen"/>: it hit while the teacher was watching.
+    /// </summary>
+    public void ScoreHit(int point, bool byPlayer, bool seen)
+    {
+        var counts = byPlayer || Prefs.SAVE_SETTING_CLASS_HELPS;
+        LessonRecord.Current.Hit(byPlayer, seen, counts ? point : 0);
+        if (counts) AddPoint(point);
+    }
+
     public void AddPoint(int point)
     {
         currentPoint += point;
         uiManager?.SetAngry(currentPoint, maxPoint);
         if (currentPoint < maxPoint || IsGameOver) return;
         IsGameOver = true;
+        var lesson = LessonRecord.Current;
+        lesson.Win(Time.Time, StarGoals.Earned(lesson.OwnShare, lesson.BestStreak, lesson.Caught));
         studentManager?.SetPauseAllEntityAudio(true);
         StartRoutine(IEShowRewardCard());
     }
@@ -100,6 +116,7 @@ public sealed class GameManager : GameSingleton<GameManager>
     /// </summary>
     public void OfferMinigameOrBust(Action afterBusted)
     {
+        LessonRecord.Current.CaughtPlayer();
         if (Variant.CaughtMinigame is { } minigame)
         {
             offerMinigame?.Invoke(minigame);
@@ -110,10 +127,22 @@ public sealed class GameManager : GameSingleton<GameManager>
         afterBusted();
     }
 
+    // The result of the lesson first, then the cards.
     private IEnumerator IEShowRewardCard()
     {
         yield return new WaitForSecondsRealtime(RewardDelay);
-        if (uiManager?.rewardCardFlipUI is not { } cards) yield break;
+        if (uiManager?.popupLessonResult is not { } result)
+        {
+            ShowRewardCards();
+            yield break;
+        }
+        result.OnContinueAction = ShowRewardCards;
+        result.Show(LessonRecord.Current);
+    }
+
+    private void ShowRewardCards()
+    {
+        if (uiManager?.rewardCardFlipUI is not { } cards) return;
         cards.OnContinueAction = OnRewardComplete;
         cards.Open();
     }

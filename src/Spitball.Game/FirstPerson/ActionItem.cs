@@ -5,6 +5,7 @@ using Spitball.Game.Content.Items;
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Services;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.UI;
 
@@ -16,6 +17,9 @@ namespace Spitball.Game.FirstPerson;
 /// </summary>
 public sealed class ActionItem : Behaviour
 {
+    /// <summary>The use button's word, in capitals; while the item cools down the button counts the seconds instead.</summary>
+    public const string UseCaption = "Use";
+
     public Image? itemImage;
     public Label? itemNameText;
     public Button? useButton;
@@ -28,6 +32,8 @@ public sealed class ActionItem : Behaviour
     public HighlightMarker? highlight;
     /// <summary>The desktop key that picks this entry, shown in its corner.</summary>
     public Label? keyText;
+    /// <summary>What a hit with the item does: the anger it raises and the coins it pays.</summary>
+    public Label? angerText, coinsText;
 
     /// <summary>Current stock; −1 is free and unlimited.</summary>
     public int amount = -1;
@@ -39,7 +45,6 @@ public sealed class ActionItem : Behaviour
     private bool _coolingDown;
     private int _secondsLeft;
     private float _nextTickAt;
-    private string _useCaption = "";
 
     public bool IsCoolingDown => _coolingDown;
 
@@ -55,6 +60,8 @@ public sealed class ActionItem : Behaviour
     {
         data = itemData;
         if (itemImage is not null) itemImage.Sprite = data.itemSprite;
+        if (angerText is not null) angerText.Text = "+" + data.damage.ToString(CultureInfo.InvariantCulture);
+        if (coinsText is not null) coinsText.Text = "+" + data.rewardActionCoin.ToString(CultureInfo.InvariantCulture);
         ResetLocalizeString();
         if (data.IsStocked)
         {
@@ -77,7 +84,7 @@ public sealed class ActionItem : Behaviour
         else
         {
             Show(useCoinButton, true);
-            if (useCoinButtonText is not null) useCoinButtonText.Text = data.cost.ToString(CultureInfo.InvariantCulture);
+            useCoinButtonText?.Number(data.cost);
         }
     }
 
@@ -153,7 +160,6 @@ public sealed class ActionItem : Behaviour
 
     private void StartCooldown()
     {
-        if (!_coolingDown) _useCaption = useButtonText?.Text ?? "";
         _coolingDown = true;
         _secondsLeft = data.cooldownTime;
         _nextTickAt = Time.Time + 1f;
@@ -175,12 +181,12 @@ public sealed class ActionItem : Behaviour
     private void EndCooldown()
     {
         _coolingDown = false;
-        if (useButtonText is not null) useButtonText.Text = _useCaption;
+        useButtonText?.Translated(UseCaption, caps: true);
         if (useButton is not null) useButton.Interactable = true;
         if (amount == 0)
         {
             Show(data.unlockByAds ? adsButton : useCoinButton, true);
-            if (!data.unlockByAds && useCoinButtonText is not null) useCoinButtonText.Text = data.cost.ToString(CultureInfo.InvariantCulture);
+            if (!data.unlockByAds) useCoinButtonText?.Number(data.cost);
             Show(useButton, false);
         }
         else
@@ -194,13 +200,13 @@ public sealed class ActionItem : Behaviour
 
     private void WriteUseCaption(int seconds)
     {
-        if (useButtonText is not null) useButtonText.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        useButtonText?.Number(seconds);
     }
 
     private void ShowCount()
     {
         if (countButtonText is null) return;
-        countButtonText.Text = string.Format(CultureInfo.InvariantCulture, "({0})", amount);
+        countButtonText.Text = "(" + Words.Number(Runtime!, amount) + ")";
         countButtonText.GameObject.SetActive(true);
     }
 

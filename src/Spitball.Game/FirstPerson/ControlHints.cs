@@ -1,8 +1,10 @@
-using Spitball.Game.UI;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.UI;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Localization;
 using Spitball.Platform.Preferences;
 using Spitball.Platform.Tweens;
 using Spitball.Platform.UI;
@@ -28,7 +30,7 @@ public sealed class ControlHints : Behaviour
 
     private float _shownFor;
     private bool _fading;
-    private InputScheme? _shown;
+    private (InputScheme, Locale)? _shown;
 
     public static bool Seen
     {
@@ -36,15 +38,25 @@ public sealed class ControlHints : Behaviour
         set => Prefs.Store.SetBool(KEY_SEEN, value);
     }
 
-    /// <summary>The line for <paramref name="c"/>'s keys: look, throw, pick, the bar, settings.</summary>
-    public static string Line(DesktopControls c) =>
-        $"Mouse: look   ·   Left click, {KeyBindings.KeyCaption(c.throwKey)}: throw   ·   {KeyBindings.KeyCaption(c.itemKeys[0])}-{KeyBindings.KeyCaption(c.itemKeys[^1])}: pick   ·   " +
-        $"{KeyBindings.KeyCaption(c.barKey)}: item bar   ·   {KeyBindings.KeyCaption(c.settingsKey)}: settings";
+    /// <summary>The line for <paramref name="c"/>'s keys in the player's language: look, throw, pick, the bar, settings.</summary>
+    public static string Line(Runtime runtime, DesktopControls c)
+    {
+        string Key(Key key) => KeyNames.Caption(runtime, key);
+        return string.Join(ControlWords.Separator,
+            Words.Text(runtime, ControlWords.MouseLook),
+            Words.Text(runtime, ControlWords.ClickThrow, Key(c.throwKey)),
+            Words.Text(runtime, ControlWords.Pick, Key(c.itemKeys[0]) + "-" + Key(c.itemKeys[^1])),
+            Words.Text(runtime, ControlWords.ItemBar, Key(c.barKey)),
+            Words.Text(runtime, ControlWords.Settings, Key(c.settingsKey)));
+    }
 
     /// <summary>The line for the pad's buttons, shown while the pad is the last device used.</summary>
-    public static string PadLine() =>
-        $"Right stick: look   ·   {DesktopControls.PadCaption(KeyBindings.Throw)}: throw   ·   {DesktopControls.PadCaption(KeyBindings.Items[0])}: pick   ·   " +
-        $"{DesktopControls.PadCaption(KeyBindings.ItemBar)}: item bar   ·   {DesktopControls.PadCaption(KeyBindings.Settings)}: settings";
+    public static string PadLine(Runtime runtime) => string.Join(ControlWords.Separator,
+        Words.Text(runtime, ControlWords.StickLook),
+        Words.Text(runtime, ControlWords.Throw, DesktopControls.PadCaption(runtime, KeyBindings.Throw)),
+        Words.Text(runtime, ControlWords.Pick, DesktopControls.PadCaption(runtime, KeyBindings.Items[0])),
+        Words.Text(runtime, ControlWords.ItemBar, DesktopControls.PadCaption(runtime, KeyBindings.ItemBar)),
+        Words.Text(runtime, ControlWords.Settings, DesktopControls.PadCaption(runtime, KeyBindings.Settings)));
 
     protected override void Start()
     {
@@ -52,13 +64,13 @@ public sealed class ControlHints : Behaviour
         else ShowLine();
     }
 
-    // The keys or the pad's buttons, whichever the player used last.
+    // The keys or the pad's buttons, whichever the player used last, in the language of the moment.
     private void ShowLine()
     {
-        var scheme = InputSystem.Of(Runtime!).LastScheme;
-        if (label is null || controls is null || scheme == _shown) return;
-        _shown = scheme;
-        label.Text = scheme == InputScheme.Gamepad ? PadLine() : Line(controls);
+        var shown = (InputSystem.Of(Runtime!).LastScheme, Words.Locale(Runtime!));
+        if (label is null || controls is null || shown == _shown) return;
+        _shown = shown;
+        label.Text = shown.LastScheme == InputScheme.Gamepad ? PadLine(Runtime!) : Line(Runtime!, controls);
     }
 
     protected override void Update()

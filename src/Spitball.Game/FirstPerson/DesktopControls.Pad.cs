@@ -1,4 +1,6 @@
+using Spitball.Game.Localization;
 using Spitball.Game.UI.Settings;
+using Spitball.Platform.Core;
 using Spitball.Platform.Input;
 using Spitball.Platform.UI;
 
@@ -7,7 +9,7 @@ namespace Spitball.Game.FirstPerson;
 /// <summary>
 /// The gamepad in a lesson: the right stick looks (at the pad's own sensitivity, through the dead zone), the right
 /// trigger throws, the bumpers and d-pad left/right pick the previous or next item, d-pad up opens the item bar,
-/// Start opens the settings as Esc does. While play reads the pad the UI's focus leaves its buttons alone; under
+/// X takes a special object at a press (with press-instead-of-hold on), Start opens the settings as Esc does. While play reads the pad the UI's focus leaves its buttons alone; under
 /// a popup (time held) play waits and the focus has the pad.
 /// </summary>
 public sealed partial class DesktopControls
@@ -16,6 +18,7 @@ public sealed partial class DesktopControls
     public const PadButton ThrowButton = PadButton.RightTrigger;
     public const PadButton SettingsButton = PadButton.Start;
     public const PadButton BarButton = PadButton.DPadUp;
+    public const PadButton TakeButton = PadButton.X;
     public const PadButton PreviousButton = PadButton.LeftBumper, NextButton = PadButton.RightBumper;
     private const PadButton PreviousAlso = PadButton.DPadLeft, NextAlso = PadButton.DPadRight;
 
@@ -33,26 +36,10 @@ public sealed partial class DesktopControls
         playerCam?.LookWithPad(input);
     }
 
-    /// <summary>The pad's button for a bindable action, as written on screen (the items: both bumpers).</summary>
-    public static string PadCaption(KeyAction action) =>
-        action == KeyBindings.Throw ? PadCaption(ThrowButton)
-        : action == KeyBindings.ItemBar ? PadCaption(BarButton)
-        : action == KeyBindings.Settings ? PadCaption(SettingsButton)
-        : PadCaption(PreviousButton) + "/" + PadCaption(NextButton);
-
-    /// <summary>How a pad button is written on screen.</summary>
-    public static string PadCaption(PadButton button) => button switch
-    {
-        PadButton.LeftBumper => "LB",
-        PadButton.RightBumper => "RB",
-        PadButton.LeftTrigger => "LT",
-        PadButton.RightTrigger => "RT",
-        PadButton.LeftStick => "L3",
-        PadButton.RightStick => "R3",
-        PadButton.DPadUp => "D-pad up",
-        PadButton.DPadDown => "D-pad down",
-        PadButton.DPadLeft => "D-pad left",
-        PadButton.DPadRight => "D-pad right",
-        _ => button.ToString(),
-    };
+    /// <summary>The pad's button for a bindable action as the player reads it (the items: both bumpers).</summary>
+    public static string PadCaption(Runtime runtime, KeyAction action) =>
+        action == KeyBindings.Throw ? KeyNames.Caption(runtime, ThrowButton)
+        : action == KeyBindings.ItemBar ? KeyNames.Caption(runtime, BarButton)
+        : action == KeyBindings.Settings ? KeyNames.Caption(runtime, SettingsButton)
+        : KeyNames.Caption(runtime, PreviousButton) + "/" + KeyNames.Caption(runtime, NextButton);
 }

@@ -1,8 +1,10 @@
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Core;
 using Spitball.Platform.Input;
+using Spitball.Platform.Localization;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.FirstPerson;
@@ -11,7 +13,7 @@ namespace Spitball.Game.FirstPerson;
 /// The desktop scheme on top of the touch controls, as first-person players know it: a click on the room
 /// captures the pointer for mouse look, the left button then throws, 1–9 and the wheel pick an item, Tab opens
 /// the item bar and frees the pointer to click it (Tab again closes it and looks again), Space throws too, Esc
-/// frees the pointer and opens the settings. With the pointer free, dragging still looks round and every on-screen
+/// frees the pointer and opens the settings, E takes a special object at a press (with press-instead-of-hold on). With the pointer free, dragging still looks round and every on-screen
 /// button works with the mouse. The keys are the player's bindings (<see cref="KeyBindings"/>). A gamepad plays
 /// beside them (<c>DesktopControls.Pad.cs</c>).
 /// </summary>
@@ -27,9 +29,14 @@ public sealed partial class DesktopControls : Behaviour
     public Key throwKey = Key.Space;
     public Key[] itemKeys = [Key.Alpha1, Key.Alpha2, Key.Alpha3, Key.Alpha4, Key.Alpha5, Key.Alpha6, Key.Alpha7, Key.Alpha8, Key.Alpha9];
 
+    /// <summary>Takes the special object in view with press-instead-of-hold on; the boss fight's grab key.</summary>
+    public const Key TakeKey = Key.E;
+
+    // Written once: the entries are labelled again at every pick, which makes no garbage.
+
     private Observer.CallBackObserver? _onSetting;
-    private static readonly (int, InputScheme, int, int) Unlabelled = (-1, default, -1, -1);
-    private (int Count, InputScheme Scheme, int Previous, int Next) _labelled = Unlabelled;
+    private static readonly (int, InputScheme, int, int, Locale?) Unlabelled = (-1, default, -1, -1, null);
+    private (int Count, InputScheme Scheme, int Previous, int Next, Locale? Language) _labelled = Unlabelled;
     private readonly SceneClick _roomClick = new();
 
     private InputSystem Input => InputSystem.Of(Runtime!);
@@ -83,6 +90,7 @@ public sealed partial class DesktopControls : Behaviour
         if (input.MouseWheel != 0f) PickNext(input.MouseWheel < 0f ? 1 : -1);
         PadStep(input);
 
+        if (input.IsKeyPressed(TakeKey) || input.IsPadPressed(TakeButton)) player.TakeLookedAt();
         if (input.IsKeyPressed(throwKey) || (playerCam is { MouseLook: true } && input.IsMouseButtonPressed(MouseButton.Left)))
         {
             player.ThrowBall();
@@ -98,18 +106,19 @@ public sealed partial class DesktopControls : Behaviour
     {
         if (actionUI is null) return;
         var items = actionUI.listActionItem;
-        var now = (items.Count, Input.LastScheme, NextUsable(-1), NextUsable(1));
+        var now = (items.Count, Input.LastScheme, NextUsable(-1), NextUsable(1), Words.Locale(Runtime!));
         if (now == _labelled) return;
         _labelled = now;
-        var (_, scheme, previous, next) = now;
+        var (_, scheme, previous, next, _) = now;
+        if (player?.interactKeyText is { } take) take.Text = scheme == InputScheme.Gamepad ? KeyNames.Caption(Runtime!, TakeButton) : KeyNames.Caption(Runtime!, TakeKey);
         var held = HeldIndex;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].keyText is not { } label) continue;
-            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyBindings.KeyCaption(itemKeys[i]) : "")
+            label.Text = scheme != InputScheme.Gamepad ? (i < itemKeys.Length ? KeyNames.Caption(Runtime!, itemKeys[i]) : "")
                 : i == held ? ""
-                : i == next ? PadCaption(NextButton)
-                : i == previous ? PadCaption(PreviousButton)
+                : i == next ? KeyNames.Caption(Runtime!, NextButton)
+                : i == previous ? KeyNames.Caption(Runtime!, PreviousButton)
                 : "";
         }
     }

@@ -15,7 +15,8 @@ namespace Spitball.Game.FirstPerson;
 
 /// <summary>
 /// The first-person student at the desk: holds the item picked on the item bar, previews where it will fly,
-/// throws or fires it, and runs the two look gestures (a special object for an ad, a classmate for a wave).
+/// throws or fires it, and runs the two look gestures (a special object for an ad, a classmate for a wave). With
+/// press-instead-of-hold on, the special object waits for the take key in place of the three-second look.
 /// </summary>
 public sealed class Player : Student, IDeskPlayer
 {
@@ -30,6 +31,9 @@ public sealed class Player : Student, IDeskPlayer
     public RaycastHit hit;
     public Image? interactFillImage;
     public GameObject? interactFillAdsIcon;
+    /// <summary>The key to press beside the ring, shown instead of its drain while press-instead-of-hold is on.</summary>
+    public GameObject? interactKey;
+    public Label? interactKeyText;
     public bool isHittingSpecial;
     public bool isHittingStudent;
     public ActionItem? currentActionItem;
@@ -183,19 +187,26 @@ public sealed class Player : Student, IDeskPlayer
             isHittingSpecial = true;
             _lookedSpecial = hit.Collider.GetComponentInParent<SpecialItem>();
             _lookedSpecial?.outline?.Show();   // marks what the gaze is filling for
-            ShowFill(true);
-            StartFill(_onSpecialFilled!);
+            var press = Prefs.SAVE_SETTING_PRESS_NOT_HOLD;
+            ShowFill(true, press);
+            if (!press) StartFill(_onSpecialFilled!);
         }
         else if (!looking && isHittingSpecial)
         {
             isHittingSpecial = false;
             _lookedSpecial?.outline?.Hide();
             ResetFill();
-            ShowFill(false);
+            ShowFill(false, false);
         }
     }
 
     private void OnSpecialFilled() => ManagerAds.ins!.ShowRewarded(_onSpecialReward!);
+
+    /// <summary>The take key: with press-instead-of-hold on, takes the special object in view at once.</summary>
+    public void TakeLookedAt()
+    {
+        if (isHittingSpecial && Prefs.SAVE_SETTING_PRESS_NOT_HOLD && !InMiniGame) OnSpecialFilled();
+    }
 
     private void OnSpecialReward(bool granted)
     {
@@ -238,9 +249,10 @@ public sealed class Player : Student, IDeskPlayer
         interactFillImage.FillAmount = 1f;
     }
 
-    private void ShowFill(bool show)
+    private void ShowFill(bool show, bool press)
     {
         interactFillImage?.GameObject.SetActive(show);
         interactFillAdsIcon?.SetActive(show);
+        interactKey?.SetActive(show && press);
     }
 }

@@ -166,7 +166,7 @@ public sealed class PlayerCam : Behaviour
     /// <summary>
     /// The strike's close-up: the camera turns to the teacher's eyes at <paramref name="face"/>; a teacher
     /// standing too near to show its face and raised arm whole makes the camera back off, level, away from it,
-    /// short of anything solid, so the view never starts inside a body.
+    /// short of anything solid, so the view never starts inside a body. With less motion asked for it cuts there.
     /// </summary>
     public void CloseUp(Vector3 face, float duration)
     {
@@ -186,9 +186,15 @@ public sealed class PlayerCam : Behaviour
             at = eye + direction * back;
         }
         cam.KillTweens();
+        var look = Euler.LookRotation(face - at, Vector3.UnitY);
+        if (Prefs.SAVE_SETTING_REDUCE_MOTION)
+        {
+            cam.SetPositionAndRotation(at, look);
+            return;
+        }
         if (distance < CloseUpCutDistance) cam.Position = at;
         else if (at != eye) cam.TweenMove(at, duration);
-        cam.TweenRotate(Euler.FromQuaternion(Euler.LookRotation(face - at, Vector3.UnitY)), duration);
+        cam.TweenRotate(Euler.FromQuaternion(look), duration);
     }
 
     /// <summary>The close-up is over: the camera goes back to the seat's eye as soon as nothing stands in it.</summary>
@@ -201,7 +207,9 @@ public sealed class PlayerCam : Behaviour
         if (GameObject.Scene!.Physics.CheckSphere(eye, CloseUpClearance, triggers: QueryTriggerInteraction.Collide)) return;
         _seatEye = null;
         // On real time: the caught popup that follows holds the game, and the view glides home beneath it.
-        if (Cam.Position != eye) Cam.TweenMove(eye, CloseUpReturnTime).SetRealTime();
+        if (Cam.Position == eye) return;
+        if (Prefs.SAVE_SETTING_REDUCE_MOTION) Cam.Position = eye;
+        else Cam.TweenMove(eye, CloseUpReturnTime).SetRealTime();
     }
 
     /// <summary>How far from the teacher's eyes the close-up's field of view holds <see cref="CloseUpHalfHeight"/> each way.</summary>

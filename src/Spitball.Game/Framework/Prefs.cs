@@ -10,7 +10,7 @@ namespace Spitball.Game.Framework;
 /// Booleans are stored as 1 and 0, and read as true only for 1. A stored number outside what the setting can
 /// be (a negative balance, a sensitivity past the slider) reads as the setting's default.
 /// </summary>
-public static class Prefs
+public static partial class Prefs
 {
     private sealed class InUse
     {
@@ -27,11 +27,13 @@ public static class Prefs
         set => GameContext.Current.Part<InUse>().Store = value;
     }
 
+    /// <summary>The coin balance; every change is counted in the run's <see cref="CoinLedger"/>.</summary>
     public static int SAVE_MONEY
     {
         get => GetInt(StringConst.SAVE_MONEY, 0, min: 0);
         set
         {
+            CoinLedger.Current.Count(value - SAVE_MONEY);
             Store.SetInt(StringConst.SAVE_MONEY, value);
             Observer.Instance.Notify(ObserverKey.MoneyChange);
         }
@@ -90,6 +92,17 @@ public static class Prefs
     public static bool GET_UNLOCK_LEVEL(int id) => id == 1 || Store.GetInt(StringConst.SAVE_UNLOCK_LEVEL_ + Id(id), 0) == 1;
     public static void SET_UNLOCK_LEVEL(int id) => Store.SetInt(StringConst.SAVE_UNLOCK_LEVEL_ + Id(id), 1);
 
+    /// <summary>A chapter's most stars so far (0 until it is won).</summary>
+    public static int GET_BEST_STARS(int chapter) => GetInt(StringConst.SAVE_BEST_STARS_ + Id(chapter), 0, 0, MaximumStars);
+    public static void SET_BEST_STARS(int chapter, int stars) => Store.SetInt(StringConst.SAVE_BEST_STARS_ + Id(chapter), stars);
+
+    /// <summary>Past any star table: a stored count above it is not a real result.</summary>
+    public const int MaximumStars = 3;
+
+    /// <summary>A chapter's fastest win in seconds of play; 0 until it is won.</summary>
+    public static float GET_BEST_SECONDS(int chapter) => GetFloat(StringConst.SAVE_BEST_SECONDS_ + Id(chapter), 0f, 0f, float.MaxValue);
+    public static void SET_BEST_SECONDS(int chapter, float seconds) => Store.SetFloat(StringConst.SAVE_BEST_SECONDS_ + Id(chapter), seconds);
+
     /// <summary>Index of the chosen locale; −1 until the player picks one.</summary>
     public static int SAVE_LANGUAGE
     {
@@ -108,6 +121,13 @@ public static class Prefs
     {
         get => Store.GetBool(StringConst.SAVE_SETTING_ASSIST);
         set => Store.SetBool(StringConst.SAVE_SETTING_ASSIST, value);
+    }
+
+    /// <summary>The classmates' hits anger the teacher as the player's do; on until the player turns it off.</summary>
+    public static bool SAVE_SETTING_CLASS_HELPS
+    {
+        get => Store.GetBool(StringConst.SAVE_SETTING_CLASS_HELPS, true);
+        set => Store.SetBool(StringConst.SAVE_SETTING_CLASS_HELPS, value);
     }
 
     public static bool SAVE_RATE

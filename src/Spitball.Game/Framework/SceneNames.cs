@@ -18,4 +18,13 @@ public static class SceneNames
 
     /// <summary>"Boss Fighter " + the number in decimal.</summary>
     public static string BossFighter(int chapter) => BossFighterPrefix + chapter.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The chapter a chapter's or boss fight's scene belongs to; null for any other scene.</summary>
+    public static int? ChapterOf(string scene)
+    {
+        var number = scene.StartsWith(ChapterPrefix, StringComparison.Ordinal) ? scene[ChapterPrefix.Length..]
+            : scene.StartsWith(BossFighterPrefix, StringComparison.Ordinal) ? scene[BossFighterPrefix.Length..]
+            : null;
+        return int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var chapter) ? chapter : null;
+    }
 }

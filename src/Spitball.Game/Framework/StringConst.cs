@@ -29,6 +29,17 @@ public static class StringConst
     public const string SAVE_NO_ADS = "Save.No.Ads";
     /// <summary>Our own setting: easier minigames.</summary>
     public const string SAVE_SETTING_ASSIST = "Save.Setting.Assist";
+    /// <summary>Our own setting: the classmates' hits anger the teacher too.</summary>
+    public const string SAVE_SETTING_CLASS_HELPS = "Save.Setting.Class.Helps";
+    /// <summary>Our own: a chapter's best result, + chapter number: the most stars, the fewest seconds to win.</summary>
+    public const string SAVE_BEST_STARS_ = "Save.Best.Stars.";
+    public const string SAVE_BEST_SECONDS_ = "Save.Best.Seconds.";
+    // Our own accessibility settings.
+    public const string SAVE_SETTING_CAPTIONS = "Save.Setting.Captions";
+    public const string SAVE_SETTING_COLOUR_SAFE = "Save.Setting.ColourSafe";
+    public const string SAVE_SETTING_REDUCE_MOTION = "Save.Setting.ReduceMotion";
+    public const string SAVE_SETTING_PRESS_NOT_HOLD = "Save.Setting.PressNotHold";
+    public const string SAVE_SETTING_LESSON_ASSIST = "Save.Setting.LessonAssist";
 
     // Sound names; the lists are picked from at random.
     public const string SOUND_CLICK = "MouseClick";

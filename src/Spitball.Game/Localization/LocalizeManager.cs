@@ -27,7 +27,8 @@ public sealed class LocalizeManager : GameSingleton<LocalizeManager>
 
     protected override void Start()
     {
-        ChangeLocale(Prefs.SAVE_LANGUAGE);
+        // A language given for the run stands over the stored choice and is not stored.
+        if (Service is not { LanguageGiven: true }) ChangeLocale(Prefs.SAVE_LANGUAGE);
         ChangePlayerCountry();
     }
 

@@ -1,5 +1,10 @@
 using System.Collections.Immutable;
+using Spitball.Game.Content.Ads;
+using Spitball.Game.Content.Cards;
 using Spitball.Game.Content.Items;
+using Spitball.Game.Content.Skins;
+using Spitball.Game.Framework;
+using Spitball.Game.Content.Sounds;
 
 namespace Spitball.Game.Localization;
 
@@ -142,7 +147,7 @@ public static class TranslationKeys
         "Press a key",
         "Reset keys",
         "Quit",
-        "Could not open {value}.",
+        "Could not open chapter {value}.",
         "How to play",
         "A hit while it looks sends it after you!",
         "Click the room to look with the mouse; the left button throws.",
@@ -157,7 +162,64 @@ public static class TranslationKeys
         "Interface size",
         "Oh no!",
         "Well done!",
+        "It's turning...",
+        "It's looking!",
+        "Ad",
+        "Ad +",
+        Words.Percent,
+        "{value} · arrows · stick",
+        "Power up!",
+        "Take a boost for the whole fight",
+        "Equipped",
+        "Grab",
+        "Jump",
+        "Revive",
+        "You",
+        "Reviving...{value}s",
+        "{value}s",
+        "{value}  ·  Four teachers. One desk. Zero chill.",
+        "{value} picks",
+        "Close it before the end and the reward is lost.",
+        "Reward received!",
+        "Accessibility",
+        "Sound captions",
+        "Colour-blind palette",
+        "Reduce motion",
+        "Press instead of hold",
+        "Lesson assist",
+        "Try again",
+        "Your hits",
+        "Best streak",
+        "Caught",
+        "Minigames won",
+        "Time",
+        "Coins earned",
+        "Your share of the anger",
+        "Class helps",
+        "Stars come from your own hits, long streaks and not getting caught.",
+        "New best!",
+        "Streak",
+        "Streak lost!",
     ];
 
-    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface];
+    /// <summary>The names of keys and pad buttons, and the words the control prompts are made of.</summary>
+    public static readonly ImmutableArray<string> Controls = [.. KeyNames.All, .. ControlWords.All];
+
+    /// <summary>What the cards say: the reward tiers, the rewards and the hand skins, the boosts; each once, after the keys above.</summary>
+    public static readonly ImmutableArray<string> Cards =
+    [
+        .. new[] { RewardCardType.Common, RewardCardType.Rare, RewardCardType.Epic }.Select(tier => CardTiers.Of(tier).Word)
+            .Concat(RewardCards.Common.Concat(RewardCards.Rare).Concat(RewardCards.Epic).Select(card => card.Name))
+            .Concat(HandSkins.All.Select(skin => skin.Name))
+            .Concat(BoostCards.All.SelectMany(boost => new[] { boost.Name, boost.Content }))
+            .Distinct().Except(Items).Except(Interface),
+    ];
+
+    /// <summary>The house ads' lines.</summary>
+    public static readonly ImmutableArray<string> Ads = [.. HouseSponsors.Keys];
+
+    /// <summary>The captions of the sounds that warn the player.</summary>
+    public static readonly ImmutableArray<string> Captions = SoundCaptions.All;
+
+    public static readonly ImmutableArray<string> All = [.. Moods, .. MinigameResults, .. Quiz, .. Speech, .. Items, .. Interface, .. Captions, .. Controls, .. Cards, .. Ads];
 }

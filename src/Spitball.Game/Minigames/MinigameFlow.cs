@@ -1,5 +1,6 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
+using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
 
@@ -32,6 +33,7 @@ public sealed class MinigameFlow : Behaviour
     public void PlayMiniGame(int id)
     {
         if (MinigameKinds.Of(id) is not { } kind) return;
+        LessonRecord.Current.MinigameStarted();
         GameManager.Instance.studentManager?.TurnToMiniGameState(() => Start(kind.Type));
         Analytics.LogEvent(kind.EnterEvent);
     }
@@ -48,6 +50,7 @@ public sealed class MinigameFlow : Behaviour
     /// <summary>Minigame <paramref name="type"/> is decided: its win popup, with what it pays, or its lose popup.</summary>
     public void ShowResult(MinigameType type, bool won)
     {
+        if (won) LessonRecord.Current.MinigameWon();
         MinigameResultPopup? popup = won ? popupCompleteMinigame : popupLoseMinigame;
         popup?.ShowFor(type);
     }

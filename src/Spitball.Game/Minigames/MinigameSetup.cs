@@ -57,7 +57,7 @@ public static class MinigameSetup
     {
         var popup = site.Panel<PopupCompleteMinigame>("Popup Complete Minigame");
         var card = MinigameCards.Taller(PopupKit.PopupCard(popup, "Well done!", UiKit.Green), 600);
-        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 50), Size = new(680, 80), FontSize = 44, Color = UiKit.Ink });
+        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 50), Size = new(680, 100), FontSize = 44, MinFontSize = 34, Color = UiKit.Ink });
         card.AddChild("Coin", new Image { Sprite = UiArt.Coin, Position = new(-230, -45), Size = new(96, 96) }).AsIcon();
         popup.addMoneyText = card.AddChild("Coins", new Label
         {
@@ -76,7 +76,7 @@ public static class MinigameSetup
     {
         var popup = site.Panel<PopupLoseMinigame>("Popup Lose Minigame");
         var card = MinigameCards.Taller(PopupKit.PopupCard(popup, "Oh no!", UiKit.Red), 600);
-        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 45), Size = new(680, 80), FontSize = 46, Color = UiKit.Ink });
+        popup.contentText = card.AddChild("Content", new Label { Position = new(0, 45), Size = new(680, 100), FontSize = 46, MinFontSize = 34, Color = UiKit.Ink });
         card.AddChild("Penalty", new Label { Position = new(-20, -45), Size = new(200, 80), Text = "-" + Boss.PlayerBustedPoints, FontSize = 64, Color = UiKit.Red });
         card.AddChild("Penalty Face", new Image { Sprite = UiArt.AngryFace, Position = new(90, -45), Size = new(80, 80) }).AsIcon();
         popup.continueButton = PopupKit.Button(card, "Continue Button", "Continue", UiKit.Green);

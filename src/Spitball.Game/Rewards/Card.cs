@@ -2,7 +2,7 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.Rewards;
 
-/// <summary>What a card shows: its identity, its title as stored, and its picture.</summary>
+/// <summary>What a card shows: its identity, its title (a translation key), and its picture.</summary>
 public class Card
 {
     public string cardId = "";

@@ -16,7 +16,8 @@ public static class GameRuntime
     /// Makes <paramref name="runtime"/> current on this thread and gives it the game's context, puts
     /// <paramref name="preferences"/> behind <see cref="Prefs"/> and <paramref name="services"/> (offline ones
     /// unless given) behind analytics, adds the game's per-frame systems with the stored pad dead zone, gives its
-    /// UI the stored UI size, and places the ad service in the kept scene, where every scene reaches it.
+    /// UI the stored UI size, and places the ad service and the caption line in the kept scene, where every scene
+    /// reaches them.
     /// </summary>
     public static void Attach(Runtime runtime, IPreferenceStore preferences, GameServices? services = null)
     {
@@ -30,5 +31,6 @@ public static class GameRuntime
         DisplaySettings.Apply(runtime);
         // Until the start-up loading scene holds it, the ad service comes with the runtime.
         AdServiceSetup.AddTo(runtime.Scenes.Kept, services);
+        CaptionSetup.AddTo(runtime.Scenes.Kept);
     }
 }

@@ -22,7 +22,7 @@ namespace Spitball.Game.Scenes;
 /// </summary>
 public static class MainMenuScene
 {
-    public static readonly Vector2 CardSize = new(340, 430);
+    public static readonly Vector2 CardSize = new(340, 480);
     public const float CardGap = 40f;
 
     public static void Build(Scene scene)
@@ -40,8 +40,7 @@ public static class MainMenuScene
         menu.settingButton = canvas.AddChild("Settings Button", new Image { Anchor = TopRight, Position = new(-30, -26), Size = new(100, 100), Color = UiKit.Blue })
             .AsRoundButton(UiArt.Gear);
         menu.quitButton = canvas.AddChild("Quit Button", new Image { Anchor = TopRight, Position = new(-170, -26), Size = new(200, 100), Color = UiKit.Red })
-            .AsButton(new Label { FontSize = 44 });
-        menu.quitButton.GetComponentInChildren<Label>(true)!.Translated("Quit");
+            .AsButton("Quit", 44);
         Notice(canvas, menu);
         menu.transition = HudSetup.LoadingOverlay(canvas);
         menu.popupSetting = SettingsSetup.Build(canvas, menu.transition, withHome: false);
@@ -97,11 +96,24 @@ public static class MainMenuScene
             face.CornerRadius = 40;
             var art = face.AddChild("Portrait Ring", new Image { Sprite = UiArt.Disc, Position = new(0, 40), Size = new(250, 250), Color = ChapterLook.Of(chapter).Accent }).AsIcon();
             art.AddChild("Portrait", new Image { Sprite = UiArt.TeacherPortrait(chapter), Size = new(220, 220) }).AsIcon();
-            face.AddChild("Name", new Label { Anchor = Bottom, Position = new(0, 60), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink })
-                .Translated("Chapter {value}", chapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            face.AddChild("Name", new Label { Anchor = Bottom, Position = new(0, 100), Size = new(320, 70), FontSize = 46, Color = UiKit.Ink })
+                .Translated("Chapter {value}", chapter);
+            menu.bestResults.Add(Best(face));
             menu.chapterButton.Add(button);
             menu.listLockObject.Add(Lock(face));
         }
+    }
+
+    // The chapter's best result at the card's foot: its stars and its fastest time, shown once it is won.
+    private static (StarRow Stars, Label Time) Best(Image face)
+    {
+        var row = face.AddChild("Best", new Image { Anchor = Bottom, Position = new(0, 44), Size = new(300, 60), Color = Color.Clear, RaycastTarget = false });
+        var stars = row.GameObject.AddComponent<StarRow>();
+        for (var i = 0; i < 3; i++)
+            stars.stars.Add(row.AddChild($"Star {i + 1}", new Image { Sprite = UiArt.StarSlot, Anchor = Left, Position = new(16 + i * 50, 0), Size = new(50, 50) }).AsIcon());
+        var time = row.AddChild("Time", new Label { Anchor = Right, Position = new(-16, 0), Size = new(110, 56), FontSize = 40, Color = UiKit.Blue, Align = TextAlign.Right });
+        row.GameObject.SetActive(false);
+        return (stars, time);
     }
 
     // Over a locked card: a dark veil, the padlock and the way to open it.
@@ -118,14 +130,14 @@ public static class MainMenuScene
     {
         var panel = canvas.AddChild("Coins", new Image { Anchor = TopLeft, Position = new(90, -40), Size = new(300, 88), Color = UiKit.Navy, CornerRadius = 44 }).AsPanel();
         panel.AddChild("Coin Icon", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-46, 0), Size = new(112, 112) }).AsIcon();
-        menu.moneyCountText = panel.AddChild("Amount", new Label { Position = new(20, 0), Size = new(200, 70), Text = "0", FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        menu.moneyCountText = panel.AddChild("Amount", new Label { Position = new(20, 0), Size = new(200, 70), FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink });
     }
 
     // Shown only after a scene could not be opened.
     private static void Notice(Canvas canvas, MainMenu menu)
     {
         var chip = canvas.AddChild("Notice", new Image { Anchor = Bottom, Position = new(0, 50), Size = new(1100, 90), Color = UiKit.Red, CornerRadius = 45 }).AsPanel();
-        var text = chip.AddCaption(new Label { Stretch = true, FontSize = 42 }).Translated("Could not open {value}.");
+        var text = chip.AddCaption(new Label { Stretch = true, FontSize = 42 }).Translated(MainMenu.NoticeText);
         menu.noticeText = text.GetComponent<LocalizedStringWithChangeHandler>();
         chip.GameObject.SetActive(false);
         menu.notice = chip.GameObject;

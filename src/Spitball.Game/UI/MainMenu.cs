@@ -23,6 +23,8 @@ public sealed class MainMenu : Behaviour
         public string? FailedScene;
     }
 
+    public const string NoticeText = "Could not open chapter {value}.";
+
     /// <summary>The scene that could not be loaded, for the menu's notice; kept by the game's runtime.</summary>
     public static string? failedScene
     {
@@ -34,6 +36,8 @@ public sealed class MainMenu : Behaviour
     internal List<Button> chapterButton = new();
     internal Label? moneyCountText;
     internal List<GameObject> listLockObject = new();
+    /// <summary>Each chapter card's best result: its stars and its fastest time.</summary>
+    internal List<(StarRow Stars, Label Time)> bestResults = new();
     private SceneLoad? asyncLoadBossFight;
 
     // Ours.
@@ -51,7 +55,7 @@ public sealed class MainMenu : Behaviour
         ManagerAds.ins?.ShowBannerAll();
         SoundManager.Instance.PlayMusic(StringConst.SOUND_BGM_MAIN);
         InitButtonState();
-        if (moneyCountText is not null) moneyCountText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Prefs.SAVE_MONEY);
+        moneyCountText?.Number(Prefs.SAVE_MONEY);
         settingButton?.OnClick.AddListener(OnSettingButtonClick);
         quitButton?.OnClick.AddListener(OnQuitButtonClick);
         ShowNotice();
@@ -64,6 +68,7 @@ public sealed class MainMenu : Behaviour
         for (var i = 0; i < chapterButton.Count; i++)
         {
             var chap = i + 1;
+            if (i < bestResults.Count) ShowBest(bestResults[i], chap);
             if (Prefs.GET_UNLOCK_LEVEL(chap))
             {
                 if (i < listLockObject.Count) listLockObject[i].SetActive(false);
@@ -80,6 +85,16 @@ public sealed class MainMenu : Behaviour
                 chapterButton[chap - 1].OnClick.AddListener(() => OnChapterButtonClick(chap));
             }));
         }
+    }
+
+    // Shown once the chapter has been won.
+    private static void ShowBest((StarRow Stars, Label Time) best, int chapter)
+    {
+        var seconds = Prefs.GET_BEST_SECONDS(chapter);
+        best.Stars.GameObject.SetActive(seconds > 0f);
+        if (seconds <= 0f) return;
+        best.Stars.Show(Prefs.GET_BEST_STARS(chapter));
+        best.Time.Text = PopupLessonResult.Clock(seconds);
     }
 
     public void OnChapterButtonClick(int chapter)
@@ -129,12 +144,14 @@ public sealed class MainMenu : Behaviour
         if (InputSystem.Of(Runtime!).IsKeyPressed(KeyBindings.Get(KeyBindings.Settings))) popupSetting.Open();
     }
 
-    // The notice is built hidden, so its text takes the scene's name as it first shows.
+    // The notice names the chapter whose scene (the classroom or its boss fight) could not be opened.
     private void ShowNotice()
     {
         if (notice is null || failedScene is null) return;
-        if (noticeText is not null) noticeText.replaceString = failedScene;
-        notice.SetActive(true);
+        var chapter = SceneNames.ChapterOf(failedScene);
         failedScene = null;
+        if (chapter is null) return;
+        noticeText?.Show(NoticeText, number: chapter);
+        notice.SetActive(true);
     }
 }

@@ -45,8 +45,7 @@ internal static class PopupKit
     public static Button Button(Image card, string name, string caption, Color color, float x = 0f)
     {
         var button = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 90), Size = new(320, 110), Color = color })
-            .AsButton(new Label { FontSize = 48 });
-        button.GetComponentInChildren<Label>(true)!.Translated(caption);
+            .AsButton(caption, 48);
         return button;
     }
 
@@ -64,5 +63,5 @@ internal static class PopupKit
 
     public static Button CloseButton(Image card) =>
         card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
-            .AsButton(new Label { Text = "X", FontSize = 56 });
+            .AsButton(new Label { Text = UiKit.CloseMark, FontSize = 56 });
 }

@@ -44,10 +44,13 @@ public sealed class UIManager : Behaviour
     public PopupGetCoin? popupGetCoin;
     public BoostCardFlipUI? boostCardFlipUI;
     public RewardCardFlipUI? rewardCardFlipUI;
+    /// <summary>A won lesson's result, shown before the reward cards.</summary>
+    public PopupLessonResult? popupLessonResult;
     /// <summary>The throw control, hidden while the classmates' minigame state holds the lesson.</summary>
     public Button? throwButton;
     public HitFeedback? hitFeedback;
     public LookingCue? lookingCue;
+    public StreakBadge? streakBadge;
     /// <summary>Keeps one popup on the screen at a time; a popup's <see cref="BasePanel.Open"/> goes through it.</summary>
     public PopupLayer? popups;
 
@@ -70,18 +73,8 @@ public sealed class UIManager : Behaviour
     {
         if (angryProgress is not null)
             angryProgress.TweenFill(maxPoint == 0 ? 0f : (float)point / maxPoint, AngryFillSeconds);
-        if (angryText is not null) angryText.Text = PointText(point, maxPoint);
+        angryText?.Number(point);
         SetTeacherStatus(point);
-    }
-
-    private string?[] _pointTexts = [];
-
-    // The bar's numbers, each made once: a hit then makes no garbage (a bar of sane length; past it, made each time).
-    private string PointText(int point, int maxPoint)
-    {
-        if (maxPoint is < 0 or > 100_000 || (uint)point > (uint)maxPoint) return point.ToString(CultureInfo.InvariantCulture);
-        if (_pointTexts.Length != maxPoint + 1) _pointTexts = new string?[maxPoint + 1];
-        return _pointTexts[point] ??= point.ToString(CultureInfo.InvariantCulture);
     }
 
     public void SetTeacherStatus(int point)
@@ -105,7 +98,7 @@ public sealed class UIManager : Behaviour
     public void SetMoneyText(object? data)
     {
         var arriving = FlyMoney.HasInstance ? FlyMoney.Instance.CoinsArriving : 0;
-        if (moneyText is not null) moneyText.Text = string.Format(CultureInfo.InvariantCulture, "{0}", Math.Max(0, Prefs.SAVE_MONEY - arriving));
+        moneyText?.Number(Math.Max(0, Prefs.SAVE_MONEY - arriving));
     }
 
     public void OnSettingButtonClick()

@@ -22,14 +22,22 @@ public static partial class UiArt
         (p => InStar(p, 0.2f, 0.09f), new Color(0.9f, 0.56f, 0.1f)),
         (p => InDisc(p - new Vector2(-0.14f, 0.16f), 0.08f), new Color(1f, 0.96f, 0.75f, 0.8f))));
 
-    private static readonly Lazy<Sprite> HeartSprite = new(() => Paint("Heart", 96,
-        (p => InHeart(p, 1.08f), new Color(0.55f, 0.07f, 0.12f)),
-        (p => InHeart(p, 0.92f), new Color(0.96f, 0.26f, 0.33f)),
-        (p => InDisc(p - new Vector2(-0.17f, 0.14f), 0.07f), new Color(1f, 1f, 1f, 0.85f))));
+    private static readonly Lazy<Sprite> HeartSprite = new(() => PaintHeart("Heart", new Color(0.55f, 0.07f, 0.12f), CuePalette.Standard.Heart));
+    private static readonly Lazy<Sprite> SafeHeartSprite = new(() => PaintHeart("Heart (colour-safe)", new Color(0.5f, 0.27f, 0f), CuePalette.ColourSafe.Heart));
+
+    private static Sprite PaintHeart(string name, Color rim, Color fill) => Paint(name, 96,
+        (p => InHeart(p, 1.08f), rim),
+        (p => InHeart(p, 0.92f), fill),
+        (p => InDisc(p - new Vector2(-0.17f, 0.14f), 0.07f), new Color(1f, 1f, 1f, 0.85f)));
 
     private static readonly Lazy<Sprite> StarSprite = new(() => Paint("Star", 96,
         (p => InStar(p, 0.49f, 0.23f), new Color(0.85f, 0.45f, 0.05f)),
         (p => InStar(p, 0.4f, 0.19f), new Color(1f, 0.84f, 0.22f))));
+
+    // A star not earned: a hollow outline, so it reads apart from an earned one without its colour.
+    private static readonly Lazy<Sprite> StarSlotSprite = new(() => Paint("Star slot", 96,
+        (p => InStar(p, 0.49f, 0.23f) && !InStar(p, 0.36f, 0.17f), new Color(0.55f, 0.57f, 0.66f)),
+        (p => InStar(p, 0.36f, 0.17f), new Color(0.55f, 0.57f, 0.66f, 0.25f))));
 
     private static readonly Lazy<Sprite> GearSprite = new(() => Paint("Gear", 96,
         (p => InGear(p) && !InDisc(p, 0.13f), new Color(1f, 1f, 1f))));
@@ -108,7 +116,11 @@ public static partial class UiArt
     public static Sprite Disc => DiscSprite.Value;
     public static Sprite Coin => CoinSprite.Value;
     public static Sprite Heart => HeartSprite.Value;
+
+    /// <summary>The fight's heart in <paramref name="palette"/>'s colour.</summary>
+    public static Sprite HeartOf(CuePalette palette) => palette == CuePalette.ColourSafe ? SafeHeartSprite.Value : Heart;
     public static Sprite Star => StarSprite.Value;
+    public static Sprite StarSlot => StarSlotSprite.Value;
     public static Sprite Gear => GearSprite.Value;
     public static Sprite PaperBall => PaperBallSprite.Value;
     public static Sprite WaterBall => WaterBallSprite.Value;

@@ -1,6 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
+using Spitball.Platform.Input;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
@@ -10,7 +12,7 @@ namespace Spitball.Game.UI;
 /// <summary>
 /// The game's interface style: bold rounded panels and chunky buttons with soft shadows. A widget is made and
 /// placed with <see cref="Ui.AddChild{T}"/> and an initialiser, then given its look here:
-/// <c>card.AddChild("Play Button", new Image { Anchor = Bottom, Size = new(400, 110), Color = UiKit.Green }).AsButton(new Label { Text = "PLAY", FontSize = 50 })</c>.
+/// <c>card.AddChild("Play Button", new Image { Anchor = Bottom, Size = new(400, 110), Color = UiKit.Green }).AsButton("Play", 50)</c>.
 /// </summary>
 public static class UiKit
 {
@@ -26,12 +28,21 @@ public static class UiKit
     public static readonly Color Grey = new(0.62f, 0.64f, 0.7f);
     public static readonly Color Shadow = new(0.05f, 0.05f, 0.15f, 0.35f);
 
+    /// <summary>How much darker a panel's rim is than its face.</summary>
+    public const float RimShade = 0.72f;
+
+    /// <summary>The word on every ad badge and chip, in capitals.</summary>
+    public const string AdWord = "Ad";
+
+    /// <summary>The sign on every close button, the same in every language.</summary>
+    public const string CloseMark = "×";
+
     /// <summary>The rounded panel: from the image's own colour, a lighter top, a darker rim and a soft shadow.</summary>
     public static Image AsPanel(this Image image)
     {
         image.TopTint = new Color(1.06f, 1.06f, 1.06f);
         image.BorderWidth = 5f;
-        image.BorderColor = Darker(image.Color, 0.72f);
+        image.BorderColor = Darker(image.Color, RimShade);
         image.ShadowColor = Shadow;
         image.ShadowOffset = new Vector2(0, -9f);
         return image;
@@ -48,6 +59,17 @@ public static class UiKit
         face.AsPanel().TopTint = new Color(1.18f, 1.18f, 1.18f);
         var button = face.GameObject.AddComponent<Button>();
         if (caption is not null) face.AddCaption(caption).RectTransform.Stretch();
+        return button;
+    }
+
+    /// <summary>
+    /// A chunky button on <paramref name="face"/> captioned with the translation of <paramref name="key"/>, in capitals
+    /// when <paramref name="caps"/>; a caption too long for the face shrinks down to <paramref name="minFontSize"/>.
+    /// </summary>
+    public static Button AsButton(this Image face, string key, float fontSize, bool caps = false, float minFontSize = 0f)
+    {
+        var button = face.AsButton(new Label { FontSize = fontSize, MinFontSize = minFontSize });
+        face.GameObject.GetComponentInChildren<Label>(true)!.Translated(key, caps: caps);
         return button;
     }
 
@@ -96,14 +118,42 @@ public static class UiKit
 
     /// <summary>
     /// Shows the translation of <paramref name="key"/> (the English text) on the label, with "{value}" replaced
-    /// by <paramref name="value"/>, and follows every change of language.
+    /// by <paramref name="value"/>, in capitals when <paramref name="caps"/>, and follows every change of language.
+    /// Called again on the same label, it shows the new entry in place.
     /// </summary>
-    public static Label Translated(this Label label, string key, string value = "")
+    public static Label Translated(this Label label, string key, string value = "", bool caps = false) => label.Show(key, value, null, caps);
+
+    /// <summary>As <see cref="Translated(Label, string, string, bool)"/>, with a number written as the language writes numbers.</summary>
+    public static Label Translated(this Label label, string key, long number, bool caps = false) => label.Show(key, "", number, caps);
+
+    /// <summary>A number written as the selected language writes numbers, again after every change of language.</summary>
+    public static Label Number(this Label label, long number) => label.Show("", "", number, false);
+
+    /// <summary>A text that is the same in every language: a name, a key's letter or a sign-and-number such as "+5".</summary>
+    public static Label Verbatim(this Label label, string text) => label.Show("", text, null, false);
+
+    /// <summary>A key as the player reads it: a named key ("Space") in the player's language, any other as printed on it.</summary>
+    public static Label Key(this Label label, Key key) =>
+        KeyNames.Name(key) is { } name ? label.Translated(name) : label.Verbatim(KeyNames.Printed(key));
+
+    /// <summary>A pad button as the player reads it: a named one ("Start") in the player's language, any other as printed on it.</summary>
+    public static Label Key(this Label label, PadButton button) =>
+        KeyNames.Name(button) is { } name ? label.Translated(name) : label.Verbatim(KeyNames.Printed(button));
+
+    private static Label Show(this Label label, string key, string value, long? number, bool caps)
     {
-        label.Text = key.Replace(LocalizedStringWithChangeHandler.Placeholder, value, StringComparison.Ordinal);
-        var handler = label.GameObject.AddComponent<LocalizedStringWithChangeHandler>();
-        handler.stringRef = new LocalizedString(TranslationFiles.Collection, key);
-        handler.replaceString = value;
+        if (label.GameObject.GetComponent<LocalizedStringWithChangeHandler>() is { } handler)
+        {
+            handler.Show(key, value, number, caps);
+            return label;
+        }
+        // The English text until the table answers.
+        var shown = number?.ToString(CultureInfo.InvariantCulture) ?? value;
+        label.Text = key.Length == 0 ? shown : key.Replace(LocalizedStringWithChangeHandler.Placeholder, shown, StringComparison.Ordinal);
+        label.GameObject.AddComponent(new LocalizedStringWithChangeHandler
+        {
+            stringRef = new LocalizedString(TranslationFiles.Collection, key), replaceString = value, replaceNumber = number, upperCase = caps,
+        });
         return label;
     }
 

@@ -20,16 +20,23 @@ public sealed class LocalizationService : EngineSystem
     private readonly List<(string Collection, LocalizationOperation<StringTable> Operation)> _pending = new();
     private readonly Dictionary<(string, string), (IReadOnlyDictionary<string, string>? Entries, string? Error)> _loaded = new();
     private readonly HashSet<(string, string)> _warnedMissing = new();
+    private readonly Dictionary<(string, string), StringTable> _tables = new();
     private readonly List<LocalizedString> _watched = new();
     private IReadOnlyList<Locale> _locales = [];
     private Locale? _selected;
+    private readonly string? _given;
 
     /// <param name="systemLanguage">The device's language as the host read it ("vi_VN.UTF-8", "de-DE"), or null.</param>
-    public LocalizationService(IStringTableSource source, string? systemLanguage, Log log)
+    /// <param name="language">
+    /// The run's language, given on the command line or by a test: a locale's code or <see cref="PseudoLocale.Code"/>.
+    /// It is selected at start over the system's and over any stored choice (see <see cref="LanguageGiven"/>).
+    /// </param>
+    public LocalizationService(IStringTableSource source, string? systemLanguage, Log log, string? language = null)
     {
         _source = source;
         _log = log;
         SystemLanguage = LanguageTag.Normalize(systemLanguage);
+        _given = language;
     }
 
     public static LocalizationService? Of(Runtime runtime) => runtime.GetSystem<LocalizationService>();
@@ -38,6 +45,9 @@ public sealed class LocalizationService : EngineSystem
 
     /// <summary>The device's language tag ("pt-BR"), or null when the host could not tell.</summary>
     public string? SystemLanguage { get; }
+
+    /// <summary>True when the run's language was given: the game then leaves the stored choice alone at start.</summary>
+    public bool LanguageGiven => _given is not null;
 
     public LocalizationOperation<IReadOnlyList<Locale>> InitializationOperation { get; } = new();
 
@@ -53,7 +63,7 @@ public sealed class LocalizationService : EngineSystem
         set
         {
             if (value is null || value == _selected) return;
-            if (!_locales.Contains(value))
+            if (!_locales.Contains(value) && value != PseudoLocale.Locale)
             {
                 _log.Warning($"Locale {value.Code} is not available; the selection stays {_selected?.Code ?? "empty"}.");
                 return;
@@ -87,7 +97,7 @@ public sealed class LocalizationService : EngineSystem
 
     /// <summary>The text of one entry in the selected locale at once, or null when no table can be read.</summary>
     public string? GetLocalizedString(string collection, string entry) =>
-        TryGetTable(collection, out var table, out _) ? table.GetEntry(entry).GetLocalizedString() : null;
+        TryGetTable(collection, out var table, out _) ? table.Text(entry) : null;
 
     internal void Watch(LocalizedString reference)
     {
@@ -107,7 +117,10 @@ public sealed class LocalizationService : EngineSystem
             _log.Error($"Could not read the list of locales, using English only ({Messages.Quote(e)}).");
         }
         if (_locales.Count == 0) _locales = [FallbackEnglish];
-        _selected = LanguageTag.Match(_locales, SystemLanguage);
+        var selected = _given == PseudoLocale.Code ? PseudoLocale.Locale
+            : _locales.FirstOrDefault(l => l.Code == _given) ?? LanguageTag.Match(_locales, SystemLanguage)!;
+        if (_given is not null && selected.Code != _given) _log.Warning($"There is no language \"{_given}\": showing {selected.Code}.");
+        _selected = selected;
         InitializationOperation.Succeed(_locales);
         RefreshWatched();
     }
@@ -126,8 +139,12 @@ public sealed class LocalizationService : EngineSystem
             error = loadError!;
             return false;
         }
-        var english = locale.Code == EnglishCode ? null : Load(collection, EnglishCode).Entries;
-        table = new StringTable(collection, locale, entries, english, WarnMissing);
+        // One table per collection and locale, so looking a text up makes no garbage.
+        if (!_tables.TryGetValue((collection, locale.Code), out table!))
+        {
+            var english = locale.Code == EnglishCode ? null : Load(collection, EnglishCode).Entries;
+            _tables[(collection, locale.Code)] = table = new StringTable(collection, locale, entries, english, WarnMissing);
+        }
         error = "";
         return true;
     }
@@ -137,7 +154,7 @@ public sealed class LocalizationService : EngineSystem
     {
         if (_loaded.TryGetValue((collection, code), out var known)) return known;
         (IReadOnlyDictionary<string, string>?, string?) result;
-        try { result = (_source.ReadTable(collection, code), null); }
+        try { result = (ReadTable(collection, code), null); }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException or ArgumentException)
         {
             result = (null, $"table {collection} for {code}: {e.Message}");
@@ -145,6 +162,12 @@ public sealed class LocalizationService : EngineSystem
         _loaded[(collection, code)] = result;
         return result;
     }
+
+    // The pseudo-language is made from the English table.
+    private IReadOnlyDictionary<string, string> ReadTable(string collection, string code) =>
+        code == PseudoLocale.Code
+            ? _source.ReadTable(collection, EnglishCode).ToDictionary(e => e.Key, e => PseudoLocale.Translate(e.Value))
+            : _source.ReadTable(collection, code);
 
     private void WarnMissing(string key, Locale locale)
     {

@@ -3,6 +3,8 @@ namespace Spitball.Platform.Localization;
 /// <summary>
 /// A reference to one entry of a table. Once bound to the service, each handler added to
 /// <see cref="StringChanged"/> is called at once with the current text and again after every locale change.
+/// An empty entry stands for no text of its own: it reports an empty text, at the same times, for a value
+/// shown alone that still follows the locale (a number in its format).
 /// </summary>
 public sealed class LocalizedString(string tableCollection, string entry)
 {
@@ -39,7 +41,8 @@ public sealed class LocalizedString(string tableCollection, string entry)
     }
 
     /// <summary>The entry's text in the selected locale; null while unbound or before the service is ready.</summary>
-    public string? GetLocalizedString() => _service?.GetLocalizedString(TableCollection, Entry);
+    public string? GetLocalizedString() =>
+        Entry.Length == 0 ? (_service?.SelectedLocale is null ? null : "") : _service?.GetLocalizedString(TableCollection, Entry);
 
     internal void Refresh()
     {

@@ -24,10 +24,13 @@ public sealed class StringTable
     public Locale Locale { get; }
     public int Count => _entries.Count;
 
-    public StringTableEntry GetEntry(string key)
+    public StringTableEntry GetEntry(string key) => new(key, Text(key));
+
+    /// <summary>The entry's text, as <see cref="GetEntry"/> gives it.</summary>
+    public string Text(string key)
     {
-        if (_entries.TryGetValue(key, out var text)) return new StringTableEntry(key, text);
+        if (_entries.TryGetValue(key, out var text)) return text;
         _onMissing(key, Locale);
-        return new StringTableEntry(key, _english is not null && _english.TryGetValue(key, out var english) ? english : key);
+        return _english is not null && _english.TryGetValue(key, out var english) ? english : key;
     }
 }

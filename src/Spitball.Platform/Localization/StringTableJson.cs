@@ -4,7 +4,8 @@ namespace Spitball.Platform.Localization;
 
 /// <summary>
 /// The data files' format: a table is one JSON object of key → text; the locale list is an array of
-/// { "code", "name" } objects. Anything else is reported as invalid data, never half read.
+/// { "code", "name" } objects, each with how it writes numbers if not as English does ("group", "decimal",
+/// "groupFrom": the digits from which it groups). Anything else is reported as invalid data, never half read.
 /// </summary>
 public static class StringTableJson
 {
@@ -39,10 +40,24 @@ public static class StringTableJson
                 throw new InvalidDataException($"\"{code}\" is not a language code like \"en\" or \"pt-BR\"");
             if (locales.Any(l => l.Code == code))
                 throw new InvalidDataException($"the locale \"{code}\" appears twice");
-            locales.Add(new Locale(code, Text(item, "name")));
+            locales.Add(new Locale(code, Text(item, "name")) { Numbers = Numbers(item) });
         }
         return locales;
     }
+
+    private static NumberFormat Numbers(JsonElement item)
+    {
+        var english = NumberFormat.English;
+        var groupFrom = english.GroupFrom;
+        if (item.TryGetProperty("groupFrom", out var from) && !(from.ValueKind == JsonValueKind.Number && from.TryGetInt32(out groupFrom) && groupFrom >= 4))
+            throw new InvalidDataException("\"groupFrom\" must be a whole number of digits, 4 or more");
+        return new NumberFormat(Optional(item, "group") ?? english.Group, Optional(item, "decimal") ?? english.Decimal, groupFrom);
+    }
+
+    private static string? Optional(JsonElement item, string name) =>
+        !item.TryGetProperty(name, out var value) ? null
+        : value.ValueKind == JsonValueKind.String ? value.GetString()
+        : throw new InvalidDataException($"\"{name}\" must be a text");
 
     private static JsonDocument Parse(string json)
     {

@@ -2,7 +2,7 @@ namespace Spitball.Platform.Rendering;
 
 /// <summary>
 /// Every character the game's font atlas bakes: ASCII, Latin-1, Latin Extended-A, Vietnamese, Cyrillic,
-/// dashes to the ellipsis, the euro sign. Texts outside it draw as '?', so the translations are checked against it.
+/// dashes to the ellipsis, the euro sign, and the pseudo-language's few letters beyond those. Texts outside it draw as '?', so the translations are checked against it.
 /// </summary>
 public static class GlyphSet
 {
@@ -25,6 +25,7 @@ public static class GlyphSet
         Range(0x400, 0x4FF);
         Range(0x2010, 0x2026);
         list.Add(0x20AC);
-        return list.ToArray();
+        list.AddRange(Localization.PseudoLocale.Letters);
+        return list.Distinct().ToArray();
     }
 }

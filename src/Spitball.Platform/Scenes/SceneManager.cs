@@ -37,6 +37,9 @@ public sealed class SceneManager
     /// <summary>Raised after a load has activated its scene.</summary>
     public event Action<Scene>? SceneActivated;
 
+    /// <summary>Raised as a load is about to replace the active scene, while that scene's objects still run.</summary>
+    public event Action<Scene>? ActiveSceneLeaving;
+
     /// <summary>Starts building <paramref name="name"/>; it activates on a later frame once allowed.</summary>
     public SceneLoad LoadSceneAsync(string name)
     {
@@ -128,6 +131,7 @@ public sealed class SceneManager
     private void Activate(SceneLoad load)
     {
         var scene = load.Pending!;
+        ActiveSceneLeaving?.Invoke(ActiveScene);
         // A plain load replaces every loaded scene; kept objects live in their own scene and stay.
         foreach (var old in _loaded.ToArray()) { old.Unload(); }
         _loaded.Clear();

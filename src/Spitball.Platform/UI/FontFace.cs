@@ -4,8 +4,9 @@ namespace Spitball.Platform.UI;
 public readonly record struct Glyph(float Advance, float OffsetX, float OffsetY, float Width, float Height, float U0, float V0, float U1, float V1);
 
 /// <summary>
-/// The metrics (and atlas UVs) of the game font. The window backend installs the real face before any scene
-/// loads; headless runs lay text out with a simple fixed-advance face of the same line height.
+/// The metrics (and atlas UVs) of a font. Each runtime's <see cref="UiWorld.Font"/> holds the one its labels use:
+/// the window backend installs the real face; headless runs lay text out with a simple fixed-advance face of the
+/// same line height unless given the font's own metrics (<see cref="TrueTypeMetrics"/>).
 /// </summary>
 public sealed class FontFace
 {
@@ -25,8 +26,6 @@ public sealed class FontFace
 
     /// <summary>Extra pixels between lines at the bake size.</summary>
     public float LineSpacing { get; }
-
-    public static FontFace Default { get; set; } = Fixed(64f);
 
     public void Add(int codepoint, Glyph glyph)
     {

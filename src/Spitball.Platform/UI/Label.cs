@@ -8,7 +8,8 @@ public enum TextVerticalAlign { Top, Middle, Bottom }
 
 /// <summary>
 /// Text in the game font: size in reference pixels (the height of a line), colour, alignment, wrapping at the
-/// rectangle's width, and an optional outline. Line breaks are kept until the text, size or width change.
+/// rectangle's width, and an optional outline. With a <see cref="MinFontSize"/>, text too long for the rectangle
+/// is drawn smaller, down to that floor. Line breaks are kept until the text, size or width change.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -23,13 +24,18 @@ public sealed class Label : Graphic
     private readonly List<float> _lineWidth = new();
     private string? _cachedText;
     private float _cachedSize = -1f, _cachedWidth = -1f;
-    private bool _cachedWrap;
+    private bool _cachedWrap, _brokeWord;
     private FontFace? _cachedFont;
+    private (string? Text, float Size, float Min, Vector2 Box, FontFace? Font) _fitKey;
+    private float _fitSize;
 
     public Label() => RaycastTarget = false;
 
     public string Text { get; set; } = "";
     public float FontSize { get; set; } = 36f;
+
+    /// <summary>The smallest size the text may shrink to when it does not fit its rectangle at <see cref="FontSize"/>; 0 keeps it at that size.</summary>
+    public float MinFontSize { get; set; }
     public TextAlign Align { get; set; } = TextAlign.Center;
     public TextVerticalAlign VerticalAlign { get; set; } = TextVerticalAlign.Middle;
     public bool Wrap { get; set; } = true;
@@ -37,19 +43,39 @@ public sealed class Label : Graphic
     public float OutlineWidth { get; set; }
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.85f);
 
-    public static FontFace Font => FontFace.Default;
+    private UiWorld? _world;
+
+    /// <summary>Its runtime's face.</summary>
+    public FontFace Font => (_world ??= UiWorld.Of(Runtime ?? throw new InvalidOperationException("A label measures text once it is in a scene."))).Font;
 
     public int LineCount
     {
-        get { Lines(RectTransform.Size.X); return _lineStart.Count; }
+        get { Lines(RectTransform.Size.X, DrawnFontSize); return _lineStart.Count; }
     }
 
-    /// <summary>Width of the longest line without wrapping.</summary>
+    /// <summary>The size the text is drawn at: <see cref="FontSize"/>, or smaller down to <see cref="MinFontSize"/> where that is what it takes to fit.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            if (MinFontSize <= 0f || MinFontSize >= FontSize) return FontSize;
+            var box = RectTransform.Size;
+            var key = (Text, FontSize, MinFontSize, box, Font);
+            if (key == _fitKey) return _fitSize;
+            _fitKey = key;
+            return _fitSize = LargestFitting(box);
+        }
+    }
+
+    /// <summary>Whether the text at <see cref="DrawnFontSize"/> stays inside its rectangle: no line wider, no word broken, no line below it.</summary>
+    public bool Fits => FitsAt(RectTransform.Size, DrawnFontSize);
+
+    /// <summary>Width of the longest line without wrapping, at <see cref="FontSize"/>.</summary>
     public float PreferredWidth
     {
         get
         {
-            Lines(float.PositiveInfinity);
+            Lines(float.PositiveInfinity, FontSize);
             var w = 0f;
             foreach (var x in _lineWidth) w = MathF.Max(w, x);
             return w + OutlineWidth * 2f;
@@ -61,19 +87,19 @@ public sealed class Label : Graphic
     {
         get
         {
-            Lines(RectTransform.Size.X);
-            return _lineStart.Count * LineStep + OutlineWidth * 2f;
+            Lines(RectTransform.Size.X, FontSize);
+            return _lineStart.Count * LineStep(FontSize) + OutlineWidth * 2f;
         }
     }
 
     /// <summary>Height of every line when wrapped at <paramref name="width"/>, to size a rectangle before it is laid out.</summary>
     public float HeightAt(float width)
     {
-        Lines(width);
-        return _lineStart.Count * LineStep + OutlineWidth * 2f;
+        Lines(width, FontSize);
+        return _lineStart.Count * LineStep(FontSize) + OutlineWidth * 2f;
     }
 
-    private float LineStep => Font.LineHeight(FontSize) * LineSpacing;
+    private float LineStep(float size) => Font.LineHeight(size) * LineSpacing;
 
     public float MeasureWidth(ReadOnlySpan<char> text)
     {
@@ -84,24 +110,50 @@ public sealed class Label : Graphic
         return w;
     }
 
-    private void Lines(float width)
+    // Half a pixel either way: a line that just touches its box fits.
+    private bool FitsAt(Vector2 box, float size)
+    {
+        Lines(box.X, size);
+        if (_brokeWord || _lineStart.Count * LineStep(size) > box.Y + 0.5f) return false;
+        foreach (var w in _lineWidth)
+            if (w > box.X + 0.5f) return false;
+        return true;
+    }
+
+    // The text's width scales with the size but its line breaks do not: try sizes down from the largest.
+    private float LargestFitting(Vector2 box)
+    {
+        if (FitsAt(box, FontSize)) return FontSize;
+        float lo = MinFontSize, hi = FontSize;
+        if (!FitsAt(box, lo)) return lo;
+        for (var i = 0; i < 8 && hi - lo > 0.25f; i++)
+        {
+            var mid = (lo + hi) * 0.5f;
+            if (FitsAt(box, mid)) lo = mid; else hi = mid;
+        }
+        return lo;
+    }
+
+    private void Lines(float width, float size)
     {
         var font = Font;
         var wrap = Wrap && float.IsFinite(width);
-        if (ReferenceEquals(_cachedText, Text) && _cachedSize == FontSize && _cachedWrap == wrap && _cachedFont == font &&
+        if (ReferenceEquals(_cachedText, Text) && _cachedSize == size && _cachedWrap == wrap && _cachedFont == font &&
             (!wrap || _cachedWidth == width))
             return;
         _cachedText = Text;
-        _cachedSize = FontSize;
+        _cachedSize = size;
         _cachedWidth = width;
         _cachedWrap = wrap;
         _cachedFont = font;
+        _brokeWord = false;
         _lineStart.Clear();
         _lineLength.Clear();
         _lineWidth.Clear();
 
         var text = Text;
-        var scale = FontSize / font.BakeSize;
+        var scale = size / font.BakeSize;
+        var space = font.Get(' ').Advance * scale;
         var start = 0;
         var lineWidth = 0f;
         var lastSpace = -1;
@@ -111,7 +163,7 @@ public sealed class Label : Graphic
             var c = text[i];
             if (c == '\n')
             {
-                AddLine(start, i - start, lineWidth);
+                AddLine(start, i - start, lineWidth, space);
                 start = i + 1;
                 lineWidth = 0f;
                 lastSpace = -1;
@@ -122,27 +174,33 @@ public sealed class Label : Graphic
             {
                 if (lastSpace > start)
                 {
-                    AddLine(start, lastSpace - start, widthAtSpace);
-                    lineWidth -= widthAtSpace + font.Get(' ').Advance * scale;
+                    AddLine(start, lastSpace - start, widthAtSpace, space);
+                    lineWidth -= widthAtSpace + space;
                     start = lastSpace + 1;
                 }
                 else
                 {
-                    AddLine(start, i - start, lineWidth);
+                    AddLine(start, i - start, lineWidth, space);
                     start = i;
                     lineWidth = 0f;
+                    _brokeWord = true;
                 }
                 lastSpace = -1;
             }
             if (c == ' ') { lastSpace = i; widthAtSpace = lineWidth; }
             lineWidth += advance;
         }
-        AddLine(start, text.Length - start, lineWidth);
+        AddLine(start, text.Length - start, lineWidth, space);
     }
 
-    private void AddLine(int start, int length, float width)
+    private void AddLine(int start, int length, float width, float space)
     {
-        // Trailing spaces take no room when a line is placed.
+        // Trailing spaces take no room when a line is placed (a wrap between several spaces leaves some at its end).
+        while (length > 0 && Text[start + length - 1] == ' ')
+        {
+            length--;
+            width -= space;
+        }
         _lineStart.Add(start);
         _lineLength.Add(length);
         _lineWidth.Add(width);
@@ -153,10 +211,11 @@ public sealed class Label : Graphic
         if (Text.Length == 0) return;
         var min = rect.RectMin;
         var max = rect.RectMax;
-        Lines(max.X - min.X);
+        var size = DrawnFontSize;
+        Lines(max.X - min.X, size);
         var font = Font;
         p.SetTexture(font);
-        var step = LineStep;
+        var step = LineStep(size);
         var total = _lineStart.Count * step;
         var top = VerticalAlign switch
         {
@@ -168,14 +227,14 @@ public sealed class Label : Graphic
         if (OutlineWidth > 0f)
         {
             var outline = OutlineColor.WithAlpha(OutlineColor.A * color.A);
-            foreach (var d in OutlineDirections) Glyphs(p, font, min, max, top, step, d * OutlineWidth, outline);
+            foreach (var d in OutlineDirections) Glyphs(p, font, size, min, max, top, step, d * OutlineWidth, outline);
         }
-        Glyphs(p, font, min, max, top, step, Vector2.Zero, color);
+        Glyphs(p, font, size, min, max, top, step, Vector2.Zero, color);
     }
 
-    private void Glyphs(UiPainter p, FontFace font, Vector2 min, Vector2 max, float top, float step, Vector2 offset, Color color)
+    private void Glyphs(UiPainter p, FontFace font, float size, Vector2 min, Vector2 max, float top, float step, Vector2 offset, Color color)
     {
-        var scale = FontSize / font.BakeSize;
+        var scale = size / font.BakeSize;
         var text = Text;
         for (var line = 0; line < _lineStart.Count; line++)
         {

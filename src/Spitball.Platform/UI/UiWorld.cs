@@ -45,6 +45,9 @@ public sealed class UiWorld : EngineSystem
     /// <summary>What the backend draws over the 3D view, back to front.</summary>
     public UiDrawList DrawList { get; } = new();
 
+    /// <summary>The face every label of this runtime lays out and draws with.</summary>
+    public FontFace Font { get; set; } = FontFace.Fixed(64f);
+
     /// <summary>The player's multiplier on every screen canvas's scale (1: as the window's size gives).</summary>
     public float UserScale { get; set; } = 1f;
 

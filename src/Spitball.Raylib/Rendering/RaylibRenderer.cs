@@ -3,6 +3,7 @@ using Raylib_cs;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Rendering;
+using Spitball.Platform.UI;
 using Spitball.Raylib.UI;
 using Camera = Spitball.Platform.Rendering.Camera;
 using Color = Spitball.Platform.Rendering.Color;
@@ -87,6 +88,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _smoothEdges = settings.SmoothEdges;
         _ui = new UiRenderer(assetsFolder);
     }
+
+    /// <summary>The font's metrics, for the runtimes drawn here to lay their labels out with.</summary>
+    public FontFace Font => _ui.Face;
 
     /// <summary>What the last frame drew.</summary>
     public RenderStats Stats => _stats;

@@ -12,13 +12,11 @@ namespace Spitball.Raylib.UI;
 /// <summary>
 /// Draws a runtime's UI draw list over the 3D view: the frame's triangles go to the GPU in one upload and are
 /// drawn in runs by texture (sprites uploaded on first use and again when they change, the font atlas for text).
-/// Untextured shapes use the atlas's white corner, so text and panels share runs. Installs the real font's
-/// metrics for layout.
+/// Untextured shapes use the atlas's white corner, so text and panels share runs.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
     private readonly FontAtlas _font;
-    private readonly FontFace _face;
     private readonly Dictionary<Sprite, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly UiVertexBuffer _buffer = new();
     private readonly List<(uint Texture, int Start, int Count)> _runs = new();
@@ -26,10 +24,13 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public UiRenderer(string assetsFolder)
     {
-        _font = new FontAtlas(Path.Combine(assetsFolder, "fonts", FontAtlas.DefaultFontFile), bakeSize: 80);
-        _face = FaceOf(_font.Font);
-        FontFace.Default = _face;
+        var path = Path.Combine(assetsFolder, "fonts", FontAtlas.DefaultFontFile);
+        _font = new FontAtlas(path, bakeSize: 80);
+        Face = FaceOf(_font.Font, TrueTypeMetrics.Read(path));
     }
+
+    /// <summary>The baked font's metrics, for the runtimes this draws to lay their labels out with.</summary>
+    public FontFace Face { get; }
 
     public void Draw(Runtime runtime)
     {
@@ -103,8 +104,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    // Raylib's glyph boxes start at the top of the line; the padding keeps bilinear edges soft.
-    private static FontFace FaceOf(Font font)
+    // Raylib's glyph boxes start at the top of the line; the padding keeps bilinear edges soft. The advances
+    // come from the font file, as headless layout reads them: raylib gives blank glyphs but the space none.
+    private static FontFace FaceOf(Font font, TrueTypeMetrics metrics)
     {
         var face = new FontFace(font.BaseSize, lineSpacing: 2f);
         var pad = font.GlyphPadding;
@@ -113,8 +115,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         {
             var g = font.Glyphs[i];
             var r = font.Recs[i];
-            var advance = g.AdvanceX != 0 ? g.AdvanceX : r.Width;
-            face.Add(g.Value, new Glyph(advance, g.OffsetX - pad, g.OffsetY - pad, r.Width + 2 * pad, r.Height + 2 * pad,
+            face.Add(g.Value, new Glyph(metrics.Advance(g.Value, font.BaseSize), g.OffsetX - pad, g.OffsetY - pad, r.Width + 2 * pad, r.Height + 2 * pad,
                 (r.X - pad) / w, (r.Y - pad) / h, (r.X + r.Width + pad) / w, (r.Y + r.Height + pad) / h));
         }
         return face;
@@ -125,7 +126,6 @@ internal sealed unsafe class UiRenderer : IDisposable
         _buffer.Dispose();
         foreach (var (texture, _) in _textures.Values) RL.UnloadTexture(texture);
         _textures.Clear();
-        if (ReferenceEquals(FontFace.Default, _face)) FontFace.Default = FontFace.Fixed(64f);
         _font.Dispose();
     }
 }

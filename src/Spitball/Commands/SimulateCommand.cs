@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json;
-using Spitball.Game.BossFight;
-using Spitball.Game.FirstPerson;
+using Spitball.Game.Framework;
 using Spitball.Game.Scenes;
+using Spitball.Game.Services;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
@@ -19,7 +19,10 @@ internal static class SimulateCommand
     private const int WarmupFrames = 60;
 
     /// <summary>
-    /// What a run cost, and how the lesson stood at its end (throws, hits and catches are the autopilot's).
+    /// What a run cost, and what the whole run played, added up over its scenes: the anger each lesson was left
+    /// at, the coin balance at the end, the autopilot's throws, the player's hits, the catches, the cards opened,
+    /// the analytics events, the pools' copies, the fighters sent down and brought back; the last fight's boss
+    /// hit points and outcome; whether it reached the game's ending, and every scene's own summary.
     /// <c>unsavedSettings</c> counts the settings the game set that did not reach the save file by the end, and
     /// <c>unwrittenAnalyticsEvents</c> the events that did not reach theirs (both counted once the store closes);
     /// <c>monkeyActions</c> counts the monkey's gestures (0 without it); <c>timeScaleStuckSeconds</c> is the
@@ -30,7 +33,7 @@ internal static class SimulateCommand
         double bytesAllocatedPerFrame, int exceptions, int logErrors, int unsavedSettings, int unwrittenAnalyticsEvents,
         int angerPoints, int coins, int throws, int hits, int caught, int rewardCardsOpened,
         SortedDictionary<string, int> analyticsEvents, SortedDictionary<string, int> poolInstances,
-        int? bossHp, int fightersDown, int revives, string result,
+        int? bossHp, int fightersDown, int revives, string result, bool ending, IReadOnlyList<LessonSummary> scenes,
         long monkeyActions, double timeScaleStuckSeconds);
 
     /// <summary>
@@ -61,15 +64,15 @@ internal static class SimulateCommand
     }
 
     /// <summary>
-    /// Runs <paramref name="scene"/> for <paramref name="seconds"/>, with the autopilot or the monkey at the
-    /// controls if asked (one of them: both play the one input device), or until <paramref name="stop"/>.
+    /// Runs <paramref name="scene"/> and whatever scenes it leads to for <paramref name="seconds"/>, with the
+    /// autopilot or the monkey at the controls if asked (one of them: both play the one input device), or until
+    /// <paramref name="stop"/>. The autopilot's run ends early at the game's ending.
     /// </summary>
     public static Report Simulate(HeadlessHost host, string scene, double seconds, bool autopilot = false, Monkey? monkey = null, CancellationToken stop = default)
     {
         var runtime = host.Runtime;
+        using var log = new RunLog(runtime, autopilot);
         runtime.Scenes.LoadScene(scene);
-        var pilot = autopilot ? Autopilot.Attach(runtime) : null;
-        var fightPilot = autopilot && pilot is null ? BossFightAutopilot.Attach(runtime) : null;
         var watch = new TimeScaleWatch(runtime);
         var frames = (long)Math.Ceiling(seconds / FrameDelta - 1e-6);
         var warmup = Math.Min(WarmupFrames, frames / 2);
@@ -86,12 +89,17 @@ internal static class SimulateCommand
             ran++;
             var after = GC.GetAllocatedBytesForCurrentThread();
             watch.AfterFrame();
-            if (i < warmup) continue;
-            stats.Add(clock.Elapsed.TotalMilliseconds);
-            measuredBytes += after - before;
+            if (i >= warmup)
+            {
+                stats.Add(clock.Elapsed.TotalMilliseconds);
+                measuredBytes += after - before;
+            }
+            if (autopilot && log.AtEnding) break;
         }
 
-        var lesson = LessonSummary.Read(runtime, pilot, fightPilot);
+        var ending = autopilot && log.AtEnding;
+        var scenes = log.Finish();
+        var fights = scenes.Where(s => s.bossHp is not null).ToList();
         return new Report(
             scene,
             ran,
@@ -102,10 +110,21 @@ internal static class SimulateCommand
             runtime.ExceptionCount,
             runtime.Log.ErrorCount,
             0, 0,   // counted when the store closes (Run)
-            lesson.angerPoints, lesson.coins, lesson.throws, lesson.hits, lesson.caught, lesson.rewardCardsOpened, lesson.analyticsEvents, lesson.poolInstances,
-            lesson.bossHp, lesson.fightersDown, lesson.revives, lesson.result,
+            scenes.Sum(s => s.angerPoints), Prefs.SAVE_MONEY, scenes.Sum(s => s.throws), scenes.Sum(s => s.playerHits),
+            scenes.Sum(s => s.caught), scenes.Sum(s => s.cardsOpened),
+            new SortedDictionary<string, int>(Analytics.SentCounts.ToDictionary(), StringComparer.Ordinal), PoolTotals(scenes),
+            fights.LastOrDefault()?.bossHp, scenes.Sum(s => s.downs), scenes.Sum(s => s.revives), fights.LastOrDefault()?.outcome ?? "",
+            ending, scenes,
             monkey?.Actions ?? 0,
             Math.Round(watch.LongestStuckSeconds, 3));
+    }
+
+    private static SortedDictionary<string, int> PoolTotals(IEnumerable<LessonSummary> scenes)
+    {
+        var totals = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var scene in scenes)
+            foreach (var (kind, count) in scene.poolInstances) totals[kind] = totals.GetValueOrDefault(kind) + count;
+        return totals;
     }
 
     private static string Text(Report r) =>
@@ -132,7 +151,16 @@ internal static class SimulateCommand
         fightersDown: {r.fightersDown}
         revives: {r.revives}
         result: {r.result}
+        ending: {r.ending}
+        scenes:
+        {string.Join("\n", r.scenes.Select(SceneLine))}
         monkeyActions: {r.monkeyActions}
         timeScaleStuckSeconds: {r.timeScaleStuckSeconds}
         """;
+
+    private static string SceneLine(LessonSummary s) =>
+        $"  {s.name} {s.start}–{s.end} s {s.outcome}: hits {s.playerHits}/{s.classHits}, anger {s.playerAnger}/{s.classAnger}, streak {s.bestStreak}, caught {s.caught}, "
+        + $"coins +{s.coinsEarned} −{s.coinsSpent}, minigames {s.minigamesWon}/{s.minigamesPlayed}, cards {s.cardsOpened}, stars {s.stars}"
+        + (s.bossHp is { } hp ? $", boss {hp} hp, downs {s.downs}, revives {s.revives}" : "")
+        + (s.duration is { } d ? $", {d} s of play" : "");
 }

@@ -12,13 +12,15 @@ public class BossFightAutopilotTests
         var pilot = BossFightAutopilot.Attach(fight.World.Runtime)!;
         fight.Step(90f);
 
-        var summary = LessonSummary.Read(fight.World.Runtime, null, pilot);
+        var summary = LessonSummary.Read(fight.World.Runtime, default, left: false, fightPilot: pilot);
         Assert.Equal(0, fight.World.Runtime.ExceptionCount);
-        Assert.Equal(0, fight.World.Runtime.Log.ErrorCount);
+        // A won fight goes on to the next chapter, which this world does not build (nor the menu it falls back to).
+        Assert.DoesNotContain(fight.World.Log.Errors, e => !e.Contains("cannot be loaded", StringComparison.Ordinal));
         Assert.True(pilot.grabs >= 3, $"{pilot.grabs} grabs");
         Assert.True(summary.throws >= 3, $"{summary.throws} throws");
-        Assert.InRange(summary.hits, 1, summary.throws);
+        Assert.InRange(summary.playerHits, 1, summary.throws);
         Assert.True(summary.bossHp < 100);
-        Assert.Contains(summary.result, new[] { "fighting", "won", "lost" });
+        Assert.Contains(summary.outcome, new[] { "playing", "won", "lost" });
+        Assert.Equal(summary.outcome == "won" ? 2 : 1, Spitball.Game.Framework.CurrentChapter.Number);
     }
 }

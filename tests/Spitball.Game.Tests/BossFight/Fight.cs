@@ -21,7 +21,7 @@ internal sealed class Fight : IDisposable
     private static readonly AudioClip[] SilentClips =
         SoundBank.Names.Select(n => new AudioClip(n, new float[AudioMixer.DefaultSampleRate / 10], AudioMixer.DefaultSampleRate)).ToArray();
 
-    public Fight(int chapter = 1, ulong seed = 1, bool adFree = true)
+    public Fight(int chapter = 1, ulong seed = 1, bool adFree = true, string? language = null)
     {
         World = new GameWorld(scene =>
         {
@@ -32,7 +32,7 @@ internal sealed class Fight : IDisposable
             runtime.Random.Reseed(seed);
             InputSystem.Of(runtime);
             Spitball.Game.Framework.Prefs.SAVE_NO_ADS = adFree;
-            runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+            runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log, language));
         });
         var runtime = World.Runtime;
         Game = runtime.FindObjectOfType<BF1GameManager>()!;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Spitball.Game.BossFight;
+using Spitball.Game.Content.Art;
 using Spitball.Game.Framework;
+using Spitball.Game.UI;
 
 namespace Spitball.Game.Tests.BossFight;
 
@@ -70,6 +72,34 @@ public class FighterTests
         Assert.Equal(3, fight.Player.currentHP);
         Assert.False(button.ActiveSelf);
         Assert.Equal(3, fight.Hud.playerStateUI!.listHeartObject.Count(h => h.GameObject.ActiveSelf));
+    }
+
+    [Fact]
+    public void With_reduced_motion_a_hit_takes_a_heart_without_the_full_screen_flash()
+    {
+        using var fight = new Fight().Start();
+        Prefs.SAVE_SETTING_REDUCE_MOTION = true;
+        fight.Player.Hit();
+        fight.Step(0.1f);
+        Assert.Equal(2, fight.Hud.playerStateUI!.listHeartObject.Count(h => h.GameObject.ActiveSelf));
+        Assert.False(fight.Hud.playerHitImage!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_colour_safe_palette_repaints_every_fighters_hearts_at_once_and_a_heart_shown_later_too()
+    {
+        using var fight = new Fight().Start();
+        var shown = fight.Hud.listStudentState.SelectMany(p => p.listHeartObject).Where(h => h.GameObject.ActiveInHierarchy).ToList();
+        Assert.Equal(5 * BF1Student.FullHearts, shown.Count);
+        Assert.All(shown, h => Assert.Same(UiArt.Heart, h.Sprite));
+        Prefs.SAVE_SETTING_COLOUR_SAFE = true;
+        Assert.All(shown, h => Assert.Same(UiArt.HeartOf(CuePalette.ColourSafe), h.Sprite));
+
+        fight.Player.currentHP = BF1Student.FullHearts + 1;   // a heart bought for an ad
+        fight.World.Step();
+        Assert.Same(UiArt.HeartOf(CuePalette.ColourSafe), fight.Hud.playerStateUI!.listHeartObject[BF1Student.FullHearts].Sprite);
+        Prefs.SAVE_SETTING_COLOUR_SAFE = false;
+        Assert.All(shown, h => Assert.Same(UiArt.Heart, h.Sprite));
     }
 
     [Theory]

@@ -6,7 +6,7 @@ namespace Spitball.Game.Tests.Classroom;
 public class ChapterFlowTests
 {
     [Fact]
-    public void A_hit_of_ten_at_160_ends_the_chapter_once_and_the_cards_come_one_real_second_later()
+    public void A_hit_of_ten_at_160_ends_the_chapter_once_and_the_result_comes_one_real_second_later_then_the_cards()
     {
         using var room = new Classroom();
         room.Game.currentPoint = 160;
@@ -16,12 +16,18 @@ public class ChapterFlowTests
         Assert.True(room.Game.IsGameOver);
         Assert.True(room.Boss.audioSource!.IsPaused);   // the voice of the winning hit, held
 
-        // Frozen game time does not hold the cards back: the wait is on the real clock.
+        // Frozen game time does not hold the result back: the wait is on the real clock.
         room.World.Runtime.Time.TimeScale = 0f;
+        var result = room.Ui.popupLessonResult!;
         var cards = room.Ui.rewardCardFlipUI!;
         room.Step(0.9f);
-        Assert.False(cards.GameObject.ActiveSelf);
+        Assert.False(result.GameObject.ActiveSelf);
         room.Step(0.15f);
+        Assert.True(result.GameObject.ActiveSelf);
+        Assert.False(cards.GameObject.ActiveSelf);
+        result.continueButton!.OnClick.Invoke();
+        room.World.Step();
+        Assert.False(result.GameObject.ActiveSelf);
         Assert.True(cards.GameObject.ActiveSelf);
         Assert.NotNull(cards.OnContinueAction);
 
@@ -38,8 +44,7 @@ public class ChapterFlowTests
     public void After_the_cards_the_game_stays_frozen_through_the_transition_into_the_boss_fight_load()
     {
         using var room = new Classroom(chapter: 2);
-        room.Game.AddPoint(room.Game.maxPoint);
-        room.Step(1.05f);
+        room.WinToCards();
         room.Ui.rewardCardFlipUI!.OnContinueAction!();
         var time = room.World.Runtime.Time;
         Assert.Equal(0f, time.TimeScale);

@@ -38,7 +38,9 @@ internal sealed class Classroom : IDisposable
 
     /// <param name="saved">Writes the save the chapter opens on (through <see cref="Prefs"/>), before the scene starts; the tutorial is done unless it says not.</param>
     /// <param name="preferences">The store the chapter saves into (a fresh one unless given: a second chapter can open on the first's).</param>
-    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null, IPreferenceStore? preferences = null, bool pranks = false)
+    /// <param name="houseAds">Ads from the house network, as the game shows them (else the offline doubles).</param>
+    /// <param name="language">The run's language, as given on the command line (a locale's code, or the pseudo-language "xx"); none: English as the system's.</param>
+    public Classroom(int chapter = 1, ulong seed = 1, Action? saved = null, IPreferenceStore? preferences = null, bool pranks = false, string? language = null, bool houseAds = false)
     {
         World = new GameWorld(scene =>
         {
@@ -49,8 +51,8 @@ internal sealed class Classroom : IDisposable
             runtime.Random.Reseed(seed);
             Prefs.Save_Complete_Tutorial = true;   // a player who has done the tutorial, unless the save says otherwise
             saved?.Invoke();
-            runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
-        });
+            runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log, language));
+        }, platform: houseAds ? GameWorld.HouseAds : null);
         GameManager.currentChapter = chapter;
         var runtime = World.Runtime;
         Boss = runtime.FindObjectOfType<Boss>()!;
@@ -133,6 +135,17 @@ internal sealed class Classroom : IDisposable
         World.Host.StepUntil(() => bullet.IsHitted, 0.3f);
         go.SetActive(false);
         return bullet;
+    }
+
+    /// <summary>Fills the anger meter and steps through the result that comes a real second later: the reward cards are being dealt.</summary>
+    public void WinToCards()
+    {
+        Game.AddPoint(Game.maxPoint - Game.currentPoint);
+        var result = Ui.popupLessonResult!;
+        Assert.True(StepUntil(() => result.GameObject.ActiveSelf, GameManager.RewardDelay + 0.1f), "the result shows first");
+        World.Step();   // its Start wires the button
+        result.continueButton!.OnClick.Invoke();
+        World.Step();
     }
 
     public void Step(float seconds) => World.Host.StepSeconds(seconds);

@@ -29,12 +29,12 @@ public class FeedbackTests
         Assert.False(animator.GetBool(AnimParams.Teach));
         room.World.Step();
         Assert.True(cue.chip.ActiveSelf);
-        Assert.Equal(LookingCue.TurningText, cue.label!.Text);
+        Assert.Equal(LookingCue.TurningText.ToUpperInvariant(), cue.label!.Text);
 
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 2f));
         Assert.Equal(BossBehaviour.TeachingTime, room.Now - taught, 0.05f);
         room.World.Step();
-        Assert.Equal(LookingCue.LookingText, cue.label.Text);
+        Assert.Equal(LookingCue.LookingText.ToUpperInvariant(), cue.label.Text);
 
         // Back to teaching: the chip goes, and a hit in the next cycle cancels its warning with the turn.
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching, 5f));
@@ -44,6 +44,21 @@ public class FeedbackTests
         room.Hit(room.Left);
         room.Step(BossBehaviour.TeachingTime);
         Assert.Single(room.TimesOf(StringConst.SOUND_TEACHER_GLANCE));
+    }
+
+    [Fact]
+    public void The_lesson_assist_turned_on_mid_lesson_starts_this_cycles_warning_earlier_and_the_turn_keeps_its_time()
+    {
+        using var room = new Classroom();
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Teaching && room.Behaviour.StateChangePending, 1f));
+        var taught = room.Now;
+        room.Step(1.5f);
+        Prefs.SAVE_SETTING_LESSON_ASSIST = true;
+        Assert.True(room.StepUntil(() => room.Behaviour.IsAboutToTurn, 6f));
+        Assert.Equal(BossBehaviour.TeachingTime - BossBehaviour.AssistedWarningLead, room.Now - taught, 0.05f);
+        Assert.Single(room.TimesOf(StringConst.SOUND_TEACHER_GLANCE));
+        Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 3f));
+        Assert.Equal(BossBehaviour.TeachingTime, room.Now - taught, 0.05f);
     }
 
     [Theory]
@@ -124,10 +139,10 @@ public class FeedbackTests
         var cue = room.Ui.lookingCue!;
         Assert.True(room.StepUntil(() => room.Behaviour.currentState == BossState.Looking, 6f));
         room.World.Step();
-        Assert.Equal(LookingCue.LookingText, cue.label!.Text);
+        Assert.Equal(LookingCue.LookingText.ToUpperInvariant(), cue.label!.Text);
         room.Hit(room.Player);
         room.World.Step();
-        Assert.Equal(LookingCue.SawYouText, cue.label.Text);
+        Assert.Equal(LookingCue.SawYouText.ToUpperInvariant(), cue.label.Text);
         Assert.True(room.StepUntil(() => room.Minigames.popupMinigame!.GameObject.ActiveSelf, 15f));
         Assert.Contains(room.Minigames.popupMinigame!.GetComponentsInChildren<Label>(), l => l.Text == "It saw you!");
         room.World.Step();

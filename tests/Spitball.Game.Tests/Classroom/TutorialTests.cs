@@ -2,6 +2,7 @@ using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Panels;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Classroom;
@@ -113,7 +114,13 @@ public class ChapterTutorialTests
     public void The_how_to_pages_name_the_keys_as_the_player_has_bound_them()
     {
         using var app = new Menus.GameApp(SceneNames.Chapter(1), saved: () => Game.UI.Settings.KeyBindings.Set(Game.UI.Settings.KeyBindings.Throw, Platform.Input.Key.F));
-        var keys = Tutorial.Instance.popupTutorial!.tutorial.Single(p => p.Name == "Keys Page");
+        var popup = (PopupTutorial)Tutorial.Instance.popupTutorial!;
+        var keys = popup.tutorial.Single(p => p.Name == "Keys Page");
+        for (var page = 0; page < popup.tutorial.Count && !keys.ActiveSelf; page++)
+        {
+            app.Click(popup.nextButton!);
+            app.Host.StepSeconds(0.6f);
+        }
         var captions = keys.GetComponentsInChildren<Label>(true).Select(l => l.Text).ToList();
         Assert.Contains("F", captions);
         Assert.Contains("Tab", captions);

@@ -43,7 +43,8 @@ public class ChapterTablesTests
     public void Each_later_chapter_is_teased_as_opened_by_the_one_before_and_the_last_as_the_last()
     {
         var teasers = HouseSponsors.All.Where(sponsor => sponsor.Item is null).ToArray();
-        Assert.Equal(Enumerable.Range(2, Chapters - 1).Select(n => $"COMING UP: CHAPTER {n}"), teasers.Select(sponsor => sponsor.Kicker));
-        Assert.Equal(Enumerable.Range(1, Chapters - 2).Select(n => $"WIN CHAPTER {n} TO GO").Append("THE LAST CLASSROOM"), teasers.Select(sponsor => sponsor.CallToAction));
+        Assert.Equal(Enumerable.Range(2, Chapters - 1).Select(n => new AdLine(HouseSponsors.ComingUp, $"{n}")), teasers.Select(sponsor => sponsor.Kicker));
+        Assert.Equal(Enumerable.Range(1, Chapters - 2).Select(n => new AdLine(HouseSponsors.WinToGo, $"{n}")).Append(HouseSponsors.LastClassroom),
+            teasers.Select(sponsor => sponsor.CallToAction));
     }
 }

@@ -12,11 +12,11 @@ public class AutopilotTests
         var pilot = Autopilot.Attach(room.World.Runtime)!;
         room.Step(90f);
 
-        var lesson = LessonSummary.Read(room.World.Runtime, pilot);
+        var lesson = LessonSummary.Read(room.World.Runtime, default, left: false, pilot);
         Assert.Equal(0, room.World.Runtime.ExceptionCount);
         Assert.Equal(0, room.World.Runtime.Log.ErrorCount);
         Assert.True(lesson.throws >= 5, $"{lesson.throws} throws");
-        Assert.InRange(lesson.hits, 1, lesson.throws);
+        Assert.InRange(lesson.playerHits, 1, lesson.throws);
         Assert.True(lesson.caught >= 1, "a reckless throw gets it caught");
         Assert.True(lesson.poolInstances["PaperBall"] >= 1);
     }

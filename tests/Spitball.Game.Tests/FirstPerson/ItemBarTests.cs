@@ -35,6 +35,18 @@ public class ItemBarTests
     }
 
     [Fact]
+    public void Every_entry_shows_the_anger_and_the_coins_a_hit_with_its_item_brings()
+    {
+        using var room = new Classroom.Classroom();
+        foreach (var entry in Bar(room).listActionItem)
+        {
+            var kind = Game.Content.Items.ItemCatalogue.Find(entry.data.type)!;
+            Assert.Equal(($"+{kind.Damage}", $"+{kind.Coins}"), (entry.angerText!.Text, entry.coinsText!.Text));
+            Assert.True(entry.angerText.GameObject.ActiveInHierarchy == entry.GameObject.ActiveInHierarchy);
+        }
+    }
+
+    [Fact]
     public void A_throw_spends_one_unit_and_cools_the_entry_down_second_by_second_then_the_last_unit_leaves_the_coin_button()
     {
         using var room = new Classroom.Classroom(saved: () => Prefs.Set_Item((int)ObjectType.WaterBall, 1));

@@ -294,7 +294,7 @@ public class PadPlayTests
         Assert.Equal(["RT", "D-pad up", "LB/RB", "Start"], Keys());
 
         app.Press(Key.LeftShift);
-        Assert.Equal(["Space", "Tab", "1–9", "Escape"], Keys());
+        Assert.Equal(["Space", "Tab", "1–9", "Esc"], Keys());
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Items;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
@@ -15,7 +16,7 @@ public class PlayerTests
     private static Transform Eye(ThrowingRoom room) => room.Player.playerCam!.camFPS!;
 
     [Fact]
-    public void The_arc_shows_green_on_the_teacher_and_white_when_a_desk_hides_its_end()
+    public void The_arc_on_the_teacher_is_solid_with_a_mark_on_it_in_the_palettes_colour_and_broken_and_white_when_a_desk_hides_its_end()
     {
         GameObject desk = null!;
         using var room = new ThrowingRoom(extra: scene =>
@@ -32,15 +33,38 @@ public class PlayerTests
         room.World.Step();
         Assert.True(projection.listCircle.All(c => c.GameObject.ActiveSelf));
         Assert.True(projection.IsCollide);
-        Assert.All(projection.listCircle, c => Assert.Equal(Projection.Hit, c.Material!.BaseColor));
+        Assert.All(projection.listCircle, c => Assert.Equal(CuePalette.Standard.Good, c.Material!.BaseColor));
         // The circles follow the throw: the first one step out of the hand, the last past the teacher.
         Assert.True(Vector3.Distance(projection.listCircle[0].Transform.Position, room.Player.throwPos!.Position) < 0.2f);
         Assert.True(projection.listCircle[^1].Transform.Position.Z > ThrowingRoom.TeachingSpot.Z);
+        // Solid: the line runs through every circle, and the mark sits on the teacher's front, facing the eye.
+        var line = projection.line!;
+        Assert.True(line.GameObject.ActiveInHierarchy);
+        Assert.Equal(projection.listCircle.Select(c => c.Transform.Position), Enumerable.Range(0, line.PositionCount).Select(line.GetPosition));
+        var mark = projection.endMark!;
+        Assert.True(mark.GameObject.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(mark.Position, projection.hit.Point) < 0.02f);
+        Assert.True(Vector3.Dot(mark.Forward, Vector3.Normalize(Eye(room).Position - mark.Position)) > 0.99f);
+
+        // The palette changes the colour of the very next preview, not its shape.
+        Prefs.SAVE_SETTING_COLOUR_SAFE = true;
+        room.World.Step();
+        Assert.All(projection.listCircle, c => Assert.Equal(CuePalette.ColourSafe.Good, c.Material!.BaseColor));
+        Assert.Equal(CuePalette.ColourSafe.Good, line.StartColor);
+        Assert.True(mark.GameObject.ActiveInHierarchy);
 
         desk.SetActive(true);
         room.World.Step();
         Assert.False(projection.IsCollide);
         Assert.All(projection.listCircle, c => Assert.Equal(Projection.Miss, c.Material!.BaseColor));
+        Assert.False(line.GameObject.ActiveInHierarchy);
+        Assert.False(mark.GameObject.ActiveInHierarchy);
+
+        // Put away, nothing of the arc shows.
+        desk.SetActive(false);
+        room.World.Step();
+        projection.SetActiveTrajectory(false);
+        Assert.False(line.GameObject.ActiveInHierarchy || mark.GameObject.ActiveInHierarchy);
     }
 
     [Theory]
@@ -121,30 +145,14 @@ public class PlayerTests
     [InlineData(2f, false)]
     public void Looking_at_a_special_object_for_three_seconds_offers_its_item_for_an_ad(float seconds, bool granted)
     {
-        SpecialItem special = null!;
-        using var room = new ThrowingRoom(extra: scene =>
-        {
-            Prefs.SAVE_NO_ADS = true;   // the reward comes at once
-            var go = scene.CreateObject("Bee Hive On The Shelf");
-            go.Layer = Layers.InteractableObject;
-            go.Transform.Position = ThrowingRoom.Eye + new Vector3(0.6f, 0, 0);
-            go.Transform.LocalScale = new Vector3(0.06f);
-            go.AddComponent<BoxCollider>();
-            special = go.AddComponent<SpecialItem>();
-            special.type = ObjectType.BeeHive;
-        });
-        var entry = new GameObject("Bee Hive Entry", room.World.Scene).AddComponent<ActionItem>();
-        entry.data = new ActionItemData { id = 5, type = ObjectType.BeeHive, damage = 15, buyQuantity = 3, unlockByAds = true };
-        entry.amount = 0;
-        entry.OnUseItem = room.Player.Equip;
-        special.actionItem = entry;
+        using var room = RoomWithASpecialObject(out var special, out var entry);
         var fill = room.Player.interactFillImage!;
-        Eye(room).LookAt(special.Transform.Position);
-        MoveEyeTowards(room, special.Transform.Position, 0.25f);
+        LookAtIt(room, special);
 
         room.Step(0.1f);
         Assert.True(fill.GameObject.ActiveSelf);
         Assert.True(room.Player.interactFillAdsIcon!.ActiveSelf);
+        Assert.False(room.Player.interactKey!.ActiveSelf);
         room.Step(seconds - 0.1f);
         if (!granted)
         {
@@ -156,6 +164,52 @@ public class PlayerTests
         }
         Assert.Equal(granted ? 3 : 0, entry.amount);
         Assert.Equal(granted ? ObjectType.BeeHive : null, room.Player.currentBall?.type);
+    }
+
+    [Fact]
+    public void With_press_instead_of_hold_the_look_waits_with_the_key_shown_and_the_take_press_gives_the_item_at_once()
+    {
+        using var room = RoomWithASpecialObject(out var special, out var entry);
+        Prefs.SAVE_SETTING_PRESS_NOT_HOLD = true;
+        LookAtIt(room, special);
+        room.Step(Player.InteractTime + 1f);
+        Assert.Equal(0, entry.amount);
+        Assert.Equal(1f, room.Player.interactFillImage!.FillAmount);
+        Assert.True(room.Player.interactKey!.ActiveSelf);
+
+        room.Player.TakeLookedAt();
+        Assert.Equal(3, entry.amount);
+        Assert.Equal(ObjectType.BeeHive, room.Player.currentBall?.type);
+    }
+
+    // A bee hive within reach of the eye with its bar entry empty; every ad is granted at once.
+    private static ThrowingRoom RoomWithASpecialObject(out SpecialItem special, out ActionItem entry)
+    {
+        SpecialItem made = null!;
+        var room = new ThrowingRoom(extra: scene =>
+        {
+            Prefs.SAVE_NO_ADS = true;
+            var go = scene.CreateObject("Bee Hive On The Shelf");
+            go.Layer = Layers.InteractableObject;
+            go.Transform.Position = ThrowingRoom.Eye + new Vector3(0.6f, 0, 0);
+            go.Transform.LocalScale = new Vector3(0.06f);
+            go.AddComponent<BoxCollider>();
+            made = go.AddComponent<SpecialItem>();
+            made.type = ObjectType.BeeHive;
+        });
+        entry = new GameObject("Bee Hive Entry", room.World.Scene).AddComponent<ActionItem>();
+        entry.data = new ActionItemData { id = 5, type = ObjectType.BeeHive, damage = 15, buyQuantity = 3, unlockByAds = true };
+        entry.amount = 0;
+        entry.OnUseItem = room.Player.Equip;
+        made.actionItem = entry;
+        special = made;
+        return room;
+    }
+
+    private static void LookAtIt(ThrowingRoom room, SpecialItem special)
+    {
+        Eye(room).LookAt(special.Transform.Position);
+        MoveEyeTowards(room, special.Transform.Position, 0.25f);
     }
 
     [Fact]

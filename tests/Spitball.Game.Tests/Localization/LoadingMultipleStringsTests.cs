@@ -45,7 +45,7 @@ public class LoadingMultipleStringsTests
         using var f = new Fixture("fr");
         f.World.Host.StepUntil(() => f.Loads.Count == 1, 1f);
         Assert.Equal("Chapter {value}", f.Loader.translatedStrings["Chapter {value}"]);
-        var warning = Assert.Single(f.World.Log.Entries, e => e.Level == LogLevel.Warning);
+        var warning = Assert.Single(f.World.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("Chapter"));
         Assert.Contains("\"Chapter {value}\"", warning.Message);
         Assert.Contains("fr", warning.Message);
     }

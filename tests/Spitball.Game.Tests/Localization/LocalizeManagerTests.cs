@@ -1,6 +1,7 @@
 using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Platform.Core;
+using Spitball.Platform.Localization;
 using Spitball.Platform.Logging;
 using Spitball.Platform.Preferences;
 
@@ -23,6 +24,20 @@ public class LocalizeManagerTests
         using var second = StartGame("de_DE", preferences);
         Assert.True(second.Host.StepUntil(() => !LocalizeManager.Instance.IsChanging, 1f));
         Assert.Equal("vi", Tables.Of(second).SelectedLocale!.Code);
+        Assert.Equal(4, preferences.GetInt("Save.Language", -1));
+    }
+
+    [Theory]
+    [InlineData("de", "de")]
+    [InlineData("xx", "xx")]
+    public void A_language_given_for_the_run_wins_over_the_stored_choice_and_leaves_it_stored(string given, string shown)
+    {
+        var preferences = new MemoryPreferenceStore();
+        preferences.SetInt("Save.Language", 4);   // Tiếng Việt, chosen once in the settings
+        using var world = new GameWorld(scene => new GameObject("Localize", scene).AddComponent<LocalizeManager>(), preferences,
+            runtime => runtime.AddSystem(new LocalizationService(Tables.Source(), "es", runtime.Log, given)));
+        world.Host.StepSeconds(0.5f);
+        Assert.Equal(shown, Tables.Of(world).SelectedLocale!.Code);
         Assert.Equal(4, preferences.GetInt("Save.Language", -1));
     }
 

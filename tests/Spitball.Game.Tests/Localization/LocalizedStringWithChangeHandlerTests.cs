@@ -1,5 +1,8 @@
+using Spitball.Game.Content.Cards;
 using Spitball.Game.Localization;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
+using Spitball.Platform.Localization;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Localization;
@@ -67,6 +70,37 @@ public class LocalizedStringWithChangeHandlerTests
             Assert.Equal("Câu hỏi", copy.text!.Text);
             Assert.Equal("Bình tĩnh", handler.text!.Text);
             Assert.Equal("Calm", handler.stringRef.Entry);
+        }
+    }
+
+    [Fact]
+    public void A_label_shown_again_follows_every_later_change_with_numbers_and_capitals_as_each_language_writes_them()
+    {
+        Label coins = null!, total = null!, ad = null!;
+        using var world = new GameWorld(scene =>
+        {
+            Label Make(string name) => new GameObject(name, scene).AddComponent<Label>();
+            (coins, total, ad) = (Make("Coins"), Make("Total"), Make("Ad"));
+        }, services: runtime => runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log)));
+        coins.Translated("Chapter {value}", 2);
+        coins.Translated(RewardCards.CoinsName, 1250);   // the same label, another entry
+        total.Number(12500);
+        ad.Translated("Watch Ad", caps: true);
+        world.Step();
+        Assert.Equal(["1,250 coins", "12,500", "WATCH AD"], new[] { coins.Text, total.Text, ad.Text });
+
+        var service = LocalizationService.Of(world.Runtime)!;
+        (string Code, string Coins, string Total, string Ad)[] languages =
+        [
+            ("de", "1.250 Münzen", "12.500", "WERBUNG ANSEHEN"),
+            ("es", "1250 monedas", "12.500", "VER ANUNCIO"),
+            ("ru", "1\u00A0250 монет", "12\u00A0500", "СМОТРЕТЬ РЕКЛАМУ"),
+            ("tr", "1.250 altın", "12.500", "REKLAM İZLE"),
+        ];
+        foreach (var (code, coinsText, totalText, adText) in languages)
+        {
+            service.SelectedLocale = service.AvailableLocales.Single(l => l.Code == code);
+            Assert.Equal([coinsText, totalText, adText], new[] { coins.Text, total.Text, ad.Text });
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Spitball.Game.Localization;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Rendering;
+using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Localization;
 
@@ -36,17 +37,21 @@ public sealed partial class TranslationTableTests
         if (code == "en") Assert.All(table, e => Assert.Equal(e.Key, e.Value));
     }
 
+    public static TheoryData<string> LocalesAndPseudo() => new(Source.ReadLocales().Select(l => l.Code).Append(PseudoLocale.Code));
+
+    // In capitals too, as banners and buttons show them.
     [Theory]
-    [MemberData(nameof(Locales))]
+    [MemberData(nameof(LocalesAndPseudo))]
     public void The_font_draws_every_character_of_every_table(string code)
     {
-        var font = FontCharacterMap.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Nunito-ExtraBold.ttf"));
-        var locale = Source.ReadLocales().Single(l => l.Code == code);
-        var texts = Source.ReadTable(TranslationFiles.Collection, code).Values.Append(locale.Name);
+        var font = TrueTypeMetrics.Read(Path.Combine(AppContext.BaseDirectory, "assets", "fonts", "Nunito-ExtraBold.ttf"));
+        var locale = code == PseudoLocale.Code ? PseudoLocale.Locale : Source.ReadLocales().Single(l => l.Code == code);
+        var table = Source.ReadTable(TranslationFiles.Collection, code == PseudoLocale.Code ? "en" : code);
+        var texts = (code == PseudoLocale.Code ? table.Values.Select(PseudoLocale.Translate) : table.Values).Append(locale.Name).ToArray();
         var missing = new SortedSet<string>();
-        foreach (var text in texts)
+        foreach (var text in texts.Concat(texts.Select(locale.ToUpper)))
             foreach (var rune in text.EnumerateRunes())
-                if (!GlyphSet.Contains(rune.Value) || !font.Contains(rune.Value))
+                if (rune.Value != '\n' && (!GlyphSet.Contains(rune.Value) || !font.Contains(rune.Value)))
                     missing.Add($"U+{rune.Value:X4} '{rune}' in \"{text}\"");
         Assert.Empty(missing);
     }

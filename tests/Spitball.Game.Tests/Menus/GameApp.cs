@@ -17,14 +17,16 @@ namespace Spitball.Game.Tests.Menus;
 internal sealed class GameApp : IDisposable
 {
     /// <param name="saved">Writes the save the run starts on, before the first scene is built.</param>
-    public GameApp(string scene, IPreferenceStore? store = null, Action? saved = null)
+    /// <param name="language">The run's language, as given on the command line (a locale's code, or the pseudo-language "xx"); none: English as the system's.</param>
+    /// <param name="houseAds">Ads from the house network, as the game shows them (else the offline doubles).</param>
+    public GameApp(string scene, IPreferenceStore? store = null, Action? saved = null, string? language = null, bool houseAds = false)
     {
         Host = new HeadlessHost(GameScenes.CreateRegistry());
         Preferences = store ?? new MemoryPreferenceStore();
-        GameRuntime.Attach(Host.Runtime, Preferences, GameServices.Offline());
+        GameRuntime.Attach(Host.Runtime, Preferences, houseAds ? GameWorld.HouseAds(Host.Runtime) : GameServices.Offline());
         saved?.Invoke();
         InputSystem.Of(Host.Runtime);
-        Host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", Host.Runtime.Log));
+        Host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", Host.Runtime.Log, language));
         Host.Load(scene);
         Host.Step();
     }

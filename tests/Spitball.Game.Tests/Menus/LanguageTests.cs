@@ -22,16 +22,25 @@ public class LanguageTests
         var handlers = app.Runtime.Scenes.ActiveScene.Roots
             .SelectMany(o => o.GetComponentsInChildren<LocalizedStringWithChangeHandler>(true)).ToList();
         Assert.NotEmpty(handlers);
-        Assert.All(handlers, h => Assert.Contains(h.stringRef.Entry, TranslationKeys.All));
+        Assert.All(handlers.Where(h => h.stringRef.Entry.Length > 0), h => Assert.Contains(h.stringRef.Entry, TranslationKeys.All));
 
-        var german = LocalizationService.Of(app.Runtime)!.AvailableLocales.ToList().FindIndex(l => l.Code == "de");
+        var locales = LocalizationService.Of(app.Runtime)!.AvailableLocales;
+        var german = locales.ToList().FindIndex(l => l.Code == "de");
         SettingsCatalogue.Language.Set(german);
         app.Host.StepSeconds(0.2f);
         var table = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(Path.Combine(TranslationFiles.Folder, "Game.de.json")))!;
         // Every label on screen now (a hidden one takes its text as it shows).
         var shown = handlers.Where(h => h.GameObject.ActiveInHierarchy).ToList();
         Assert.NotEmpty(shown);
-        Assert.All(shown, h => Assert.Equal(table[h.stringRef.Entry].Replace("{value}", h.replaceString), h.GetComponent<Label>()!.Text));
+        Assert.All(shown, h => Assert.Equal(InGerman(h), h.GetComponent<Label>()!.Text));
         Assert.Equal(german, Prefs.SAVE_LANGUAGE);
+
+        // An entry with its value, or a number alone, as German writes them.
+        string InGerman(LocalizedStringWithChangeHandler h)
+        {
+            var text = (h.stringRef.Entry.Length == 0 ? "{value}" : table[h.stringRef.Entry])
+                .Replace("{value}", h.replaceNumber is { } n ? locales[german].Numbers.Format(n) : h.replaceString);
+            return h.upperCase ? locales[german].ToUpper(text) : text;
+        }
     }
 }

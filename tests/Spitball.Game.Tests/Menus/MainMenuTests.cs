@@ -23,6 +23,17 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_won_chapters_card_shows_its_best_stars_and_time_and_an_unwon_one_shows_none()
+    {
+        using var app = new GameApp(SceneNames.MainMenu, saved: () => { Prefs.SET_BEST_STARS(1, 2); Prefs.SET_BEST_SECONDS(1, 161.7f); });
+        var best = app.Find<MainMenu>().bestResults;
+        Assert.True(best[0].Stars.GameObject.ActiveSelf);
+        Assert.Equal("2:41", best[0].Time.Text);
+        Assert.Equal([UiArt.Star, UiArt.Star, UiArt.StarSlot], best[0].Stars.stars.Select(s => s.Sprite));
+        Assert.All(best.Skip(1), b => Assert.False(b.Stars.GameObject.ActiveSelf));
+    }
+
+    [Fact]
     public void A_rewarded_unlock_opens_the_chapter_for_the_next_press_and_survives_a_restart()
     {
         var store = new MemoryPreferenceStore();
@@ -105,7 +116,7 @@ public class MainMenuTests
         Assert.True(app.WaitFor(SceneNames.MainMenu));
         var menu = app.Find<MainMenu>();
         Assert.True(menu.notice!.ActiveSelf);
-        Assert.Equal("Could not open Boss Fighter 5.", menu.noticeText!.TranslatedString);
+        Assert.Equal("Could not open chapter 5.", menu.noticeText!.TranslatedString);
         Assert.Single(app.Errors);
         Assert.Equal(1f, app.Runtime.Time.TimeScale);
 

@@ -1,4 +1,8 @@
+using System.Numerics;
 using Spitball.Game.Audio;
+using Spitball.Game.Classroom;
+using Spitball.Game.Content.Art;
+using Spitball.Game.Content.Sounds;
 using Spitball.Game.FirstPerson;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
@@ -51,7 +55,73 @@ public class SettingsTests
         ["Minigame assist"] = ((a, c) => a.Click(c.toggle!), a => Game.Minigames.MinigameAssist.Countdown(10) == 15),
         ["Language"] = ((a, c) => a.Click(c.next!), a => LocalizationService.Of(a.Runtime)!.SelectedLocale!.Code == "es"
                                                       && a.Find<UIManager>().throwButton!.GetComponentInChildren<Label>()!.Text == "Lanzar"),
+        ["Sound captions"] = ((a, c) => a.Click(c.toggle!), WarningCaptioned),
+        ["Colour-blind palette"] = ((a, c) => a.Click(c.toggle!), a => UseButton(a).Color == CuePalette.ColourSafe.Ready),
+        ["Reduce motion"] = ((a, c) => a.Click(c.toggle!), CloseUpCuts),
+        ["Press instead of hold"] = ((a, c) => a.Click(c.toggle!), TakesAtAPress),
+        ["Lesson assist"] = ((a, c) => a.Click(c.toggle!), a => WarningSeconds(a) > BossBehaviour.AssistedWarningLead - 0.05f),
     };
+
+    private static BossBehaviour Teacher(GameApp a) => a.Find<BossBehaviour>();
+
+    /// <summary>Steps to the start of the teacher's next warning (the class keeps its pranks to itself, so nothing cuts the lesson short); the time then.</summary>
+    private static float NextWarning(GameApp a)
+    {
+        a.Find<StudentManager>().StopRandomPrank();
+        Assert.True(a.Host.StepUntil(() => !Teacher(a).IsAboutToTurn, 10f));
+        Assert.True(a.Host.StepUntil(() => Teacher(a).IsAboutToTurn, 12f));
+        return a.Runtime.Time.Time;
+    }
+
+    private static bool WarningCaptioned(GameApp a)
+    {
+        NextWarning(a);
+        return CaptionLine.Of(a.Runtime) is { IsShowing: true } line && line.label!.Text == SoundCaptions.TeacherGlance;
+    }
+
+    private static float WarningSeconds(GameApp a)
+    {
+        var warned = NextWarning(a);
+        Assert.True(a.Host.StepUntil(() => Teacher(a).currentState == BossState.Looking, 3f));
+        return a.Runtime.Time.Time - warned;
+    }
+
+    private static Image UseButton(GameApp a) => a.Find<Player>().actionUI!.listActionItem[0].useButton!.GetComponent<Image>()!;
+
+    // Turned away, the strike's close-up either faces the teacher in the next frame (a cut) or is still swinging.
+    private static bool CloseUpCuts(GameApp a)
+    {
+        var look = a.Find<PlayerCam>();
+        var eye = look.camFPS!;
+        var face = a.Find<Boss>().Face();
+        look.IsActive = false;
+        eye.LookAt(2f * eye.Position - face);
+        look.CloseUp(face, BossMovement.TurnTime);
+        a.Host.Step();
+        var facing = Vector3.Dot(eye.Forward, Vector3.Normalize(face - eye.Position)) > 0.999f;
+        a.Host.StepSeconds(1f);
+        look.EndCloseUp();
+        look.IsActive = true;
+        return facing;
+    }
+
+    // A short look at the mouse cage on the desk and the take key: the mouse is in hand (ad-free, so the ad is granted at once).
+    private static bool TakesAtAPress(GameApp a)
+    {
+        Prefs.SAVE_NO_ADS = true;
+        var player = a.Find<Player>();
+        var eye = a.Find<PlayerCam>().camFPS!;
+        var ahead = eye.Rotation;
+        eye.LookAt(a.Runtime.FindObjectsOfType<SpecialItem>().Single(s => s.type == ObjectType.Mouse).Transform.Position + new Vector3(0, 0.03f, 0));
+        a.Host.StepSeconds(0.3f);
+        Assert.True(player.isHittingSpecial);
+        var keyShown = player.interactKey!.ActiveSelf && player.interactKeyText!.Text == "E";
+        a.Press(Key.E);
+        var took = player.currentBall?.type == ObjectType.Mouse;
+        eye.Rotation = ahead;
+        a.Host.Step();
+        return keyShown && took;
+    }
 
     public static TheoryData<string> Rows => new(Cases.Keys);
 
@@ -65,9 +135,10 @@ public class SettingsTests
         var store = new MemoryPreferenceStore();
         using (var app = Chapter(store))
         {
-            var control = Control(app, Open(app), label);
             Assert.False(applied(app));
-            change(app, control);
+            var popup = Open(app);
+            change(app, Control(app, popup, label));
+            app.Click(popup.closeButton!);
             app.Host.StepSeconds(0.3f);   // a language loads its table first
             Assert.True(applied(app));
         }

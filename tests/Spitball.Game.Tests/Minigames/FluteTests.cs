@@ -1,3 +1,4 @@
+using Spitball.Game.Content.Art;
 using Spitball.Game.Content.Sounds.Recipes;
 using Spitball.Game.Framework;
 using Spitball.Game.Minigames.Flute;
@@ -41,7 +42,7 @@ public class FluteTests
         room.Step(MusicMinigame.ApproachSeconds + 0.1f);
         Assert.Equal(passes, flute.IsPlaying);
         Assert.Equal(passes ? 0 : 1, stops());
-        Assert.Equal(!passes, AllWalls(flute, PlayerLine.Red));
+        Assert.Equal(!passes, AllWalls(flute, CuePalette.Standard.Bad));
     }
 
     [Fact]
@@ -76,15 +77,15 @@ public class FluteTests
         room.Device.ReleaseKey(Key.A);
         Assert.Equal(1, stops());
         Assert.Contains(StringConst.SOUND_FLUTE_WRONG_NOTE, room.Room.Effects);
-        Assert.Equal(PlayerLine.Red, (flute.CurrentTrack switch { 0 => flute.playerLine!.lineRat2, 1 => flute.playerLine!.lineSkibidi2, _ => flute.playerLine!.lineSquid2 })!.StartColor);
+        Assert.Equal(CuePalette.Standard.Bad, (flute.CurrentTrack switch { 0 => flute.playerLine!.lineRat2, 1 => flute.playerLine!.lineSkibidi2, _ => flute.playerLine!.lineSquid2 })!.StartColor);
         Assert.True(room.StepUntil(() => room.Minigames.popupLoseMinigame!.GameObject.ActiveSelf, 2f));
         Assert.False(flute.overlay!.ActiveSelf);
         room.Step(MinigameRoom.PopIn);
         room.Click(room.Minigames.popupLoseMinigame!.continueButton!);
-        Assert.False(AllWalls(flute, PlayerLine.Green));
+        Assert.False(AllWalls(flute, CuePalette.Standard.Good));
 
         var (_, _, again) = Started(reuse: room);
-        Assert.True(AllWalls(flute, PlayerLine.Green));
+        Assert.True(AllWalls(flute, CuePalette.Standard.Good));
         Assert.Equal(0, again());
     }
 

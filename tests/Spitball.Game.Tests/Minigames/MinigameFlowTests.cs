@@ -38,6 +38,8 @@ public class MinigameFlowTests
         Assert.Equal(before - (win ? 10 : 25), room.Game.currentPoint);
         room.Step(2f);
         Assert.Equal(coins + (win ? (offered == MinigameType.Quizz ? 15 : 30) : 0), Prefs.SAVE_MONEY);
+        var lesson = Spitball.Game.Rewards.LessonRecord.Current;
+        Assert.Equal((1, 1, win ? 1 : 0), (lesson.Caught, lesson.MinigamesPlayed, lesson.MinigamesWon));
         var suffix = offered switch { MinigameType.Music => "FLUTE", MinigameType.Quizz => "QUIZZ", _ => "CLEANBOARD" };
         Assert.Contains($"MINIGAME_{(win ? "WIN" : "LOSE")}_{suffix}", room.Room.Events);
 

@@ -17,8 +17,12 @@ internal sealed class MinigameRoom : IDisposable
 {
     public const float PopIn = BasePanel.PopInSeconds + 0.1f;
 
-    public MinigameRoom(int chapter = 1, ulong seed = 1, bool assist = false) =>
-        Room = new Tests.Classroom.Classroom(chapter, seed, saved: () => Prefs.SAVE_SETTING_ASSIST = assist);
+    public MinigameRoom(int chapter = 1, ulong seed = 1, bool assist = false, string? language = null, bool tutorialDone = true, bool houseAds = false) =>
+        Room = new Tests.Classroom.Classroom(chapter, seed, language: language, houseAds: houseAds, saved: () =>
+        {
+            Prefs.SAVE_SETTING_ASSIST = assist;
+            Prefs.Save_Complete_Tutorial = tutorialDone;
+        });
 
     public Tests.Classroom.Classroom Room { get; }
     public UIManager Ui => Room.Ui;

@@ -23,8 +23,7 @@ public class RewardCardTests
             Room.Player.playerCam!.SetMouseLook(true);   // playing with the mouse captured
             Panel = Room.Ui.rewardCardFlipUI!;
             stack?.Invoke(Panel);
-            Room.Game.AddPoint(Room.Game.maxPoint);
-            Room.Step(1.1f);   // the chapter opens the panel a real second after the last point
+            Room.WinToCards();
             Room.Step(0.7f);   // the deal
         }
 
@@ -83,6 +82,25 @@ public class RewardCardTests
     }
 
     [Fact]
+    public void Continue_before_any_card_is_turned_turns_the_free_one_pays_it_and_then_hands_over()
+    {
+        using var won = new Won(panel => panel.cardDataCommon = [new RewardCard { moneyAmount = 150, rewardType = RewardCardType.Common }]);
+        var coins = Prefs.SAVE_MONEY;
+        won.Panel.continueButton!.OnClick.Invoke();
+        Assert.True(won.Panel.GameObject.ActiveSelf, "the card turns first, in view");
+        Assert.False(won.Panel.continueButton.GameObject.ActiveSelf);
+        won.Room.Step(2 * RewardCardUI.HalfFlipSeconds + 0.05f);
+        Assert.Equal(coins + 150, Prefs.SAVE_MONEY);
+        Assert.Equal(1, won.Panel.OpenedCount);
+        Assert.Equal(RewardCardType.Common, won.Card(0).card!.rewardType);
+        Assert.True(won.Card(1).getButton!.GameObject.ActiveSelf, "the others still want an ad, not a free tap");
+
+        Assert.True(won.Room.StepUntil(() => !won.Panel.GameObject.ActiveSelf, CardFlipUI.AutoNextSeconds + 0.1f));
+        Assert.True(won.Room.Game.transitionAnimator!.GameObject.ActiveSelf, "then on to the fight, without a second press");
+        Assert.Equal(1, won.Panel.OpenedCount);
+    }
+
+    [Fact]
     public void The_ad_cards_open_rare_then_epic_and_the_panel_closes_half_a_real_second_after_the_third_grant()
     {
         using var won = new Won();
@@ -106,7 +124,7 @@ public class RewardCardTests
     {
         using var room = new Classroom.Classroom();
         var panel = room.Ui.rewardCardFlipUI!;
-        room.Game.AddPoint(room.Game.maxPoint);
+        room.WinToCards();
         Assert.True(room.StepUntil(() => panel.listGeneratedCardUI.Count == 1, 2f));
         var first = (RewardCardUI)panel.listGeneratedCardUI[0];
         first.OnButtonClick();
@@ -130,7 +148,7 @@ public class RewardCardTests
         Autopilot.Attach(won.Room.World.Runtime);
         Assert.True(won.Room.StepUntil(() => !won.Panel.GameObject.ActiveSelf, 10f), "the panel closes");
         Assert.Equal(opened, won.Panel.OpenedCount);
-        Assert.Equal(opened, LessonSummary.Read(won.Room.World.Runtime, null).rewardCardsOpened);
+        Assert.Equal(opened, LessonSummary.Read(won.Room.World.Runtime, default, left: false).cardsOpened);
         won.Room.Step(2f);
         Assert.DoesNotContain(won.Room.World.Log.Errors, e => !e.Contains("Boss Fighter", StringComparison.Ordinal));   // the fight is not built yet
     }

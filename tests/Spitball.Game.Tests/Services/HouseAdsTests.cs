@@ -82,15 +82,15 @@ public class HouseAdsTests
         Assert.True(sponsor.GameObject.ActiveSelf);
         Assert.Equal(0f, time.TimeScale);
         Assert.Contains("SHOW_REWARDED", chapter.Analytics.Names);
-        Assert.Equal("REWARD IN 5", sponsor.countdown!.Text);
-        Assert.Contains(sponsor.Sponsor!.Headline, sponsor.headline!.Text);
+        Assert.Equal("Reward in 5 s", sponsor.countdown!.Text);
+        Assert.Equal(sponsor.Sponsor!.Headline.Key.ToUpperInvariant(), sponsor.headline!.Text);
 
         chapter.World.Host.StepSeconds(4.5f);
         Assert.Equal(10, Prefs.SAVE_MONEY);
-        Assert.Equal("REWARD IN 1", sponsor.countdown.Text);
+        Assert.Equal("Reward in 1 s", sponsor.countdown.Text);
         chapter.World.Host.StepSeconds(0.5f);
         Assert.True(sponsor.IsRewarded);
-        Assert.Equal("REWARD RECEIVED!", sponsor.countdown.Text);
+        Assert.Equal("Reward received!", sponsor.countdown.Text);
         Assert.True(chapter.World.Host.StepUntil(() => Prefs.SAVE_MONEY == 210, 1f), "the coins fly in over the break");
 
         Click(chapter, "Continue Button");

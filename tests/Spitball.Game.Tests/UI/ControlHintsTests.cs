@@ -15,7 +15,7 @@ public class ControlHintsTests
             var hints = room.Hints;
             room.World.Step();
             Assert.True(hints.GameObject.ActiveSelf);
-            Assert.Equal("Mouse: look   ·   Left click, Space: throw   ·   1-9: pick   ·   Tab: item bar   ·   Escape: settings", hints.label!.Text);
+            Assert.Equal("Mouse: look   ·   Left click, Space: throw   ·   1-9: pick   ·   Tab: item bar   ·   Esc: settings", hints.label!.Text);
             room.Step(ControlHints.ShowSeconds - 0.5f);
             Assert.True(hints.GameObject.ActiveSelf);
             room.Step(1f + ControlHints.FadeSeconds);

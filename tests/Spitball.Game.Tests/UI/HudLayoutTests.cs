@@ -25,6 +25,7 @@ public class HudLayoutTests
         room.Player.actionUI!.OnActionButtonClick();   // out, as far as it goes
         room.Step(ActionUI.SlideSeconds + 0.1f);
         ui.lookingCue!.chip!.SetActive(true);
+        ui.streakBadge!.badge!.SetActive(true);
         var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;
         ads.SetBanner(true, BannerPosition.BottomCenter, UiKit.Cream);   // as the house network shows it in a chapter
         room.World.Step(3);
@@ -40,6 +41,8 @@ public class HudLayoutTests
         };
         elements["ad banner"] = Extent(ads.banner!.GameObject);
         foreach (var (name, box) in elements) AssertOnScreen(name, box, width, height);
+        var (chip, streak) = (Extent(ui.lookingCue.chip), Extent(ui.streakBadge.badge));
+        Assert.False(Overlap(chip, streak), $"the teacher chip {chip} overlaps the streak {streak} at {width}×{height}");
         var names = elements.Keys.ToArray();
         for (var i = 0; i < names.Length; i++)
             for (var j = i + 1; j < names.Length; j++)
@@ -60,7 +63,7 @@ public class HudLayoutTests
         Resize(room, width, height);
         BasePanel[] popups =
         [
-            ui.popupBusted!, room.Minigames.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!,
+            ui.popupBusted!, room.Minigames.popupMinigame!, ui.popupGetCoin!, ui.popupSetting!, ui.rewardCardFlipUI!, ui.popupLessonResult!,
             room.Quiz, room.Board, room.Flute.popupMoveBallTutorial!, room.Minigames.popupCompleteMinigame!, room.Minigames.popupLoseMinigame!,
         ];
         var ads = ManagerAds.ins!.GetComponent<AdPlacements>()!;

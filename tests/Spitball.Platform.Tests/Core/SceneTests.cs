@@ -52,8 +52,12 @@ public class SceneTests
         Assert.Equal("One", scenes.ActiveScene.Name);
         Assert.Equal(0, first[0].Destroys);
 
+        // The scene being replaced is told while its objects still run: what it holds can be read.
+        var leaving = new List<(string Scene, int Destroys, bool Found)>();
+        scenes.ActiveSceneLeaving += scene => leaving.Add((scene.Name, first[0].Destroys, host.Runtime.FindObjectOfType<Counter>() == first[0]));
         load.AllowSceneActivation = true;
         host.Step();
+        Assert.Equal([("One", 0, true)], leaving);
         Assert.True(load.IsDone);
         Assert.Equal(1f, load.Progress);
         Assert.Equal("Two", scenes.ActiveScene.Name);

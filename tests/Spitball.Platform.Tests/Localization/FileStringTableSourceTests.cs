@@ -30,6 +30,17 @@ public sealed class FileStringTableSourceTests : IDisposable
         Assert.Equal("Спокоен", source.ReadTable("Game", "ru")["Calm"]);
     }
 
+    [Fact]
+    public void A_locale_may_say_how_it_writes_numbers()
+    {
+        File.WriteAllText(Path.Combine(_folder, "locales.json"), """
+            [ { "code": "en", "name": "English" }, { "code": "es", "name": "Español", "group": ".", "decimal": ",", "groupFrom": 5 } ]
+            """);
+        var locales = new FileStringTableSource(_folder).ReadLocales();
+        Assert.Equal(NumberFormat.English, locales[0].Numbers);
+        Assert.Equal(new NumberFormat(".", ",", 5), locales[1].Numbers);
+    }
+
     [Theory]
     [InlineData("{ \"Calm\": \"Спокоен\"", "not valid JSON")]
     [InlineData("[ \"Calm\" ]", "JSON object")]
@@ -53,6 +64,8 @@ public sealed class FileStringTableSourceTests : IDisposable
     [InlineData("{ \"code\": \"en\" }")]
     [InlineData("[ { \"code\": \"en\" } ]")]
     [InlineData("[ { \"code\": \"en US\", \"name\": \"English\" } ]")]
+    [InlineData("[ { \"code\": \"en\", \"name\": \"English\", \"groupFrom\": 2 } ]")]
+    [InlineData("[ { \"code\": \"en\", \"name\": \"English\", \"group\": 1 } ]")]
     public void An_unreadable_locale_list_leaves_English_alone_and_logs_an_error(string? content)
     {
         var path = Path.Combine(_folder, "locales.json");

@@ -19,8 +19,8 @@ public sealed class LocalizationServiceTests : IDisposable
         .AddLocale("pt-BR", "Português (Brasil)", new Dictionary<string, string> { ["Calm"] = "Calmo", ["Home"] = "Início" })
         .AddLocale("vi", "Tiếng Việt", new Dictionary<string, string> { ["Calm"] = "Bình tĩnh", ["Home"] = "Trang chủ" });
 
-    private LocalizationService Start(string? systemLanguage, IStringTableSource? source = null) =>
-        _world.Runtime.AddSystem(new LocalizationService(source ?? Source(), systemLanguage, _world.Runtime.Log));
+    private LocalizationService Start(string? systemLanguage, IStringTableSource? source = null, string? language = null) =>
+        _world.Runtime.AddSystem(new LocalizationService(source ?? Source(), systemLanguage, _world.Runtime.Log, language));
 
     [Theory]
     [InlineData("vi_VN.UTF-8", "vi")]
@@ -94,7 +94,7 @@ public sealed class LocalizationServiceTests : IDisposable
         service.SelectedLocaleChanged += l => changes.Add(l.Code);
         service.SelectedLocale = service.AvailableLocales[3];
         service.SelectedLocale = service.AvailableLocales[3];
-        service.SelectedLocale = new Locale("xx", "Nowhere");
+        service.SelectedLocale = new Locale("zz", "Nowhere");
         Assert.Equal(["vi"], changes);
         Assert.Equal("vi", service.SelectedLocale.Code);
     }
@@ -120,5 +120,20 @@ public sealed class LocalizationServiceTests : IDisposable
         reference.StringChanged -= late.Add;
         service.SelectedLocale = service.AvailableLocales[0];
         Assert.Equal(["Calm", "Calmo"], seen);
+    }
+
+    [Theory]
+    [InlineData("vi", "vi", "Bình tĩnh")]
+    [InlineData("xx", "xx", "[ÇàĺṃÇà]")]
+    [InlineData("zz", "es", "Tranquilo")]
+    public void A_given_language_wins_over_the_system_one_and_the_pseudo_language_is_made_from_English(string given, string shown, string calm)
+    {
+        var service = Start("es", language: given);
+        _world.Step();
+        Assert.True(service.LanguageGiven);
+        Assert.Equal(shown, service.SelectedLocale!.Code);
+        Assert.Equal(calm, service.GetLocalizedString("Game", "Calm"));
+        Assert.DoesNotContain(service.AvailableLocales, l => l.Code == PseudoLocale.Code);   // never offered
+        Assert.Equal(given == "zz" ? 1 : 0, _log.Entries.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("\"zz\"")));
     }
 }

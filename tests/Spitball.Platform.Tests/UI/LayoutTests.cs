@@ -116,6 +116,43 @@ public class LayoutTests
         var width = label.MeasureWidth(label.Text);
         Assert.True(width > 400);
         Assert.Equal((int)MathF.Ceiling(width / 400f), label.LineCount);
-        Assert.Equal(label.LineCount * FontFace.Default.LineHeight(40), rect.Size.Y, 3);
+        Assert.Equal(label.LineCount * label.Font.LineHeight(40), rect.Size.Y, 3);
+    }
+
+    // The headless face advances every glyph half the size: 40 points make 20 a glyph.
+    [Theory]
+    [InlineData("abcdefghij", false, 40f, true)]          // exactly as wide as its box
+    [InlineData("abcdefghijkl", false, 33.33f, true)]     // shrunk until it fits
+    [InlineData("aaaa bbbb cccc", true, 28.57f, true)]    // on one line rather than two below the box
+    [InlineData("abcdefghijklmnopqrstuvwx", false, 20f, false)]   // stopped at its floor, and still too long
+    [InlineData("abcdefghijklmnopqrstuvwx", true, 20f, false)]    // a word too long for the box is broken: no fit
+    public void A_label_shrinks_its_text_to_fit_its_box_down_to_its_floor(string text, bool wrap, float drawn, bool fits)
+    {
+        using var ui = new UiWorldFixture();
+        var label = ui.Canvas.AddChild("Text", new Label { Size = new(200, 40), Text = text, FontSize = 40, MinFontSize = 20, Wrap = wrap });
+        ui.Step();
+
+        Assert.Equal(drawn, label.DrawnFontSize, 0.25f);
+        Assert.Equal(fits, label.Fits);
+        label.MinFontSize = 0;
+        Assert.Equal(40f, label.DrawnFontSize);
+        Assert.Equal(text.Length == 10, label.Fits);
+    }
+
+    [Fact]
+    public void A_line_wrapped_among_several_spaces_ends_at_its_last_word()
+    {
+        using var ui = new UiWorldFixture();
+        // 20 a glyph: "aaaa" and two of the spaces fill the 120 before "bbbb" wraps.
+        var label = ui.Canvas.AddChild("Text", new Label { Size = new(120, 80), Text = "aaaa   bbbb", FontSize = 40, Align = TextAlign.Right });
+        ui.Step();
+
+        Assert.Equal(2, label.LineCount);
+        Assert.True(label.Fits);
+        // The first line right-aligned on its last glyph (a glyph's box is a little narrower than its advance), not on the spaces.
+        var (min, max) = label.RectTransform.ScreenBounds;
+        var right = UiWorld.Of(ui.World.Runtime).DrawList.Vertices.ToArray().Where(v => v.Position.Y > (min.Y + max.Y) / 2f).Max(v => v.Position.X);
+        var edge = max.X;
+        Assert.InRange(right, edge - 3f, edge);
     }
 }

@@ -36,7 +36,7 @@ public sealed record ChapterTeacher
         new()
         {
             Chapter = 2, BossName = "Monkey boss", Portrait = TeacherPortraits.Monkey,
-            Teaser = new("THE MONKEY'S CLASS", "Biology with a banana-mad teacher. Drive it wild, then face it in the boss fight.", 1, Color.FromHex("#F2B705")),
+            Teaser = new("The monkey's class", "Biology with a banana-mad teacher. Drive it wild, then face it in the boss fight.", 1, Color.FromHex("#F2B705")),
             Rig = new()
             {
                 Name = "Monkey", Dress = Teachers.Monkey,
@@ -49,7 +49,7 @@ public sealed record ChapterTeacher
         new()
         {
             Chapter = 3, BossName = "Shark boss", Portrait = TeacherPortraits.Shark,
-            Teaser = new("THE SHARK IN SNEAKERS", "Ocean studies, sharp teeth, squeaky shoes. Make waves while its back is turned.", 3, Color.FromHex("#1E96C8")),
+            Teaser = new("The shark in sneakers", "Ocean studies, sharp teeth, squeaky shoes. Make waves while its back is turned.", 3, Color.FromHex("#1E96C8")),
             Rig = new()
             {
                 Name = "Shark", Dress = Teachers.Shark,
@@ -61,7 +61,7 @@ public sealed record ChapterTeacher
         new()
         {
             Chapter = 4, BossName = "Coffee boss", Portrait = TeacherPortraits.CoffeeAssassin,
-            Teaser = new("THE COFFEE-CUP TEACHER", "Chemistry at full roast. One prank too many and it boils over.", 4, Color.FromHex("#B3001B")),
+            Teaser = new("The coffee-cup teacher", "Chemistry at full roast. One prank too many and it boils over.", 4, Color.FromHex("#B3001B")),
             Rig = new()
             {
                 Name = "Coffee Assassin", Dress = Teachers.CoffeeAssassin, HornColor = Paint.Hex("#FFD23F"), HornHeight = 1.05f,

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.UI;
 using Spitball.Platform.Core;
 using Spitball.Platform.Routines;
 using Spitball.Platform.UI;
@@ -38,7 +40,7 @@ public sealed class MinigameCleanBoard : TimedMinigamePanel
     protected override void OnEnable()
     {
         wipeSurface?.ResetSurface();
-        if (progressText is not null) progressText.Text = "0%";
+        progressText?.Translated(Words.Percent, 0);
         base.OnEnable();
     }
 
@@ -53,8 +55,7 @@ public sealed class MinigameCleanBoard : TimedMinigamePanel
     /// <summary>Shows the share rounded half to even (12.5 → 12); the win needs the whole board, 1.0.</summary>
     public void OnEraseProgress(float progress)
     {
-        if (progressText is not null)
-            progressText.Text = Math.Round(progress * 100.0, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture) + "%";
+        progressText?.Translated(Words.Percent, (long)Math.Round(progress * 100.0, MidpointRounding.ToEven));
         if (progress < 1f || isCompleted) return;
         isCompleted = true;
         Complete();

@@ -1,5 +1,7 @@
+using Spitball.Game.Localization;
 using Spitball.Game.UI;
 using Spitball.Platform.Core;
+using Spitball.Platform.Input;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 using static Spitball.Platform.UI.Anchors;
@@ -16,7 +18,8 @@ public static class FluteHudSetup
         card.AddChild("Picture", new Image { Sprite = FluteArt.Picture, Anchor = Left, Position = new(30, 10), Size = new(200, 200) }).AsIcon();
         card.AddChild("How To", new Label { Anchor = Right, Position = new(-30, 40), Size = new(440, 110), FontSize = 40, Color = UiKit.Ink })
             .Translated("Keep the ball between the walls!");
-        card.AddChild("Keys", new Label { Anchor = Right, Position = new(-30, -40), Size = new(440, 60), Text = "A / D · arrows · stick", FontSize = 36, Color = UiKit.Blue });
+        card.AddChild("Keys", new Label { Anchor = Right, Position = new(-30, -40), Size = new(440, 60), FontSize = 36, Color = UiKit.Blue })
+            .Translated("{value} · arrows · stick", KeyNames.Printed(Key.A) + " / " + KeyNames.Printed(Key.D));
         popup.tutButton = card.AddChild("Got It Button", new Image { Anchor = Bottom, Position = new(0, 90), Size = new(400, 110), Color = UiKit.Green })
             .AsButton();
         popup.tutButton.GetComponent<Image>()!.AddCaption(new Label { Stretch = true, FontSize = 50 }).Translated("Got it!");

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Spitball.Game.Content.Art;
 using Spitball.Platform.Audio;
 using Spitball.Platform.Core;
 using Spitball.Platform.Effects;
 using Spitball.Platform.Physics;
-using Spitball.Platform.Rendering;
 
 namespace Spitball.Game.Minigames.Flute;
 
@@ -14,9 +14,6 @@ namespace Spitball.Game.Minigames.Flute;
 /// </summary>
 public sealed class PlayerLine : Behaviour
 {
-    public static readonly Color Green = new(0f, 1f, 0f, 1f);
-    public static readonly Color Red = new(1f, 0f, 0f, 1f);
-
     /// <summary>Wall drawings and colliders, in the game's local units.</summary>
     public const float WallThickness = 0.001f, WallHeight = 0.004f, WallWidth = 0.0012f;
     /// <summary>Room between a ball at the edge of the pass window and the face of a wall.</summary>
@@ -70,12 +67,12 @@ public sealed class PlayerLine : Behaviour
 
     public void SetLineColorToDefault()
     {
-        foreach (var wall in Walls()) wall.Color = Green;
+        foreach (var wall in Walls()) wall.Color = CuePalette.Current.Good;
     }
 
     public void SetLineColorToRed()
     {
-        foreach (var wall in Walls()) wall.Color = Red;
+        foreach (var wall in Walls()) wall.Color = CuePalette.Current.Bad;
     }
 
     /// <summary>Bakes the wall's drawing into a mesh and gives its object a mesh collider with it.</summary>

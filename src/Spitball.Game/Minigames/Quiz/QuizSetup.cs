@@ -1,4 +1,7 @@
+using Spitball.Game.Localization;
 using Spitball.Game.UI;
+using Spitball.Platform.Core;
+using Spitball.Platform.Input;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
 using static Spitball.Platform.UI.Anchors;
@@ -22,17 +25,18 @@ public static class QuizSetup
         quiz.tickImage = card.AddChild("Mark", new Image { Anchor = Right, Position = new(-40, 120), Size = new(210, 210), RaycastTarget = false }).AsIcon();
         quiz.tickImage.GameObject.SetActive(false);
         quiz.listTickSprite = [QuizArt.RightMark, QuizArt.WrongMark];
-        quiz.noButton = AnswerButton(card, "No Button", -260, UiKit.Red, "No", "N · Left arrow");
-        quiz.yesButton = AnswerButton(card, "Yes Button", 260, UiKit.Green, "Yes", "Y · Right arrow");
+        quiz.noButton = AnswerButton(card, "No Button", -260, UiKit.Red, "No", Key.N, Key.Left);
+        quiz.yesButton = AnswerButton(card, "Yes Button", 260, UiKit.Green, "Yes", Key.Y, Key.Right);
         return quiz;
     }
 
-    private static Button AnswerButton(Image card, string name, float x, Color color, string key, string keys)
+    // The answer's button, and under it the two keys that give it.
+    private static Button AnswerButton(Image card, string name, float x, Color color, string answer, Key letter, Key arrow)
     {
         var face = card.AddChild(name, new Image { Anchor = Bottom, Position = new(x, 150), Size = new(380, 130), Color = color });
-        var button = face.AsButton();
-        face.AddCaption(new Label { Stretch = true, FontSize = 62 }).Translated(key);
-        card.AddChild(name + " Keys", new Label { Anchor = Bottom, Position = new(x, 52), Size = new(380, 50), Text = keys, FontSize = 34, Color = UiKit.Grey });
+        var button = face.AsButton(answer, 62);
+        var keys = card.AddChild(name + " Keys", new Label { Anchor = Bottom, Position = new(x, 52), Size = new(380, 50), FontSize = 34, Color = UiKit.Grey });
+        keys.GameObject.AddComponent(new SchemeCaption { label = keys, keys = runtime => KeyNames.Caption(runtime, letter) + " · " + KeyNames.Caption(runtime, arrow) });
         return button;
     }
 }

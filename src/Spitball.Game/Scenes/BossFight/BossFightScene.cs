@@ -50,7 +50,7 @@ public static class BossFightScene
         eye.ClearColor = new Color(0.62f, 0.82f, 0.98f);
         eye.GameObject.AddComponent<OutlineEffect>();
         var player = BossFightCast.Player(scene, eye);
-        var names = new List<string> { "YOU" };
+        var names = new List<string> { BossFightHud.PlayerName };
         for (var i = 0; i < classmates.Count; i++) names.Add(Classmates.Looks[i % Classmates.Looks.Length].Name);
         var hud = BossFightHud.Build(scene, ChapterTeacher.Of(look.Chapter).Rig.Name, names);
         Wire(scene, boss, player, classmates, hud);

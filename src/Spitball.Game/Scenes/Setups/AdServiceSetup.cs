@@ -23,6 +23,10 @@ public static class AdServiceSetup
     public const string MRecAdUnitId = "house-mrec";
     public const int SortingOrder = 100;
 
+    /// <summary>The game's name, the same in every language.</summary>
+    public const string GameName = "Spitball";
+    public const string Slogan = "{value}  ·  Four teachers. One desk. Zero chill.", Picks = "{value} picks";
+
     public static readonly Vector2 BannerSize = new(728, 90), MRecSize = new(300, 250);
 
     private static readonly Color Night = new(0.07f, 0.08f, 0.18f, 0.97f);
@@ -62,12 +66,11 @@ public static class AdServiceSetup
             Anchor = Bottom, Size = BannerSize, CornerRadius = 18, BorderWidth = 3, BorderColor = Rim, ShadowColor = UiKit.Shadow, ShadowOffset = new(0, 4),
         });
         AdChip(back, Left, new Vector2(16, 0));
-        back.AddChild("Icon", new Image { Sprite = UiArt.PaperBall, Anchor = Left, Position = new(86, 0), Size = new(64, 64) }).AsIcon();
+        back.AddChild("Icon", new Image { Sprite = UiArt.PaperBall, Anchor = Left, Position = new(124, 0), Size = new(64, 64) }).AsIcon();
         back.AddChild("Slogan", new Label
         {
-            Anchor = Left, Position = new(166, 0), Size = new(540, 80),
-            Text = "SPITBALL  ·  Four teachers. One desk. Zero chill.", FontSize = 32, Color = UiKit.Ink, Align = TextAlign.Left,
-        });
+            Anchor = Left, Position = new(200, 0), Size = new(512, 80), FontSize = 32, MinFontSize = 24, Color = UiKit.Ink, Align = TextAlign.Left,
+        }).Translated(Slogan, GameName);
         back.GameObject.SetActive(false);
         placements.banner = back.RectTransform;
         placements.bannerBackground = back;
@@ -82,19 +85,19 @@ public static class AdServiceSetup
         var band = card.AddChild("Band", new Image { Anchor = Top, Position = new(0, -10), Size = new(280, 54), CornerRadius = 18, TopTint = new Color(1.15f, 1.15f, 1.15f) });
         band.AddChild("Title", new Label
         {
-            Anchor = Left, Position = new(16, 0), Size = new(200, 50),
-            Text = "SPITBALL PICKS", FontSize = 28, Align = TextAlign.Left, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink.WithAlpha(0.6f),
-        });
+            Anchor = Left, Position = new(14, 0), Size = new(150, 52),
+            FontSize = 28, MinFontSize = 20, Align = TextAlign.Left, OutlineWidth = 2.5f, OutlineColor = UiKit.Ink.WithAlpha(0.6f),
+        }).Translated(Picks, GameName, caps: true);
         AdChip(band, Right, new Vector2(-10, 0));
         placements.mrecBand = band;
-        placements.mrecIcon = card.AddChild("Icon", new Image { Sprite = UiArt.BeeHive, Anchor = TopLeft, Position = new(14, -76), Size = new(100, 100) }).AsIcon();
+        placements.mrecIcon = card.AddChild("Icon", new Image { Sprite = UiArt.BeeHive, Anchor = TopLeft, Position = new(14, -72), Size = new(84, 84) }).AsIcon();
         placements.mrecHeadline = card.AddChild("Headline", new Label
         {
-            Anchor = TopLeft, Position = new(122, -76), Size = new(166, 100), FontSize = 28, Color = UiKit.Ink, Align = TextAlign.Left,
+            Anchor = TopLeft, Position = new(106, -72), Size = new(182, 84), FontSize = 28, MinFontSize = 20, Color = UiKit.Ink, Align = TextAlign.Left,
         });
         placements.mrecTagline = card.AddChild("Tagline", new Label
         {
-            Anchor = Bottom, Position = new(0, 12), Size = new(272, 66), FontSize = 22, Color = UiKit.Ink.WithAlpha(0.78f),
+            Anchor = Bottom, Position = new(0, 8), Size = new(276, 86), FontSize = 22, MinFontSize = 18, Color = UiKit.Ink.WithAlpha(0.78f),
         });
         card.GameObject.SetActive(false);
         placements.mrec = card.RectTransform;
@@ -103,8 +106,8 @@ public static class AdServiceSetup
     // A small yellow "AD" tag, as every placement carries.
     private static void AdChip(Image parent, Vector2 anchor, Vector2 position)
     {
-        var chip = parent.AddChild("Ad Chip", new Image { Anchor = anchor, Position = position, Size = new(56, 34), Color = UiKit.Yellow, CornerRadius = 17, RaycastTarget = false });
-        chip.AddChild("Caption", new Label { Size = new(56, 34), Text = "AD", FontSize = 24, Color = UiKit.Ink });
+        var chip = parent.AddChild("Ad Chip", new Image { Anchor = anchor, Position = position, Size = new(96, 34), Color = UiKit.Yellow, CornerRadius = 17, RaycastTarget = false });
+        chip.AddChild("Caption", new Label { Size = new(90, 34), FontSize = 24, MinFontSize = 18, Color = UiKit.Ink }).Translated(UiKit.AdWord, caps: true);
     }
 
     // A pill that slides up from below the screen, waits and slides back, on real time.
@@ -120,8 +123,8 @@ public static class AdServiceSetup
         });
         pill.AddChild("Message", new Label
         {
-            Size = new(960, 90), Text = "NO AD RIGHT NOW. TRY AGAIN IN A MOMENT.", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink,
-        });
+            Size = new(960, 90), FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        }).Translated("No ad ready. Try again later.", caps: true);
         return notice.GameObject.AddComponent(new Animator { Controller = NoticeController, UnscaledTime = true });
     }
 
@@ -153,10 +156,10 @@ public static class AdServiceSetup
         AdChip(backdrop, TopLeft, new Vector2(60, -50));
         backdrop.AddChild("Title", new Label
         {
-            Anchor = TopLeft, Position = new(132, -46), Size = new(500, 44), Text = "SPONSOR BREAK", FontSize = 36, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
-        });
+            Anchor = TopLeft, Position = new(172, -46), Size = new(600, 44), FontSize = 36, Color = Color.White.WithAlpha(0.85f), Align = TextAlign.Left,
+        }).Translated("Sponsor break", caps: true);
         var close = backdrop.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(-50, -40), Size = new(96, 96), Color = UiKit.Grey })
-            .AsButton(new Label { Text = "X", FontSize = 52 });
+            .AsButton(new Label { Text = UiKit.CloseMark, FontSize = 52 });
         close.OnClick.AddListener(view.Close);
         close.IsCancel = true;   // the pad's B, as on the popups
 
@@ -168,11 +171,11 @@ public static class AdServiceSetup
         view.icon = view.iconBackdrop.AddChild("Icon", new Image { Sprite = UiArt.PaperBall, Size = new(290, 290) }).AsIcon();
         view.headline = card.AddChild("Headline", new Label
         {
-            Anchor = TopLeft, Position = new(500, -170), Size = new(740, 110), FontSize = 76, Color = UiKit.Ink, Align = TextAlign.Left,
+            Anchor = TopLeft, Position = new(500, -150), Size = new(740, 150), FontSize = 66, MinFontSize = 48, Color = UiKit.Ink, Align = TextAlign.Left,
         });
         view.tagline = card.AddChild("Tagline", new Label
         {
-            Anchor = TopLeft, Position = new(500, -290), Size = new(740, 170), FontSize = 42, Color = UiKit.Ink.WithAlpha(0.78f), Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top,
+            Anchor = TopLeft, Position = new(500, -310), Size = new(740, 150), FontSize = 40, MinFontSize = 30, Color = UiKit.Ink.WithAlpha(0.78f), Align = TextAlign.Left, VerticalAlign = TextVerticalAlign.Top,
         });
         view.callToActionBackground = card.AddChild("Call To Action", new Image
         {
@@ -205,12 +208,12 @@ public static class AdServiceSetup
         track.Color = Color.White.WithAlpha(0.16f);
         group.AddChild("Hint", new Label
         {
-            Anchor = Bottom, Size = new(1000, 50), Text = "Close it before the end and the reward is lost.", FontSize = 30, Color = Color.White.WithAlpha(0.6f),
-        });
+            Anchor = Bottom, Size = new(1000, 50), FontSize = 30, Color = Color.White.WithAlpha(0.6f),
+        }).Translated("Close it before the end and the reward is lost.");
         view.countdownGroup = group.GameObject;
 
         var next = backdrop.AddChild("Continue Button", new Image { Anchor = Bottom, Position = new(0, 46), Size = new(440, 110), Color = UiKit.Green })
-            .AsButton(new Label { Text = "CONTINUE", FontSize = 50 });
+            .AsButton("Continue", 50, caps: true);
         next.OnClick.AddListener(view.Close);
         view.continueButton = next.GameObject;
 

@@ -26,15 +26,15 @@ public static class BoostCardSetup
         var main = panel.main = panel.AddChild("Main").Stretch().Transform;
         main.AddChild("Title", new Label
         {
-            Position = new(0, 420), Size = new(1400, 130), Text = "POWER UP!", FontSize = 96, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 420), Size = new(1400, 130), FontSize = 96, Color = UiKit.Yellow, OutlineWidth = 5, OutlineColor = UiKit.Ink,
+        }).Translated("Power up!", caps: true);
         main.AddChild("Hint", new Label
         {
-            Position = new(0, 330), Size = new(1400, 70), Text = "Take a boost for the whole fight", FontSize = 46, OutlineWidth = 3, OutlineColor = UiKit.Ink,
-        });
+            Position = new(0, 330), Size = new(1400, 70), FontSize = 46, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        }).Translated("Take a boost for the whole fight");
         panel.content = main.AddChild("Cards", new HorizontalLayoutGroup { Size = new(3 * CardSize.X + 2 * 60, CardSize.Y), Spacing = 60 }).Transform;
         panel.continueButton = main.AddChild("Continue Button", new Image { Position = new(0, -420), Size = new(460, 120), Color = UiKit.Green })
-            .AsButton(new Label { Text = "FIGHT!", FontSize = 60 });
+            .AsButton("Fight!", 60, caps: true);
         panel.cardTemplate = CardTemplate(main);
         panel.GameObject.SetActive(false);
         return panel;
@@ -56,9 +56,9 @@ public static class BoostCardSetup
         card.titleText = face.AddChild("Title", new Label { Position = new(0, 38), Size = new(340, 60), FontSize = 50, Color = UiKit.Ink });
         card.contentText = face.AddChild("Content", new Label { Position = new(0, -30), Size = new(330, 100), FontSize = 34, Color = UiKit.Ink });
         card.getButton = face.AddChild("Get Button", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Purple })
-            .AsButton(new Label { Text = "WATCH AD", FontSize = 40 });
+            .AsButton("Watch Ad", 40, caps: true);
         var badge = face.AddChild("Equipped", new Image { Anchor = Bottom, Position = new(0, 40), Size = new(280, 96), Color = UiKit.Green, CornerRadius = 30 });
-        badge.AddChild("Caption", new Label { Size = new(270, 90), Text = "EQUIPPED", FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        badge.AddChild("Caption", new Label { Size = new(270, 90), FontSize = 40, OutlineWidth = 3, OutlineColor = UiKit.Ink }).Translated("Equipped", caps: true);
         card.equippedObject = badge.GameObject;
         badge.GameObject.SetActive(false);
         card.GameObject.SetActive(false);

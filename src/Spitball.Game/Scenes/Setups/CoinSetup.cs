@@ -34,7 +34,6 @@ public static class CoinSetup
             OutlineWidth = 4, OutlineColor = UiKit.Darker(UiKit.Orange, 0.45f),
         });
         popup.getCoinButton = card.AddChild("Get Coin Button", new Image { Anchor = Anchors.Bottom, Position = new(0, 90), Size = new(460, 110), Color = UiKit.Purple })
-            .AsButton(new Label { FontSize = 50 });
-        popup.getCoinButton.GetComponentInChildren<Label>(true)!.Translated("Watch Ad");
+            .AsButton("Watch Ad", 50);
     }
 }

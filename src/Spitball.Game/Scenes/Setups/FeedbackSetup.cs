@@ -9,11 +9,12 @@ namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>
 /// The HUD's play feedback, under the panels: the crosshair, the hit marker round it, the rising points, the
-/// chip that says the teacher is turning or looking, and the first-time line of control hints.
+/// chip that says the teacher is turning or looking, the streak badge beside it, and the first-time line of
+/// control hints.
 /// </summary>
 public static class FeedbackSetup
 {
-    private static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0);
+    private static readonly Vector2 Top = new(0.5f, 1), Bottom = new(0.5f, 0), Centre = new(0.5f, 0.5f);
     private static readonly Color Rim = new(0.08f, 0.08f, 0.16f, 0.75f);
 
     /// <summary>Reference pixels from the centre to each bar of the hit marker.</summary>
@@ -36,6 +37,7 @@ public static class FeedbackSetup
         feedback.numberTemplate.GameObject.SetActive(false);
         ui.hitFeedback = feedback;
         ui.lookingCue = LookingChip(canvas, angerPanel);
+        ui.streakBadge = Streak(canvas, angerPanel);
         return Hints(canvas);
     }
 
@@ -55,14 +57,23 @@ public static class FeedbackSetup
         return marker.GameObject;
     }
 
-    /// <summary>How far the teacher chip hangs under the anger panel.</summary>
-    public const float ChipBelow = 72f;
+    /// <summary>How far the teacher chip hangs under the anger panel, and its width.</summary>
+    public const float ChipBelow = 72f, ChipWidth = 460f;
     private const float ChipHeight = 68f;
 
-    // Hung under the anger panel wherever the layout puts it, clear of the teacher at its board.
+    /// <summary>The streak badge's size and its place under the anger panel's right end (its centre from that corner).</summary>
+    public static readonly Vector2 StreakSize = new(280, ChipHeight), StreakBeside = new(-StreakInset - 140, ChipHeight - ChipBelow - ChipHeight * 0.5f);
+    private const float StreakInset = 20f;
+
+    // Hung under the anger panel wherever the layout puts it, clear of the teacher at its board, centred in the
+    // width the streak badge leaves.
     private static LookingCue LookingChip(Canvas canvas, Image angerPanel)
     {
-        var chip = angerPanel.AddChild("Teacher Cue", new Image { Anchor = Bottom, Pivot = Top, Position = new(0, ChipHeight - ChipBelow), Size = new(460, ChipHeight), Color = UiKit.Red, CornerRadius = 34, RaycastTarget = false }).AsPanel();
+        var chip = angerPanel.AddChild("Teacher Cue", new Image
+        {
+            Anchor = Bottom, Pivot = Top, Position = new(-(StreakSize.X + StreakInset) * 0.5f, ChipHeight - ChipBelow), Size = new(ChipWidth, ChipHeight),
+            Color = UiKit.Red, CornerRadius = 34, RaycastTarget = false,
+        }).AsPanel();
         var label = chip.AddChild("Cue", new Label { Size = new(440, 64), FontSize = 42, OutlineWidth = 3, OutlineColor = UiKit.Ink });
         chip.GameObject.SetActive(false);
         var cue = canvas.GameObject.AddComponent<LookingCue>();
@@ -70,6 +81,33 @@ public static class FeedbackSetup
         cue.chipImage = chip;
         cue.label = label;
         return cue;
+    }
+
+    // Under the anger panel's right end: the multiplier in a yellow disc and the streak's count; the word that it
+    // ended in the same place.
+    private static StreakBadge Streak(Canvas canvas, Image angerPanel)
+    {
+        var face = angerPanel.AddChild("Streak", new Image
+        {
+            Anchor = Anchors.BottomRight, Pivot = Centre, Position = StreakBeside, Size = StreakSize, Color = UiKit.Blue, CornerRadius = 34, RaycastTarget = false,
+        }).AsPanel();
+        var disc = face.AddChild("Multiplier Disc", new Image { Sprite = UiArt.Disc, Anchor = Anchors.Left, Position = new(40, 0), Size = new(80, 80), Color = UiKit.Yellow, RaycastTarget = false });
+        var multiplier = disc.AddChild("Multiplier", new Label { Size = new(80, 60), FontSize = 38, Color = UiKit.Ink });
+        face.AddChild("Word", new Label { Position = new(10, 0), Size = new(130, 60), FontSize = 32, OutlineWidth = 3, OutlineColor = UiKit.Ink, Wrap = false }).Translated("Streak");
+        var count = face.AddChild("Count", new Label { Anchor = Anchors.Right, Position = new(-35, 0), Size = new(60, 64), FontSize = 48, OutlineWidth = 3, OutlineColor = UiKit.Ink });
+        face.GameObject.SetActive(false);
+
+        var lost = angerPanel.AddChild("Streak Lost", new Image
+        {
+            Anchor = Anchors.BottomRight, Pivot = Centre, Position = StreakBeside, Size = StreakSize, Color = UiKit.Red, CornerRadius = 34, RaycastTarget = false,
+        }).AsPanel();
+        lost.AddCaption(new Label { Stretch = true, FontSize = 38 }).Translated("Streak lost!");
+        lost.GameObject.SetActive(false);
+
+        return canvas.GameObject.AddComponent(new StreakBadge
+        {
+            badge = face.GameObject, face = face, countText = count, multiplierText = multiplier, lost = lost.GameObject,
+        });
     }
 
     private static ControlHints Hints(Canvas canvas)

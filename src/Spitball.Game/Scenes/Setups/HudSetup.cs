@@ -103,7 +103,7 @@ public static class HudSetup
         ui.angryText = panel.AddChild("Points", new Label
         {
             Anchor = TopRight, Position = new(-36, -4), Size = new(200, 56),
-            Text = "0", FontSize = 46, Align = TextAlign.Right, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+            FontSize = 46, Align = TextAlign.Right, OutlineWidth = 3, OutlineColor = UiKit.Ink,
         });
         // The bar spans the panel between the ring and the rim, however wide the layout makes the panel.
         ui.angryProgress = panel.AddChild("Anger Bar", new Image { Anchor = BottomLeft, Position = new(AngerBarLeft, 16), Size = new(BarWidth, 44) }).AsBar(UiKit.Red);
@@ -128,8 +128,8 @@ public static class HudSetup
         panel.AddChild("Coin Icon", new Image { Sprite = UiArt.Coin, Anchor = Left, Position = new(-46, 0), Size = new(CoinIconSize) }).AsIcon();
         ui.moneyText = panel.AddChild("Amount", new Label
         {
-            Position = new(-4, 0), Size = new(170, 70), Text = "0", FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink,
-        });
+            Position = new(-4, 0), Size = new(170, 70), FontSize = 50, OutlineWidth = 3, OutlineColor = UiKit.Ink,
+        }).Number(0);
         ui.add200CoinButton = panel.AddChild("Add 200 Coins", new Image { Anchor = Right, Position = new(AddCoinsOverhang, 0), Size = new(72, 72), Color = UiKit.Green })
             .AsButton(new Label { Text = "+", FontSize = 58 });
     }
@@ -154,6 +154,7 @@ public static class HudSetup
         var minigames = MinigameSetup.Build(scene, canvas, ui);
         ui.boostCardFlipUI = PopupKit.Panel<BoostCardFlipUI>(canvas, "Boost Card Flip UI");
         ui.rewardCardFlipUI = RewardCardSetup.Build(canvas);
+        ui.popupLessonResult = LessonResultSetup.Build(canvas);
         ui.loadingCanvas = LoadingOverlay(canvas);
         ui.popupSetting = SettingsSetup.Build(canvas, ui.loadingCanvas, withHome: true);
         foreach (var panel in new BasePanel?[] { ui.popupBusted, ui.popupGameOver, ui.popupFailed }) panel!.loadingCanvas = ui.loadingCanvas;
@@ -168,7 +169,7 @@ public static class HudSetup
         var layer = ui.popups = canvas.GameObject.AddComponent(new PopupLayer { ads = ManagerAds.ins?.GetComponent<AdPlacements>(), screen = canvas });
         (PopupRank, BasePanel?[])[] ranks =
         [
-            (PopupRank.Chapter, [ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
+            (PopupRank.Chapter, [ui.popupLessonResult, ui.rewardCardFlipUI, ui.boostCardFlipUI, ui.popupGameOver, ui.popupFailed]),
             (PopupRank.Lesson, [ui.popupBusted, .. minigames]),
             (PopupRank.Player, [ui.popupGetCoin, ui.popupSetting]),
         ];

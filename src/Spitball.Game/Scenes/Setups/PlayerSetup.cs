@@ -59,13 +59,14 @@ public static class PlayerSetup
         player._projection = projection;
         player.ballTemplate = ThrowableTemplates.Of(ObjectType.PaperBall);
 
-        (player.interactFillImage, player.interactFillAdsIcon) = InteractFill(scene);
+        (player.interactFillImage, player.interactFillAdsIcon, player.interactKey, player.interactKeyText) = InteractFill(scene);
 
         return player;
     }
 
-    // A ring round the crosshair that drains while the player keeps looking, with an ad badge for special objects.
-    private static (Image, GameObject) InteractFill(Scene scene)
+    // A ring round the crosshair that drains while the player keeps looking, with an ad badge for special objects
+    // and the key cap that takes them at a press.
+    private static (Image, GameObject, GameObject, Label) InteractFill(Scene scene)
     {
         var canvas = Ui.CreateCanvas(scene, "Interact Canvas", sortingOrder: 5);
         var ring = canvas.AddChild("Interact Fill", new Image
@@ -74,8 +75,11 @@ public static class PlayerSetup
             Type = ImageType.Filled, FillMethod = FillMethod.Radial360, RaycastTarget = false,
         });
         var badge = ring.AddChild("Ads Icon", new Image { Position = new(0, -96), Size = new(96, 48), Color = UiKit.Orange, CornerRadius = 20, RaycastTarget = false }).AsPanel();
-        badge.AddChild("Caption", new Label { Size = new(90, 44), Text = "AD", FontSize = 32 });
+        badge.AddChild("Caption", new Label { Size = new(90, 44), FontSize = 32 }).Translated(UiKit.AdWord, caps: true);
+        var key = ring.AddChild("Take Key", new Image { Position = new(104, 0), Size = new(64, 64), Color = UiKit.Cream, CornerRadius = 14, RaycastTarget = false }).AsPanel();
+        var caption = key.AddChild("Caption", new Label { Stretch = true, FontSize = 36, Color = UiKit.Ink });
+        key.GameObject.SetActive(false);
         ring.GameObject.SetActive(false);
-        return (ring, badge.GameObject);
+        return (ring, badge.GameObject, key.GameObject, caption);
     }
 }

@@ -1,6 +1,9 @@
 using Spitball.Game.Classroom;
 using Spitball.Game.FirstPerson;
+using Spitball.Game.Localization;
 using Spitball.Game.UI;
+using Spitball.Game.UI.Panels;
+using Spitball.Platform.Core;
 using Spitball.Game.UI.Settings;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.UI;
@@ -54,19 +57,20 @@ public static class PopupSetup
     private static void KeysPage(PopupTutorial popup, Image card)
     {
         var page = PageRoot(popup, card, "Keys");
-        static string Caption(KeyAction action) => KeyBindings.KeyCaption(KeyBindings.Get(action));
-        (string Key, string Pad, string Label)[] rows =
+        static string Caption(Runtime runtime, KeyAction action) => KeyNames.Caption(runtime, KeyBindings.Get(action));
+        static Func<Runtime, string> Pad(KeyAction action) => runtime => DesktopControls.PadCaption(runtime, action);
+        (Func<Runtime, string> Key, Func<Runtime, string> Pad, string Label)[] rows =
         [
-            (Caption(KeyBindings.Throw), DesktopControls.PadCaption(KeyBindings.Throw), KeyBindings.Throw.Label),
-            (Caption(KeyBindings.ItemBar), DesktopControls.PadCaption(KeyBindings.ItemBar), KeyBindings.ItemBar.Label),
-            (Caption(KeyBindings.Items[0]) + "–" + Caption(KeyBindings.Items[^1]), DesktopControls.PadCaption(KeyBindings.Items[0]), "Items"),
-            (Caption(KeyBindings.Settings), DesktopControls.PadCaption(KeyBindings.Settings), KeyBindings.Settings.Label),
+            (r => Caption(r, KeyBindings.Throw), Pad(KeyBindings.Throw), KeyBindings.Throw.Label),
+            (r => Caption(r, KeyBindings.ItemBar), Pad(KeyBindings.ItemBar), KeyBindings.ItemBar.Label),
+            (r => Caption(r, KeyBindings.Items[0]) + "–" + Caption(r, KeyBindings.Items[^1]), Pad(KeyBindings.Items[0]), "Items"),
+            (r => Caption(r, KeyBindings.Settings), Pad(KeyBindings.Settings), KeyBindings.Settings.Label),
         ];
         for (var i = 0; i < rows.Length; i++)
         {
             var y = 140 - i * 74;
             var key = page.AddChild("Key " + i, new Image { Position = new(-170, y), Size = new(200, 64), Color = UiKit.Navy, CornerRadius = 18, RaycastTarget = false });
-            var caption = key.AddCaption(new Label { Stretch = true, Text = rows[i].Key, FontSize = 34 });
+            var caption = key.AddCaption(new Label { Stretch = true, FontSize = 34 });
             caption.GameObject.AddComponent(new SchemeCaption { label = caption, keys = rows[i].Key, pad = rows[i].Pad });
             page.AddChild("Does " + i, new Label { Position = new(150, y), Size = new(400, 64), FontSize = 40, Color = UiKit.Ink, Align = TextAlign.Left })
                 .Translated(rows[i].Label);

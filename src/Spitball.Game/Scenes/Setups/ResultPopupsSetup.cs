@@ -6,9 +6,14 @@ using static Spitball.Platform.UI.Anchors;
 
 namespace Spitball.Game.Scenes.Setups;
 
-/// <summary>The boss fight's two results: won (next chapter, or after the last a replay; home) and lost (revive all for an ad; home).</summary>
+/// <summary>
+/// The boss fight's two results: won (next chapter, or after the last a replay; home) and lost (revive all for an
+/// ad, the same fight again, home).
+/// </summary>
 public static class ResultPopupsSetup
 {
+    private const float FailedWidth = 1120f, FailedButtonStep = 370f;
+
     public static PopupGameOver GameOver(Canvas canvas)
     {
         var popup = PopupKit.Panel<PopupGameOver>(canvas, "Popup Game Over");
@@ -29,9 +34,11 @@ public static class ResultPopupsSetup
     {
         var popup = PopupKit.Panel<PopupFailed>(canvas, "Popup Failed");
         var card = PopupKit.PopupCard(popup, "Everyone is down!", UiKit.Red);
+        card.RectTransform.SizeDelta = new(FailedWidth, card.RectTransform.SizeDelta.Y);   // three buttons side by side
         card.AddChild("Face", new Image { Sprite = UiArt.AngryFace, Position = new(0, 40), Size = new(140, 140) }).AsIcon();
-        popup.reviveAllButton = PopupKit.Button(card, "Revive All Button", "Revive All", UiKit.Purple, 170);
-        popup.homeButton = PopupKit.Button(card, "Home Button", "Home", UiKit.Blue, -170);
+        popup.homeButton = PopupKit.Button(card, "Home Button", "Home", UiKit.Blue, -FailedButtonStep);
+        popup.tryAgainButton = PopupKit.Button(card, "Try Again Button", "Try again", UiKit.Green);
+        popup.reviveAllButton = PopupKit.Button(card, "Revive All Button", "Revive All", UiKit.Purple, FailedButtonStep);
         return popup;
     }
 }

@@ -49,8 +49,7 @@ public static class RewardCardSetup
             Size = new(3 * CardSize.X + 2 * 70, CardSize.Y), Spacing = 70,
         }).Transform;
         panel.continueButton = main.AddChild("Continue Button", new Image { Position = new(0, -410), Size = new(460, 120), Color = UiKit.Green })
-            .AsButton(new Label { FontSize = 56 });
-        panel.continueButton.GetComponentInChildren<Label>(true)!.Translated("Continue");
+            .AsButton("Continue", 56);
         panel.cardTemplate = CardTemplate(main);
         panel.GameObject.SetActive(false);
         return panel;
@@ -84,12 +83,13 @@ public static class RewardCardSetup
         card.tierEmblem = face.AddChild("Emblem", new Image { Anchor = TopLeft, Position = new(46, -46), Size = new(56, 56) }).AsIcon();
         card.tierText = face.AddChild("Tier", new Label
         {
-            Anchor = Top, Position = new(20, -46), Size = new(220, 50), FontSize = 36, Color = UiKit.Ink,
+            // Beside the emblem, never under it, however long the tier's word.
+            Anchor = TopLeft, Position = new(112, -49), Size = new(200, 50), FontSize = 36, MinFontSize = 26, Color = UiKit.Ink, Align = TextAlign.Left,
         });
         card.image = face.AddChild("Picture", new Image { Position = new(0, 40), Size = new(230, 230) }).AsIcon();
         card.titleText = face.AddChild("Title", new Label
         {
-            Position = new(0, -125), Size = new(330, 60), FontSize = 40, Color = UiKit.Ink,
+            Position = new(0, -125), Size = new(330, 60), FontSize = 40, MinFontSize = 28, Color = UiKit.Ink,
         });
         card.countText = face.AddChild("Count", new Label
         {
@@ -106,7 +106,7 @@ public static class RewardCardSetup
         card.unboxVFX = ring.GameObject.AddComponent(new RingBurst { ring = ring });
 
         card.getButton = card.AddChild("Ad Button", new Image { Anchor = Bottom, Position = new(0, 80), Size = new(260, 96), Color = UiKit.Purple })
-            .AsButton(new Label { Text = "WATCH AD", FontSize = 40 });
+            .AsButton("Watch Ad", 40, caps: true);
         card.getButton.GameObject.SetActive(false);
         card.GameObject.SetActive(false);
         return card;

@@ -11,7 +11,7 @@ using static Spitball.Platform.UI.Anchors;
 namespace Spitball.Game.Scenes.Setups;
 
 /// <summary>
-/// Builds the settings popup: a card with its tabs (sound, controls, keys, display), a row per setting built from
+/// Builds the settings popup: a card with its tabs (sound, controls, keys, display, accessibility), a row per setting built from
 /// <see cref="SettingsCatalogue"/> beside the popup's own switches, the key rows with their reset, and Home where
 /// the scene is a chapter.
 /// </summary>
@@ -19,7 +19,8 @@ public static class SettingsSetup
 {
     public const float RowHeight = 88f, KeyRowHeight = 80f;
     private const float TopRowY = 220f;
-    private static readonly Vector2 CardSize = new(1300, 1000);
+    private static readonly Vector2 CardSize = new(1300, 1000), TabSize = new(236, 76);
+    private const float TabGap = 12f;
 
     public static PopupSetting Build(Canvas canvas, LoadingCanvas? overlay, bool withHome)
     {
@@ -31,14 +32,14 @@ public static class SettingsSetup
         card.GameObject.AddComponent(new ShrinkToFit { Margin = 70 });   // whole, with its close button, on a small screen
         card.AddChild("Title", new Label { Anchor = Top, Position = new(0, -64), Size = new(700, 90), FontSize = 64, Color = UiKit.Ink }).Translated("Settings");
         popup.closeButton = card.AddChild("Close Button", new Image { Anchor = TopRight, Position = new(20, 20), Size = new(96, 96), Color = UiKit.Red })
-            .AsButton(new Label { Text = "X", FontSize = 56 });
+            .AsButton(new Label { Text = UiKit.CloseMark, FontSize = 56 });
 
-        string[] titles = [SettingsCatalogue.SoundPage, SettingsCatalogue.ControlsPage, "Keys", SettingsCatalogue.DisplayPage];
+        string[] titles = [SettingsCatalogue.SoundPage, SettingsCatalogue.ControlsPage, "Keys", SettingsCatalogue.DisplayPage, SettingsCatalogue.AccessibilityPage];
         for (var i = 0; i < titles.Length; i++)
         {
-            var tab = card.AddChild(titles[i] + " Tab", new Image { Anchor = Top, Position = new(-435 + i * 290, -150), Size = new(270, 76), Color = UiKit.Blue })
-                .AsButton(new Label { FontSize = 38 });
-            tab.GetComponentInChildren<Label>(true)!.Translated(titles[i]);
+            var x = (i - (titles.Length - 1) * 0.5f) * (TabSize.X + TabGap);
+            var tab = card.AddChild(titles[i] + " Tab", new Image { Anchor = Top, Position = new(x, -150), Size = TabSize, Color = UiKit.Blue })
+                .AsButton(titles[i], 34, minFontSize: 26);
             popup.tabs.Add(tab);
             var page = card.AddChild(titles[i] + " Page").Stretch();
             page.GameObject.SetActive(false);
@@ -49,12 +50,12 @@ public static class SettingsSetup
         ControlsPage(popup, popup.pages[1].Transform, Rows(SettingsCatalogue.ControlsPage));
         KeysPage(popup, popup.pages[2].Transform);
         RowsFrom(popup, popup.pages[3].Transform, Rows(SettingsCatalogue.DisplayPage), 0);
+        RowsFrom(popup, popup.pages[4].Transform, Rows(SettingsCatalogue.AccessibilityPage), 0);
 
         if (withHome)
         {
             popup.homeButton = card.AddChild("Home Button", new Image { Anchor = Bottom, Position = new(0, 60), Size = new(320, 96), Color = UiKit.Orange })
-                .AsButton(new Label { FontSize = 46 });
-            popup.homeButton.GetComponentInChildren<Label>(true)!.Translated("Home");
+                .AsButton("Home", 46);
         }
         popup.GameObject.SetActive(false);
         return popup;
@@ -104,8 +105,7 @@ public static class SettingsSetup
             popup.keyRows.Add(row);
         }
         popup.resetKeysButton = page.AddChild("Reset Keys Button", new Image { Anchor = Bottom, Position = new(0, 190), Size = new(360, 84), Color = UiKit.Purple })
-            .AsButton(new Label { FontSize = 40 });
-        popup.resetKeysButton.GetComponentInChildren<Label>(true)!.Translated("Reset keys");
+            .AsButton("Reset keys", 40);
     }
 
     /// <summary>A row for each of <paramref name="rows"/>, from row index <paramref name="first"/> down.</summary>

@@ -44,10 +44,10 @@ public sealed class AdPlacements : Behaviour, IHouseAdView
 
     public void ShowRewarded(AdInfo ad, Action rewardEarned, Action closed) => sponsorBreak?.Show(ad, rewardEarned, closed);
 
-    private void Present(HouseSponsor sponsor)
+    internal void Present(HouseSponsor sponsor)
     {
-        if (mrecHeadline is not null) mrecHeadline.Text = sponsor.Headline;
-        if (mrecTagline is not null) mrecTagline.Text = sponsor.Tagline;
+        mrecHeadline?.Translated(sponsor.Headline.Key, sponsor.Headline.Value, caps: true);
+        mrecTagline?.Translated(sponsor.Tagline.Key, sponsor.Tagline.Value);
         if (mrecBand is not null) mrecBand.Color = sponsor.Accent;
         if (mrecIcon is not null) mrecIcon.Sprite = UiArt.SponsorIcon(sponsor);
     }

@@ -17,6 +17,7 @@ namespace Spitball.Game.UI.Ads;
 public sealed class SponsorBreak : Behaviour
 {
     public const float CountdownSeconds = 5f;
+    public const string RewardIn = "Reward in {value} s", RewardReceived = "Reward received!";
 
     // The card's widgets, set by the scene.
     internal Label? kicker, headline, tagline, callToAction, countdown;
@@ -64,7 +65,7 @@ public sealed class SponsorBreak : Behaviour
         IsRewarded = true;
         if (countdown is not null)
         {
-            countdown.Text = "REWARD RECEIVED!";
+            countdown.Translated(RewardReceived);
             countdown.Color = UiKit.Green;
         }
         countdownGroup?.SetActive(false);
@@ -93,13 +94,13 @@ public sealed class SponsorBreak : Behaviour
         closed?.Invoke();
     }
 
-    private void Present(HouseSponsor sponsor)
+    internal void Present(HouseSponsor sponsor)
     {
         Sponsor = sponsor;
-        if (kicker is not null) kicker.Text = sponsor.Kicker;
-        if (headline is not null) headline.Text = sponsor.Headline;
-        if (tagline is not null) tagline.Text = sponsor.Tagline;
-        if (callToAction is not null) callToAction.Text = sponsor.CallToAction;
+        kicker?.Translated(sponsor.Kicker.Key, sponsor.Kicker.Value, caps: true);
+        headline?.Translated(sponsor.Headline.Key, sponsor.Headline.Value, caps: true);
+        tagline?.Translated(sponsor.Tagline.Key, sponsor.Tagline.Value);
+        callToAction?.Translated(sponsor.CallToAction.Key, sponsor.CallToAction.Value, caps: true);
         if (band is not null) band.Color = sponsor.Accent;
         if (callToActionBackground is not null)
         {
@@ -120,6 +121,6 @@ public sealed class SponsorBreak : Behaviour
         var seconds = (int)MathF.Ceiling(Math.Max(_remaining, 0f));
         if (seconds == _shownSeconds || seconds == 0 || countdown is null) return;
         _shownSeconds = seconds;
-        countdown.Text = "REWARD IN " + seconds;
+        countdown.Translated(RewardIn, seconds);
     }
 }

@@ -24,9 +24,9 @@ public sealed class BoostCardUI : CardUI
     public override void InitCard(Card card)
     {
         id = card.cardId;
-        if (titleText is not null) titleText.Text = card.cardName;
+        titleText?.Translated(card.cardName, caps: true);
         if (image is not null) image.Sprite = card.sprite;
-        if (contentText is not null) contentText.Text = card is BoostCard boost ? boost.content : "";
+        if (card is BoostCard boost) contentText?.Translated(boost.content);
         getButton?.GameObject.SetActive(true);
         equippedObject?.SetActive(false);
         // A card is reused when the panel shows again: one listener is enough.

@@ -6,10 +6,10 @@ using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI.Panels;
 
-/// <summary>Every fighter is down: revive them all for an ad, or go home.</summary>
+/// <summary>Every fighter is down: revive them all for an ad, start the same fight anew, or go home.</summary>
 public sealed class PopupFailed : BasePanel
 {
-    public Button? homeButton, reviveAllButton;
+    public Button? homeButton, reviveAllButton, tryAgainButton;
 
     private Action<bool>? _onRevive;
 
@@ -18,6 +18,7 @@ public sealed class PopupFailed : BasePanel
         base.Start();
         homeButton?.OnClick.AddListener(OnHomeButtonClick);
         reviveAllButton?.OnClick.AddListener(OnReviveAllButtonClick);
+        tryAgainButton?.OnClick.AddListener(OnTryAgainButtonClick);
     }
 
     protected override void OnEnable()
@@ -45,6 +46,15 @@ public sealed class PopupFailed : BasePanel
         Observer.Instance.Notify(ObserverKey.SetActivePopup, false);
         GameObject.SetActive(false);
         Observer.Instance.Notify(ObserverKey.ReviveAll);
+    }
+
+    /// <summary>The same boss fight from its intro: a lost fight needs no second lesson to reach it again.</summary>
+    public void OnTryAgainButtonClick()
+    {
+        ManagerAds.ins!.HideMRecAds();
+        SoundManager.Instance.Click();
+        Time.TimeScale = 1f;
+        SceneLeave.LoadWithOverlay(this, SceneNames.BossFighter(CurrentChapter.Number));
     }
 
     public void OnHomeButtonClick()

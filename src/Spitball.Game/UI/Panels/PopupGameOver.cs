@@ -16,6 +16,9 @@ public sealed class PopupGameOver : BasePanel
     public Button? replayButton, nextButton, homeButton;
     public GameObject? contentContinue, endContent;
 
+    /// <summary>The popup is up after the last chapter's fight: the game's ending.</summary>
+    public bool ShowsEnding => GameObject.ActiveInHierarchy && endContent is { ActiveSelf: true };
+
     protected override void Start()
     {
         base.Start();

@@ -9,7 +9,8 @@ namespace Spitball.Game.UI.Panels;
 
 /// <summary>
 /// The reward cards of a won chapter: three dealt face down 0.2 s apart; the first opened is a free common card,
-/// the next two are rare and epic, each for an ad. Continue (or the pause after the third card) hands over.
+/// the next two are rare and epic, each for an ad. Continue (or the pause after the third card) hands over;
+/// Continue before any card was turned turns the free one first, so a won chapter always pays.
 /// </summary>
 public sealed class RewardCardFlipUI : CardFlipUI
 {
@@ -25,6 +26,7 @@ public sealed class RewardCardFlipUI : CardFlipUI
     public Action? OnContinueAction;
 
     private RewardCardUI? _opening;
+    private bool _continueWhenGranted;
 
     /// <summary>Cards opened so far this chapter.</summary>
     public int OpenedCount { get; private set; }
@@ -87,7 +89,7 @@ public sealed class RewardCardFlipUI : CardFlipUI
         if (card.card is { } reward) Grant(card, reward);
         SetActiveAdsIconExcept(card);
         continueButton?.GameObject.SetActive(true);
-        if (cardType == RewardCardType.None) AutoNext();
+        if (cardType == RewardCardType.None || _continueWhenGranted) AutoNext();
     }
 
     private static void Grant(RewardCardUI card, RewardCard reward)
@@ -116,6 +118,13 @@ public sealed class RewardCardFlipUI : CardFlipUI
         card.IsClicked = true;
     }
 
+    private RewardCardUI? FaceDown()
+    {
+        foreach (var dealt in listGeneratedCardUI)
+            if (dealt is RewardCardUI { IsClicked: false } card && card.GameObject.ActiveSelf) return card;
+        return null;
+    }
+
     private void SetTappable(CardUI except, bool tappable)
     {
         foreach (var dealt in listGeneratedCardUI)
@@ -128,6 +137,12 @@ public sealed class RewardCardFlipUI : CardFlipUI
 
     public override void OnContinueButtonClick()
     {
+        if (cardType == RewardCardType.Common && FaceDown() is { } free)
+        {
+            _continueWhenGranted = true;
+            free.OnButtonClick();
+            return;
+        }
         base.OnContinueButtonClick();
         OnContinueAction?.Invoke();
     }

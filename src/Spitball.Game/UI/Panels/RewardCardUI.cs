@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using Spitball.Game.Audio;
 using Spitball.Game.Content.Cards;
 using Spitball.Game.Framework;
+using Spitball.Game.Localization;
 using Spitball.Game.Rewards;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -65,19 +65,20 @@ public sealed class RewardCardUI : CardUI
         if (data is not RewardCard reward) return;
         card = reward;
         id = reward.cardId;
-        if (titleText is not null) titleText.Text = reward.cardName;
+        if (reward.moneyAmount > 0) titleText?.Translated(reward.cardName, reward.moneyAmount);
+        else titleText?.Translated(reward.cardName);
         if (image is not null) image.Sprite = reward.sprite;
         if (countText is not null)
         {
             countText.GameObject.SetActive(reward.objectAmount > 0);
-            countText.Text = string.Format(CultureInfo.InvariantCulture, "x{0}", reward.objectAmount);
+            countText.Text = "x" + Words.Number(Runtime!, reward.objectAmount);
         }
         cardBack?.GameObject.SetActive(true);
         bgObject?.SetActive(false);
         if (reward.rewardType == RewardCardType.None) return;
         var tier = CardTiers.Of(reward.rewardType);
         if (bgImage is not null) bgImage.Color = tier.Face;
-        if (tierText is not null) tierText.Text = tier.Word;
+        tierText?.Translated(tier.Word, caps: true);
         if (tierEmblem is not null) tierEmblem.Sprite = UiArt.TierEmblem(reward.rewardType);
     }
 

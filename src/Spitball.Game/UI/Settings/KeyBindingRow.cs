@@ -14,7 +14,7 @@ public sealed class KeyBindingRow : Behaviour
 
     public void Refresh(bool isWaiting)
     {
-        if (keyText is not null && action is not null) keyText.Text = KeyBindings.KeyCaption(KeyBindings.Get(action));
+        if (keyText is not null && action is not null) keyText.Key(KeyBindings.Get(action));
         keyText?.GameObject.SetActive(!isWaiting);
         waiting?.SetActive(isWaiting);
     }

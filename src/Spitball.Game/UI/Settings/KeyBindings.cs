@@ -57,8 +57,5 @@ public static class KeyBindings
         Observer.Instance.Notify(ObserverKey.SettingChange);
     }
 
-    /// <summary>How a key is written on screen: a digit key as its digit, any other by its name.</summary>
-    public static string KeyCaption(Key key) => key is >= Key.Alpha0 and <= Key.Alpha9 ? ((int)(key - Key.Alpha0)).ToString(CultureInfo.InvariantCulture) : key.ToString();
-
     private static void Store(KeyAction action, Key key) => Prefs.Store.SetString(action.StoreKey, key.ToString());
 }

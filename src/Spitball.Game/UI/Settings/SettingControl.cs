@@ -1,5 +1,7 @@
 using Spitball.Game.Audio;
+using Spitball.Game.Localization;
 using Spitball.Platform.Core;
+using Spitball.Platform.Localization;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.UI.Settings;
@@ -18,6 +20,7 @@ public sealed class SettingControl : Behaviour
     public Button? previous, next;
 
     private int _shownChoice = int.MinValue;
+    private Locale? _shownIn;
 
     protected override void Start()
     {
@@ -30,6 +33,7 @@ public sealed class SettingControl : Behaviour
     /// <summary>Shows the value as stored.</summary>
     public void Refresh()
     {
+        _shownIn = Words.Locale(Runtime!);
         switch (row)
         {
             case ToggleRow t:
@@ -47,10 +51,10 @@ public sealed class SettingControl : Behaviour
         }
     }
 
-    // A choice may land a few frames later (a language loads its table first).
+    // A choice may land a few frames later (a language loads its table first); a new language writes every value anew.
     protected override void Update()
     {
-        if (row is ChoiceRow c && c.Get() != _shownChoice) Refresh();
+        if ((row is ChoiceRow c && c.Get() != _shownChoice) || Words.Locale(Runtime!) != _shownIn) Refresh();
     }
 
     private void OnToggle()

@@ -15,7 +15,7 @@ namespace Spitball.Game.UI.Settings;
 /// </summary>
 public static class SettingsCatalogue
 {
-    public const string SoundPage = "Sound", ControlsPage = "Controls", DisplayPage = "Display";
+    public const string SoundPage = "Sound", ControlsPage = "Controls", DisplayPage = "Display", AccessibilityPage = "Accessibility";
 
     public static readonly SliderRow MusicVolume = new("Music volume", 0f, 1f,
         () => SoundManager.musicVolume, v => SoundManager.Instance.SetMusicVolme(v), Percent);
@@ -33,6 +33,9 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow MinigameAssist = new("Minigame assist", () => Prefs.SAVE_SETTING_ASSIST, v => Prefs.SAVE_SETTING_ASSIST = v);
 
+    /// <summary>Off, the classmates still throw and get caught, but only the player's own hits anger the teacher.</summary>
+    public static readonly ToggleRow ClassHelps = new("Class helps", () => Prefs.SAVE_SETTING_CLASS_HELPS, v => Prefs.SAVE_SETTING_CLASS_HELPS = v);
+
     public static readonly ToggleRow Fullscreen = new("Fullscreen", () => DisplaySettings.FullScreen, v => DisplaySettings.FullScreen = v);
 
     public static readonly ToggleRow Shadows = new("Shadows", () => DisplaySettings.Shadows, v => DisplaySettings.Shadows = v);
@@ -49,15 +52,26 @@ public static class SettingsCatalogue
 
     public static readonly ToggleRow NoAds = new("No ads", () => Prefs.SAVE_NO_ADS, v => Prefs.SAVE_NO_ADS = v);
 
+    public static readonly ToggleRow Captions = new("Sound captions", () => Prefs.SAVE_SETTING_CAPTIONS, v => Prefs.SAVE_SETTING_CAPTIONS = v);
+
+    public static readonly ToggleRow ColourSafe = new("Colour-blind palette", () => Prefs.SAVE_SETTING_COLOUR_SAFE, v => Prefs.SAVE_SETTING_COLOUR_SAFE = v);
+
+    public static readonly ToggleRow ReduceMotion = new("Reduce motion", () => Prefs.SAVE_SETTING_REDUCE_MOTION, v => Prefs.SAVE_SETTING_REDUCE_MOTION = v);
+
+    public static readonly ToggleRow PressNotHold = new("Press instead of hold", () => Prefs.SAVE_SETTING_PRESS_NOT_HOLD, v => Prefs.SAVE_SETTING_PRESS_NOT_HOLD = v);
+
+    public static readonly ToggleRow LessonAssist = new("Lesson assist", () => Prefs.SAVE_SETTING_LESSON_ASSIST, v => Prefs.SAVE_SETTING_LESSON_ASSIST = v);
+
     /// <summary>The rows of each page that the popup builds from data; the popup's own switches and the keys come with their pages.</summary>
     public static readonly IReadOnlyList<SettingPage> Pages =
     [
         new(SoundPage, [MusicVolume, EffectsVolume, Language]),
-        new(ControlsPage, [InvertY, FieldOfView, MinigameAssist]),
+        new(ControlsPage, [InvertY, FieldOfView, ClassHelps]),
         new(DisplayPage, [Fullscreen, Shadows, SmoothEdges, RenderScale, InterfaceSize, HandSkin, NoAds]),
+        new(AccessibilityPage, [Captions, ColourSafe, ReduceMotion, PressNotHold, LessonAssist, MinigameAssist]),
     ];
 
-    private static string Percent(float v) => MathF.Round(v * 100f).ToString(CultureInfo.InvariantCulture) + "%";
+    private static string Percent(float v) => Runtime.Current is { } runtime ? Words.PercentOf(runtime, v) : "";
 
     private static void Changed(Action set)
     {
@@ -65,7 +79,8 @@ public static class SettingsCatalogue
         Observer.Instance.Notify(ObserverKey.SettingChange);
     }
 
-    private static IReadOnlyList<string> SkinNames() => [.. HandSkins.Unlocked().Select(s => s.Name)];
+    private static IReadOnlyList<string> SkinNames() =>
+        Runtime.Current is { } runtime ? [.. HandSkins.Unlocked().Select(s => Words.Text(runtime, s.Name))] : [];
 
     private static int WornSkin()
     {
