@@ -91,8 +91,8 @@ internal static class RenderBench
             Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
             Measure.Print($"render_{name}_lit_over_floor", frame.Fps / floor.Fps, "");
             Ratios.Add((name, frame.Fps / floor.Fps));
-            Measure.Print($"render_{name}_fps_smooth_edges_off", unsmoothed.Fps, "fps");
-            Measure.Print($"render_{name}_fps_shadows_off", unshadowed.Fps, "fps");
+            Measure.Print($"render_{name}_fps_smooth_edges_off", unsmoothed.Fps, $"fps (cpu {Format(unsmoothed.CpuMs)} ms)");
+            Measure.Print($"render_{name}_fps_shadows_off", unshadowed.Fps, $"fps (cpu {Format(unshadowed.CpuMs)} ms)");
             Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
             Measure.Print($"render_{name}_cpu_ms", frame.CpuMs, $"ms (floor {Format(floor.CpuMs)})");
             Measure.Print($"render_{name}_main_thread_ms", frame.MainThreadMs, $"ms (floor {Format(floor.MainThreadMs)})");
