@@ -9,6 +9,7 @@ namespace Spitball.Game.Tests.Frames;
 /// Once warm, a scene's frames allocate nothing: the menu's lively classroom, and a lesson behind the settings
 /// popup.
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class SteadyFrameAllocationTests
 {
     public static TheoryData<string> Scenes => ["menu", "settings open"];

@@ -18,6 +18,7 @@ namespace Spitball.Game.Tests.Throwing;
 /// into the room so the lesson goes on; events are counted, not recorded; the classmates' pranks are paused (each
 /// draws a random item of the catalogue, so their warm-up would take the whole catalogue's).
 /// </summary>
+[Collection(AllocationCollection.Name)]
 public class WarmThrowAllocationTests
 {
     private static GameWorld Chapter()

@@ -3,6 +3,7 @@ using Spitball.Platform.Core;
 namespace Spitball.Platform.Tests.Core;
 
 /// <summary>A behaviour's delayed calls keep a scaled wait's timing and its owner's life, and make no garbage.</summary>
+[Collection(AllocationCollection.Name)]
 public class DelayedCallTests
 {
     private sealed class Host : Behaviour { }

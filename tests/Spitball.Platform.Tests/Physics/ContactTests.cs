@@ -7,6 +7,7 @@ using static Spitball.Platform.Tests.Physics.PhysicsFixture;
 
 namespace Spitball.Platform.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class ContactTests
 {
     [Fact]

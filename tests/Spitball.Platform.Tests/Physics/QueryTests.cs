@@ -6,6 +6,7 @@ using static Spitball.Platform.Tests.Physics.PhysicsFixture;
 
 namespace Spitball.Platform.Tests.Physics;
 
+[Collection(AllocationCollection.Name)]
 public class QueryTests
 {
     // Along +z: a trigger at 0.3, a "Player" box at 0.5, a "Ground" box at 0.8.
