@@ -6,16 +6,6 @@ namespace Spitball.Platform.Tests.Core;
 [Collection(AllocationCollection.Name)]
 public class DelayedCallTests
 {
-    private sealed class Host : Behaviour { }
-
-    private static (TestWorld World, Host Host) Make()
-    {
-        var world = new TestWorld();
-        var host = world.Create("Host").AddComponent<Host>();
-        world.Step();
-        return (world, host);
-    }
-
     public static TheoryData<string, int> Stoppers => new()
     {
         // what happens before the call is due, calls made
@@ -31,7 +21,7 @@ public class DelayedCallTests
     [MemberData(nameof(Stoppers))]
     public void A_call_comes_once_after_its_scaled_seconds_unless_its_owner_stops_first(string stopper, int calls)
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var made = 0;
         var at = -1f;
@@ -55,7 +45,7 @@ public class DelayedCallTests
     [Fact]
     public void A_call_that_asks_again_makes_a_loop_without_garbage()
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var ticks = 0;
         Action? tick = null;
@@ -71,7 +61,7 @@ public class DelayedCallTests
     [Fact]
     public void A_call_that_throws_is_reported_and_the_others_still_come()
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var made = false;
         host.After(0.1f, () => throw new InvalidOperationException("boom"));

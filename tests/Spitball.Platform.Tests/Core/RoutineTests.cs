@@ -6,16 +6,6 @@ namespace Spitball.Platform.Tests.Core;
 
 public class RoutineTests
 {
-    private sealed class Host : Behaviour { }
-
-    private static (TestWorld World, Host Host) Make()
-    {
-        var world = new TestWorld();
-        var host = world.Create("Host").AddComponent<Host>();
-        world.Step();
-        return (world, host);
-    }
-
     private static IEnumerator MarkAfter(object wait, List<string> log, string mark)
     {
         yield return wait;
@@ -36,7 +26,7 @@ public class RoutineTests
     [MemberData(nameof(WaitsUnderTimeScale))]
     public void Waits_follow_the_time_scale(string kind, float timeScale, bool resumes)
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         world.Time.TimeScale = timeScale;
         var log = new List<string>();
@@ -49,7 +39,7 @@ public class RoutineTests
     [Fact]
     public void A_wait_resumes_on_the_first_frame_at_or_after_its_end()
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var start = world.Time.Time;
         var resumedAt = -1f;
@@ -62,7 +52,7 @@ public class RoutineTests
     [Fact]
     public void Frames_fixed_steps_conditions_and_nesting_resume_in_order()
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var log = new List<string>();
         var flag = false;
@@ -93,7 +83,7 @@ public class RoutineTests
     [Fact]
     public void Waiting_on_another_routine_resumes_when_it_ends()
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var log = new List<string>();
         var first = host.StartRoutine(MarkAfter(new WaitForSeconds(0.2f), log, "first"));
@@ -108,7 +98,7 @@ public class RoutineTests
     [MemberData(nameof(Stoppers))]
     public void Stopped_routines_never_resume(string how)
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var log = new List<string>();
         var a = host.StartRoutine(MarkAfter(new WaitForSeconds(0.1f), log, "a"));
@@ -136,7 +126,7 @@ public class RoutineTests
     [Fact]
     public void A_throwing_routine_is_counted_and_the_game_goes_on()
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         IEnumerator Bad() { yield return null; throw new InvalidOperationException("boom"); }
         var routine = host.StartRoutine(Bad());
@@ -149,7 +139,7 @@ public class RoutineTests
     [Fact]
     public void Starting_on_an_inactive_object_logs_and_returns_a_finished_routine()
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         host.GameObject.SetActive(false);
         var ran = false;
@@ -160,7 +150,7 @@ public class RoutineTests
         Assert.Single(world.Host.LogRecorder.Errors);
     }
 
-    private static IEnumerator StopSelfThen(Host host, List<string> log, bool yieldAfterStop)
+    private static IEnumerator StopSelfThen(StartedHost host, List<string> log, bool yieldAfterStop)
     {
         yield return null;
         host.StopAllRoutines();
@@ -174,7 +164,7 @@ public class RoutineTests
     [InlineData(true)]
     public void A_routine_that_stops_its_own_owner_s_routines_ends_cleanly(bool yieldAfterStop)
     {
-        var (world, host) = Make();
+        var (world, host) = StartedHost.Make();
         using var _ = world;
         var log = new List<string>();
         var routine = host.StartRoutine(StopSelfThen(host, log, yieldAfterStop));
