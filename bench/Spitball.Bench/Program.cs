@@ -11,6 +11,7 @@ internal static class Program
         ["ui"] = UiBench.Run,
         ["physics"] = PhysicsBench.Run,
         ["render"] = RenderBench.Run,
+        ["interface"] = InterfaceBench.Run,
         ["throwing"] = ThrowingBench.Run,
     };
 

@@ -32,6 +32,9 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// <summary>The baked font's metrics, for the runtimes this draws to lay their labels out with.</summary>
     public FontFace Face { get; }
 
+    /// <summary>The draw calls the last frame's interface took.</summary>
+    public int DrawCalls => _runs.Count;
+
     public void Draw(Runtime runtime)
     {
         var ui = runtime.GetSystem<UiWorld>();
