@@ -11,14 +11,15 @@ namespace Spitball.Raylib.UI;
 
 /// <summary>
 /// Draws a runtime's UI draw list over the 3D view: the frame's triangles go to the GPU in one upload and are
-/// drawn in runs by texture (sprites uploaded on first use and again when they change, the font atlas for text).
-/// Untextured shapes use the atlas's white corner, so text and panels share runs.
+/// drawn in runs by texture (sprites uploaded on first use and again when they change, the font atlas for text);
+/// untextured shapes are drawn flat, without a texture read.
 /// </summary>
 internal sealed unsafe class UiRenderer : IDisposable
 {
     private readonly FontAtlas _font;
     private readonly Dictionary<Sprite, (Texture2D Texture, int Version)> _textures = new(ReferenceEqualityComparer.Instance);
     private readonly UiVertexBuffer _buffer = new();
+    private readonly UiFlatShader _flat = new();
     private readonly List<(uint Texture, int Start, int Count)> _runs = new();
     private UiGpuVertex[] _vertices = new UiGpuVertex[16384];
 
@@ -46,29 +47,27 @@ internal sealed unsafe class UiRenderer : IDisposable
         _buffer.Upload(_vertices.AsSpan(0, list.Vertices.Length));
         // Mirrored and flipped cards turn their triangles round: draw both faces.
         Rlgl.DisableBackfaceCulling();
-        _buffer.Begin();
-        foreach (var (texture, start, count) in _runs) UiVertexBuffer.Draw(texture, start, count);
+        _buffer.Begin(_flat);
+        foreach (var (texture, start, count) in _runs) _buffer.Draw(texture, start, count);
         UiVertexBuffer.End();
         Rlgl.EnableBackfaceCulling();
     }
 
-    /// <summary>Converts the list to the GPU's layout and joins neighbouring batches that end up on one texture.</summary>
+    /// <summary>Converts the list to the GPU's layout and joins neighbouring batches that end up on one texture (0: flat).</summary>
     private void Pack(UiDrawList list, int height)
     {
         var source = list.Vertices;
         if (_vertices.Length < source.Length) _vertices = new UiGpuVertex[(int)BitOperations.RoundUpToPowerOf2((uint)source.Length)];
         _runs.Clear();
-        var white = _font.WhiteTexel;
         foreach (var batch in list.Batches)
         {
             var texture = TextureOf(batch.Texture);
-            var solid = batch.Texture is not (Sprite or FontFace);
             for (var i = batch.Start; i < batch.Start + batch.Count; i++)
             {
                 ref readonly var v = ref source[i];
                 ref var g = ref _vertices[i];
                 g.Position = RaylibSpace.ScreenToRaylib(v.Position, height);
-                g.Uv = solid ? white : v.Uv;
+                g.Uv = v.Uv;
                 g.Color = RaylibSpace.ToRaylib(v.Color);
             }
             if (_runs.Count > 0 && _runs[^1].Texture == texture) _runs[^1] = _runs[^1] with { Count = _runs[^1].Count + batch.Count };
@@ -102,8 +101,8 @@ internal sealed unsafe class UiRenderer : IDisposable
                 RL.SetTextureWrap(texture, TextureWrap.Clamp);
                 _textures[sprite] = (texture, sprite.Version);
                 return texture.Id;
-            default:   // untextured: drawn from the atlas's white corner
-                return _font.Font.Texture.Id;
+            default:   // untextured: drawn flat
+                return 0;
         }
     }
 
@@ -127,6 +126,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     public void Dispose()
     {
         _buffer.Dispose();
+        _flat.Dispose();
         foreach (var (texture, _) in _textures.Values) RL.UnloadTexture(texture);
         _textures.Clear();
         _font.Dispose();

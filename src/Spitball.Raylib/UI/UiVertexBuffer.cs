@@ -15,12 +15,13 @@ internal struct UiGpuVertex
 
 /// <summary>
 /// One dynamic vertex buffer the whole UI goes into each frame with a single upload, laid out for raylib's
-/// default shader; it grows when a frame needs more and is drawn as triangle runs.
+/// default shader; it grows when a frame needs more and is drawn as triangle runs, textured or flat.
 /// </summary>
 internal sealed unsafe class UiVertexBuffer : IDisposable
 {
-    private uint _array, _buffer;
+    private uint _array, _buffer, _flat;
     private int _capacity;
+    private bool _textured;
 
     public void Upload(ReadOnlySpan<UiGpuVertex> vertices)
     {
@@ -28,24 +29,39 @@ internal sealed unsafe class UiVertexBuffer : IDisposable
         fixed (UiGpuVertex* data = vertices) Rlgl.UpdateVertexBuffer(_buffer, data, vertices.Length * sizeof(UiGpuVertex), 0);
     }
 
-    /// <summary>Binds the buffer and raylib's default shader with the current 2D matrices.</summary>
-    public void Begin()
+    /// <summary>
+    /// Binds the buffer and sets raylib's default shader and <paramref name="flat"/> to the current 2D matrices;
+    /// the runs that follow pick between them.
+    /// </summary>
+    public void Begin(UiFlatShader flat)
     {
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
+        Rlgl.EnableShader(flat.Id);
+        Rlgl.SetUniformMatrix(flat.MvpLocation, mvp);
+        _flat = flat.Id;
         var shader = Rlgl.GetShaderIdDefault();
         var locations = Rlgl.GetShaderLocsDefault();
         Rlgl.EnableShader(shader);
-        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection()));
+        Rlgl.SetUniformMatrix(locations[(int)ShaderLocationIndex.MatrixMvp], mvp);
         var white = Vector4.One;
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.ColorDiffuse], &white, (int)ShaderUniformDataType.Vec4, 1);
         var slot = 0;
         Rlgl.SetUniform(locations[(int)ShaderLocationIndex.MapAlbedo], &slot, (int)ShaderUniformDataType.Sampler2D, 1);
+        _textured = true;
         Rlgl.ActiveTextureSlot(0);
         Rlgl.EnableVertexArray(_array);
     }
 
-    public static void Draw(uint texture, int start, int count)
+    /// <summary>Draws a run of triangles from <paramref name="texture"/>, or untextured where it is 0.</summary>
+    public void Draw(uint texture, int start, int count)
     {
-        Rlgl.EnableTexture(texture);
+        var textured = texture != 0;
+        if (textured != _textured)
+        {
+            Rlgl.EnableShader(textured ? Rlgl.GetShaderIdDefault() : _flat);
+            _textured = textured;
+        }
+        if (textured) Rlgl.EnableTexture(texture);
         Rlgl.DrawVertexArray(start, count);
     }
 
