@@ -106,12 +106,14 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
-    // Raylib's glyph boxes start at the top of the line; the padding keeps bilinear edges soft. The advances
-    // come from the font file, as headless layout reads them: raylib gives blank glyphs but the space none.
+    // Raylib's glyph boxes start at the top of the line. A glyph's quad takes one texel of the clear padding round
+    // its box: bilinear filtering reads no further than half a texel past the box, and each row beyond is clear
+    // pixels that a software rasteriser would still shade. The advances come from the font file, as headless
+    // layout reads them: raylib gives blank glyphs but the space none.
     private static FontFace FaceOf(Font font, TrueTypeMetrics metrics)
     {
         var face = new FontFace(font.BaseSize, lineSpacing: 2f);
-        var pad = font.GlyphPadding;
+        var pad = Math.Min(1, font.GlyphPadding);
         float w = font.Texture.Width, h = font.Texture.Height;
         for (var i = 0; i < font.GlyphCount; i++)
         {
