@@ -23,8 +23,9 @@ public readonly record struct UiBatch(object? Texture, int Start, int Count);
 
 /// <summary>
 /// What the backend draws for the UI this frame, back to front. Buffers grow and are reused. Triangles with
-/// no opacity at any corner are left out, and a texture taken up again right after an empty run continues
-/// the batch before it, so hidden or faded-out widgets cost neither vertices nor draw calls.
+/// no opacity at any corner, and those wholly past one edge of the screen, are left out, and a texture taken up
+/// again right after an empty run continues the batch before it, so hidden, faded-out or parked widgets (a
+/// notice waiting below the screen) cost neither vertices nor draw calls.
 /// </summary>
 public sealed class UiDrawList
 {
@@ -33,13 +34,16 @@ public sealed class UiDrawList
     private int _count;
     private object? _texture;
     private int _batchStart;
+    private Vector2 _screen;
 
     public ReadOnlySpan<UiVertex> Vertices => _vertices.AsSpan(0, _count);
     public IReadOnlyList<UiBatch> Batches => _batches;
     public int TriangleCount => _count / 3;
 
-    internal void Clear()
+    /// <summary>Empties the list for a frame drawn on a screen of <paramref name="screen"/> pixels.</summary>
+    internal void Clear(Vector2 screen)
     {
+        _screen = screen;
         _count = 0;
         _batches.Clear();
         _texture = null;
@@ -67,10 +71,15 @@ public sealed class UiDrawList
     internal void Triangle(in UiVertex a, in UiVertex b, in UiVertex c)
     {
         if (a.Color.A <= 0f && b.Color.A <= 0f && c.Color.A <= 0f) return;
+        if (OffScreen(a.Position, b.Position, c.Position)) return;
         if (_count + 3 > _vertices.Length) Array.Resize(ref _vertices, _vertices.Length * 2);
         _vertices[_count] = a;
         _vertices[_count + 1] = b;
         _vertices[_count + 2] = c;
         _count += 3;
     }
+
+    private bool OffScreen(Vector2 a, Vector2 b, Vector2 c) =>
+        (a.X < 0f && b.X < 0f && c.X < 0f) || (a.Y < 0f && b.Y < 0f && c.Y < 0f) ||
+        (a.X > _screen.X && b.X > _screen.X && c.X > _screen.X) || (a.Y > _screen.Y && b.Y > _screen.Y && c.Y > _screen.Y);
 }

@@ -67,7 +67,7 @@ public sealed class UiWorld : EngineSystem
     public void Build()
     {
         var screen = _runtime.Screen.Size;
-        DrawList.Clear();
+        DrawList.Clear(screen);
         _raycastTargets.Clear();
         var focused = Focus.IsShown ? Focus.Focused!.RectTransform : null;
         SortCanvases();

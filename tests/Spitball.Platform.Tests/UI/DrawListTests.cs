@@ -36,6 +36,35 @@ public class DrawListTests
         Assert.Equal(1, clicks);
     }
 
+    // A notice parked past the screen's edge waits there every frame: it costs no triangle and no draw call, and
+    // the text either side of it stays one run. One that reaches onto the screen keeps what lies there.
+    [Theory]
+    [InlineData(960f, -200f, 0f)]    // below
+    [InlineData(2300f, 540f, 0f)]    // right of the 1920-pixel screen
+    [InlineData(-400f, 540f, 0f)]    // left
+    [InlineData(960f, 1300f, 0f)]    // above
+    [InlineData(960f, -36f, 4f)]     // its top four pixels on the screen
+    public void A_panel_past_the_screens_edge_draws_nothing_and_one_reaching_onto_it_keeps_what_shows(float x, float y, float showing)
+    {
+        using var ui = new UiWorldFixture();
+        ui.Canvas.Transform.AddChild("Above", new Label { Anchor = Vector2.Zero, Position = new(300, 600), Size = new(400, 80), Text = "Above" });
+        var panel = ui.Box("Notice", new Vector2(x, y), new Vector2(600, 80));
+        (panel.CornerRadius, panel.BorderWidth, panel.ShadowColor) = (30f, 4f, new Color(0, 0, 0, 0.35f));
+        ui.Canvas.Transform.AddChild("Below", new Label { Anchor = Vector2.Zero, Position = new(300, 100), Size = new(400, 80), Text = "Below" });
+        var list = UiWorld.Of(ui.World.Runtime).DrawList;
+        ui.Step();
+
+        if (showing == 0f)
+        {
+            var batch = Assert.Single(list.Batches);
+            Assert.IsType<FontFace>(batch.Texture);
+            return;
+        }
+        var v = list.Vertices.ToArray();
+        for (var px = x - 250f; px < x + 250f; px += 7.3f)
+            Assert.Contains(Enumerable.Range(0, v.Length / 3), t => v[3 * t].Uv == default && Inside(new Vector2(px, showing * 0.5f), v[3 * t].Position, v[3 * t + 1].Position, v[3 * t + 2].Position));
+    }
+
     [Fact]
     public void A_soft_edge_keeps_its_fading_triangles()
     {
