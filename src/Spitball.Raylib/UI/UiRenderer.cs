@@ -33,7 +33,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     /// <summary>The baked font's metrics, for the runtimes this draws to lay their labels out with.</summary>
     public FontFace Face { get; }
 
-    /// <summary>The draw calls the last frame's interface took.</summary>
+    /// <summary>The draw calls the last interface drawn took.</summary>
     public int DrawCalls => _runs.Count;
 
     public void Draw(Runtime runtime)
