@@ -122,13 +122,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _list.Collect(world.Renderers, _view3D, eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null, camera.ClearRadius);
         // A paused lesson behind a popup looks as it did: its view is shown again, and only the interface is drawn.
         var view = new ViewState(camera, sun, _shadows, Lamps(world), width, height);
-        if (_lit && !_list.Changed && _list.Settling == 0 && view == _lastView && !Animated(world) && _view.CanShowAgain(width, height))
+        var still = _lit && !_list.Changed && _list.Settling == 0 && view == _lastView && !Animated(world);
+        if (still && _view.CanShowAgain(width, height))
         {
             _view.ShowAgain();
             _ui.Draw(runtime);
             return;
         }
         _lastView = view;
+        _view.Hold = still;
+        _view.Begin();
 
         _drawCalls = _vertices = 0;
         var staticRedrawn = _shadows && DrawShadowMaps(sun!);
