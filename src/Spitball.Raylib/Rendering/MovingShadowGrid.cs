@@ -4,9 +4,10 @@ using Spitball.Platform.Rendering;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Where this frame's moving and resting casters (the shadows the light map leaves out) can throw a shadow, as cells across the sun's light: a box whose cells no
-/// caster covers needs no shadow lookup, its baked light is all there is. Loose by design (a caster covers the
-/// cells of its whole box, behind it or not); it never misses a shadow.
+/// Where this frame's moving and resting casters (the shadows the light map leaves out) can throw a shadow, as
+/// cells across the sun's light: a box whose cells no caster covers needs no shadow lookup, its baked light is
+/// all there is. Loose by design (a caster covers the cells of its whole box, behind it or not); it never misses
+/// a shadow.
 /// </summary>
 internal sealed class MovingShadowGrid
 {
