@@ -19,10 +19,10 @@ namespace Spitball.Bench;
 /// <summary>
 /// The interface's share of a frame in a real 1280×720 window (run under xvfb-run, at the LP_NUM_THREADS to
 /// measure): the Widgets scene, the main menu and the first chapter in play, bare and under the settings popup.
-/// Each is drawn as the player has it, at the floor (unlit 3D, no shadows, no smoothing) and as the interface
-/// alone over a cleared window, beside an empty frame (clear and swap) and the runtime's tick alone; what the
-/// interface adds to a frame is the interface-alone frame less those two. With each, what its draw list holds:
-/// triangles, draw calls, the screens of pixels it shades, and the CPU time laying it out and building it takes.
+/// Each is drawn in turns as the player has it, at the floor (unlit 3D, no shadows, no smoothing), as the
+/// interface alone over a cleared window and as the cleared window alone; what the interface adds to a frame is
+/// the difference of the last two. With each, what its draw list holds: triangles, draw calls, the screens of
+/// pixels it shades, and the CPU time laying it out and building it takes.
 /// </summary>
 internal static class InterfaceBench
 {
@@ -36,41 +36,39 @@ internal static class InterfaceBench
         try
         {
             Measure.Print("interface_rasteriser_threads", WindowFrames.RasteriserThreads(), "threads");
-            WindowFrames.Times empty;
-            using (var host = new HeadlessHost(new Platform.Scenes.SceneRegistry(), makeCurrent: false))
-                Print("empty", empty = WindowFrames.Time(host.Runtime, () => RL.ClearBackground(Raylib_cs.Color.Black)));
             var registry = GameScenes.CreateRegistry();
-            Scene(registry, empty, "widgets", GameScenes.Widgets);
-            Scene(registry, empty, "main_menu", SceneNames.MainMenu);
-            Scene(registry, empty, "chapter1_in_play", SceneNames.Chapter(1), inPlay: true);
-            Scene(registry, empty, "chapter1_settings", SceneNames.Chapter(1), inPlay: true, settingsOpen: true);
+            Scene(registry, "widgets", GameScenes.Widgets);
+            Scene(registry, "main_menu", SceneNames.MainMenu);
+            Scene(registry, "chapter1_in_play", SceneNames.Chapter(1), inPlay: true);
+            Scene(registry, "chapter1_settings", SceneNames.Chapter(1), inPlay: true, settingsOpen: true);
         }
         finally { RL.CloseWindow(); }
     }
 
-    private static void Scene(Platform.Scenes.SceneRegistry registry, WindowFrames.Times empty, string name, string scene, bool inPlay = false,
-        bool settingsOpen = false)
+    private static void Scene(Platform.Scenes.SceneRegistry registry, string name, string scene, bool inPlay = false, bool settingsOpen = false)
     {
         using var ui = new UiRenderer(WindowHost.AssetsFolder);
         using var host = Open(registry, scene, ui.Face, inPlay);
         var runtime = host.Runtime;
         if (settingsOpen) (runtime.FindObjectOfType<UIManager>() ?? throw new InvalidOperationException($"{scene} has no HUD.")).OnSettingButtonClick();
 
-        WindowFrames.Times played, floor;
-        using (var renderer = new RaylibRenderer(WindowHost.AssetsFolder))
-            Print(name, played = WindowFrames.Time(runtime, () => renderer.Draw(runtime)));
-        using (var renderer = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false, SmoothEdges: false)))
-            Print($"{name}_floor", floor = WindowFrames.Time(runtime, () => renderer.Draw(runtime)));
-        var alone = WindowFrames.Time(runtime, () =>
-        {
-            RL.ClearBackground(Raylib_cs.Color.Black);
-            ui.Draw(runtime);
-        });
-        Print($"{name}_ui_only", alone);
-        var tickMs = Measure.Run(() => runtime.Tick(1f / 60f), warmup: 30, runs: 120).NsPerRun / 1e6;
-        var added = alone.MeanMs - empty.MeanMs - tickMs;
-        Measure.Print($"interface_{name}_tick_ms", tickMs, "ms");
-        Measure.Print($"interface_{name}_ui_ms", added, $"ms ({Percent(added, played)} of the frame as played, {Percent(added, floor)} at the floor)");
+        using var played = new RaylibRenderer(WindowHost.AssetsFolder);
+        using var floor = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false, SmoothEdges: false));
+        var times = WindowFrames.TakeTurns(runtime,
+            () => played.Draw(runtime),
+            () => floor.Draw(runtime),
+            () =>
+            {
+                RL.ClearBackground(Raylib_cs.Color.Black);
+                ui.Draw(runtime);
+            },
+            () => RL.ClearBackground(Raylib_cs.Color.Black));
+        Print(name, times[0]);
+        Print($"{name}_floor", times[1]);
+        Print($"{name}_ui_only", times[2]);
+        Print($"{name}_empty", times[3]);
+        var added = times[2].MeanMs - times[3].MeanMs;
+        Measure.Print($"interface_{name}_ui_ms", added, $"ms ({Percent(added, times[0])} of the frame as played, {Percent(added, times[1])} at the floor)");
 
         var world = UiWorld.Of(runtime);
         var list = world.DrawList;

@@ -9,6 +9,7 @@ internal static class WindowFrames
 {
     private const int Warmup = 30;
     private const int Frames = 120;
+    private const int Block = 10, Settle = 2;
 
     /// <summary>Mean wall time of a frame, and the process's and the calling thread's CPU time in it.</summary>
     public readonly record struct Times(double MeanMs, double CpuMs, double MainThreadMs)
@@ -16,29 +17,42 @@ internal static class WindowFrames
         public double Fps => 1000.0 / MeanMs;
     }
 
-    public static Times Time(Runtime runtime, Action draw)
+    /// <summary>
+    /// Frames of each way of drawing <paramref name="runtime"/> in turn, a block at a time: each sees the same
+    /// stretch of the scene and the same load on a shared machine. A block starts with a couple of frames
+    /// unmeasured, while a renderer catches up with the world it last drew some frames ago.
+    /// </summary>
+    public static Times[] TakeTurns(Runtime runtime, params Action[] draws)
     {
+        var wall = new double[draws.Length];
+        var cpu = new double[draws.Length];
+        var main = new double[draws.Length];
         using var process = Process.GetCurrentProcess();
-        var cpu = TimeSpan.Zero;
-        var main = 0.0;
-        var start = 0L;
-        for (var i = -Warmup; i < Frames; i++)
-        {
-            if (i == 0)
+        foreach (var draw in draws)
+            for (var i = 0; i < Warmup; i++) Frame(runtime, draw);
+        for (var block = 0; block < Frames / Block; block++)
+            for (var d = 0; d < draws.Length; d++)
             {
+                for (var i = 0; i < Settle; i++) Frame(runtime, draws[d]);
                 process.Refresh();
-                cpu = process.TotalProcessorTime;
-                main = MainThreadCpuMs();
-                start = Stopwatch.GetTimestamp();
+                var cpuBefore = process.TotalProcessorTime;
+                var mainBefore = MainThreadCpuMs();
+                var start = Stopwatch.GetTimestamp();
+                for (var i = 0; i < Block; i++) Frame(runtime, draws[d]);
+                wall[d] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                process.Refresh();
+                cpu[d] += (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+                main[d] += MainThreadCpuMs() - mainBefore;
             }
-            runtime.Tick(1f / 60f);
-            RL.BeginDrawing();
-            draw();
-            RL.EndDrawing();
-        }
-        var wall = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        process.Refresh();
-        return new Times(wall / Frames, (process.TotalProcessorTime - cpu).TotalMilliseconds / Frames, (MainThreadCpuMs() - main) / Frames);
+        return draws.Select((_, d) => new Times(wall[d] / Frames, cpu[d] / Frames, main[d] / Frames)).ToArray();
+    }
+
+    private static void Frame(Runtime runtime, Action draw)
+    {
+        runtime.Tick(1f / 60f);
+        RL.BeginDrawing();
+        draw();
+        RL.EndDrawing();
     }
 
     // CPU time of the calling thread (Linux: /proc/thread-self/stat, user and system ticks); 0 elsewhere.
