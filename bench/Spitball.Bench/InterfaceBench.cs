@@ -4,7 +4,6 @@ using Spitball.Game.Framework;
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Game.UI;
-using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Preferences;
