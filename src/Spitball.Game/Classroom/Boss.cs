@@ -60,6 +60,9 @@ public sealed class Boss : Behaviour, IBallTarget
 
     bool IBallTarget.IsImmortal => IsImmortal;
 
+    // Made as the teacher wakes: its first strike mid-lesson makes no garbage.
+    protected override void Awake() => _strike = Strike;
+
     protected override void Start()
     {
         bossBehaviour?.ChangeState(BossState.Teaching);
@@ -221,7 +224,7 @@ public sealed class Boss : Behaviour, IBallTarget
         bossBehaviour?.ChangeState(BossState.Attack);
         if (Target is { } target && bossMovement is { } movement)
         {
-            movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike ??= Strike);
+            movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike!);
             if (target is IDeskPlayer player) player.CloseUp(Face(), BossMovement.TurnTime);
         }
         _strikeEnds.Set(Time.Time + StrikeTime);

@@ -22,6 +22,7 @@ public sealed class BreakableBall : Ball
     // mid-lesson makes nothing: a pool's copies wake as the scene starts.
     protected override void Awake()
     {
+        base.Awake();
         listChildPos.Clear();
         if (breakTransform is null) return;
         foreach (var child in breakTransform.Children) listChildPos.Add(child.LocalPosition);
