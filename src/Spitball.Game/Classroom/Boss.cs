@@ -60,8 +60,15 @@ public sealed class Boss : Behaviour, IBallTarget
 
     bool IBallTarget.IsImmortal => IsImmortal;
 
-    // Made as the teacher wakes: its first strike mid-lesson makes no garbage.
-    protected override void Awake() => _strike = Strike;
+    /// <summary>Throws that can stick to the teacher at once: each rides along until its lifetime is up.</summary>
+    public const int StuckAtOnce = 16;
+
+    // Made as the teacher wakes: its first strike mid-lesson makes no garbage, nor does a throw sticking to it.
+    protected override void Awake()
+    {
+        _strike = Strike;
+        Transform.ReserveChildren(Transform.ChildCount + StuckAtOnce);
+    }
 
     protected override void Start()
     {

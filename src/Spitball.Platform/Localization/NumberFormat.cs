@@ -16,7 +16,10 @@ public sealed record NumberFormat(string Group, string Decimal, int GroupFrom = 
     // Whole numbers under a thousand, written once for every language: below its first group each writes the
     // digits alone, so a counter that changes on every hit makes no new text.
     private const int SmallCount = 1000;
-    private static readonly ImmutableArray<string> Small = [.. Enumerable.Range(0, SmallCount).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+    private static readonly ImmutableArray<string> Small;
+
+    // Written as the first format is made (the languages load), not at the first number shown mid-game.
+    static NumberFormat() => Small = [.. Enumerable.Range(0, SmallCount).Select(n => n.ToString(CultureInfo.InvariantCulture))];
 
     public string Format(long value)
     {
