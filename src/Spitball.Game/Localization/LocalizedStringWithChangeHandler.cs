@@ -19,9 +19,10 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
     private string? m_TranslatedString;
     private LocalizationService? _service;
     private Action<string> _onChanged;
-    // Texts already put in capitals, so a label that switches between a few makes no garbage; made with a label
-    // that shows capitals, so a hidden one's first showing mid-game makes none either.
-    private Dictionary<(string, string), string>? _capitals;
+    // Texts already put in capitals in the language they were for, so a label that switches between a few makes
+    // no garbage; made with a label that shows capitals, so a hidden one's first showing mid-game makes none either.
+    private Dictionary<string, string>? _capitals;
+    private Locale? _capitalsIn;
     private bool _upperCase;
     private const int CapitalsRoom = 4;
 
@@ -119,7 +120,12 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
     private string Capitals(Locale locale, string text)
     {
         _capitals ??= new(CapitalsRoom);
-        if (!_capitals.TryGetValue((locale.Code, text), out var upper)) _capitals[(locale.Code, text)] = upper = locale.ToUpper(text);
+        if (locale != _capitalsIn)
+        {
+            _capitals.Clear();
+            _capitalsIn = locale;
+        }
+        if (!_capitals.TryGetValue(text, out var upper)) _capitals[text] = upper = locale.ToUpper(text);
         return upper;
     }
 
@@ -136,6 +142,7 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
         _service = null;
         _onChanged = UpdateString;
         _capitals = _upperCase ? new(CapitalsRoom) : null;
+        _capitalsIn = null;
         m_TranslatedString = null;
     }
 }

@@ -34,6 +34,14 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Engine steps the last fixed step took.</summary>
     public int LastSubsteps { get; private set; }
 
+    /// <summary>
+    /// What the physics engine itself allocated in this world's steps, on the thread that stepped it: the engine
+    /// grows each body's table of contacts, its islands and its swept-contact queries the first time bodies touch
+    /// that much, and has no call to give those room ahead (its shared contact tables get theirs, see
+    /// <see cref="ContactRoom"/>). Kept apart so a count of the game's own garbage can leave them out.
+    /// </summary>
+    public long EngineAllocatedBytes { get; private set; }
+
     private readonly World _engine;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
@@ -104,7 +112,9 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             // Single-threaded on purpose: a classroom's few dozen bodies step faster than the engine's threads
             // wake, and contacts then come in the same order every run.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             _engine.Step(sub, multiThread: false);
+            EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _triggers.Update(_stepCount);
         }
         SyncOut();
