@@ -34,15 +34,8 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Engine steps the last fixed step took.</summary>
     public int LastSubsteps { get; private set; }
 
-    /// <summary>
-    /// What the physics engine itself allocated in this world's steps, on the thread that stepped it: the engine
-    /// grows each body's table of contacts, its islands and its swept-contact queries the first time bodies touch
-    /// that much, and has no call to give those room ahead (its shared contact tables get theirs, see
-    /// <see cref="ContactRoom"/>). Kept apart so a count of the game's own garbage can leave them out.
-    /// </summary>
-    public long EngineAllocatedBytes { get; private set; }
-
     private readonly World _engine;
+    private readonly PhysicsSystem _system;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly PhysicsEvents _events = new();
@@ -65,7 +58,8 @@ public sealed partial class PhysicsWorld : IDisposable
         _engine.NarrowPhaseFilter = filter;
         _engine.BroadPhaseFilter = filter;
         _rayFilter = AcceptForQuery;
-        if (!scene.SteppedByHand) PhysicsSystem.For(scene.Runtime).Add(this);
+        _system = PhysicsSystem.For(scene.Runtime);
+        if (!scene.SteppedByHand) _system.Add(this);
     }
 
     public Scene Scene { get; }
@@ -114,7 +108,7 @@ public sealed partial class PhysicsWorld : IDisposable
             // wake, and contacts then come in the same order every run.
             var before = GC.GetAllocatedBytesForCurrentThread();
             _engine.Step(sub, multiThread: false);
-            EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            _system.EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _triggers.Update(_stepCount);
         }
         SyncOut();
@@ -261,7 +255,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        PhysicsSystem.Find(Scene.Runtime)?.Remove(this);
+        _system.Remove(this);
         _engine.Dispose();
     }
 }

@@ -7,6 +7,7 @@ using Spitball.Game.Tests.Menus;
 using Spitball.Game.UI;
 using Spitball.Game.UI.Panels;
 using Spitball.Platform.Input;
+using Spitball.Platform.Physics;
 using Spitball.Platform.UI;
 
 namespace Spitball.Game.Tests.Frames;
@@ -44,12 +45,7 @@ public class SteadyFrameAllocationTests
         finally { app.Dispose(); }
     }
 
-    private static long EngineBytes(GameApp app)
-    {
-        var bytes = 0L;
-        foreach (var loaded in app.Runtime.Scenes.LoadedScenes) bytes += loaded.Physics.EngineAllocatedBytes;
-        return bytes;
-    }
+    private static long EngineBytes(GameApp app) => app.Runtime.GetSystem<PhysicsSystem>()?.EngineAllocatedBytes ?? 0;
 
     // How a scene runs: a step, frames to warm, frames measured, what it notes as measuring begins, and what must
     // hold after (the scene did what it is there for).
