@@ -39,14 +39,23 @@ internal static class RenderBench
         {
             Measure.Print("render_rasteriser_threads", RasteriserThreads(), "threads");
             var registry = GameScenes.CreateRegistry();
-            ClassroomLoadFigures();
+            if (Wanted("classroom_load")) ClassroomLoadFigures();
             foreach (var scene in registry.Names) SceneFigures(registry, scene);
             for (var chapter = 1; chapter <= ChapterLook.All.Length; chapter++) SceneFigures(registry, SceneNames.Chapter(chapter), inPlay: true);
+            if (Ratios.Count == 0) return;
             var (worst, ratio) = Ratios.MinBy(r => r.Ratio);
             Measure.Print("render_worst_lit_over_floor", ratio, $"({worst})");
         }
         finally { RL.CloseWindow(); }
     }
+
+    // BENCH_RENDER_ONLY="chapter_1_in_play,widgets" measures only the scenes whose figure names contain one of
+    // those parts; unset, every scene.
+    private static bool Wanted(string name) =>
+        Environment.GetEnvironmentVariable("BENCH_RENDER_ONLY") is not { Length: > 0 } only
+        || only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Any(name.Contains);
+
+    private static string FigureName(string scene, bool inPlay) => scene.ToLowerInvariant().Replace(' ', '_') + (inPlay ? "_in_play" : "");
 
     // Every scene's lit frame rate over its floor's, for the worst one at the end.
     private static readonly List<(string Scene, double Ratio)> Ratios = new();
@@ -56,10 +65,13 @@ internal static class RenderBench
         var registry = new SceneRegistry();
         registry.Register("ClassroomLoad", ClassroomLoad.Build);
         using var host = Open(registry, "ClassroomLoad");
-        foreach (var shadowSize in new[] { 0, 1024, 2048 })
+        int[] shadowSizes = [0, 1024, 2048];
+        var renderers = shadowSizes.Select(size => new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(size))).ToArray();
+        var times = TakeTurns(host.Runtime, renderers);
+        for (var i = 0; i < shadowSizes.Length; i++)
         {
-            using var renderer = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(shadowSize));
-            Measure.Print($"render_fps_shadow_{shadowSize}", Frame(host.Runtime, renderer).Fps, "fps");
+            Measure.Print($"render_fps_shadow_{shadowSizes[i]}", times[i].Fps, "fps");
+            renderers[i].Dispose();
         }
         Measure.Print("render_mesh_renderers", RenderWorld.Of(host.Runtime).Renderers.Count, "renderers");
         Measure.Print("render_ms_simulation", Measure.Run(() => host.Step(), warmup: Warmup, runs: Frames).NsPerRun / 1e6, "ms");
@@ -69,38 +81,36 @@ internal static class RenderBench
     // In play: the how-to pages were seen on an earlier visit, so the lesson runs from the first frame.
     private static void SceneFigures(SceneRegistry registry, string scene, bool inPlay = false)
     {
+        var name = FigureName(scene, inPlay);
+        if (!Wanted(name)) return;
         using var host = Open(registry, scene, tutorialDone: inPlay);
         if (RenderWorld.Of(host.Runtime).MainCamera is null) return;
-        Report(scene.ToLowerInvariant().Replace(' ', '_') + (inPlay ? "_in_play" : ""), host.Runtime);
+        Report(name, host.Runtime);
     }
 
-    // Lit at the default settings, then without smoothing, without shadows, and the floor; the scene keeps running
-    // between frames as it does in play.
+    // Lit at the default settings, without smoothing, without shadows, and the floor, taken in turns over the same
+    // stretch of the scene, which keeps running between frames as it does in play.
     private static void Report(string name, Runtime runtime)
     {
-        using (var lit = new RaylibRenderer(WindowHost.AssetsFolder))
-        {
-            var frame = Frame(runtime, lit);
-            var stats = lit.Stats;
-            using var rough = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(SmoothEdges: false));
-            var unsmoothed = Frame(runtime, rough);
-            using var shadowless = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0));
-            var unshadowed = Frame(runtime, shadowless);
-            using var unlit = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false, SmoothEdges: false));
-            var floor = Frame(runtime, unlit);
-            Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
-            Measure.Print($"render_{name}_lit_over_floor", frame.Fps / floor.Fps, "");
-            Ratios.Add((name, frame.Fps / floor.Fps));
-            Measure.Print($"render_{name}_fps_smooth_edges_off", unsmoothed.Fps, $"fps (cpu {Format(unsmoothed.CpuMs)} ms)");
-            Measure.Print($"render_{name}_fps_shadows_off", unshadowed.Fps, $"fps (cpu {Format(unshadowed.CpuMs)} ms)");
-            Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
-            Measure.Print($"render_{name}_cpu_ms", frame.CpuMs, $"ms (floor {Format(floor.CpuMs)})");
-            Measure.Print($"render_{name}_main_thread_ms", frame.MainThreadMs, $"ms (floor {Format(floor.MainThreadMs)})");
-            Measure.Print($"render_{name}_ms_p99", frame.P99Ms, $"ms (floor {Format(floor.P99Ms)})");
-            Measure.Print($"render_{name}_draw_calls", stats.DrawCalls, $"calls (+{stats.ShadowDrawCalls} shadow)");
-            Measure.Print($"render_{name}_vertices", stats.Vertices, $"vertices (+{stats.ShadowVertices} shadow)");
-            Measure.Print($"render_{name}_bake_ms", lit.LastBake.Milliseconds, $"ms ({lit.LastBake.Vertices} vertices, {lit.LastBake.Texels} texels, {lit.LastBake.Count} bakes in {Warmup + Frames} frames)");
-        }
+        using var lit = new RaylibRenderer(WindowHost.AssetsFolder);
+        using var rough = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(SmoothEdges: false));
+        using var shadowless = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0));
+        using var unlit = new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(ShadowMapSize: 0, Lit: false, SmoothEdges: false));
+        var times = TakeTurns(runtime, lit, rough, shadowless, unlit);
+        var (frame, unsmoothed, unshadowed, floor) = (times[0], times[1], times[2], times[3]);
+        var stats = lit.Stats;
+        Measure.Print($"render_{name}_fps", frame.Fps, $"fps (floor {Format(floor.Fps)})");
+        Measure.Print($"render_{name}_lit_over_floor", frame.Fps / floor.Fps, "");
+        Ratios.Add((name, frame.Fps / floor.Fps));
+        Measure.Print($"render_{name}_fps_smooth_edges_off", unsmoothed.Fps, $"fps (cpu {Format(unsmoothed.CpuMs)} ms)");
+        Measure.Print($"render_{name}_fps_shadows_off", unshadowed.Fps, $"fps (cpu {Format(unshadowed.CpuMs)} ms)");
+        Measure.Print($"render_{name}_ms_mean", frame.MeanMs, $"ms (floor {Format(floor.MeanMs)})");
+        Measure.Print($"render_{name}_cpu_ms", frame.CpuMs, $"ms (floor {Format(floor.CpuMs)})");
+        Measure.Print($"render_{name}_main_thread_ms", frame.MainThreadMs, $"ms (floor {Format(floor.MainThreadMs)})");
+        Measure.Print($"render_{name}_ms_p99", frame.P99Ms, $"ms (floor {Format(floor.P99Ms)})");
+        Measure.Print($"render_{name}_draw_calls", stats.DrawCalls, $"calls (+{stats.ShadowDrawCalls} shadow)");
+        Measure.Print($"render_{name}_vertices", stats.Vertices, $"vertices (+{stats.ShadowVertices} shadow)");
+        Measure.Print($"render_{name}_bake_ms", lit.LastBake.Milliseconds, $"ms ({lit.LastBake.Vertices} vertices, {lit.LastBake.Texels} texels, {lit.LastBake.Count} bakes in {FramesEach} frames)");
     }
 
     private static string Format(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
@@ -122,28 +132,49 @@ internal static class RenderBench
         public double Fps => 1000.0 / MeanMs;
     }
 
-    // A frame as the window runs it: the runtime's tick, the drawing, and the swap that waits for the rasteriser.
-    private static FrameTimes Frame(Runtime runtime, RaylibRenderer renderer)
+    private const int Block = 10, Settle = 2;
+    private const int FramesEach = Warmup + Frames / Block * (Settle + Block);
+
+    // Frames as the window runs them (the runtime's tick, the drawing, and the swap that waits for the rasteriser)
+    // for each renderer in turn, a block at a time: each sees the same stretch of the scene and the same load on a
+    // shared machine. A block starts with a couple of frames unmeasured, while the renderer catches up with the
+    // world it last drew some frames ago.
+    private static FrameTimes[] TakeTurns(Runtime runtime, params RaylibRenderer[] renderers)
     {
-        var times = new double[Frames];
+        var times = renderers.Select(_ => new List<double>(Frames)).ToArray();
+        var cpu = new double[renderers.Length];
+        var main = new double[renderers.Length];
         var process = Process.GetCurrentProcess();
-        var cpu = TimeSpan.Zero;
-        var main = 0.0;
-        for (var i = -Warmup; i < Frames; i++)
+        foreach (var renderer in renderers)
+            for (var i = 0; i < Warmup; i++) OneFrame(runtime, renderer);
+        for (var block = 0; block < Frames / Block; block++)
+            for (var r = 0; r < renderers.Length; r++)
+            {
+                for (var i = 0; i < Settle; i++) OneFrame(runtime, renderers[r]);
+                process.Refresh();
+                var cpuBefore = process.TotalProcessorTime;
+                var mainBefore = MainThreadCpuMs();
+                for (var i = 0; i < Block; i++) times[r].Add(OneFrame(runtime, renderers[r]));
+                process.Refresh();
+                cpu[r] += (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
+                main[r] += MainThreadCpuMs() - mainBefore;
+            }
+        return renderers.Select((_, r) =>
         {
-            if (i == 0) { process.Refresh(); cpu = process.TotalProcessorTime; main = MainThreadCpuMs(); }
-            var start = Stopwatch.GetTimestamp();
-            runtime.Tick(1f / 60f);
-            RL.BeginDrawing();
-            renderer.Draw(runtime);
-            RL.EndDrawing();
-            if (i >= 0) times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-        }
-        process.Refresh();
-        var cpuMs = (process.TotalProcessorTime - cpu).TotalMilliseconds / Frames;
-        var mainMs = (MainThreadCpuMs() - main) / Frames;
-        Array.Sort(times);
-        return new FrameTimes(times.Average(), times[(int)Math.Ceiling(Frames * 0.99) - 1], cpuMs, mainMs);
+            var sorted = times[r].Order().ToArray();
+            var count = sorted.Length;
+            return new FrameTimes(sorted.Average(), sorted[(int)Math.Ceiling(count * 0.99) - 1], cpu[r] / count, main[r] / count);
+        }).ToArray();
+    }
+
+    private static double OneFrame(Runtime runtime, RaylibRenderer renderer)
+    {
+        var start = Stopwatch.GetTimestamp();
+        runtime.Tick(1f / 60f);
+        RL.BeginDrawing();
+        renderer.Draw(runtime);
+        RL.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     // CPU time of the calling thread (Linux: /proc/thread-self/stat, user and system ticks); 0 elsewhere.

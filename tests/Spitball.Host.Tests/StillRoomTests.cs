@@ -95,11 +95,16 @@ public class StillRoomTests
     {
         var grid = new MovingShadowGrid();
         var overhead = new ShadowVolume(Vector3.Zero, new Vector3(0, -1, 0), 1.5f);
-        grid.Build(overhead, [Caster(new Vector3(0, 0.5f, 0), 0.05f)]);
+        var caster = Caster(new Vector3(0, 0.5f, 0), 0.05f);
         var tile = new Bounds3(new Vector3(x - 0.02f, 0, z - 0.02f), new Vector3(x + 0.02f, 0.01f, z + 0.02f));
+        grid.Build(overhead, [caster], []);
         Assert.True(grid.MayShade(tile) == shaded, what);
 
-        grid.Build(overhead, []);
+        // A caster that came to rest after the bake is not in the light map either.
+        grid.Build(overhead, [], [caster]);
+        Assert.True(grid.MayShade(tile) == shaded, what + ", at rest");
+
+        grid.Build(overhead, [], []);
         Assert.False(grid.MayShade(tile), "nothing moving shades nothing");
     }
 }

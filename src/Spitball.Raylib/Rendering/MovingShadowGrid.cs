@@ -4,9 +4,10 @@ using Spitball.Platform.Rendering;
 namespace Spitball.Raylib.Rendering;
 
 /// <summary>
-/// Where this frame's moving casters can throw a shadow, as cells across the sun's light: a box whose cells no
-/// caster covers needs no shadow lookup, its baked light is all there is. Loose by design (a caster covers the
-/// cells of its whole box, behind it or not); it never misses a shadow.
+/// Where this frame's moving and resting casters (the shadows the light map leaves out) can throw a shadow, as
+/// cells across the sun's light: a box whose cells no caster covers needs no shadow lookup, its baked light is
+/// all there is. Loose by design (a caster covers the cells of its whole box, behind it or not); it never misses
+/// a shadow.
 /// </summary>
 internal sealed class MovingShadowGrid
 {
@@ -16,14 +17,20 @@ internal sealed class MovingShadowGrid
     private ShadowVolume _volume;
     private bool _any;
 
-    public void Build(ShadowVolume volume, List<RenderList.Entry> casters)
+    public void Build(ShadowVolume volume, List<RenderList.Entry> moving, List<RenderList.Entry> resting)
     {
         Array.Clear(_covered);
         _volume = volume;
-        _any = casters.Count > 0;
+        _any = moving.Count > 0 || resting.Count > 0;
+        Cover(moving);
+        Cover(resting);
+    }
+
+    private void Cover(List<RenderList.Entry> casters)
+    {
         foreach (var caster in casters)
         {
-            if (!Span(volume.ToLight(caster.Bounds), out var x0, out var y0, out var x1, out var y1)) continue;
+            if (!Span(_volume.ToLight(caster.Bounds), out var x0, out var y0, out var x1, out var y1)) continue;
             for (var y = y0; y <= y1; y++)
                 for (var x = x0; x <= x1; x++) _covered[y * Cells + x] = true;
         }

@@ -122,13 +122,16 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _list.Collect(world.Renderers, _view3D, eye, pixelsAtUnitDistance, _shadows ? ShadowVolume.Of(sun!) : null, camera.ClearRadius);
         // A paused lesson behind a popup looks as it did: its view is shown again, and only the interface is drawn.
         var view = new ViewState(camera, sun, _shadows, Lamps(world), width, height);
-        if (_lit && !_list.Changed && _list.Settling == 0 && view == _lastView && !Animated(world) && _view.CanShowAgain(width, height))
+        var still = _lit && !_list.Changed && _list.Settling == 0 && view == _lastView && !Animated(world);
+        if (still && _view.CanShowAgain(width, height))
         {
             _view.ShowAgain();
             _ui.Draw(runtime);
             return;
         }
         _lastView = view;
+        _view.Hold = still;
+        _view.Begin();
 
         _drawCalls = _vertices = 0;
         var staticRedrawn = _shadows && DrawShadowMaps(sun!);
@@ -180,21 +183,19 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var map = _shadowMap!;
         map.Aim(RaylibSpace.ToRaylib(sun.ShadowCenter), RaylibSpace.ToRaylib(sun.Transform.Forward), sun.ShadowExtent);
         if (_list.StillCastersChanged) map.InvalidateStatic();
-        _list.StillCastersChanged = false;
+        if (_list.RestingCastersChanged) map.InvalidateResting();
+        _list.StillCastersChanged = _list.RestingCastersChanged = false;
         var redrawn = !map.StaticValid;
         if (redrawn)
         {
-            // Only the settled casters: the restless ones are drawn with the moving ones, every frame.
             map.BeginStatic();
-            _list.StaticBatch.BeginPass();
-            _list.BakedBatch.BeginPass();
-            foreach (var e in _list.Still)
-                if (e is { CastsShadow: true, Settled: true, Kind: RenderList.Kind.Batched, Pieces: { } pieces })
-                    foreach (var piece in pieces) e.Batch!.Include(piece.Slot, piece.Bounds);
-            DrawBatch(_list.StaticBatch, forShadow: true);
-            DrawBatch(_list.BakedBatch, forShadow: true);
-            foreach (var e in _list.Still)
-                if (e is { CastsShadow: true, Settled: true, Kind: RenderList.Kind.Single }) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
+            DrawStillCasters(settled: true);
+            map.End();
+        }
+        if (!map.RestingValid)
+        {
+            map.BeginResting();
+            DrawStillCasters(settled: false);
             map.End();
         }
         if (_list.MovingCasters.Count == 0) return redrawn;
@@ -208,6 +209,20 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!e.ShadowSlot.IsValid) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);   // too big for a batch
         map.End();
         return redrawn;
+    }
+
+    // The still casters into the map being drawn: the settled room, or those that came to rest since.
+    private void DrawStillCasters(bool settled)
+    {
+        _list.StaticBatch.BeginPass();
+        _list.BakedBatch.BeginPass();
+        foreach (var e in _list.Still)
+            if (e is { CastsShadow: true, Kind: RenderList.Kind.Batched, Pieces: { } pieces } && e.Settled == settled)
+                foreach (var piece in pieces) e.Batch!.Include(piece.Slot, piece.Bounds);
+        DrawBatch(_list.StaticBatch, forShadow: true);
+        DrawBatch(_list.BakedBatch, forShadow: true);
+        foreach (var e in _list.Still)
+            if (e is { CastsShadow: true, Kind: RenderList.Kind.Single } && e.Settled == settled) DrawMesh(e.ShadowMesh, e.World, _depthMaterial);
     }
 
     private void DrawScene(RenderWorld world, Camera camera)
@@ -250,6 +265,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
         RL.EndMode3D();
     }
 
+    // Whether a shadow the light map does not hold can fall in view: the settled room then takes the lookup where it may.
+    private bool LiveShadows => _lit && _shadows && (_list.MovingCasters.Count > 0 || _list.RestingCastersInView.Count > 0);
+
     // The still meshes in view. The restless ones are lit as they are drawn; the settled room, tile by tile: the
     // tiles a moving shadow may reach take the shadow lookup, the others only their baked light.
     private void DrawStill()
@@ -259,8 +277,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         lit.BeginPass();
         still.BeginPass();
         _shaded.Clear();
-        var lookups = _lit && _shadows && _list.MovingCasters.Count > 0;
-        if (lookups) _movingShadows.Build(ShadowVolume.Of(_sun!), _list.MovingCasters);
+        var lookups = LiveShadows;
+        if (lookups) _movingShadows.Build(ShadowVolume.Of(_sun!), _list.MovingCasters, _list.RestingCastersInView);
         foreach (var e in _list.VisibleStill)
             foreach (var piece in e.Pieces!)
             {
@@ -288,7 +306,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _list.StillMaterials.BeginPass();
         _list.BakedMaterials.BeginPass();
         _shadedSingles.Clear();
-        var lookups = _lit && _shadows && _list.MovingCasters.Count > 0;
+        var lookups = LiveShadows;
         foreach (var e in _list.VisibleStillSingles)
         {
             if (e.Pieces is not { } pieces) { e.Batch!.Include(e.Slot, e.Bounds); continue; }

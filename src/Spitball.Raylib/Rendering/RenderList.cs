@@ -66,11 +66,20 @@ internal sealed class RenderList : IDisposable
     public List<Entry> Singles { get; } = new();
     public List<Entry> Transparent { get; } = new();
 
-    /// <summary>
-    /// Shadow casters whose shadow can fall in view this frame and that the static map does not hold: the moving
-    /// ones, and the still ones that have moved before (a character's part at rest between clips).
-    /// </summary>
+    /// <summary>Moving shadow casters whose shadow can fall in view this frame: drawn into the live map every frame.</summary>
     public List<Entry> MovingCasters { get; } = new();
+
+    /// <summary>
+    /// Still shadow casters that have moved before (a ball come to rest, a character's part at rest between clips):
+    /// the static map and the light map leave them out, the resting map holds them until one moves.
+    /// </summary>
+    public List<Entry> RestingCasters { get; } = new();
+
+    /// <summary>Of the <see cref="RestingCasters"/>, those whose shadow can fall in view this frame.</summary>
+    public List<Entry> RestingCastersInView { get; } = new();
+
+    /// <summary>Set when a resting caster came, went or moved: the resting shadow map must be redrawn.</summary>
+    public bool RestingCastersChanged { get; set; }
 
     /// <summary>
     /// False when this frame's renderers show exactly what last frame's did (none came, went, moved or changed its
@@ -159,6 +168,8 @@ internal sealed class RenderList : IDisposable
         Singles.Clear();
         Transparent.Clear();
         MovingCasters.Clear();
+        RestingCasters.Clear();
+        RestingCastersInView.Clear();
         _movingCasterCandidates.Clear();
         var receivers = default(Bounds3);
         var anyReceiver = false;
@@ -195,14 +206,17 @@ internal sealed class RenderList : IDisposable
         if (seen != _lastSeen) Changed = true;
         _lastSeen = seen;
 
-        if (shadow is { } v && anyReceiver)
+        if (shadow is { } v)
         {
-            var column = v.Column(receivers);
+            var column = anyReceiver ? v.Column(receivers) : default;
             var box = v.Box;
             foreach (var e in _movingCasterCandidates)
             {
                 var inLight = v.ToLight(e.Bounds);
-                if (inLight.Intersects(box) && inLight.Intersects(column)) MovingCasters.Add(e);
+                if (!inLight.Intersects(box)) continue;
+                // The resting map holds every resting caster the sun's box reaches, whatever is in view.
+                if (e.IsStill) RestingCasters.Add(e);
+                if (anyReceiver && inLight.Intersects(column)) (e.IsStill ? RestingCastersInView : MovingCasters).Add(e);
             }
         }
 
@@ -309,7 +323,7 @@ internal sealed class RenderList : IDisposable
         }
         e.IsStill = true;
         _still.Add(e);
-        if (e.CastsShadow && e.Settled) StillCastersChanged = true;
+        if (e.CastsShadow) MarkCasterChanged(e);
     }
 
     private void MakeMoving(Entry e)
@@ -319,13 +333,20 @@ internal sealed class RenderList : IDisposable
             foreach (var piece in pieces) e.Batch!.Release(piece.Slot);
         else e.Batch?.Release(e.Slot);
         if (e.Batch is { Baked: true }) StillBatchChanged = true;
-        if (e.CastsShadow && e.Settled) StillCastersChanged = true;
+        if (e.CastsShadow) MarkCasterChanged(e);
         e.Settled = false;
         e.Batch = null;
         e.Pieces = null;
         e.IsStill = false;
         e.Promotion = Math.Min(e.Promotion * 2, LastPromotion);
         _still.Remove(e);
+    }
+
+    // A still caster came or went: the map that holds it is drawn again.
+    private void MarkCasterChanged(Entry e)
+    {
+        if (e.Settled) StillCastersChanged = true;
+        else RestingCastersChanged = true;
     }
 
     // A plain mesh joins the still batch: baked, it is cut into tiles with patches of their own; none is added

@@ -9,8 +9,10 @@ namespace Spitball.Raylib.Rendering;
 /// <summary>
 /// The sun's depth maps, drawn with a depth-only shader into framebuffers that hold only a depth texture the lit
 /// shader can sample (a render texture from raylib would give a depth renderbuffer, which cannot be sampled).
-/// What stands still is drawn once into the static map and kept until it or the light changes; each frame that
-/// has moving casters copies it into the live map and draws only those on top.
+/// Three layers, each a copy of the one before with more drawn on top: the static map holds the room (what stood
+/// still from the start; the light map is baked from it), the resting map adds what came to rest later (balls on
+/// the floor, a character between clips) and is kept until one of those moves, and each frame that has moving
+/// casters copies the resting map into the live map and draws only those.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -29,7 +31,7 @@ internal sealed class ShadowMap : IDisposable
     private const int ReadFramebuffer = 0x8CA8, DrawFramebuffer = 0x8CA9, DepthBufferBit = 0x100;
     private const int MagFilter = 0x2800, MinFilter = 0x2801, Linear = 0x2601;
 
-    private readonly RenderTexture2D _static, _live;
+    private readonly RenderTexture2D _static, _resting, _live;
     private Camera3D _camera;
     private (Vector3 Centre, Vector3 Direction, float Extent) _light;
     private bool _liveDrawn;
@@ -39,6 +41,7 @@ internal sealed class ShadowMap : IDisposable
         Size = size;
         DepthShader = RL.LoadShaderFromMemory(DepthVertex, DepthFragment);
         _static = DepthTarget(size);
+        _resting = DepthTarget(size);
         _live = DepthTarget(size);
     }
 
@@ -67,6 +70,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>False until the static casters are drawn for the light as it is now.</summary>
     public bool StaticValid { get; private set; }
 
+    /// <summary>False until the resting casters are drawn over the static map as it is now.</summary>
+    public bool RestingValid { get; private set; }
+
     /// <summary>The light's view-projection (raylib layout) the maps were drawn with.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
 
@@ -76,7 +82,7 @@ internal sealed class ShadowMap : IDisposable
         _liveDrawn = false;
         if (_light == (centre, lightDirection, extent) && StaticValid) return;
         _light = (centre, lightDirection, extent);
-        StaticValid = false;
+        StaticValid = RestingValid = false;
         var distance = extent * ShadowVolume.DepthReach;
         _camera = new Camera3D
         {
@@ -89,7 +95,10 @@ internal sealed class ShadowMap : IDisposable
     }
 
     /// <summary>Marks the static map stale: a still caster moved, came or went.</summary>
-    public void InvalidateStatic() => StaticValid = false;
+    public void InvalidateStatic() => StaticValid = RestingValid = false;
+
+    /// <summary>Marks the resting map stale: a resting caster moved, came or went.</summary>
+    public void InvalidateResting() => RestingValid = false;
 
     /// <summary>Starts drawing the casters that stand still into a cleared static map.</summary>
     public void BeginStatic()
@@ -99,16 +108,29 @@ internal sealed class ShadowMap : IDisposable
         StaticValid = true;
     }
 
-    /// <summary>Starts drawing moving casters over a copy of the static map.</summary>
+    /// <summary>Starts drawing the resting casters over a copy of the static map.</summary>
+    public void BeginResting()
+    {
+        Copy(_static, _resting);
+        Begin(_resting);
+        RestingValid = true;
+    }
+
+    /// <summary>Starts drawing moving casters over a copy of the resting map.</summary>
     public void BeginLive()
     {
-        Rlgl.BindFramebuffer(ReadFramebuffer, _static.Id);
-        Rlgl.BindFramebuffer(DrawFramebuffer, _live.Id);
+        Copy(_resting, _live);
+        Begin(_live);
+        _liveDrawn = true;
+    }
+
+    private void Copy(RenderTexture2D from, RenderTexture2D to)
+    {
+        Rlgl.BindFramebuffer(ReadFramebuffer, from.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, to.Id);
         BlitFramebuffer(0, 0, Size, Size, 0, 0, Size, Size, DepthBufferBit);
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
         Rlgl.BindFramebuffer(DrawFramebuffer, 0);
-        Begin(_live);
-        _liveDrawn = true;
     }
 
     private void Begin(RenderTexture2D target)
@@ -133,17 +155,17 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
 
-    /// <summary>Binds this frame's map (live if moving casters were drawn, else static) to the lit shader's shadow slot.</summary>
+    /// <summary>Binds this frame's map (live if moving casters were drawn, else resting) to the lit shader's shadow slot.</summary>
     public void Bind()
     {
         Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
-        Rlgl.EnableTexture(_liveDrawn ? _live.Depth.Id : _static.Depth.Id);
+        Rlgl.EnableTexture(_liveDrawn ? _live.Depth.Id : _resting.Depth.Id);
         Rlgl.ActiveTextureSlot(0);
     }
 
     public void Dispose()
     {
-        foreach (var target in new[] { _static, _live })
+        foreach (var target in new[] { _static, _resting, _live })
         {
             Rlgl.UnloadFramebuffer(target.Id);
             Rlgl.UnloadTexture(target.Depth.Id);

@@ -10,7 +10,8 @@ namespace Spitball.Raylib.Rendering;
 /// window through the edge-smoothing pass when it is on (it stands in for multisampling, which a software
 /// rasteriser pays for on every sample of every surface and the interface as well) and stretched with linear
 /// filtering below scale 1, so a slow machine shades fewer pixels. At full scale without smoothing the view is
-/// drawn straight into the window: one full-screen pass less.
+/// drawn straight into the window: one full-screen pass less; unless it is held, when it is still and will be
+/// shown again.
 /// </summary>
 internal sealed class ViewTarget : IDisposable
 {
@@ -28,7 +29,10 @@ internal sealed class ViewTarget : IDisposable
     /// <summary>Whether the view's edges are smoothed; it may change between frames.</summary>
     public bool Smooth { get; set; } = true;
 
-    private bool OwnPicture => Smooth || _scale < 1f;
+    /// <summary>Whether the view drawn this frame is still, so that it is kept to be shown again; it may change between frames.</summary>
+    public bool Hold { get; set; }
+
+    private bool OwnPicture => Smooth || _scale < 1f || Hold;
 
     /// <summary>The size the view is drawn at this frame; makes the picture to match the window if it must.</summary>
     public (int Width, int Height) Begin()
@@ -55,7 +59,7 @@ internal sealed class ViewTarget : IDisposable
     }
 
     /// <summary>Whether the picture holds last frame's view at this frame's size and settings, to be shown again.</summary>
-    public bool CanShowAgain(int width, int height) => OwnPicture && _shown == (width, height, Smooth, _scale);
+    public bool CanShowAgain(int width, int height) => _target.Id != 0 && _shown == (width, height, Smooth, _scale);
 
     private (int, int, bool, float) _shown;
     private RenderTexture2D _kept;
@@ -64,7 +68,11 @@ internal sealed class ViewTarget : IDisposable
     /// <summary>Ends the drawing into the view and puts it on the window.</summary>
     public void End()
     {
-        if (!OwnPicture) return;
+        if (!OwnPicture)
+        {
+            _shown = default;   // the picture no longer holds the view in the window
+            return;
+        }
         RL.EndTextureMode();
         _shown = (_target.Texture.Width, _target.Texture.Height, Smooth, _scale);
         _keptValid = false;
