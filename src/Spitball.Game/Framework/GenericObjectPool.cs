@@ -27,7 +27,8 @@ public class GenericObjectPool<T> : Behaviour, IObjectPool<T> where T : Componen
         if (IdleCount >= warmCopies) return;
         var taken = new List<T>(warmCopies);
         while (IdleCount + taken.Count < warmCopies && GetTemplateInstance() is { } copy) taken.Add(copy);
-        foreach (var copy in taken) ReturnToPool(copy);
+        // Each goes back as after a use, through its own return (a breakable is put back together, kinematic).
+        foreach (var copy in taken) copy.ReturnToPool();
     }
 
     public virtual T? GetTemplateInstance()
