@@ -108,7 +108,9 @@ public sealed class ParticleEffect : Behaviour
         var life = MathF.Max(0f, s.Lifetime.Max);
         var cycles = s.Looping && s.Duration > 0f ? MathF.Ceiling(life / s.Duration) + 1f : 1f;
         var emitted = s.Rate * MathF.Min(life, s.Looping ? life : s.Duration) + bursts * cycles;
-        _particles = new Particle[Math.Clamp(2 * (int)MathF.Ceiling(emitted), 1, Math.Max(1, s.MaxParticles))];
+        var room = Math.Clamp(2 * (int)MathF.Ceiling(emitted), 1, Math.Max(1, s.MaxParticles));
+        // Only ever more room, keeping the live particles: settings given to a playing effect lose none.
+        if (room > _particles.Length) Array.Resize(ref _particles, room);
     }
 
     internal void Simulate()
