@@ -6,6 +6,7 @@ using Spitball.Game.Framework;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
+using Spitball.Platform.Physics;
 using Spitball.Platform.Analytics;
 using Spitball.Platform.Localization;
 using Spitball.Platform.Preferences;
@@ -45,7 +46,10 @@ internal static class ThrowingBench
         }
 
         // Half a minute first: the teacher has taught, looked and spoken, and every list has its size.
-        var bare = Measure.Run(() => host.Step(), warmup: 1800, runs: 600);
+        host.Step(1800);
+        var engine = EngineBytes(host);
+        var bare = Measure.Run(() => host.Step(), warmup: 0, runs: 600);
+        var bareEngine = (EngineBytes(host) - engine) / 600.0;
 
         // The bar's first entry: the free paper ball.
         var item = host.Runtime.FindObjectOfType<ActionUI>()!.listActionItem[0];
@@ -61,6 +65,8 @@ internal static class ThrowingBench
         Measure.Print("preview_circles", projection.listCircle.Count, "");
         Measure.Print("chapter_frame_ms", bare.NsPerRun / 1e6, "ms");
         Measure.Print("chapter_alloc_bytes_per_frame", bare.BytesPerRun, "bytes");
+        // Of those, what the physics engine allocated in its own steps (its tables grow as bodies first touch).
+        Measure.Print("chapter_engine_alloc_bytes_per_frame", bareEngine, "bytes");
         Measure.Print("chapter_frame_ms_with_preview", held.NsPerRun / 1e6, "ms");
         Measure.Print("alloc_bytes_per_frame", held.BytesPerRun, "bytes");
         var teacher = host.Runtime.FindObjectOfType<BossBehaviour>()!;
@@ -108,13 +114,18 @@ internal static class ThrowingBench
         host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", host.Runtime.Log));
         host.Load(SceneNames.BossFighter(1));
         BossFightAutopilot.Attach(host.Runtime);
-        var frame = Measure.Run(() => host.Step(), warmup: 1200, runs: 600);
+        host.Step(1200);
+        var engine = EngineBytes(host);
+        var frame = Measure.Run(() => host.Step(), warmup: 0, runs: 600);
         var game = host.Runtime.FindObjectOfType<BF1GameManager>()!;
         Measure.Print("fight_frame_ms", frame.NsPerRun / 1e6, "ms");
         Measure.Print("fight_alloc_bytes_per_frame", frame.BytesPerRun, "bytes");
+        Measure.Print("fight_engine_alloc_bytes_per_frame", (EngineBytes(host) - engine) / 600.0, "bytes");
         Measure.Print("fight_boss_hp", game.currentBossHP, "");
         Measure.Print("fight_clock_running", host.Runtime.Time.TimeScale, "");
     }
+
+    private static long EngineBytes(HeadlessHost host) => host.Runtime.GetSystem<PhysicsSystem>()?.EngineAllocatedBytes ?? 0;
 
     // A throw every half second while the teacher's back is turned (equip, aim a few frames, throw); the count of
     // throws before one allocates nothing. The frames spent waiting for the teacher to turn back count with the throw.

@@ -49,19 +49,19 @@ public sealed class BF1Boss : Behaviour, IBallTarget
     public Action? OnIdle2CompleteAction;
     public int countSkill;
 
-    private readonly List<Vector3> _barrageTargets = new();
-    private string? _npcAttackEvent;   // the fight's chapter does not change while it lasts
+    private readonly List<Vector3> _barrageTargets = new(8);   // room for a full class from the start
+    private ChapterEvent _classmateHit = new("NPC_ATTACK_");
     private Vector3 _walkTo;
 
     public AudioSource? audioSource => _audioSource ??= GetComponent<AudioSource>();
     public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
 
     private static BossFightVariant Variant => BossFightVariant.Of(GameManager.currentChapter);
-    private static string Chapter => GameManager.currentChapter.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     protected override void Start()
     {
         if (bossAnimNormal is not null) bossAnimNormal.OnChangeBossAction = ChangeBossObject;
+        _classmateHit.Prepare();
     }
 
     public void MoveTo(Vector3 pos)
@@ -233,7 +233,7 @@ public sealed class BF1Boss : Behaviour, IBallTarget
         var game = BF1GameManager.Instance;
         game.currentBossHP -= damage;
         game.CountHit(fromPlayer);
-        if (!fromPlayer) Analytics.LogEvent(_npcAttackEvent ??= "NPC_ATTACK_" + Chapter);
+        if (!fromPlayer) _classmateHit.Send();
         HitTaken?.Invoke(fromPlayer);
     }
 

@@ -32,8 +32,19 @@ public sealed class BF1BossSkill : Behaviour
     public StrikeWarning? warning;
 
     private Action? _swing, _impact, _rest, _markNext, _launchNext;
-    private readonly Queue<(Vector3 At, bool OnPlayer)> _marks = new();
-    private readonly Queue<Vector3> _launches = new();
+    // Room for a barrage on a full class from the start.
+    private readonly Queue<(Vector3 At, bool OnPlayer)> _marks = new(8);
+    private readonly Queue<Vector3> _launches = new(8);
+
+    // The skills' steps, made as the boss wakes: its first smash and first barrage mid-fight make no garbage.
+    protected override void Awake()
+    {
+        _swing = Swing;
+        _impact = Impact;
+        _rest = Rest;
+        _markNext = MarkNext;
+        _launchNext = LaunchNext;
+    }
 
     /// <summary>The club smash on <paramref name="target"/>; the floor there is marked until the club lands.</summary>
     public void DoSkill1(Vector3 target, bool onPlayer = false)
@@ -47,10 +58,10 @@ public sealed class BF1BossSkill : Behaviour
         Mark(target, GrowSeconds + SwingSeconds, onPlayer);
         boss?.bossAnimChange?.Attack(0);
         club.TweenScale(ClubScale, GrowSeconds);
-        club.TweenMove(new Vector3(target.X, ClubHeight, MathF.Min(target.Z, ClubReachZ) + ClubOffsetZ), GrowSeconds).OnComplete(_swing ??= Swing);
+        club.TweenMove(new Vector3(target.X, ClubHeight, MathF.Min(target.Z, ClubReachZ) + ClubOffsetZ), GrowSeconds).OnComplete(_swing!);
     }
 
-    private void Swing() => gay?.Transform.TweenLocalRotate(Swung, SwingSeconds).SetEase(Ease.Linear).OnComplete(_impact ??= Impact);
+    private void Swing() => gay?.Transform.TweenLocalRotate(Swung, SwingSeconds).SetEase(Ease.Linear).OnComplete(_impact!);
 
     private void Impact()
     {
@@ -58,7 +69,7 @@ public sealed class BF1BossSkill : Behaviour
         gayEffect?.GetComponent<AudioSource>()?.Play();
         SoundManager.Instance.PlayHaptic(HapticPreset.SoftImpact);
         gay?.SetEnableCollider(false);
-        After(RestSeconds, _rest ??= Rest);
+        After(RestSeconds, _rest!);
     }
 
     private void Rest()
@@ -79,7 +90,7 @@ public sealed class BF1BossSkill : Behaviour
         {
             _marks.Enqueue((targets[i], i == player));
             if (i == 0) MarkNext();
-            else After(i * RocketSpacing, _markNext ??= MarkNext);
+            else After(i * RocketSpacing, _markNext!);
         }
     }
 
@@ -92,7 +103,7 @@ public sealed class BF1BossSkill : Behaviour
         if (!_marks.TryDequeue(out var mark)) return;
         Mark(mark.At, MarkerSeconds, mark.OnPlayer, RocketWarning);
         _launches.Enqueue(mark.At);
-        After(MarkerLead, _launchNext ??= LaunchNext);
+        After(MarkerLead, _launchNext!);
     }
 
     private void LaunchNext()

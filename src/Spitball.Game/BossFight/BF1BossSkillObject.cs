@@ -1,4 +1,3 @@
-using Spitball.Game.Classroom;
 using Spitball.Game.Framework;
 using Spitball.Game.Services;
 using Spitball.Platform.Core;
@@ -10,7 +9,9 @@ namespace Spitball.Game.BossFight;
 public sealed class BF1BossSkillObject : Behaviour
 {
     public Collider? thisCollider;
-    private string? _damageEvent;   // made on the first hit, not on every one
+    private ChapterEvent _playerHit = new("DAMAGE_MELEE_");
+
+    protected override void Awake() => _playerHit.Prepare();
 
     public void SetEnableCollider(bool enable)
     {
@@ -22,6 +23,6 @@ public sealed class BF1BossSkillObject : Behaviour
         if (!other.GameObject.CompareTag(Tags.Student) || other.GetComponentInParent<BF1Student>() is not { } fighter) return;
         fighter.Hit();
         if (fighter is BF1Player)
-            Analytics.LogEvent(_damageEvent ??= "DAMAGE_MELEE_" + GameManager.currentChapter.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _playerHit.Send();
     }
 }

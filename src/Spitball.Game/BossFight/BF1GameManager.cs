@@ -49,6 +49,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     public float FightSeconds => _started ? (IsWon ? _wonAt : Time.Time) - _startedAt : 0f;
 
     private float _startedAt, _wonAt;
+    private readonly ChapterEvent[] _milestoneEvents = [.. Milestones.Select(mark => new ChapterEvent("BOSS_", "_HP_" + mark.ToString(CultureInfo.InvariantCulture)))];
 
     private static string Chapter => GameManager.currentChapter.ToString(CultureInfo.InvariantCulture);
 
@@ -75,6 +76,7 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
         Observer.Instance.AddObserver(ObserverKey.SetActivePopup, _onOpenPopup);
         Observer.Instance.AddObserver(ObserverKey.ReviveAll, _onReviveAll);
         Analytics.LogEvent("ENTER_FIGHT_" + Chapter);
+        for (var i = 0; i < _milestoneEvents.Length; i++) _milestoneEvents[i].Prepare();
     }
 
     protected override void OnDestroy()
@@ -109,10 +111,10 @@ public sealed class BF1GameManager : GameSingleton<BF1GameManager>
     {
         var old = _currentBossHP;
         var crossed = false;
-        foreach (var mark in Milestones)
+        for (var i = 0; i < Milestones.Length; i++)
         {
-            if (value > mark || old <= mark) continue;
-            Analytics.LogEvent("BOSS_" + Chapter + "_HP_" + mark.ToString(CultureInfo.InvariantCulture));
+            if (value > Milestones[i] || old <= Milestones[i]) continue;
+            _milestoneEvents[i].Send();
             crossed = true;
         }
         if (crossed) boss?.PlayAudio(StringConst.SOUND_BOSS_TAUNT[Random.Range(0, StringConst.SOUND_BOSS_TAUNT.Length)]);

@@ -76,11 +76,19 @@ public class BF1Student : Behaviour, IBlastTarget
         {
             _currentHP = value;
             OnHeartsChanged(value);
-            stateUI?.SetHeart(value, _outOfHeart ??= OutOfHeart);
+            stateUI?.SetHeart(value, _outOfHeart!);
         }
     }
 
     protected virtual void OnHeartsChanged(int hearts) { }
+
+    // The steps of a throw, a hit and a fall, made as the fighter wakes: the first of each mid-fight makes no garbage.
+    protected override void Awake()
+    {
+        _throwAtBoss = ThrowAtBoss;
+        _outOfHeart = OutOfHeart;
+        _hide = Hide;
+    }
 
     protected override void Start()
     {
@@ -166,7 +174,7 @@ public class BF1Student : Behaviour, IBlastTarget
     {
         StopMoving();
         var target = boss?.Transform.Position ?? Transform.Position + Transform.Forward;
-        Transform.TweenLookAt(target, TurnSeconds).OnComplete(_throwAtBoss ??= ThrowAtBoss);
+        Transform.TweenLookAt(target, TurnSeconds).OnComplete(_throwAtBoss!);
     }
 
     private void ThrowAtBoss()
@@ -208,7 +216,7 @@ public class BF1Student : Behaviour, IBlastTarget
         anim?.Panic(false);
         stateUI?.SetActiveRevive(Revive);
         BF1GameManager.Instance.RemoveFromSurviveList(this);
-        After(HideAfterDown, _hide ??= Hide);
+        After(HideAfterDown, _hide!);
     }
 
     private void Hide()

@@ -32,6 +32,16 @@ public sealed class BF1UI : Behaviour
 
     private static string Chapter => GameManager.currentChapter.ToString(CultureInfo.InvariantCulture);
 
+    // The flash's steps, made as the HUD wakes: the first hit on the player makes no garbage. Each step reads the
+    // field, not a local, so none is a closure of its own.
+    protected override void Awake()
+    {
+        _flashEnd = () => playerHitImage!.GameObject.SetActive(false);
+        _flash3 = () => playerHitImage!.TweenFade(0f, FlashStep).OnComplete(_flashEnd);
+        _flash2 = () => playerHitImage!.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash3);
+        _flash1 = () => playerHitImage!.TweenFade(0f, FlashStep).OnComplete(_flash2);
+    }
+
     protected override void Start()
     {
         reviveNowButton?.OnClick.AddListener(OnReviveButtonClick);
@@ -72,11 +82,7 @@ public sealed class BF1UI : Behaviour
         flash.KillTweens();
         flash.GameObject.SetActive(true);
         flash.Color = flash.Color.WithAlpha(0f);
-        // The steps read the field, not a local: a lambda over a local would make a closure on every hit.
-        flash.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash1 ??= () =>
-            playerHitImage!.TweenFade(0f, FlashStep).OnComplete(_flash2 ??= () =>
-                playerHitImage!.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash3 ??= () =>
-                    playerHitImage!.TweenFade(0f, FlashStep).OnComplete(_flashEnd ??= () => playerHitImage!.GameObject.SetActive(false)))));
+        flash.TweenFade(FlashAlpha, FlashStep).OnComplete(_flash1!);
     }
 
     public void ResetStudentStateUI()

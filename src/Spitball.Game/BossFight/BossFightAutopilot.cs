@@ -28,7 +28,7 @@ public sealed class BossFightAutopilot : Behaviour
     /// <summary>What it did.</summary>
     public int throws, grabs, dodges, hits;
 
-    private readonly List<DangerMarker> _markers = new();
+    private readonly List<DangerMarker> _markers = new(16);   // room for a barrage's markers from the start
     private DropObject[] _roomObjects = [];
     private AutopilotInput? _hands;
     private DropObject? _target;
@@ -112,6 +112,7 @@ public sealed class BossFightAutopilot : Behaviour
     {
         var pool = game?.boss?.bossSkill?.dangerPool;
         if (pool is null) return false;
+        _markers.Clear();
         pool.GameObject.GetComponentsInChildren(_markers);
         var feet = player!.Transform.Position;
         foreach (var marker in _markers)

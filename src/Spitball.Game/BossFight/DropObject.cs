@@ -62,11 +62,15 @@ public sealed class DropObject : Behaviour
     public Collider? Collider => Colliders.Length > 0 ? Colliders[0] : null;
     private Collider[] Colliders => _colliders ??= GetComponentsInChildren<Collider>(true);
 
+    // The colliders and the scale's reset are found and made as the object wakes: its first catch and throw
+    // mid-fight make no garbage.
     protected override void Awake()
     {
         outline = GetComponent<Outline>();
         defaultScale = Transform.LocalScale;
         defaultPos = Transform.Position;
+        _colliders = GetComponentsInChildren<Collider>(true);
+        _resetScale = ResetScale;
     }
 
     public void Catch()
@@ -96,7 +100,7 @@ public sealed class DropObject : Behaviour
         if (GameObject.ActiveInHierarchy)
         {
             _resetScalePending = true;
-            Runtime!.Routines.AtNextFixedStep(_resetScale ??= ResetScale);
+            Runtime!.Routines.AtNextFixedStep(_resetScale!);
         }
         ActivateCollider(true);
         if (RigidBodyComponent is { } body)

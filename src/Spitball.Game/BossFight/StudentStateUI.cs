@@ -42,11 +42,14 @@ public sealed class StudentStateUI : Behaviour
         for (var i = 0; i < listHeartObject.Count; i++) listHeartObject[i].GameObject.SetActive(i < count);
     }
 
+    // The countdown's step, made as the panel wakes: the first fall mid-fight makes no garbage.
+    protected override void Awake() => _tick = Tick;
+
     public void SetActiveRevive(Action onRevive)
     {
         heartObject?.SetActive(false);
         reviveObject?.SetActive(true);
-        CancelAfter(_tick ??= Tick);
+        CancelAfter(_tick!);
         _onRevive = onRevive;
         IsCounting = true;
         _text = id == SecondsOnly ? Seconds : Reviving;
@@ -57,7 +60,7 @@ public sealed class StudentStateUI : Behaviour
             respawnProgress.FillAmount = 1f;
             respawnProgress.TweenFill(0f, CountdownSeconds);
         }
-        After(1f, _tick);
+        After(1f, _tick!);
     }
 
     // A second of the countdown: a delayed call rather than a routine, so a fighter going down makes no garbage.

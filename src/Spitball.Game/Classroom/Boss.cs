@@ -60,6 +60,16 @@ public sealed class Boss : Behaviour, IBallTarget
 
     bool IBallTarget.IsImmortal => IsImmortal;
 
+    /// <summary>Throws that can stick to the teacher at once: each rides along until its lifetime is up.</summary>
+    public const int StuckAtOnce = 16;
+
+    // Made as the teacher wakes: its first strike mid-lesson makes no garbage, nor does a throw sticking to it.
+    protected override void Awake()
+    {
+        _strike = Strike;
+        Transform.ReserveChildren(Transform.ChildCount + StuckAtOnce);
+    }
+
     protected override void Start()
     {
         bossBehaviour?.ChangeState(BossState.Teaching);
@@ -221,7 +231,7 @@ public sealed class Boss : Behaviour, IBallTarget
         bossBehaviour?.ChangeState(BossState.Attack);
         if (Target is { } target && bossMovement is { } movement)
         {
-            movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike ??= Strike);
+            movement.TurnToward(target.Transform.Position - new Vector3(0f, BossMovement.TargetHeightOffset, 0f)).OnComplete(_strike!);
             if (target is IDeskPlayer player) player.CloseUp(Face(), BossMovement.TurnTime);
         }
         _strikeEnds.Set(Time.Time + StrikeTime);

@@ -50,6 +50,14 @@ public sealed class BossMovement : Behaviour, IBossBehaviour
 
     public NavMeshAgent? agent => _agent ??= GetComponent<NavMeshAgent>();
 
+    // The turns' next steps, made as the teacher wakes: its first look round or scolding makes no garbage.
+    protected override void Awake()
+    {
+        _scoldAtDesk = ScoldAtDesk;
+        _lookOneWay = LookOneWay;
+        _lookOtherWay = LookOtherWay;
+    }
+
     protected override void Update()
     {
         var now = Time.Time;
@@ -112,10 +120,10 @@ public sealed class BossMovement : Behaviour, IBossBehaviour
 
     private Action? _lookOneWay, _lookOtherWay;
 
-    /// <summary>Faces the class, then looks to one side and sweeps to the other (the steps made once, not per look).</summary>
-    public void Looking() => Turn(new Vector3(0f, ClassYaw, 0f), TurnTime).OnComplete(_lookOneWay ??= LookOneWay);
+    /// <summary>Faces the class, then looks to one side and sweeps to the other.</summary>
+    public void Looking() => Turn(new Vector3(0f, ClassYaw, 0f), TurnTime).OnComplete(_lookOneWay!);
 
-    private void LookOneWay() => Turn(new Vector3(0f, ClassYaw - 45f, 0f), TurnTime).OnComplete(_lookOtherWay ??= LookOtherWay);
+    private void LookOneWay() => Turn(new Vector3(0f, ClassYaw - 45f, 0f), TurnTime).OnComplete(_lookOtherWay!);
 
     private void LookOtherWay() => Turn(new Vector3(0f, ClassYaw + 45f, 0f), 1f);
 
@@ -160,7 +168,7 @@ public sealed class BossMovement : Behaviour, IBossBehaviour
     public void Scold()
     {
         if (target is null) return;
-        TurnToward(target.Transform.Position - new Vector3(0f, TargetHeightOffset, 0f)).OnComplete(_scoldAtDesk ??= ScoldAtDesk);
+        TurnToward(target.Transform.Position - new Vector3(0f, TargetHeightOffset, 0f)).OnComplete(_scoldAtDesk!);
     }
 
     private void ScoldAtDesk() => bossAnimation?.Scold();

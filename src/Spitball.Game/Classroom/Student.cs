@@ -22,6 +22,8 @@ public class Student : Behaviour, IThrower, IBlastTarget
     public const float GlanceSeconds = 0.6f, GlanceEase = 0.15f;
     /// <summary>Seconds between the sit-down's steps: down, a glance left, a glance right, up.</summary>
     public const float SitStep = 1.5f;
+    /// <summary>What a hand holds at once: the item to throw, and one still burning there after letting go (a flame box).</summary>
+    public const int HeldAtOnce = 2;
 
     private AudioSource? _audioSource;
     // The idle timer and the sit-down's steps are deadlines on the scaled clock: every classmate restarts the one
@@ -114,6 +116,7 @@ public class Student : Behaviour, IThrower, IBlastTarget
         model.SetActive(true);
         thisAnimation = model.GetComponent<BossAnimation>();
         throwPos = thisAnimation?.ThrowPos;
+        throwPos?.ReserveChildren(HeldAtOnce);   // the first item into this hand mid-lesson grows nothing
         _ = Head;   // found now: a first glance mid-lesson would search by path and make garbage
     }
 

@@ -5,12 +5,15 @@ namespace Spitball.Game.Framework;
 
 /// <summary>
 /// Recycles copies of <see cref="template"/>. Idle instances sit inactive under the pool, the last returned
-/// on top; past <see cref="maxItemInPool"/> the newest returns are destroyed.
+/// on top; past <see cref="maxItemInPool"/> the newest returns are destroyed. <see cref="warmCopies"/> of them
+/// are made as the scene starts.
 /// </summary>
 public class GenericObjectPool<T> : Behaviour, IObjectPool<T> where T : Component, IPoolable
 {
     public T? template;
     public int maxItemInPool = 1000;
+    /// <summary>The most its scene can have out at once: made and woken as the scene starts, so no use copies mid-game.</summary>
+    public int warmCopies;
     protected Stack<T> reusableInstances = new();
 
     /// <summary>Idle instances waiting on the stack.</summary>
@@ -18,6 +21,15 @@ public class GenericObjectPool<T> : Behaviour, IObjectPool<T> where T : Componen
 
     /// <summary>Copies made of a template so far: what reuse did not cover.</summary>
     public int CreatedCount { get; private set; }
+
+    protected override void Start()
+    {
+        if (IdleCount >= warmCopies) return;
+        var taken = new List<T>(warmCopies);
+        while (IdleCount + taken.Count < warmCopies && GetTemplateInstance() is { } copy) taken.Add(copy);
+        // Each goes back as after a use, through its own return (a breakable is put back together, kinematic).
+        foreach (var copy in taken) copy.ReturnToPool();
+    }
 
     public virtual T? GetTemplateInstance()
     {

@@ -18,9 +18,13 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
     private Label? _text;
     private string? m_TranslatedString;
     private LocalizationService? _service;
-    private Action<string>? _onChanged;
-    // Texts already put in capitals, so a label that switches between a few makes no garbage.
-    private Dictionary<(string, string), string>? _capitals;
+    private Action<string> _onChanged;
+    // Texts already put in capitals in the language they were for, so a label that switches between a few makes
+    // no garbage; made with a label that shows capitals, so a hidden one's first showing mid-game makes none either.
+    private Dictionary<string, string>? _capitals;
+    private Locale? _capitalsIn;
+    private bool _upperCase;
+    private const int CapitalsRoom = 4;
 
     public LocalizedString stringRef = new(TranslationFiles.Collection, "Demo");
     public string replaceString = "";
@@ -29,7 +33,18 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
     public long? replaceNumber;
 
     /// <summary>Shows the text in capitals, as the selected language writes them.</summary>
-    public bool upperCase;
+    public bool upperCase
+    {
+        get => _upperCase;
+        set
+        {
+            _upperCase = value;
+            if (value) _capitals ??= new(CapitalsRoom);
+        }
+    }
+
+    // The change handler is made with the label (and its copies), not when a hidden label first shows.
+    public LocalizedStringWithChangeHandler() => _onChanged = UpdateString;
 
     /// <summary>Rebuild the parent's layout after each update, so size-fitted layouts follow the text's length.</summary>
     public bool ForceResetTransform;
@@ -66,7 +81,7 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
             return;
         }
         stringRef.Bind(_service);
-        stringRef.StringChanged += _onChanged ??= UpdateString;
+        stringRef.StringChanged += _onChanged;
     }
 
     /// <summary>Shows another entry (empty: the value alone) or another value at once, and follows language changes from now on.</summary>
@@ -104,8 +119,13 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
 
     private string Capitals(Locale locale, string text)
     {
-        _capitals ??= new Dictionary<(string, string), string>();
-        if (!_capitals.TryGetValue((locale.Code, text), out var upper)) _capitals[(locale.Code, text)] = upper = locale.ToUpper(text);
+        _capitals ??= new(CapitalsRoom);
+        if (locale != _capitalsIn)
+        {
+            _capitals.Clear();
+            _capitalsIn = locale;
+        }
+        if (!_capitals.TryGetValue(text, out var upper)) _capitals[text] = upper = locale.ToUpper(text);
         return upper;
     }
 
@@ -120,8 +140,9 @@ public sealed class LocalizedStringWithChangeHandler : Behaviour
         stringRef = stringRef.Clone();
         _text = null;
         _service = null;
-        _onChanged = null;
-        _capitals = null;
+        _onChanged = UpdateString;
+        _capitals = _upperCase ? new(CapitalsRoom) : null;
+        _capitalsIn = null;
         m_TranslatedString = null;
     }
 }

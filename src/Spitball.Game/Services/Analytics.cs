@@ -14,7 +14,8 @@ public static class Analytics
     private sealed class Channel
     {
         public IAnalyticsService Service = new AnalyticsRecorder();
-        public readonly Dictionary<string, int> Sent = new(StringComparer.Ordinal);
+        // Room for every name a game sends from the start: a name first sent mid-game does not grow the table.
+        public readonly Dictionary<string, int> Sent = new(256, StringComparer.Ordinal);
     }
 
     private static Channel Current => GameContext.Current.Part<Channel>();

@@ -41,6 +41,13 @@ public class Ball : ItemPool
     /// <summary>Seconds from the throw until the item goes back to its pool.</summary>
     protected virtual float ReturnTime => LifeTime;
 
+    // A shot is placed by parenting it to the muzzle for a moment: the muzzle has its room as the copy wakes.
+    protected override void Awake()
+    {
+        base.Awake();
+        spawnBulletPos?.ReserveChildren(1);
+    }
+
     /// <summary>Launch in an arc with <paramref name="velocity"/> as an impulse.</summary>
     public void Throw(Vector3 velocity, bool isGhost)
     {

@@ -22,6 +22,7 @@ public sealed class BreakableBall : Ball
     // mid-lesson makes nothing: a pool's copies wake as the scene starts.
     protected override void Awake()
     {
+        base.Awake();
         listChildPos.Clear();
         if (breakTransform is null) return;
         foreach (var child in breakTransform.Children) listChildPos.Add(child.LocalPosition);
@@ -46,8 +47,10 @@ public sealed class BreakableBall : Ball
         if (breakTransform is null) return;
         breakTransform.GameObject.SetActive(true);
         var centre = breakTransform.Position;
-        foreach (var piece in breakTransform.Children)
+        // By index: a foreach over the read-only list of children boxes its enumerator.
+        for (var i = 0; i < breakTransform.ChildCount; i++)
         {
+            var piece = breakTransform.GetChild(i);
             var offset = piece.Position - centre;
             var d = offset.Length() > 0.00001f ? Vector3.Normalize(offset) : Vector3.Zero;
             if (piece.GetComponent<Rigidbody>() is not { } body) continue;
@@ -60,13 +63,12 @@ public sealed class BreakableBall : Ball
     {
         if (breakTransform is not null)
         {
-            var i = 0;
-            foreach (var piece in breakTransform.Children)
+            for (var i = 0; i < breakTransform.ChildCount; i++)
             {
+                var piece = breakTransform.GetChild(i);
                 piece.GetComponent<Rigidbody>().Freeze();
                 if (i < listChildPos.Count) piece.LocalPosition = listChildPos[i];
                 piece.LocalRotation = Quaternion.Identity;
-                i++;
             }
             breakTransform.GameObject.SetActive(false);
         }

@@ -15,22 +15,6 @@ public sealed class ObjectPools : GameSingleton<ObjectPools>
     /// <summary>[0] the ordinary shot, [1] the electric gun's shot.</summary>
     public List<ItemPoolManager> listBulletPool = new();
 
-    /// <summary>Copies of every kind and shot made as the scene starts, so the lesson's throws find them ready.</summary>
-    public int warmCopies;
-
-    protected override void Start()
-    {
-        if (warmCopies <= 0) return;
-        var taken = new List<ItemPool>(warmCopies);
-        foreach (var pool in listPool.Concat(listBulletPool))
-        {
-            for (var i = pool.IdleCount; i < warmCopies; i++)
-                if (pool.GetTemplateInstance() is { } copy) taken.Add(copy);
-            foreach (var copy in taken) copy.ReturnToPool();
-            taken.Clear();
-        }
-    }
-
     public Ball? GetObject(ObjectType type) => listPool[(int)type].GetTemplateInstance() as Ball;
 
     public Bullet? GetBullet(ObjectType type) => listBulletPool[ShotPool(type)].GetTemplateInstance() as Bullet;

@@ -25,11 +25,22 @@ public sealed class Rocket : ItemPool
     private readonly Vector3[] _path = new Vector3[3];
     private readonly Collider[] _blasted = new Collider[32];
     private Action? _spin, _explode;
+    private ChapterEvent _playerHit = new("DAMAGE_AOE_");
 
     public ParticleEffect? explosionEffect;
     public GameObject? missle;
 
     private AudioSource? AudioSource => _audioSource ??= GetComponent<AudioSource>();
+
+    // The flight's steps and the name of a blast on the player, made as the copy wakes with its pool: its first
+    // launch mid-fight makes no garbage.
+    protected override void Awake()
+    {
+        base.Awake();
+        _spin = Spin;
+        _explode = Explode;
+        _playerHit.Prepare();
+    }
 
     public void Launch(Vector3 target)
     {
@@ -42,7 +53,7 @@ public sealed class Rocket : ItemPool
         _path[0] = start;
         _path[1] = (start + target) / 2f + Vector3.UnitY * ArcHeight;
         _path[2] = target;
-        Transform.TweenPath(_path, FlightTime).OnUpdate(_spin ??= Spin).OnComplete(_explode ??= Explode);
+        Transform.TweenPath(_path, FlightTime).OnUpdate(_spin!).OnComplete(_explode!);
     }
 
     private void Spin()
@@ -79,7 +90,7 @@ public sealed class Rocket : ItemPool
             _blasted[i] = null!;
             if (!other.CompareTag(Tags.Student) || other.GetComponentInParent<IBlastTarget>() is not { } struck) continue;
             struck.Hit();
-            if (struck.IsPlayer) Analytics.LogEvent("DAMAGE_AOE_" + CurrentChapter.Number);
+            if (struck.IsPlayer) _playerHit.Send();
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Spitball.Game.Content.Items;
 using Spitball.Platform.Core;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Tweens;
@@ -27,11 +28,24 @@ public sealed class HitFeedback : Behaviour
     public Label? numberTemplate;
     public Transform? angerBar;
 
+    /// <summary>Numbers rising at once: hits in quick succession each show their own.</summary>
+    public const int NumbersAtOnce = 4;
+
     private readonly List<RisingNumber> _numbers = new();
     private readonly Dictionary<int, string> _pointTexts = new();
     private Vector3? _barScale;
-    // Made once: a hit starts its tweens without making garbage.
     private Action? _hideMarker, _pulseBack;
+
+    // The tweens' ends, every item's points text and a few rising numbers, made as the HUD wakes: no hit
+    // mid-lesson makes any.
+    protected override void Awake()
+    {
+        _hideMarker = () => marker?.SetActive(false);
+        _pulseBack = () => angerBar?.TweenScale(_barScale!.Value, PulseSeconds).SetRealTime();
+        foreach (var kind in ItemCatalogue.Kinds) PointText(kind.Damage);
+        if (numberTemplate is null) return;
+        while (_numbers.Count < NumbersAtOnce) _numbers.Add(new RisingNumber(Runtime!.Instantiate(numberTemplate, numberTemplate.Transform.Parent)));
+    }
 
     /// <summary>A counted hit at <paramref name="worldPoint"/> worth <paramref name="points"/>.</summary>
     public void Show(Vector3 worldPoint, int points, bool byPlayer)
@@ -50,7 +64,7 @@ public sealed class HitFeedback : Behaviour
         marker.SetActive(true);
         marker.Transform.KillTweens();
         marker.Transform.LocalScale = new Vector3(1.5f, 1.5f, 1f);
-        marker.Transform.TweenScale(1f, MarkerSeconds).SetRealTime().OnComplete(_hideMarker ??= () => marker.SetActive(false));
+        marker.Transform.TweenScale(1f, MarkerSeconds).SetRealTime().OnComplete(_hideMarker!);
     }
 
     private void Pulse()
@@ -60,7 +74,7 @@ public sealed class HitFeedback : Behaviour
         angerBar.KillTweens();
         angerBar.LocalScale = rest;
         angerBar.TweenScale(rest * new Vector3(PulseScale, PulseScale, 1f), PulseSeconds).SetRealTime()
-            .OnComplete(_pulseBack ??= () => angerBar.TweenScale(_barScale.Value, PulseSeconds).SetRealTime());
+            .OnComplete(_pulseBack!);
     }
 
     private void RiseNumber(Vector2 screen, int points)

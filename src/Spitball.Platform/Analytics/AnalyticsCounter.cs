@@ -6,7 +6,8 @@ namespace Spitball.Platform.Analytics;
 /// </summary>
 public sealed class AnalyticsCounter : IAnalyticsService
 {
-    private readonly Dictionary<string, int> _counts = new(StringComparer.Ordinal);
+    // Room for every name a game sends from the start, so a name first sent mid-game grows nothing.
+    private readonly Dictionary<string, int> _counts = new(256, StringComparer.Ordinal);
 
     public int this[string name] => _counts.GetValueOrDefault(name);
 

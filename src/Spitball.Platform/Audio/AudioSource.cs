@@ -9,8 +9,12 @@ namespace Spitball.Platform.Audio;
 /// </summary>
 public sealed class AudioSource : Behaviour
 {
+    // Room for the one-shots a busy moment overlaps (a hit's thud and cry over the last hit's), so a source
+    // does not grow its list mid-game.
+    private const int OneShotRoom = 8;
+
     private Voice _main;
-    private Voice[] _oneShots = new Voice[4];
+    private Voice[] _oneShots = new Voice[OneShotRoom];
     private int _oneShotCount;
     private AudioClip? _clip;
     private float _volume = 1f;
@@ -135,7 +139,7 @@ public sealed class AudioSource : Behaviour
     protected internal override void OnCloned()
     {
         _main = default;
-        _oneShots = new Voice[4];
+        _oneShots = new Voice[OneShotRoom];
         _oneShotCount = 0;
         IsPaused = false;
         _mixer = null;

@@ -29,11 +29,14 @@ public sealed class CopyMap
         field = copy;
     }
 
-    /// <summary>A list field; a list of a class deriving from List is shared, as any other object outside the tree.</summary>
+    /// <summary>
+    /// A list field, copied with the room the template's had (a list made with room for a busy moment keeps it in
+    /// every copy); a list of a class deriving from List is shared, as any other object outside the tree.
+    /// </summary>
     public void CopyList<T>(ref List<T>? field)
     {
         if (field is null || field.GetType() != typeof(List<T>)) return;
-        var copy = new List<T>(field.Count);
+        var copy = new List<T>(field.Capacity);
         foreach (var item in field)
             copy.Add(!typeof(T).IsValueType && item is not null && _copies.TryGetValue(item, out var mapped) ? (T)mapped : item);
         field = copy;

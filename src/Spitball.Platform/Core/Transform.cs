@@ -28,6 +28,12 @@ public sealed class Transform : Component
 
     // The list itself, for engine walks that must not box an enumerator.
     internal List<Transform> ChildList => _children;
+
+    /// <summary>
+    /// Makes room for <paramref name="count"/> children at once, so taking them on later (an item into a hand,
+    /// throws sticking to a target) grows nothing mid-game.
+    /// </summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
     public Transform Root => _parent is null ? this : _parent.Root;
 
     public Vector3 LocalPosition

@@ -28,8 +28,18 @@ public sealed class ParticleEffect : Behaviour
     private float _cycleTime;
     private float _emitDebt;
     private bool _emitting;
+    private ParticleSettings _settings = new();
 
-    public ParticleSettings Settings { get; set; } = new();
+    /// <summary>Giving the settings makes the effect's room for its particles (see <see cref="Reserve"/>).</summary>
+    public ParticleSettings Settings
+    {
+        get => _settings;
+        set
+        {
+            _settings = value;
+            Reserve();
+        }
+    }
 
     public bool PlayOnEnable { get; set; }
 
@@ -86,8 +96,10 @@ public sealed class ParticleEffect : Behaviour
         Reserve();
     }
 
-    // Room for as many particles as the settings keep alive at once, made when the effect is made (a pooled copy
-    // with its pool), so its first play mid-game makes no garbage; effects that outgrow it still grow.
+    // Room for as many particles as the settings keep alive at once, twice over for a play started again before
+    // the last one's particles die (sparks on hits in quick succession), made when the effect is made or given
+    // its settings (a pooled copy with its pool, a hidden effect as its scene is built), so playing mid-game makes
+    // no garbage; effects that outgrow it still grow.
     private void Reserve()
     {
         var s = Settings;
@@ -96,7 +108,9 @@ public sealed class ParticleEffect : Behaviour
         var life = MathF.Max(0f, s.Lifetime.Max);
         var cycles = s.Looping && s.Duration > 0f ? MathF.Ceiling(life / s.Duration) + 1f : 1f;
         var emitted = s.Rate * MathF.Min(life, s.Looping ? life : s.Duration) + bursts * cycles;
-        _particles = new Particle[Math.Clamp((int)MathF.Ceiling(emitted), 1, Math.Max(1, s.MaxParticles))];
+        var room = Math.Clamp(2 * (int)MathF.Ceiling(emitted), 1, Math.Max(1, s.MaxParticles));
+        // Only ever more room, keeping the live particles: settings given to a playing effect lose none.
+        if (room > _particles.Length) Array.Resize(ref _particles, room);
     }
 
     internal void Simulate()

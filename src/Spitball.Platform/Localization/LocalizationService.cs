@@ -21,7 +21,7 @@ public sealed class LocalizationService : EngineSystem
     private readonly Dictionary<(string, string), (IReadOnlyDictionary<string, string>? Entries, string? Error)> _loaded = new();
     private readonly HashSet<(string, string)> _warnedMissing = new();
     private readonly Dictionary<(string, string), StringTable> _tables = new();
-    private readonly List<LocalizedString> _watched = new();
+    private readonly List<LocalizedString> _watched = new(256);   // room for a scene's labels: one shown mid-game grows nothing
     private IReadOnlyList<Locale> _locales = [];
     private Locale? _selected;
     private readonly string? _given;

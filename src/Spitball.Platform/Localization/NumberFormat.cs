@@ -1,3 +1,4 @@
+using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 
@@ -12,8 +13,17 @@ public sealed record NumberFormat(string Group, string Decimal, int GroupFrom = 
 {
     public static readonly NumberFormat English = new(",", ".");
 
+    // Whole numbers under a thousand, written once for every language: below its first group each writes the
+    // digits alone, so a counter that changes on every hit makes no new text.
+    private const int SmallCount = 1000;
+    private static readonly ImmutableArray<string> Small;
+
+    // Written as the first format is made (the languages load), not at the first number shown mid-game.
+    static NumberFormat() => Small = [.. Enumerable.Range(0, SmallCount).Select(n => n.ToString(CultureInfo.InvariantCulture))];
+
     public string Format(long value)
     {
+        if (value is >= 0 and < SmallCount && GroupFrom > 3) return Small[(int)value];
         // Through ulong, so the most negative long has a magnitude too.
         var digits = (value < 0 ? (ulong)(-(value + 1)) + 1 : (ulong)value).ToString(CultureInfo.InvariantCulture);
         var sign = value < 0 ? "-" : "";

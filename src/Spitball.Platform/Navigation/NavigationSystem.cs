@@ -19,8 +19,21 @@ public sealed class NavigationSystem : EngineSystem
 
     internal void Add(NavMesh surface) => _surfaces.Add(surface);
     internal void Remove(NavMesh surface) => _surfaces.Remove(surface);
-    internal void Add(NavMeshAgent agent) { if (!_agents.Contains(agent)) _agents.Add(agent); }
-    internal void Remove(NavMeshAgent agent) => _agents.Remove(agent);
+    internal void Add(NavMeshAgent agent) { if (IndexOf(agent) < 0) _agents.Add(agent); }
+
+    internal void Remove(NavMeshAgent agent)
+    {
+        if (IndexOf(agent) is var at and >= 0) _agents.RemoveAt(at);
+    }
+
+    // By reference: the list's own search would make the type's equality comparer, mid-game, the first time an
+    // agent wakes while another walks.
+    private int IndexOf(NavMeshAgent agent)
+    {
+        for (var i = 0; i < _agents.Count; i++)
+            if (ReferenceEquals(_agents[i], agent)) return i;
+        return -1;
+    }
 
     public override void BeginFrame()
     {

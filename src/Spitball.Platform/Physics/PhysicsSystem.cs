@@ -15,6 +15,15 @@ public sealed class PhysicsSystem : EngineSystem
     internal static PhysicsSystem For(Runtime runtime) => Find(runtime) ?? runtime.AddSystem(new PhysicsSystem());
     internal static PhysicsSystem? Find(Runtime runtime) => runtime.GetSystem<PhysicsSystem>();
 
+    /// <summary>
+    /// What the physics engine itself allocated in the steps of this runtime's worlds (those stepped by hand too),
+    /// on the thread that stepped them. The engine grows each body's table of contacts, its islands and its
+    /// swept-contact queries the first time bodies touch that much, and has no call to give those room ahead (its
+    /// shared contact tables get theirs, see <see cref="PhysicsWorld.ContactRoom"/>): counted apart, so a count of
+    /// the game's own garbage can leave them out.
+    /// </summary>
+    public long EngineAllocatedBytes { get; internal set; }
+
     internal void Add(PhysicsWorld world) => _worlds.Add(world);
     internal void Remove(PhysicsWorld world) => _worlds.Remove(world);
 

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IDisposable
     public int LastSubsteps { get; private set; }
 
     private readonly World _engine;
+    private readonly PhysicsSystem _system;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Dictionary<ulong, Collider> _shapeOwners = new();
     private readonly PhysicsEvents _events = new();
@@ -50,13 +51,15 @@ public sealed partial class PhysicsWorld : IDisposable
         Scene = scene;
         // Every fixed step already runs two or more engine steps, so fewer solver passes per step hold stacks as well.
         _engine = new World { Gravity = PhysicsUnits.ToEngine(_gravity), SolverIterations = (4, 2) };
+        ReserveContacts();
         _contacts = new ContactTracker(_shapeOwners, _events);
         _triggers = new TriggerTracker(_engine, _shapeOwners, _events);
         var filter = new ContactFilter(_shapeOwners, _engine.NarrowPhaseFilter);
         _engine.NarrowPhaseFilter = filter;
         _engine.BroadPhaseFilter = filter;
         _rayFilter = AcceptForQuery;
-        if (!scene.SteppedByHand) PhysicsSystem.For(scene.Runtime).Add(this);
+        _system = PhysicsSystem.For(scene.Runtime);
+        if (!scene.SteppedByHand) _system.Add(this);
     }
 
     public Scene Scene { get; }
@@ -103,10 +106,31 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             // Single-threaded on purpose: a classroom's few dozen bodies step faster than the engine's threads
             // wake, and contacts then come in the same order every run.
+            var before = GC.GetAllocatedBytesForCurrentThread();
             _engine.Step(sub, multiThread: false);
+            _system.EngineAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - before;
             _triggers.Update(_stepCount);
         }
         SyncOut();
+    }
+
+    /// <summary>Contacts the engine's tables have room for from the start: several times a busy room's.</summary>
+    public const int ContactRoom = 128;
+
+    // The engine grows its tables of contacts (by pair, the idle ones, the ones found in a step) the first time a
+    // world has that many at once, which makes garbage mid-game. A new world takes that many placeholder contacts
+    // through the engine's own calls and gives them back before anything else is in it: the tables keep their room.
+    private void ReserveContacts()
+    {
+        var anchor = _engine.NullBody;
+        var taken = new Arbiter[ContactRoom];
+        for (var i = 0; i < ContactRoom; i++)
+        {
+            // Ids no shape is given: the engine numbers shapes from the bottom.
+            var id = ulong.MaxValue - 2 * (ulong)i;
+            _engine.GetOrCreateArbiter(id, id - 1, anchor, anchor, out taken[i]);
+        }
+        for (var i = ContactRoom - 1; i >= 0; i--) _engine.Remove(taken[i]);
     }
 
     private int SubstepsFor(float dt)
@@ -231,7 +255,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        PhysicsSystem.Find(Scene.Runtime)?.Remove(this);
+        _system.Remove(this);
         _engine.Dispose();
     }
 }

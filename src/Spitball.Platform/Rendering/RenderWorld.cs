@@ -10,7 +10,8 @@ public sealed class RenderWorld : EngineSystem
     public List<Camera> Cameras { get; } = new();
     public List<DirectionalLight> Lights { get; } = new();
     public List<PointLight> PointLights { get; } = new();
-    public List<ParticleEffect> Particles { get; } = new();
+    /// <summary>The effects playing; room for a classroom's from the start, so a busy moment does not grow the list.</summary>
+    public List<ParticleEffect> Particles { get; } = new(64);
     public List<LineRenderer> Lines { get; } = new();
     public List<OutlineEffect> OutlineEffects { get; } = new();
 

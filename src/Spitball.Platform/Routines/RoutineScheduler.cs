@@ -7,8 +7,12 @@ namespace Spitball.Platform.Routines;
 /// <summary>Steps every timed routine of a runtime: frame waits after Update, fixed-step waits after each fixed step.</summary>
 public sealed class RoutineScheduler
 {
+    // Room from the start for a busy scene's routines and waiting calls (a barrage's markers and launches),
+    // so the lists do not grow mid-game.
+    private const int Room = 64;
+
     private readonly Runtime _runtime;
-    private readonly List<Routine> _routines = new();
+    private readonly List<Routine> _routines = new(Room);
 
     internal RoutineScheduler(Runtime runtime) => _runtime = runtime;
 
@@ -63,7 +67,7 @@ public sealed class RoutineScheduler
         public long Frame;
     }
 
-    private readonly List<Delayed> _delayed = new(), _due = new();
+    private readonly List<Delayed> _delayed = new(Room), _due = new(Room);
     private int _running = -1;
 
     internal void After(Behaviour owner, float seconds, Action action)
@@ -115,8 +119,8 @@ public sealed class RoutineScheduler
         _running = -1;
     }
 
-    private readonly List<Action> _fixedStepActions = new();
-    private readonly List<Action> _fixedStepBatch = new();
+    private readonly List<Action> _fixedStepActions = new(Room);
+    private readonly List<Action> _fixedStepBatch = new(Room);
 
     /// <summary>
     /// Runs <paramref name="action"/> once where a routine yielding <see cref="WaitForFixedStep"/> now would go

@@ -8,8 +8,13 @@ namespace Spitball.Platform.Tweens;
 /// </summary>
 internal sealed class CatmullRomPath
 {
-    private Vector3[] _samples = new Vector3[16];
-    private float[] _lengths = new float[16];
+    public const int DefaultResolution = 10;
+
+    // Room for three segments at the default resolution (an arc through a top point onto its target) from the start.
+    private const int Room = 3 * DefaultResolution + 1;
+
+    private Vector3[] _samples = new Vector3[Room];
+    private float[] _lengths = new float[Room];
     private int _count;
 
     public float Length => _count == 0 ? 0f : _lengths[_count - 1];

@@ -37,14 +37,14 @@ public static class TweenExtensions
     }
 
     /// <summary>Moves from the current world position through <paramref name="points"/> on a Catmull-Rom curve.</summary>
-    public static Tween TweenPath(this Transform t, ReadOnlySpan<Vector3> points, float duration, int resolution = 10)
+    public static Tween TweenPath(this Transform t, ReadOnlySpan<Vector3> points, float duration, int resolution = CatmullRomPath.DefaultResolution)
     {
         var s = System(t).Create(TweenKind.Path, t, duration);
         s.Path!.Build(t.Position, points, resolution);
         return new Tween(s);
     }
 
-    public static Tween TweenLocalPath(this Transform t, ReadOnlySpan<Vector3> points, float duration, int resolution = 10)
+    public static Tween TweenLocalPath(this Transform t, ReadOnlySpan<Vector3> points, float duration, int resolution = CatmullRomPath.DefaultResolution)
     {
         var s = System(t).Create(TweenKind.LocalPath, t, duration);
         s.Path!.Build(t.LocalPosition, points, resolution);

@@ -10,14 +10,23 @@ namespace Spitball.Platform.Tweens;
 /// </summary>
 public sealed class TweenSystem : EngineSystem
 {
+    // Room for a busy scene's tweens from the start (a barrage's rockets fly their paths at once): states and
+    // paths are made with the system, so the pools do not grow mid-game.
+    private const int WarmStates = 32, WarmPaths = 8;
+
     private readonly Runtime _runtime;
-    private readonly List<TweenState> _active = new();
-    private readonly Stack<TweenState> _pool = new();
-    // Paths keep their sample buffers; lent to path tweens only, so the few in use are the ones that grew.
-    private readonly Stack<CatmullRomPath> _paths = new();
+    private readonly List<TweenState> _active = new(WarmStates);
+    private readonly Stack<TweenState> _pool = new(WarmStates);
+    // Paths keep their sample buffers; lent to path tweens only.
+    private readonly Stack<CatmullRomPath> _paths = new(WarmPaths);
     private int _serial;
 
-    private TweenSystem(Runtime runtime) => _runtime = runtime;
+    private TweenSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        for (var i = 0; i < WarmStates; i++) _pool.Push(new TweenState());
+        for (var i = 0; i < WarmPaths; i++) _paths.Push(new CatmullRomPath());
+    }
 
     public static TweenSystem Of(Runtime runtime) => runtime.GetSystem<TweenSystem>() ?? runtime.AddSystem(new TweenSystem(runtime));
 

@@ -19,9 +19,11 @@ public sealed class Label : Graphic
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
-    private readonly List<int> _lineStart = new();
-    private readonly List<int> _lineLength = new();
-    private readonly List<float> _lineWidth = new();
+    // Room for a few lines from the start, so a hidden label's first showing mid-game makes no garbage.
+    private const int LineRoom = 4;
+    private readonly List<int> _lineStart = new(LineRoom);
+    private readonly List<int> _lineLength = new(LineRoom);
+    private readonly List<float> _lineWidth = new(LineRoom);
     private string? _cachedText;
     private float _cachedSize = -1f, _cachedWidth = -1f;
     private bool _cachedWrap, _brokeWord;

@@ -66,6 +66,24 @@ public class PoolTests
     }
 
     [Fact]
+    public void A_pool_warms_its_copies_as_its_scene_starts_and_taking_them_makes_no_more()
+    {
+        using var world = new GameWorld();
+        var rig = Build(world);
+        rig.Pool.warmCopies = 3;
+        world.Step();
+        Assert.Equal(3, rig.Pool.IdleCount);
+        Assert.Equal(3, rig.Pool.CreatedCount);
+        Assert.All(rig.Pool.GetComponentsInChildren<Thing>(includeInactive: true), t => Assert.False(t.GameObject.ActiveSelf));
+
+        var taken = new[] { rig.Take(), rig.Take(), rig.Take() };
+        Assert.Equal(3, rig.Pool.CreatedCount);
+        Assert.Equal(3, taken.Distinct().Count());
+        rig.Take();
+        Assert.Equal(4, rig.Pool.CreatedCount);             // past its warm copies the pool copies as before
+    }
+
+    [Fact]
     public void Returning_1001_keeps_1000_and_destroys_the_last_one_returned()
     {
         using var world = new GameWorld();

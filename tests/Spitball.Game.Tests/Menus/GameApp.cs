@@ -1,5 +1,6 @@
 using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
+using Spitball.Platform.Analytics;
 using Spitball.Platform.Core;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Input;
@@ -19,11 +20,13 @@ internal sealed class GameApp : IDisposable
     /// <param name="saved">Writes the save the run starts on, before the first scene is built.</param>
     /// <param name="language">The run's language, as given on the command line (a locale's code, or the pseudo-language "xx"); none: English as the system's.</param>
     /// <param name="houseAds">Ads from the house network, as the game shows them (else the offline doubles).</param>
-    public GameApp(string scene, IPreferenceStore? store = null, Action? saved = null, string? language = null, bool houseAds = false)
+    /// <param name="countEvents">Analytics events are counted by name, not recorded: a long run keeps nothing per event.</param>
+    public GameApp(string scene, IPreferenceStore? store = null, Action? saved = null, string? language = null, bool houseAds = false, bool countEvents = false)
     {
         Host = new HeadlessHost(GameScenes.CreateRegistry());
         Preferences = store ?? new MemoryPreferenceStore();
-        GameRuntime.Attach(Host.Runtime, Preferences, houseAds ? GameWorld.HouseAds(Host.Runtime) : GameServices.Offline());
+        var services = houseAds ? GameWorld.HouseAds(Host.Runtime) : GameServices.Offline();
+        GameRuntime.Attach(Host.Runtime, Preferences, countEvents ? services with { Analytics = new AnalyticsCounter() } : services);
         saved?.Invoke();
         InputSystem.Of(Host.Runtime);
         Host.Runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", Host.Runtime.Log, language));

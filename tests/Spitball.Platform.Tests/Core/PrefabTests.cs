@@ -45,6 +45,11 @@ public class PrefabTests
 
     internal sealed class TransformRack : Rack<Transform>;
 
+    private sealed class Tray : Behaviour
+    {
+        public readonly List<GameObject> Held = new(8);
+    }
+
     private static GameObject MakeTemplate(GameObject outside)
     {
         return Prefab.Create("Ball", root =>
@@ -172,5 +177,18 @@ public class PrefabTests
             Assert.Same(copySlot, Assert.Single(rack.Spares));
         }
         Assert.NotSame(template.GetComponent<TransformRack>()!.Spares, copy.GetComponent<TransformRack>()!.Spares);
+    }
+
+    // A list made with room for a busy moment keeps it in every copy, so a pooled copy does not grow it mid-game.
+    [Fact]
+    public void A_copied_list_keeps_the_room_of_the_template_s()
+    {
+        using var world = new TestWorld();
+        var template = Prefab.Create("Tray", root => root.AddComponent<Tray>()).GetComponent<Tray>()!;
+        template.Held.Add(template.GameObject);
+        var copy = world.Runtime.Instantiate(template);
+        Assert.NotSame(template.Held, copy.Held);
+        Assert.Equal(template.Held.Capacity, copy.Held.Capacity);
+        Assert.Same(copy.GameObject, Assert.Single(copy.Held));
     }
 }

@@ -129,10 +129,14 @@ internal static class BossFightCast
         return skill;
     }
 
+    // A barrage takes a rocket and a marker for every fighter, the player too, and its markers outlast a smash's.
+    private const int BarrageSize = BossFightScene.Fighters + 1;
+
     private static ItemPoolManager Pool(Scene scene, string name, ItemPool template)
     {
         var pool = scene.CreateObject(name).AddComponent<ItemPoolManager>();
         pool.template = template;
+        pool.warmCopies = BarrageSize;
         return pool;
     }
 

@@ -16,16 +16,18 @@ public static class ChapterPools
         foreach (var template in ThrowableTemplates.Balls) pools.listPool.Add(Pool(root.Transform, template));
         pools.listBulletPool.Add(Pool(root.Transform, ThrowableTemplates.Shot));
         pools.listBulletPool.Add(Pool(root.Transform, ThrowableTemplates.LightningShot));
-        // The most of one kind the class can have out at once: a throw every few seconds, each lying its lifetime.
-        pools.warmCopies = (int)MathF.Ceiling(Ball.LifeTime / StudentManager.ThrowEvery) + 1;
         return pools;
     }
+
+    // The most of one kind the class can have out at once: a throw every few seconds, each lying its lifetime.
+    private static int WarmCopies => (int)MathF.Ceiling(Ball.LifeTime / StudentManager.ThrowEvery) + 1;
 
     private static ItemPoolManager Pool(Transform parent, ItemPool template)
     {
         var go = new GameObject(template.Name + " Pool", parent.GameObject.Scene!, parent);
         var pool = go.AddComponent<ItemPoolManager>();
         pool.template = template;
+        pool.warmCopies = WarmCopies;
         return pool;
     }
 }
