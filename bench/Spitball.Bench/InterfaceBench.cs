@@ -1,12 +1,7 @@
 using Raylib_cs;
-using Spitball.Game;
 using Spitball.Game.Framework;
-using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Game.UI;
-using Spitball.Platform.Hosting;
-using Spitball.Platform.Localization;
-using Spitball.Platform.Preferences;
 using Spitball.Platform.UI;
 using Spitball.Raylib;
 using Spitball.Raylib.Rendering;
@@ -47,7 +42,7 @@ internal static class InterfaceBench
     private static void Scene(Platform.Scenes.SceneRegistry registry, string name, string scene, bool inPlay = false, bool settingsOpen = false)
     {
         using var ui = new UiRenderer(WindowHost.AssetsFolder);
-        using var host = Open(registry, scene, ui.Face, inPlay);
+        using var host = WindowFrames.Open(registry, scene, ui.Face, tutorialDone: inPlay);
         var runtime = host.Runtime;
         if (settingsOpen) (runtime.FindObjectOfType<UIManager>() ?? throw new InvalidOperationException($"{scene} has no HUD.")).OnSettingButtonClick();
 
@@ -100,18 +95,4 @@ internal static class InterfaceBench
         return area / (Width * Height);
     }
 
-    // In play: the how-to pages were seen on an earlier visit, so the lesson runs from the first frame.
-    private static HeadlessHost Open(Platform.Scenes.SceneRegistry registry, string scene, FontFace face, bool tutorialDone)
-    {
-        var host = new HeadlessHost(registry, makeCurrent: false);
-        var runtime = host.Runtime;
-        GameRuntime.Attach(runtime, new MemoryPreferenceStore());
-        Prefs.Save_Complete_Tutorial = tutorialDone;
-        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
-        runtime.Screen.SetSize(Width, Height);
-        // The labels lay out with the window's font, as in the game.
-        UiWorld.Of(runtime).Font = face;
-        host.Load(scene);
-        return host;
-    }
 }

@@ -1,18 +1,14 @@
-using System.Diagnostics;
 using Raylib_cs;
-using Spitball.Game;
 using Spitball.Game.Content.Chapters;
 using Spitball.Game.Framework;
-using Spitball.Game.Localization;
 using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
-using Spitball.Platform.Hosting;
-using Spitball.Platform.Localization;
-using Spitball.Platform.Preferences;
 using Spitball.Platform.Rendering;
 using Spitball.Platform.Scenes;
+using Spitball.Platform.UI;
 using Spitball.Raylib;
 using Spitball.Raylib.Rendering;
+using Spitball.Raylib.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Bench;
@@ -27,8 +23,6 @@ namespace Spitball.Bench;
 internal static class RenderBench
 {
     private const int Width = 1280, Height = 720;
-    private const int Warmup = 30;
-    private const int Frames = 120;
 
     public static void Run()
     {
@@ -37,11 +31,12 @@ internal static class RenderBench
         RL.SetTargetFPS(0);
         try
         {
-            Measure.Print("render_rasteriser_threads", RasteriserThreads(), "threads");
+            Measure.Print("render_rasteriser_threads", WindowFrames.RasteriserThreads(), "threads");
             var registry = GameScenes.CreateRegistry();
-            if (Wanted("classroom_load")) ClassroomLoadFigures();
-            foreach (var scene in registry.Names) SceneFigures(registry, scene);
-            for (var chapter = 1; chapter <= ChapterLook.All.Length; chapter++) SceneFigures(registry, SceneNames.Chapter(chapter), inPlay: true);
+            using var font = new UiRenderer(WindowHost.AssetsFolder);
+            if (Wanted("classroom_load")) ClassroomLoadFigures(font.Face);
+            foreach (var scene in registry.Names) SceneFigures(registry, scene, font.Face);
+            for (var chapter = 1; chapter <= ChapterLook.All.Length; chapter++) SceneFigures(registry, SceneNames.Chapter(chapter), font.Face, inPlay: true);
             if (Ratios.Count == 0) return;
             var (worst, ratio) = Ratios.MinBy(r => r.Ratio);
             Measure.Print("render_worst_lit_over_floor", ratio, $"({worst})");
@@ -60,11 +55,11 @@ internal static class RenderBench
     // Every scene's lit frame rate over its floor's, for the worst one at the end.
     private static readonly List<(string Scene, double Ratio)> Ratios = new();
 
-    private static void ClassroomLoadFigures()
+    private static void ClassroomLoadFigures(FontFace face)
     {
         var registry = new SceneRegistry();
         registry.Register("ClassroomLoad", ClassroomLoad.Build);
-        using var host = Open(registry, "ClassroomLoad");
+        using var host = WindowFrames.Open(registry, "ClassroomLoad", face);
         int[] shadowSizes = [0, 1024, 2048];
         var renderers = shadowSizes.Select(size => new RaylibRenderer(WindowHost.AssetsFolder, new RendererSettings(size))).ToArray();
         var times = TakeTurns(host.Runtime, renderers);
@@ -74,16 +69,16 @@ internal static class RenderBench
             renderers[i].Dispose();
         }
         Measure.Print("render_mesh_renderers", RenderWorld.Of(host.Runtime).Renderers.Count, "renderers");
-        Measure.Print("render_ms_simulation", Measure.Run(() => host.Step(), warmup: Warmup, runs: Frames).NsPerRun / 1e6, "ms");
+        Measure.Print("render_ms_simulation", Measure.Run(() => host.Step(), warmup: 30, runs: 120).NsPerRun / 1e6, "ms");
         Report("classroom_load", host.Runtime);
     }
 
     // In play: the how-to pages were seen on an earlier visit, so the lesson runs from the first frame.
-    private static void SceneFigures(SceneRegistry registry, string scene, bool inPlay = false)
+    private static void SceneFigures(SceneRegistry registry, string scene, FontFace face, bool inPlay = false)
     {
         var name = FigureName(scene, inPlay);
         if (!Wanted(name)) return;
-        using var host = Open(registry, scene, tutorialDone: inPlay);
+        using var host = WindowFrames.Open(registry, scene, face, tutorialDone: inPlay);
         if (RenderWorld.Of(host.Runtime).MainCamera is null) return;
         Report(name, host.Runtime);
     }
@@ -110,98 +105,12 @@ internal static class RenderBench
         Measure.Print($"render_{name}_ms_p99", frame.P99Ms, $"ms (floor {Format(floor.P99Ms)})");
         Measure.Print($"render_{name}_draw_calls", stats.DrawCalls, $"calls (+{stats.ShadowDrawCalls} shadow)");
         Measure.Print($"render_{name}_vertices", stats.Vertices, $"vertices (+{stats.ShadowVertices} shadow)");
-        Measure.Print($"render_{name}_bake_ms", lit.LastBake.Milliseconds, $"ms ({lit.LastBake.Vertices} vertices, {lit.LastBake.Texels} texels, {lit.LastBake.Count} bakes in {FramesEach} frames)");
+        Measure.Print($"render_{name}_bake_ms", lit.LastBake.Milliseconds, $"ms ({lit.LastBake.Vertices} vertices, {lit.LastBake.Texels} texels, {lit.LastBake.Count} bakes in {WindowFrames.FramesEach} frames)");
     }
+
+    private static WindowFrames.Times[] TakeTurns(Runtime runtime, params RaylibRenderer[] renderers) =>
+        WindowFrames.TakeTurns(runtime, renderers.Select(renderer => (Action)(() => renderer.Draw(runtime))).ToArray());
 
     private static string Format(double value) => value.ToString("0.###", System.Globalization.CultureInfo.InvariantCulture);
-
-    private static HeadlessHost Open(SceneRegistry registry, string scene, bool tutorialDone = false)
-    {
-        var host = new HeadlessHost(registry, makeCurrent: false);
-        var runtime = host.Runtime;
-        GameRuntime.Attach(runtime, new MemoryPreferenceStore());
-        Prefs.Save_Complete_Tutorial = tutorialDone;
-        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
-        runtime.Screen.SetSize(Width, Height);
-        host.Load(scene);
-        return host;
-    }
-
-    private readonly record struct FrameTimes(double MeanMs, double P99Ms, double CpuMs, double MainThreadMs)
-    {
-        public double Fps => 1000.0 / MeanMs;
-    }
-
-    private const int Block = 10, Settle = 2;
-    private const int FramesEach = Warmup + Frames / Block * (Settle + Block);
-
-    // Frames as the window runs them (the runtime's tick, the drawing, and the swap that waits for the rasteriser)
-    // for each renderer in turn, a block at a time: each sees the same stretch of the scene and the same load on a
-    // shared machine. A block starts with a couple of frames unmeasured, while the renderer catches up with the
-    // world it last drew some frames ago.
-    private static FrameTimes[] TakeTurns(Runtime runtime, params RaylibRenderer[] renderers)
-    {
-        var times = renderers.Select(_ => new List<double>(Frames)).ToArray();
-        var cpu = new double[renderers.Length];
-        var main = new double[renderers.Length];
-        var process = Process.GetCurrentProcess();
-        foreach (var renderer in renderers)
-            for (var i = 0; i < Warmup; i++) OneFrame(runtime, renderer);
-        for (var block = 0; block < Frames / Block; block++)
-            for (var r = 0; r < renderers.Length; r++)
-            {
-                for (var i = 0; i < Settle; i++) OneFrame(runtime, renderers[r]);
-                process.Refresh();
-                var cpuBefore = process.TotalProcessorTime;
-                var mainBefore = MainThreadCpuMs();
-                for (var i = 0; i < Block; i++) times[r].Add(OneFrame(runtime, renderers[r]));
-                process.Refresh();
-                cpu[r] += (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
-                main[r] += MainThreadCpuMs() - mainBefore;
-            }
-        return renderers.Select((_, r) =>
-        {
-            var sorted = times[r].Order().ToArray();
-            var count = sorted.Length;
-            return new FrameTimes(sorted.Average(), sorted[(int)Math.Ceiling(count * 0.99) - 1], cpu[r] / count, main[r] / count);
-        }).ToArray();
-    }
-
-    private static double OneFrame(Runtime runtime, RaylibRenderer renderer)
-    {
-        var start = Stopwatch.GetTimestamp();
-        runtime.Tick(1f / 60f);
-        RL.BeginDrawing();
-        renderer.Draw(runtime);
-        RL.EndDrawing();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-    }
-
-    // CPU time of the calling thread (Linux: /proc/thread-self/stat, user and system ticks); 0 elsewhere.
-    private static double MainThreadCpuMs()
-    {
-        try
-        {
-            var stat = File.ReadAllText("/proc/thread-self/stat");
-            var fields = stat[(stat.LastIndexOf(')') + 2)..].Split(' ');
-            return (long.Parse(fields[11]) + long.Parse(fields[12])) * 10.0;
-        }
-        catch (IOException) { return 0; }
-    }
-
-    // Mesa's software rasteriser takes LP_NUM_THREADS (0: it rasterises on the calling thread) and names its
-    // workers "llvmpipe-N"; elsewhere, the machine's cores.
-    private static int RasteriserThreads()
-    {
-        if (int.TryParse(Environment.GetEnvironmentVariable("LP_NUM_THREADS"), out var asked)) return asked;
-        try
-        {
-            var count = Directory.EnumerateDirectories("/proc/self/task")
-                .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal));
-            if (count > 0) return count;
-        }
-        catch (IOException) { }
-        catch (UnauthorizedAccessException) { }
-        return Environment.ProcessorCount;
-    }
 }
+

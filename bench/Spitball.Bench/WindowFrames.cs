@@ -1,5 +1,14 @@
 using System.Diagnostics;
+using Spitball.Game;
+using Spitball.Game.Framework;
+using Spitball.Game.Localization;
+using Spitball.Game.Scenes;
 using Spitball.Platform.Core;
+using Spitball.Platform.Hosting;
+using Spitball.Platform.Localization;
+using Spitball.Platform.Preferences;
+using Spitball.Platform.Scenes;
+using Spitball.Platform.UI;
 using RL = Raylib_cs.Raylib;
 
 namespace Spitball.Bench;
@@ -11,8 +20,11 @@ internal static class WindowFrames
     private const int Frames = 120;
     private const int Block = 10, Settle = 2;
 
-    /// <summary>Mean wall time of a frame, and the process's and the calling thread's CPU time in it.</summary>
-    public readonly record struct Times(double MeanMs, double CpuMs, double MainThreadMs)
+    /// <summary>Frames each way of drawing runs, warm-up and unmeasured ones included.</summary>
+    public const int FramesEach = Warmup + Frames / Block * (Settle + Block);
+
+    /// <summary>Mean and 99th-percentile wall time of a frame, and the process's and the calling thread's CPU time in it.</summary>
+    public readonly record struct Times(double MeanMs, double P99Ms, double CpuMs, double MainThreadMs)
     {
         public double Fps => 1000.0 / MeanMs;
     }
@@ -24,7 +36,7 @@ internal static class WindowFrames
     /// </summary>
     public static Times[] TakeTurns(Runtime runtime, params Action[] draws)
     {
-        var wall = new double[draws.Length];
+        var wall = draws.Select(_ => new List<double>(Frames)).ToArray();
         var cpu = new double[draws.Length];
         var main = new double[draws.Length];
         using var process = Process.GetCurrentProcess();
@@ -37,22 +49,26 @@ internal static class WindowFrames
                 process.Refresh();
                 var cpuBefore = process.TotalProcessorTime;
                 var mainBefore = MainThreadCpuMs();
-                var start = Stopwatch.GetTimestamp();
-                for (var i = 0; i < Block; i++) Frame(runtime, draws[d]);
-                wall[d] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                for (var i = 0; i < Block; i++) wall[d].Add(Frame(runtime, draws[d]));
                 process.Refresh();
                 cpu[d] += (process.TotalProcessorTime - cpuBefore).TotalMilliseconds;
                 main[d] += MainThreadCpuMs() - mainBefore;
             }
-        return draws.Select((_, d) => new Times(wall[d] / Frames, cpu[d] / Frames, main[d] / Frames)).ToArray();
+        return draws.Select((_, d) =>
+        {
+            var sorted = wall[d].Order().ToArray();
+            return new Times(sorted.Average(), sorted[(int)Math.Ceiling(Frames * 0.99) - 1], cpu[d] / Frames, main[d] / Frames);
+        }).ToArray();
     }
 
-    private static void Frame(Runtime runtime, Action draw)
+    private static double Frame(Runtime runtime, Action draw)
     {
+        var start = Stopwatch.GetTimestamp();
         runtime.Tick(1f / 60f);
         RL.BeginDrawing();
         draw();
         RL.EndDrawing();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     // CPU time of the calling thread (Linux: /proc/thread-self/stat, user and system ticks); 0 elsewhere.
@@ -67,7 +83,36 @@ internal static class WindowFrames
         catch (IOException) { return 0; }
     }
 
-    // Mesa's software rasteriser takes LP_NUM_THREADS (0: it rasterises on the calling thread); elsewhere, the machine's cores.
-    public static int RasteriserThreads() =>
-        int.TryParse(Environment.GetEnvironmentVariable("LP_NUM_THREADS"), out var asked) ? asked : Environment.ProcessorCount;
+    // Mesa's software rasteriser takes LP_NUM_THREADS (0: it rasterises on the calling thread) and names its
+    // workers "llvmpipe-N"; elsewhere, the machine's cores.
+    public static int RasteriserThreads()
+    {
+        if (int.TryParse(Environment.GetEnvironmentVariable("LP_NUM_THREADS"), out var asked)) return asked;
+        try
+        {
+            var count = Directory.EnumerateDirectories("/proc/self/task")
+                .Count(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal));
+            if (count > 0) return count;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return Environment.ProcessorCount;
+    }
+
+    /// <summary>
+    /// A scene of the game as the window benches run it: its own runtime with stored settings in memory, English,
+    /// the window's size and its font (labels lay out as in the game); in play, the how-to pages count as seen.
+    /// </summary>
+    public static HeadlessHost Open(SceneRegistry registry, string scene, FontFace face, bool tutorialDone = false)
+    {
+        var host = new HeadlessHost(registry, makeCurrent: false);
+        var runtime = host.Runtime;
+        GameRuntime.Attach(runtime, new MemoryPreferenceStore());
+        Prefs.Save_Complete_Tutorial = tutorialDone;
+        runtime.AddSystem(new LocalizationService(new FileStringTableSource(TranslationFiles.Folder), "en", runtime.Log));
+        runtime.Screen.SetSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        UiWorld.Of(runtime).Font = face;
+        host.Load(scene);
+        return host;
+    }
 }

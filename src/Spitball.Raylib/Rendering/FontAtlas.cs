@@ -1,4 +1,3 @@
-using System.Numerics;
 using Raylib_cs;
 using Spitball.Platform.Hosting;
 using Spitball.Platform.Rendering;
@@ -16,7 +15,6 @@ internal sealed class FontAtlas : IDisposable
     {
         var codepoints = GlyphSet.Codepoints();
         Font = RL.LoadFontFromMemory(Path.GetExtension(fontPath), GameAssets.ReadFont(fontPath), bakeSize, codepoints, codepoints.Length);
-        // The atlas's white corner draws every panel: without it the interface would be black.
         if (!RL.IsFontValid(Font)) throw StartupRefusedException.BrokenInstall($"the game's font {fontPath} could not be made into glyphs");
         RL.SetTextureFilter(Font.Texture, TextureFilter.Bilinear);
         BakeSize = bakeSize;
@@ -24,11 +22,6 @@ internal sealed class FontAtlas : IDisposable
 
     public Font Font { get; }
 
-    /// <summary>
-    /// Texture coordinates of an opaque white texel: raylib fills the atlas's bottom-right 3×3 texels white so
-    /// shapes can be drawn from the text's texture; the middle one stays white under bilinear filtering.
-    /// </summary>
-    public Vector2 WhiteTexel => new((Font.Texture.Width - 1.5f) / Font.Texture.Width, (Font.Texture.Height - 1.5f) / Font.Texture.Height);
     public int BakeSize { get; }
 
     public void Dispose() => RL.UnloadFont(Font);

@@ -105,7 +105,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var camera = world?.MainCamera;
         if (world is null || camera is null)
         {
-            RL.ClearBackground(RaylibSpace.ToRaylib(camera?.ClearColor ?? Color.Black));
+            NativeGl.ClearAll(RaylibSpace.ToRaylib(camera?.ClearColor ?? Color.Black));
             _ui.Draw(runtime);
             return;
         }
@@ -140,7 +140,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         var (shadowCalls, shadowVertices) = (_drawCalls, _vertices);
         _drawCalls = _vertices = 0;
         _view.Target();
-        RL.ClearBackground(RaylibSpace.ToRaylib(camera.ClearColor));
+        NativeGl.ClearAll(RaylibSpace.ToRaylib(camera.ClearColor));
         DrawScene(world, camera);
         _view.End();
         _stats = new RenderStats(_drawCalls, _vertices, shadowCalls, shadowVertices);

@@ -47,7 +47,6 @@ internal sealed class ViewTarget : IDisposable
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             _target = RL.LoadRenderTexture(width, height);
             _shown = default;
-            RL.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
         }
         return (width, height);
     }
@@ -100,17 +99,28 @@ internal sealed class ViewTarget : IDisposable
             RL.EndTextureMode();
             _keptValid = true;
         }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         RL.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
-    // The view through the smoothing pass when it is on (render textures are stored bottom row first, hence the flip).
+    // The view through the smoothing pass when it is on (render textures are stored bottom row first, hence the
+    // flip). It covers the window: nothing is blended (the view's alpha is what its transparent surfaces left),
+    // and at full scale each pixel is read as it is, without filtering.
     private void Present(int width, int height)
     {
         var texture = _target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
+        RL.SetTextureFilter(texture, texture.Width == width && texture.Height == height ? TextureFilter.Point : TextureFilter.Bilinear);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         if (Smooth) _smooth.Begin(texture.Width, texture.Height);
         RL.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         if (Smooth) _smooth.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     public void Dispose()
