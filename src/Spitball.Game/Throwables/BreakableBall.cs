@@ -47,10 +47,8 @@ public sealed class BreakableBall : Ball
         if (breakTransform is null) return;
         breakTransform.GameObject.SetActive(true);
         var centre = breakTransform.Position;
-        // By index: a foreach over the read-only list of children boxes its enumerator.
-        for (var i = 0; i < breakTransform.ChildCount; i++)
+        foreach (var piece in breakTransform.Children)
         {
-            var piece = breakTransform.GetChild(i);
             var offset = piece.Position - centre;
             var d = offset.Length() > 0.00001f ? Vector3.Normalize(offset) : Vector3.Zero;
             if (piece.GetComponent<Rigidbody>() is not { } body) continue;
@@ -63,12 +61,13 @@ public sealed class BreakableBall : Ball
     {
         if (breakTransform is not null)
         {
-            for (var i = 0; i < breakTransform.ChildCount; i++)
+            var i = 0;
+            foreach (var piece in breakTransform.Children)
             {
-                var piece = breakTransform.GetChild(i);
                 piece.GetComponent<Rigidbody>().Freeze();
                 if (i < listChildPos.Count) piece.LocalPosition = listChildPos[i];
                 piece.LocalRotation = Quaternion.Identity;
+                i++;
             }
             breakTransform.GameObject.SetActive(false);
         }

@@ -124,7 +124,7 @@ public sealed class Animator : Behaviour
     private static Transform? FindBone(Transform t, string name)
     {
         if (t.Name == name) return t;
-        foreach (var child in t.ChildList)
+        foreach (var child in t.Children)
         {
             var found = FindBone(child, name);
             if (found is not null) return found;

@@ -99,7 +99,7 @@ public sealed class GameObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.ChildList)
+        foreach (var child in Transform.Children)
         {
             var found = child.GameObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
@@ -111,7 +111,7 @@ public sealed class GameObject
     {
         if (!includeInactive && !ActiveInHierarchy) return;
         GetComponents(results);
-        foreach (var child in Transform.ChildList)
+        foreach (var child in Transform.Children)
             child.GameObject.GetComponentsInChildren(results, includeInactive);
     }
 
@@ -140,7 +140,7 @@ public sealed class GameObject
         _scene = scene;
         if (old is not null && old != scene)
             for (var i = 0; i < _components.Count; i++) _components[i].OnSceneChanged(old);
-        foreach (var child in Transform.ChildList) child.GameObject.SetSceneRecursive(scene);
+        foreach (var child in Transform.Children) child.GameObject.SetSceneRecursive(scene);
     }
 
     // Reparenting can move an object between scenes and change whether it is live.

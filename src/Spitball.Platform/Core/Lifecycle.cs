@@ -201,14 +201,14 @@ public sealed class Lifecycle
     {
         go.IsDestroyed = true;
         foreach (var c in go.ComponentList) c.IsDestroyed = true;
-        foreach (var child in go.Transform.ChildList) MarkDestroyed(child.GameObject);
+        foreach (var child in go.Transform.Children) MarkDestroyed(child.GameObject);
     }
 
     private static void CollectAwakened(GameObject go, List<Behaviour> into)
     {
         foreach (var c in go.ComponentList)
             if (c is Behaviour { Awakened: true } b) into.Add(b);
-        foreach (var child in go.Transform.ChildList) CollectAwakened(child.GameObject, into);
+        foreach (var child in go.Transform.Children) CollectAwakened(child.GameObject, into);
     }
 
     internal void RunApplicationQuit(IEnumerable<Scene> scenes)
@@ -225,7 +225,7 @@ public sealed class Lifecycle
     {
         foreach (var c in go.ComponentList)
             if (c is Behaviour { Running: true } b) into.Add(b);
-        foreach (var child in go.Transform.ChildList) CollectRunning(child.GameObject, into);
+        foreach (var child in go.Transform.Children) CollectRunning(child.GameObject, into);
     }
 
     internal void Invoke(Behaviour b, Action<Behaviour> hook, string hookName)

@@ -216,7 +216,7 @@ public sealed class Runtime
     {
         if (!go.ActiveInHierarchy) return null;
         if (go.Name == name) return go;
-        foreach (var child in go.Transform.ChildList)
+        foreach (var child in go.Transform.Children)
         {
             var found = FindByName(child.GameObject, name);
             if (found is not null) return found;

@@ -24,10 +24,7 @@ public sealed class Transform : Component
     public Transform? Parent => _parent;
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public IReadOnlyList<Transform> Children => _children;
-
-    // The list itself, for engine walks that must not box an enumerator.
-    internal List<Transform> ChildList => _children;
+    public ChildTransforms Children => new(_children);
 
     /// <summary>
     /// Makes room for <paramref name="count"/> children at once, so taking them on later (an item into a hand,

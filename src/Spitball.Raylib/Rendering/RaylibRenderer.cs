@@ -131,7 +131,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         }
         _lastView = view;
         _view.Hold = still;
-        _view.Begin();
+        if (still) _view.Begin();   // a held view needs a picture of its own
 
         _drawCalls = _vertices = 0;
         var staticRedrawn = _shadows && DrawShadowMaps(sun!);
@@ -266,7 +266,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     }
 
     // Whether a shadow the light map does not hold can fall in view: the settled room then takes the lookup where it may.
-    private bool LiveShadows => _lit && _shadows && (_list.MovingCasters.Count > 0 || _list.RestingCastersInView.Count > 0);
+    private bool LiveShadows => _lit && _shadows && (_list.MovingCasters.Count > 0 || _list.RestingCasters.Count > 0);
 
     // The still meshes in view. The restless ones are lit as they are drawn; the settled room, tile by tile: the
     // tiles a moving shadow may reach take the shadow lookup, the others only their baked light.
@@ -278,7 +278,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         still.BeginPass();
         _shaded.Clear();
         var lookups = LiveShadows;
-        if (lookups) _movingShadows.Build(ShadowVolume.Of(_sun!), _list.MovingCasters, _list.RestingCastersInView);
+        if (lookups) _movingShadows.Build(ShadowVolume.Of(_sun!), _list.MovingCasters, _list.RestingCasters);
         foreach (var e in _list.VisibleStill)
             foreach (var piece in e.Pieces!)
             {

@@ -70,13 +70,11 @@ internal sealed class RenderList : IDisposable
     public List<Entry> MovingCasters { get; } = new();
 
     /// <summary>
-    /// Still shadow casters that have moved before (a ball come to rest, a character's part at rest between clips):
-    /// the static map and the light map leave them out, the resting map holds them until one moves.
+    /// Still shadow casters that have moved before (a ball come to rest, a character's part at rest between clips)
+    /// whose shadow can fall in view this frame: the static map and the light map leave them out, the resting map
+    /// holds them until one moves.
     /// </summary>
     public List<Entry> RestingCasters { get; } = new();
-
-    /// <summary>Of the <see cref="RestingCasters"/>, those whose shadow can fall in view this frame.</summary>
-    public List<Entry> RestingCastersInView { get; } = new();
 
     /// <summary>Set when a resting caster came, went or moved: the resting shadow map must be redrawn.</summary>
     public bool RestingCastersChanged { get; set; }
@@ -169,7 +167,6 @@ internal sealed class RenderList : IDisposable
         Transparent.Clear();
         MovingCasters.Clear();
         RestingCasters.Clear();
-        RestingCastersInView.Clear();
         _movingCasterCandidates.Clear();
         var receivers = default(Bounds3);
         var anyReceiver = false;
@@ -206,17 +203,14 @@ internal sealed class RenderList : IDisposable
         if (seen != _lastSeen) Changed = true;
         _lastSeen = seen;
 
-        if (shadow is { } v)
+        if (shadow is { } v && anyReceiver)
         {
-            var column = anyReceiver ? v.Column(receivers) : default;
+            var column = v.Column(receivers);
             var box = v.Box;
             foreach (var e in _movingCasterCandidates)
             {
                 var inLight = v.ToLight(e.Bounds);
-                if (!inLight.Intersects(box)) continue;
-                // The resting map holds every resting caster the sun's box reaches, whatever is in view.
-                if (e.IsStill) RestingCasters.Add(e);
-                if (anyReceiver && inLight.Intersects(column)) (e.IsStill ? RestingCastersInView : MovingCasters).Add(e);
+                if (inLight.Intersects(box) && inLight.Intersects(column)) (e.IsStill ? RestingCasters : MovingCasters).Add(e);
             }
         }
 

@@ -47,6 +47,8 @@ internal sealed class ViewTarget : IDisposable
             if (_target.Id != 0) RL.UnloadRenderTexture(_target);
             _target = RL.LoadRenderTexture(width, height);
             _shown = default;
+            // At the window's size each pixel is copied as it is; smaller, it is stretched with linear filtering.
+            RL.SetTextureFilter(_target.Texture, _scale < 1f ? TextureFilter.Bilinear : TextureFilter.Point);
         }
         return (width, height);
     }
@@ -58,7 +60,7 @@ internal sealed class ViewTarget : IDisposable
     }
 
     /// <summary>Whether the picture holds last frame's view at this frame's size and settings, to be shown again.</summary>
-    public bool CanShowAgain(int width, int height) => _target.Id != 0 && _shown == (width, height, Smooth, _scale);
+    public bool CanShowAgain(int width, int height) => _shown == (width, height, Smooth, _scale);
 
     private (int, int, bool, float) _shown;
     private RenderTexture2D _kept;
@@ -99,28 +101,34 @@ internal sealed class ViewTarget : IDisposable
             RL.EndTextureMode();
             _keptValid = true;
         }
+        BeginCopy();
+        RL.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+        EndCopy();
+    }
+
+    // A copy covers the window: nothing is blended (the view's alpha is what its see-through surfaces left).
+    private static void BeginCopy()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        RL.DrawTextureRec(_kept.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
+    }
+
+    private static void EndCopy()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }
 
-    // The view through the smoothing pass when it is on (render textures are stored bottom row first, hence the
-    // flip). It covers the window: nothing is blended (the view's alpha is what its transparent surfaces left),
-    // and at full scale each pixel is read as it is, without filtering.
+    // The view through the smoothing pass when it is on (render textures are stored bottom row first, hence the flip).
     private void Present(int width, int height)
     {
         var texture = _target.Texture;
         var source = new Rectangle(0, 0, texture.Width, -texture.Height);
-        RL.SetTextureFilter(texture, texture.Width == width && texture.Height == height ? TextureFilter.Point : TextureFilter.Bilinear);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
+        BeginCopy();
         if (Smooth) _smooth.Begin(texture.Width, texture.Height);
         RL.DrawTexturePro(texture, source, new Rectangle(0, 0, width, height), Vector2.Zero, 0f, Color.White);
         if (Smooth) _smooth.End();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        EndCopy();
     }
 
     public void Dispose()
